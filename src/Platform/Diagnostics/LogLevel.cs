@@ -1,0 +1,8 @@
+namespace PencilPairs.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Warning,
+    Error,
+}

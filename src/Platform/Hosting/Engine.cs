@@ -1,0 +1,132 @@
+using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.Timing;
+using PencilPairs.Platform.Tweening;
+
+namespace PencilPairs.Platform.Hosting;
+
+/// <summary>
+/// One running game: its scenes, clock, schedulers and services. Nothing here is static, so tests
+/// may run several engines side by side. Components reach their engine through their scene.
+/// </summary>
+/// <remarks>
+/// Each frame (<see cref="Step"/>) runs these phases in this order:
+/// <list type="number">
+/// <item>the clock advances by the frame's (capped) delta;</item>
+/// <item>input: pause notices, then the pointer samples the host fed since the last frame;</item>
+/// <item>the main-thread queue: work handed in from other threads;</item>
+/// <item>updates: pending Starts, then every Update (<see cref="Lifecycle"/>);</item>
+/// <item>timed sequences, then delayed calls in scene time (<see cref="Scheduler"/>);</item>
+/// <item>tweens and real-time delayed calls (<see cref="TweenRunner"/>);</item>
+/// <item>end-of-frame settling: destructions, then a scene load.</item>
+/// </list>
+/// The host draws after <see cref="Step"/> returns, so a frame never shows a half-settled tree.
+/// </remarks>
+public sealed class Engine
+{
+    private readonly Queue<bool> _pauseNotices = new();
+
+    public Engine(EngineServices? services = null)
+    {
+        services ??= new EngineServices();
+        Log = services.Log;
+        Preferences = services.Preferences;
+        Audio = services.Audio;
+        Random = new GameRandom(services.RandomSeed);
+        RethrowCallbackExceptions = services.RethrowCallbackExceptions;
+        Clock = new FrameClock();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Scheduler = new Scheduler(Clock);
+        if (!RethrowCallbackExceptions)
+        {
+            Scheduler.OnError = (owner, e) => Log.Error($"{owner}: {e}");
+        }
+        Tweens = new TweenRunner(Clock);
+        Pointer = new PointerRouter(this);
+    }
+
+    public FrameClock Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public TweenRunner Tweens { get; }
+
+    public PointerRouter Pointer { get; }
+
+    public Camera MainCamera { get; } = new();
+
+    public ILog Log { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public IAudioBackend Audio { get; }
+
+    public GameRandom Random { get; }
+
+    public bool RethrowCallbackExceptions { get; }
+
+    /// <summary>Seconds of inactivity before the screen may dim; -1 is never. The desktop host keeps the screen awake at -1.</summary>
+    public int ScreenSleepTimeout { get; set; } = -2;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by a component (the game's exit button) to ask the host to close after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells the engine the app was paused or resumed; the notice reaches the components at the start of the next frame.</summary>
+    public void NotifyPause(bool paused) => _pauseNotices.Enqueue(paused);
+
+    /// <summary>Copies a tree into <paramref name="parent"/>'s scene or, without a parent, into the active scene.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original);
+        if (parent is not null)
+        {
+            copy.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        else
+        {
+            var scene = Scenes.ActiveScene ?? throw new InvalidOperationException("no scene is loaded");
+            scene.Add(copy);
+        }
+        return copy;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Clock.Advance(deltaSeconds);
+        while (_pauseNotices.TryDequeue(out var paused))
+        {
+            IsPaused = paused;
+            Lifecycle.BroadcastPause(paused);
+        }
+        Pointer.Process();
+        MainThread.Drain(OnQueuedWorkFailed);
+        Lifecycle.RunStartsAndUpdates();
+        Scheduler.Step();
+        Tweens.Update();
+        Lifecycle.SettleEndOfFrame();
+    }
+
+    private void OnQueuedWorkFailed(Exception e)
+    {
+        if (RethrowCallbackExceptions)
+        {
+            throw new InvalidOperationException("work handed to the main thread failed", e);
+        }
+        Log.Error($"main-thread work failed: {e}");
+    }
+}

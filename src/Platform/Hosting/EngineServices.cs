@@ -1,0 +1,21 @@
+using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Platform.Hosting;
+
+/// <summary>What the host plugs into an <see cref="Engine"/>: the outside services a scene may reach.</summary>
+public sealed record EngineServices
+{
+    public ILog Log { get; init; } = new MemoryLog();
+
+    public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
+
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+
+    /// <summary>Seed for <see cref="GameRandom"/>; none draws a fresh sequence each run.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>When set, an exception thrown by a component's callback stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
+    public bool RethrowCallbackExceptions { get; init; }
+}

@@ -1,0 +1,39 @@
+namespace PencilPairs.Platform.Hosting;
+
+/// <summary>
+/// Runs an <see cref="Engine"/> without a window, on a manual clock: tests and benchmarks step
+/// frames of any length as fast as the machine goes.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(EngineServices? services = null)
+    {
+        Engine = new Engine(services ?? new EngineServices { RethrowCallbackExceptions = true, RandomSeed = 1 });
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The delta of one frame when none is given: 60 frames per second.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    public void Frame(float? deltaSeconds = null) => Engine.Step(deltaSeconds ?? FrameSeconds);
+
+    public void Frames(int count, float? deltaSeconds = null)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame(deltaSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(float seconds, float? deltaSeconds = null)
+    {
+        var dt = deltaSeconds ?? FrameSeconds;
+        var end = Engine.Clock.RealTime + seconds - 1e-6;
+        while (Engine.Clock.RealTime < end)
+        {
+            Frame(dt);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace PencilPairs.Platform.Scenes;
+
+/// <summary>Runs every frame in the update phase while the component is started, enabled and active.</summary>
+public interface IUpdate
+{
+    void Update();
+}

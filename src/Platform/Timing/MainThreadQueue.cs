@@ -1,0 +1,59 @@
+namespace PencilPairs.Platform.Timing;
+
+/// <summary>
+/// Hands work from any thread to the main thread. Work enqueued before a frame's queue phase
+/// runs in that phase, in the order it was enqueued; work enqueued during or after it (from the
+/// work itself, say) waits for the next frame. Draining holds the queue's own lock.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    private readonly object _gate = new();
+    private List<Action> _pending = [];
+    private List<Action> _running = [];
+
+    public void Enqueue(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (_gate)
+        {
+            _pending.Add(work);
+        }
+    }
+
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _pending.Count;
+            }
+        }
+    }
+
+    internal void Drain(Action<Exception> onError)
+    {
+        lock (_gate)
+        {
+            (_pending, _running) = (_running, _pending);
+            try
+            {
+                foreach (var work in _running)
+                {
+                    try
+                    {
+                        work();
+                    }
+                    catch (Exception e)
+                    {
+                        onError(e);
+                    }
+                }
+            }
+            finally
+            {
+                _running.Clear();
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace PencilPairs.Platform.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

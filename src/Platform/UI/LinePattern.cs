@@ -1,0 +1,7 @@
+namespace PencilPairs.Platform.UI;
+
+public enum LinePattern
+{
+    Solid,
+    Dotted,
+}
