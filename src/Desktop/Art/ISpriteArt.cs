@@ -1,0 +1,10 @@
+namespace PencilPairs.Desktop.Art;
+
+/// <summary>Draws every sprite name the game uses; the backend uploads each picture once and caches it.</summary>
+public interface ISpriteArt
+{
+    bool Has(string name);
+
+    /// <summary>The picture for <paramref name="name"/>; throws for a name it does not know.</summary>
+    PixelImage Draw(string name);
+}
