@@ -42,6 +42,22 @@ public sealed class GameObject
     /// <summary>Neither destroyed nor waiting to be.</summary>
     public bool IsAlive => !IsDestroyed && !IsDestroyPending;
 
+    /// <summary>This object or an ancestor waits to be destroyed at the end of the frame.</summary>
+    internal bool IsGoingAway
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.IsDestroyPending || t.GameObject.IsDestroyed)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>The scene of the root of this tree; for a root it is set when the object is added to a scene.</summary>
     public Scene? Scene
     {

@@ -146,7 +146,7 @@ public sealed class Lifecycle
                 removed = true;
                 continue;
             }
-            if (!owner.IsActiveAndEnabled)
+            if (!owner.IsActiveAndEnabled || owner.GameObject.IsGoingAway)
             {
                 continue;
             }
