@@ -37,7 +37,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         IsDragging = true;
-        _pointerStart = eventData.GetLocalPoint(view);
+        // From the press, not from here: the content keeps to the finger across the drag threshold.
+        _pointerStart = view.ScreenPointToLocalPoint(eventData.PressPosition, eventData.Camera);
         _contentStart = Content.AnchoredPosition;
     }
 
