@@ -29,9 +29,10 @@ internal sealed class PointerHandlers(ILog log, bool rethrow)
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T handler && IsLive(c))
+                if (components[i] is T handler && IsLive(components[i]))
                 {
                     return handler;
                 }
@@ -42,9 +43,11 @@ internal sealed class PointerHandlers(ILog log, bool rethrow)
 
     public static bool Has<T>(GameObject go) where T : class
     {
-        foreach (var c in go.Components)
+        // Indexed, not foreach: the list is seen as an interface here and its enumerator would be boxed.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T && IsLive(c))
+            if (components[i] is T && IsLive(components[i]))
             {
                 return true;
             }

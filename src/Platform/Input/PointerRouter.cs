@@ -37,6 +37,8 @@ public sealed class PointerRouter
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly HashSet<int> _ignored = [];
     private readonly List<GameObject> _chain = [];
+    private readonly List<GameObject> _exited = [];
+    private readonly List<GameObject> _entered = [];
     private readonly PointerRaycaster _raycaster = new();
     private readonly PointerHandlers _handlers;
     private PointerEventData? _last;
@@ -115,8 +117,10 @@ public sealed class PointerRouter
     {
         lock (_feedLock)
         {
-            _working.AddRange(_fed);
-            _fed.Clear();
+            while (_fed.TryDequeue(out var sample))
+            {
+                _working.Add(sample);
+            }
         }
         if (_working.Count == 0)
         {
@@ -260,16 +264,30 @@ public sealed class PointerRouter
             _chain.Add(t.GameObject);
         }
         var old = data.HoveredList;
-        var exited = old.Where(o => !_chain.Contains(o)).ToList();
-        var entered = _chain.Where(o => !old.Contains(o)).ToList();
+        _exited.Clear();
+        _entered.Clear();
+        foreach (var o in old)
+        {
+            if (!_chain.Contains(o))
+            {
+                _exited.Add(o);
+            }
+        }
+        foreach (var o in _chain)
+        {
+            if (!old.Contains(o))
+            {
+                _entered.Add(o);
+            }
+        }
         old.Clear();
         old.AddRange(_chain);
         data.PointerEnter = hit;
-        foreach (var o in exited)
+        foreach (var o in _exited)
         {
             _handlers.Send<IPointerExitHandler>(o, data, static (h, e) => h.OnPointerExit(e), "OnPointerExit");
         }
-        foreach (var o in entered)
+        foreach (var o in _entered)
         {
             _handlers.Send<IPointerEnterHandler>(o, data, static (h, e) => h.OnPointerEnter(e), "OnPointerEnter");
         }

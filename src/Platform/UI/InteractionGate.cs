@@ -10,9 +10,10 @@ internal static class InteractionGate
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup { Enabled: true, Interactable: false })
+                if (components[i] is CanvasGroup { Enabled: true, Interactable: false })
                 {
                     return false;
                 }
