@@ -137,12 +137,17 @@ public sealed class PointerRouter
     private void Handle(PointerSample sample)
     {
         var id = sample.PointerId;
-        if (sample.Kind == PointerKind.Down && !MultiTouchEnabled && AnyOtherPressed(id))
+        if (sample.Kind == PointerKind.Down)
         {
-            _ignored.Add(id);
-            return;
+            if (!MultiTouchEnabled && AnyOtherPressed(id))
+            {
+                _ignored.Add(id);
+                return;
+            }
+            // A refused finger whose up was lost may press again once it is alone.
+            _ignored.Remove(id);
         }
-        if (_ignored.Contains(id))
+        else if (_ignored.Contains(id))
         {
             if (sample.Kind == PointerKind.Up)
             {

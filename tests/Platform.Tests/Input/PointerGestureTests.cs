@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Tests.Input.Recorders;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Tests.Input;
 
@@ -60,6 +61,23 @@ public sealed class PointerGestureTests
         Assert.Equal(["down:item", "begin:item", "drag:item"], ui.Log.Take(3));
         Assert.Equal(tail, ui.Log.TakeLast(tail.Length));
         Assert.DoesNotContain("drop(item):slot", ui.Log.SkipLast(tail.Length));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void An_item_that_follows_the_finger_and_lets_rays_through_is_dropped_on_the_slot_beneath(int width, int height)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Record<DropRecorder>(ui.Box("slot", 150, 0));
+        var item = ui.Box("item", -150, 0);
+        item.AddComponent<CanvasGroup>();
+        ui.Record<FollowingItem>(item);
+
+        ui.Host.DragAndRelease(new Vector2(-150, 0), new Vector2(150, 0));
+
+        Assert.Equal(["drop(item):slot", "end@150:item"], ui.Log);
     }
 
     [Fact]
@@ -166,6 +184,36 @@ public sealed class PointerGestureTests
         ui.Host.Release(b, pointerId: 1);
 
         Assert.Equal(expected, ui.Log);
+    }
+
+    [Fact]
+    public void With_multi_touch_off_a_refused_finger_whose_release_was_lost_can_press_again_once_alone()
+    {
+        var ui = new UiFixture();
+        ui.Engine.Pointer.MultiTouchEnabled = false;
+        ui.Record<PressRecorder>(ui.Box("a", -150, 0));
+        ui.Record<PressRecorder>(ui.Box("b", 150, 0));
+
+        ui.Host.Press(new Vector2(-150, 0), pointerId: 0);
+        ui.Host.Press(new Vector2(150, 0), pointerId: 1);
+        ui.Host.Release(new Vector2(-150, 0), pointerId: 0);
+        ui.Host.Press(new Vector2(150, 0), pointerId: 1);
+
+        Assert.Equal(["down:a", "up(a):a", "down:b"], ui.Log);
+    }
+
+    [Fact]
+    public void A_second_down_without_an_up_finishes_the_old_press_first()
+    {
+        var ui = new UiFixture();
+        ui.Record<PressRecorder>(ui.Box("a", -150, 0));
+        ui.Record<PressRecorder>(ui.Box("b", 150, 0));
+
+        ui.Host.Press(new Vector2(-150, 0));
+        ui.Host.Press(new Vector2(150, 0));
+
+        Assert.Equal(["down:a", "up(b):a", "down:b"], ui.Log);
+        Assert.Equal(1, ui.Engine.Pointer.PressedCount);
     }
 
     [Fact]
