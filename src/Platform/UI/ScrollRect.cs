@@ -1,0 +1,90 @@
+using System.Numerics;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+
+namespace PencilPairs.Platform.UI;
+
+/// <summary>
+/// Scrolls <see cref="Content"/> inside <see cref="Viewport"/> by dragging, vertically, horizontally
+/// or both, clamped so the content never leaves a gap at either end (a shorter content stays at
+/// the top, or the left). The content must be a direct child of the viewport, unrotated and
+/// unscaled; put a <see cref="RectMask"/> on the viewport to clip it. Buttons inside keep working:
+/// a press that turns into a drag goes to the list and the button is not clicked.
+/// </summary>
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    [NotCloned]
+    private Vector2 _pointerStart;
+    [NotCloned]
+    private Vector2 _contentStart;
+
+    public RectTransform? Content { get; set; }
+
+    /// <summary>The visible window; this object's own rectangle when none is set.</summary>
+    public RectTransform? Viewport { get; set; }
+
+    public bool Vertical { get; set; } = true;
+
+    public bool Horizontal { get; set; }
+
+    [field: NotCloned]
+    public bool IsDragging { get; private set; }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (Content is null || ViewRect is not { } view)
+        {
+            return;
+        }
+        IsDragging = true;
+        // From the press, not from here: the content keeps to the finger across the drag threshold.
+        _pointerStart = view.ScreenPointToLocalPoint(eventData.PressPosition, eventData.Camera);
+        _contentStart = Content.AnchoredPosition;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!IsDragging || Content is not { } content || ViewRect is not { } view)
+        {
+            return;
+        }
+        var moved = eventData.GetLocalPoint(view) - _pointerStart;
+        content.AnchoredPosition = new Vector2(
+            _contentStart.X + (Horizontal ? moved.X : 0f),
+            _contentStart.Y + (Vertical ? moved.Y : 0f));
+        ClampContent();
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+
+    /// <summary>Pulls the content back within its limits; call it after changing the content's size.</summary>
+    public void ClampContent()
+    {
+        if (Content is not { } content || ViewRect is not { } view)
+        {
+            return;
+        }
+        var v = view.Rect;
+        var c = content.Rect;
+        var p = content.AnchoredPosition;
+        var x = Clamp(p.X, c.X, c.Width, v.X, v.Width, alignLow: true);
+        var y = Clamp(p.Y, c.Y, c.Height, v.Y, v.Height, alignLow: false);
+        content.AnchoredPosition = new Vector2(x, y);
+    }
+
+    private RectTransform? ViewRect => Viewport ?? GameObject.RectTransform;
+
+    /// <summary>
+    /// The content position along one axis that keeps it covering the view: a longer content may
+    /// move until either edge meets the view's, a shorter one sits at the low (left) or high (top) edge.
+    /// </summary>
+    private static float Clamp(float pos, float contentMin, float contentSize, float viewMin, float viewSize, bool alignLow)
+    {
+        var viewMax = viewMin + viewSize;
+        if (contentSize <= viewSize)
+        {
+            return alignLow ? viewMin - contentMin : viewMax - contentMin - contentSize;
+        }
+        return Math.Clamp(pos, viewMax - contentMin - contentSize, viewMin - contentMin);
+    }
+}
