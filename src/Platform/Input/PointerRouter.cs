@@ -113,6 +113,9 @@ public sealed class PointerRouter
     /// <summary>The event data of a pointer that has been seen, for diagnostics and tests.</summary>
     public PointerEventData? GetPointer(int pointerId) => _pointers.GetValueOrDefault(pointerId);
 
+    /// <summary>Where the pointer that moved last is, in screen pixels; the screen centre before any pointer was seen.</summary>
+    public Vector2 Position => _last?.Position ?? new Vector2(_engine.MainCamera.ScreenWidth / 2f, _engine.MainCamera.ScreenHeight / 2f);
+
     internal void Process()
     {
         lock (_feedLock)
