@@ -1,0 +1,67 @@
+using PencilPairs.Game.Content;
+
+namespace PencilPairs.Game.Tests.Content;
+
+public sealed class PictureNamesTests
+{
+    [Theory]
+    [InlineData("num-0")]
+    [InlineData("num-100")]
+    [InlineData("dots-12")]
+    [InlineData("tally-10")]
+    [InlineData("roman-20")]
+    [InlineData("expr-0+0")]
+    [InlineData("expr-20+20")]
+    [InlineData("expr-20-20")]
+    [InlineData("expr-20x5")]
+    [InlineData("expr-10x10")]
+    [InlineData("shape-moon")]
+    [InlineData("shadow-cloud")]
+    [InlineData("word-grey")]
+    [InlineData("swatch-white")]
+    [InlineData("clock-12-0")]
+    [InlineData("clock-3-5")]
+    [InlineData("time-11-55")]
+    [InlineData("upper-Z")]
+    [InlineData("lower-a")]
+    [InlineData("frac-1-2")]
+    [InlineData("pie-7-8")]
+    [InlineData("moon-night")]
+    [InlineData("small-ball")]
+    public void Names_of_the_grammar_are_known(string name) => Assert.True(PictureNames.IsKnown(name));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("num-101")]
+    [InlineData("num--1")]
+    [InlineData("num-03")]
+    [InlineData(" num-3")]
+    [InlineData("NUM-3")]
+    [InlineData("dots-0")]
+    [InlineData("dots-13")]
+    [InlineData("tally-11")]
+    [InlineData("roman-0")]
+    [InlineData("roman-21")]
+    [InlineData("expr-3-5")] // negative results have no number picture
+    [InlineData("expr-20x6")] // nor do results above 100
+    [InlineData("expr-21+0")]
+    [InlineData("expr-2*3")]
+    [InlineData("shape-oval")]
+    [InlineData("shadow-Circle")]
+    [InlineData("word-gray")]
+    [InlineData("clock-13-0")]
+    [InlineData("clock-0-0")]
+    [InlineData("clock-3-7")]
+    [InlineData("clock-3-05")]
+    [InlineData("clock-3-60")]
+    [InlineData("upper-a")]
+    [InlineData("lower-A")]
+    [InlineData("upper-AB")]
+    [InlineData("frac-2-2")]
+    [InlineData("frac-0-3")]
+    [InlineData("pie-1-9")]
+    [InlineData("pie-1-1")]
+    [InlineData("moon")]
+    [InlineData("arrow-left")]
+    public void Names_outside_the_grammar_are_unknown(string name) => Assert.False(PictureNames.IsKnown(name));
+}
