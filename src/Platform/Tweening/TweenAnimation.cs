@@ -55,9 +55,11 @@ public sealed class TweenAnimation : Component, IStart
     public static int RestartById(GameObject target, string id)
     {
         var n = 0;
-        foreach (var c in target.Components)
+        var components = target.Components;
+        // By index: showing the object runs Awake and OnEnable, which may add components.
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is TweenAnimation a && !a.IsDestroyed && a.Id == id)
+            if (components[i] is TweenAnimation a && !a.IsDestroyed && a.Id == id)
             {
                 a.Restart();
                 n++;
