@@ -46,6 +46,10 @@ public sealed class Engine
             Scheduler.OnError = (owner, e) => Log.Error($"{owner}: {e}");
         }
         Tweens = new TweenRunner(Clock);
+        if (!RethrowCallbackExceptions)
+        {
+            Tweens.OnError = (tween, e) => Log.Error($"tween {tween.Id ?? tween.Target?.ToString() ?? "delayed call"}: completion call failed: {e}");
+        }
         Pointer = new PointerRouter(this);
     }
 
