@@ -49,6 +49,11 @@ public sealed class Animator : Component, IEnableHandler, IUpdate
 
     public bool IsPlaying => _playing;
 
+    /// <summary>The transform the clip poses: this object's own when none is set, else one of its descendants (a needle on its bar, say).</summary>
+    public Transform? Target { get; set; }
+
+    private Transform Posed => Target ?? Transform;
+
     /// <summary>Seconds into the current pass of the clip.</summary>
     public float ClipTime => _time;
 
@@ -72,7 +77,7 @@ public sealed class Animator : Component, IEnableHandler, IUpdate
                 _nextEvent++;
             }
             _version++;
-            clip.Sample(Transform, _time);
+            clip.Sample(Posed, _time);
         }
     }
 
@@ -88,7 +93,7 @@ public sealed class Animator : Component, IEnableHandler, IUpdate
         _playing = true;
         _heldUntilFrame = GameObject.Engine?.Clock.FrameCount ?? 0;
         _version++;
-        clip.Sample(Transform, 0f);
+        clip.Sample(Posed, 0f);
     }
 
     /// <summary>Stops where it is; the pose stays. <see cref="Play"/> starts over.</summary>
@@ -138,7 +143,7 @@ public sealed class Animator : Component, IEnableHandler, IUpdate
                 if (Speed <= 0f || !IsActiveAndEnabled || !GameObject.IsAlive)
                 {
                     _time = e.Time;
-                    clip.Sample(Transform, _time);
+                    clip.Sample(Posed, _time);
                     return;
                 }
             }
@@ -157,6 +162,6 @@ public sealed class Animator : Component, IEnableHandler, IUpdate
             _time = 0f;
             _nextEvent = 0;
         }
-        clip.Sample(Transform, _time);
+        clip.Sample(Posed, _time);
     }
 }

@@ -1,0 +1,181 @@
+using System.Globalization;
+using PencilPairs.Game.Ads;
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+using static PencilPairs.Game.Menus.ScrollManager;
+
+namespace PencilPairs.Game.Play;
+
+/// <summary>
+/// The gameplay scene's controller: applies the player's choices, creates the level of
+/// <see cref="GlobalValues.LevelCompleted"/>, and runs the win and loss steps the level reports.
+/// The hint, skip and reward operations live in the other half of this class.
+/// </summary>
+public sealed partial class GameManager : Component, IAwake, IStart
+{
+    public static GameManager? Instance;
+
+    public UIManager uiManager = null!;
+    public GameObject hint = null!;
+    public GameObject levelCompleteVfx = null!;
+    public Transform levelHolderParent = null!;
+    public List<LevelHolder> levelHolders = [];
+    public LevelHolder? currentLevel;
+    public List<Sprite> levelNameSprites = [];
+    public Image currentLevelNoImage = null!;
+    public int matchSimilarItems;
+    public Image bgImage = null!;
+    public Sprite defaultBg = null!;
+    public Sprite[] bgSprites = [];
+    public Image pencilImage = null!;
+    public Sprite[] pencilSprites = [];
+    public GameObject outlinePrefab = null!;
+    public GameObject? currentGreenOutline;
+    public GameObject currentPencil = null!;
+    public LineRenderer lineRenderer = null!;
+    public Material simpleLineMaterial = Material.Solid;
+    public Material dottedLineMaterial = Material.Dotted;
+    public Text totalHintsRemainText = null!;
+    public bool stopRewardCycle;
+    public Collectables collectibles = null!;
+
+    private static admobManager? AdManager(Component from) => from.FindObjectOfType<admobManager>();
+
+    public void Awake() => Instance = this;
+
+    public void Start()
+    {
+        Engine.Pointer.MultiTouchEnabled = false;
+        totalHintsRemainText.Content = GlobalValues.TotalHints.ToString(CultureInfo.InvariantCulture);
+        if (AdManager(this) is { } ads)
+        {
+            ads.Show_SmallBanner1();
+            ads.Show_SmallBanner2();
+        }
+        LoadInterstitial();
+
+        var bg = GlobalValues.CurrentSelectedBg;
+        bgImage.Sprite = bg < 0 ? defaultBg : bgSprites[bg];
+        var pencil = GlobalValues.CurrentSelectPencil;
+        if (pencil >= 0)
+        {
+            pencilImage.Sprite = pencilSprites[pencil];
+        }
+
+        var style = GlobalValues.LineSelected < 0
+            ? new LineProperty { isDotted = false, color = new Color(132f, 0f, 255f, 255f) }
+            : ScrollManager.Instance!.lineProperties[GlobalValues.LineSelected];
+        GlobalValues.CurrentSelectLineProperty = style;
+        lineRenderer.StartColor = style.color;
+        lineRenderer.EndColor = style.color;
+        if (style.isDotted)
+        {
+            lineRenderer.TextureMode = LineTextureMode.Tile;
+            lineRenderer.Material = dottedLineMaterial;
+        }
+        else
+        {
+            lineRenderer.TextureMode = LineTextureMode.Stretch;
+            lineRenderer.Material = simpleLineMaterial;
+        }
+
+        if (GlobalValues.LevelCompleted >= 40)
+        {
+            GlobalValues.LevelCompleted = 0;
+        }
+        if (GlobalValues.TotalHints <= 0)
+        {
+            totalHintsRemainText.Content = "Ad";
+        }
+        var index = GlobalValues.LevelCompleted;
+        currentLevel = Instantiate(levelHolders[index], levelHolderParent);
+        currentLevelNoImage.Sprite = levelNameSprites[index];
+    }
+
+    public void LevelComplete()
+    {
+        SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
+        ColourLines(new Color(0, 1, 0, 1));
+        if (GlobalValues.LevelCompleted % 2 == 1)
+        {
+            Engine.Tweens.DelayedCall(2f, ShowInterstitial, realTime: true, owner: this);
+        }
+        GlobalValues.ThisLevelReward = Engine.Random.Range(20, 30);
+        uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
+        collectibles.coinsAmount = GlobalValues.ThisLevelReward;
+        levelCompleteVfx.SetActive(true);
+        uiManager.ShowPanel(uiManager.levelCompletePanel);
+    }
+
+    public void LevelFailed()
+    {
+        ColourLines(new Color(1, 0, 0, 1));
+        ShowInterstitial();
+        SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
+        uiManager.ShowPanel(uiManager.levelFailedPanel);
+    }
+
+    public GameObject InstantiatePencil()
+    {
+        if (GlobalValues.CurrentSelectPencil == -1)
+        {
+            var empty = new GameObject("Pencil");
+            Engine.Scenes.ActiveScene!.Add(empty);
+            return empty;
+        }
+        return Instantiate(currentPencil, LevelHolder.Instance!.Transform);
+    }
+
+    public void ShowInterstitial()
+    {
+        if (AdManager(this) is { } ads)
+        {
+            ads.ShowInterstitialAd();
+            Invoke(LoadInterstitial, 0.5f);
+        }
+    }
+
+    public void LoadInterstitial() => AdManager(this)?.LoadInterstitialAd();
+
+    public void ShowRewardedAd(AdCall.RewardUserDelegate reward)
+    {
+        if (AdManager(this) is { } ads)
+        {
+            ads.ShowRewardedVideo(reward);
+            Invoke(LoadRewardedAd, 0.5f);
+        }
+    }
+
+    public void LoadRewardedAd() => AdManager(this)?.LoadRewardedVideo();
+
+    public void Retry()
+    {
+        SoundManager.Instance?.Click();
+        Engine.Scenes.LoadScene("Scenes/Gameplay");
+    }
+
+    public void Home()
+    {
+        LoadInterstitial();
+        GlobalValues.PlayedMainMenuInterstitial = true;
+        SoundManager.Instance?.Click();
+        // The continuation runs in the loading scene, after this controller is gone.
+        var scenes = Engine.Scenes;
+        Loading.SceneLoadingCompleted += () => scenes.LoadScene("Scenes/MainMenu");
+        Engine.Scenes.LoadScene("Scenes/Loading");
+    }
+
+    private void ColourLines(Color colour)
+    {
+        foreach (var node in currentLevel!.nodes)
+        {
+            if (node.Transform.ChildCount > 0 && node.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>() is { } line)
+            {
+                line.StartColor = colour;
+                line.EndColor = colour;
+            }
+        }
+    }
+}

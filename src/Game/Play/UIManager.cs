@@ -1,0 +1,40 @@
+using System.Globalization;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Play;
+
+/// <summary>Shows the win and loss panels and owns the widgets that the level operations change.</summary>
+public sealed class UIManager : Component, IAwake, IStart
+{
+    public static UIManager? Instance;
+
+    public GameObject levelCompletePanel = null!;
+    public GameObject levelFailedPanel = null!;
+    public GameObject rewardBar = null!;
+    public Text levelCompleteText = null!;
+    public Text coinsText = null!;
+    public Button hintButton = null!;
+    public Button claimButton = null!;
+    public Button noThanks = null!;
+
+    public void Awake() => Instance = this;
+
+    public void Start()
+    {
+        var coins = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
+        levelCompleteText.Content = coins;
+        coinsText.Content = coins;
+    }
+
+    public void ShowPanel(GameObject panel)
+    {
+        Engine.Tweens.DelayedCall(1f, () =>
+        {
+            panel.SetActive(true);
+            panel.Transform.GetChild(0).GameObject.DORestartById("MoveIn");
+        }, realTime: true, owner: this);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using PencilPairs.Game.Play;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Scenes;
+
+/// <summary>The win panel (reward, reward bar, claim and decline), the loss panel, and the coin flight.</summary>
+public static class GameplayPanels
+{
+    /// <summary>The reward bar's segments, left to right, with the factor each pays.</summary>
+    public static readonly int[] Factors = [2, 3, 5, 3, 2];
+
+    private const float BarWidth = 400f;
+
+    /// <summary>Seconds the needle takes to sweep the bar one way.</summary>
+    private const float SweepSeconds = 1.1f;
+
+    public static void Build(Transform root, GameManager game, UIManager ui)
+    {
+        BuildWinPanel(root, game, ui);
+        BuildFailPanel(root, game, ui);
+        game.collectibles = BuildCoinFlight(root, ui);
+    }
+
+    private static void BuildWinPanel(Transform root, GameManager game, UIManager ui)
+    {
+        var (panel, card) = PanelBuilder.Build(root, "LevelCompletePanel", new Vector2(470, 600), 10f, "LEVEL COMPLETE!", "panel-header");
+        ui.levelCompletePanel = panel;
+        var c = card.Transform;
+
+        var coin = Ui.Image(c, "SpinningCoin", "coin", new Vector2(-58, 160), new Vector2(96, 96));
+        coin.GameObject.AddComponent<Rotate>();
+        ui.levelCompleteText = Ui.Label(c, "Reward", "0", new Vector2(52, 160), new Vector2(150, 90), 64f, Color.FromHex("#F2A516"));
+        ui.levelCompleteText.ShadowColor = new Color(0.5f, 0.3f, 0, 0.25f);
+        Ui.Label(c, "Hint", "Stop the needle to multiply!", new Vector2(0, 84), new Vector2(420, 40), 24f, Ui.Ink, bold: false);
+
+        ui.rewardBar = BuildRewardBar(c, new Vector2(0, 10));
+        ui.claimButton = Ui.Button(c, "Claim", "button-green", new Vector2(0, -108), new Vector2(330, 96), "", game.ClaimedReward);
+        Ui.Image(ui.claimButton.Transform, "AdIcon", "icon-ad", new Vector2(-112, 2), new Vector2(62, 46));
+        Ui.Label(ui.claimButton.Transform, "Label", "CLAIM MORE", new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        ui.noThanks = Ui.Button(c, "NoThanks", "button-grey", new Vector2(0, -222), new Vector2(250, 72), "No, thanks", game.NoThanks, 30f);
+    }
+
+    private static GameObject BuildRewardBar(Transform card, Vector2 at)
+    {
+        var bar = Ui.Image(card, "RewardBar", "reward-bar", at, new Vector2(BarWidth, 76));
+        var needle = Ui.Image(bar.Transform, "Needle", "needle", new Vector2(-BarWidth / 2f, 34), new Vector2(40, 56));
+        needle.RectTransform.Pivot = new Vector2(0.5f, 0.9f);
+
+        // There and back again, calling the factor of each segment as the needle crosses its middle.
+        var clip = new AnimationClip(2 * SweepSeconds, loop: true);
+        var half = BarWidth / 2f;
+        clip.AddKey(AnimationClipProperty.PositionX, 0f, -half)
+            .AddKey(AnimationClipProperty.PositionX, SweepSeconds, half)
+            .AddKey(AnimationClipProperty.PositionX, 2 * SweepSeconds, -half)
+            .AddKey(AnimationClipProperty.PositionY, 0f, 34f);
+        var reward = bar.GameObject.AddComponent<CollectReward>();
+        for (var s = 0; s < Factors.Length; s++)
+        {
+            var factor = Factors[s];
+            var middle = (s + 0.5f) / Factors.Length;
+            clip.AddEvent(middle * SweepSeconds, _ => reward.CollectRewardAtIndex(factor));
+            clip.AddEvent((2 - middle) * SweepSeconds, _ => reward.CollectRewardAtIndex(factor));
+        }
+        var animator = bar.GameObject.AddComponent<Animator>();
+        animator.Clip = clip;
+        animator.Target = needle.Transform;
+        return bar.GameObject;
+    }
+
+    private static void BuildFailPanel(Transform root, GameManager game, UIManager ui)
+    {
+        var (panel, card) = PanelBuilder.Build(root, "LevelFailedPanel", new Vector2(470, 520), 10f, "LEVEL FAILED", "panel-header-red");
+        ui.levelFailedPanel = panel;
+        var c = card.Transform;
+        Ui.Image(c, "Face", "face-sad", new Vector2(0, 90), new Vector2(150, 150));
+        Ui.Label(c, "Message", "Some pairs did not match.", new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
+        Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), "RETRY", game.Retry, 38f);
+        Ui.Button(c, "Home", "button-blue", new Vector2(0, -196), new Vector2(300, 80), "HOME", game.Home, 32f);
+    }
+
+    private static Collectables BuildCoinFlight(Transform root, UIManager ui)
+    {
+        var flight = Ui.Rect(root, "CoinFlight", new Vector2(0, 170), new Vector2(10, 10));
+        var coins = flight.AddComponent<Collectables>();
+        var pile = Ui.Rect(flight.Transform, "Pile", Vector2.Zero, new Vector2(10, 10));
+        for (var k = 0; k < 8; k++)
+        {
+            Ui.Image(pile.Transform, $"Coin {k + 1}", "coin", Vector2.Zero, new Vector2(60, 60)).GameObject.SetActive(false);
+        }
+        coins.pileOfCoins = pile;
+        coins.counter = ui.coinsText;
+        coins.targetPosition = (RectTransform)ui.coinsText.Transform.Parent!;
+        coins.collectableType = Collectables.Type.Coins;
+        coins.spread = 60f;
+        flight.SetActive(false);
+        return coins;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Play;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Scenes;
+
+/// <summary>
+/// Builds "Scenes/Gameplay": background, top bar (home, level badge, coins), the level area, the
+/// hint and skip buttons, the templates the controller copies, and the win and loss panels.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Path = "Scenes/Gameplay";
+
+    /// <summary>Backgrounds the shop sells, after its default cell; the gameplay list holds one per cell.</summary>
+    public static readonly string[] Backgrounds = ["bg-1", "bg-2", "bg-3", "bg-4", "bg-5", "bg-6"];
+
+    /// <summary>Pencils the shop sells, after its "no pencil" cell.</summary>
+    public static readonly string[] Pencils = ["pencil-0", "pencil-1", "pencil-2", "pencil-3", "pencil-4", "pencil-5"];
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        canvas.AddComponent<Canvas>();
+        var root = canvas.Transform;
+        var game = canvas.AddComponent<GameManager>();
+        var ui = canvas.AddComponent<UIManager>();
+        game.uiManager = ui;
+
+        game.bgImage = Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        game.defaultBg = new Sprite("bg-0");
+        game.bgSprites = [.. Backgrounds.Select(n => new Sprite(n))];
+        game.pencilSprites = [.. Pencils.Select(n => new Sprite(n))];
+
+        BuildTopBar(root, game, ui);
+        game.levelHolderParent = Ui.Rect(root, "Level", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight)).Transform;
+        BuildBottomBar(root, game, ui);
+
+        var templates = GameplayTemplates.Build(game);
+        game.levelHolders = [.. content.Levels.Select(level => LevelBuilder.Build(level, templates.Line))];
+        game.levelNameSprites = [.. Enumerable.Range(1, content.Levels.Count).Select(n => new Sprite($"level-{n}"))];
+
+        var vfx = Ui.Image(root, "WinEffect", "confetti", new Vector2(0, 120), new Vector2(540, 540));
+        vfx.GameObject.SetActive(false);
+        game.levelCompleteVfx = vfx.GameObject;
+
+        GameplayPanels.Build(root, game, ui);
+        scene.Add(canvas);
+    }
+
+    private static void BuildTopBar(Transform root, GameManager game, UIManager ui)
+    {
+        Ui.IconButton(root, "Home", "button-blue", "icon-home", new Vector2(-206, 418), 84, game.Home);
+        game.currentLevelNoImage = Ui.Image(root, "LevelNumber", "level-1", new Vector2(0, 418), new Vector2(240, 84));
+        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(186, 418), new Vector2(150, 62));
+        Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-50, 0), new Vector2(52, 52));
+        ui.coinsText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(18, 0), new Vector2(92, 50), 32f);
+    }
+
+    private static void BuildBottomBar(Transform root, GameManager game, UIManager ui)
+    {
+        ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-128, -408), new Vector2(210, 88), "", game.Hint);
+        Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-58, 2), new Vector2(60, 60));
+        Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(22, 3), new Vector2(100, 60), 36f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(92, 36), new Vector2(52, 52), Color.FromHex("#FF5A5F"));
+        game.totalHintsRemainText = Ui.Label(badge.Transform, "Count", "2", Vector2.Zero, new Vector2(44, 40), 26f, Color.White);
+
+        var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(128, -408), new Vector2(210, 88), "", game.Skip);
+        Ui.Label(skip.Transform, "Label", "Skip", new Vector2(-20, 3), new Vector2(110, 60), 36f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(58, 2), new Vector2(58, 44));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Play;
+using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Game.Tests;
+
+/// <summary>The real game on the headless host, with a memory store and every scene registered.</summary>
+public sealed class GameHarness
+{
+    private static readonly Lazy<GameContent> SharedContent = new(() =>
+        new GameContent(LevelLoader.LoadAll(PictureNames.IsKnown), new Dictionary<string, AudioClip>()));
+
+    public GameHarness(MemoryPreferenceStore? store = null)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        GameSetup.Register(Engine, Content);
+    }
+
+    public static GameContent Content => SharedContent.Value;
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public MemoryPreferenceStore Store { get; }
+
+    public GameManager Game => GameManager.Instance!;
+
+    public LevelHolder Level => LevelHolder.Instance!;
+
+    public Scene Scene => Engine.Scenes.ActiveScene!;
+
+    /// <summary>Loads the gameplay scene and runs its first frame, so the level stands.</summary>
+    public void LoadGameplay()
+    {
+        Engine.Scenes.LoadImmediately(GameplayScene.Path);
+        Host.Frame();
+    }
+
+    public Node Node(string sprite) => Level.nodes.Single(n => n.GameObject.Name == sprite);
+
+    public static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+
+    /// <summary>Presses <paramref name="from"/>, drags and releases over <paramref name="to"/> (or at <paramref name="release"/>).</summary>
+    public void Draw(Node from, Node? to, Vector2? release = null)
+    {
+        var end = to is null ? release ?? new Vector2(0, -250) : At(to);
+        Host.Press(At(from));
+        Host.Drag(end, steps: 5);
+        Host.Release(end);
+    }
+
+    /// <summary>Links every left endpoint to the right one of its type.</summary>
+    public void Solve()
+    {
+        foreach (var left in Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList())
+        {
+            var right = Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == left.type);
+            Draw(left, right);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using PencilPairs.Game.Play;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Tests.Play;
+
+public sealed class LevelControllerTests
+{
+    private static GameHarness Level(int index, Action? before = null)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = index;
+        before?.Invoke();
+        h.LoadGameplay();
+        return h;
+    }
+
+    private static Color LineColour(Node owner) => owner.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>()!.StartColor;
+
+    [Fact]
+    public void All_linked_and_matched_wins_with_green_lines_a_reward_and_the_panel_a_real_second_later()
+    {
+        var h = Level(0);
+        h.Engine.Clock.TimeScale = 0f;
+        h.Solve();
+
+        var ui = h.Game.uiManager;
+        Assert.InRange(GlobalValues.ThisLevelReward, 20, 29);
+        Assert.Equal(GlobalValues.ThisLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.levelCompleteText.Content);
+        Assert.Equal(GlobalValues.ThisLevelReward, h.Game.collectibles.coinsAmount);
+        Assert.True(h.Game.levelCompleteVfx.ActiveSelf);
+        Assert.All(h.Level.nodes.Where(n => n.CompareTag("LeftSide")), n => Assert.Equal(new Color(0, 1, 0, 1), LineColour(n)));
+        Assert.False(ui.levelCompletePanel.ActiveSelf);
+
+        h.Host.Run(0.95f);
+        Assert.False(ui.levelCompletePanel.ActiveSelf);
+        h.Host.Run(0.1f);
+        Assert.True(ui.levelCompletePanel.ActiveSelf);
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.Equal(150, GlobalValues.TotalCoins);
+    }
+
+    [Fact]
+    public void One_mismatch_loses_with_red_lines_and_one_free_endpoint_does_nothing()
+    {
+        var h = Level(5);
+        var lefts = h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList();
+        var rights = h.Level.nodes.Where(n => n.CompareTag("RightSide")).ToList();
+        Node Partner(Node l) => rights.Single(r => r.type == l.type);
+
+        h.Draw(lefts[0], Partner(lefts[0]));
+        h.Draw(lefts[1], Partner(lefts[2]));
+        h.Host.Run(1.1f);
+        Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
+
+        h.Draw(lefts[2], Partner(lefts[1]));
+        h.Host.Run(1.1f);
+        Assert.True(h.Game.uiManager.levelFailedPanel.ActiveSelf);
+        Assert.False(h.Game.uiManager.levelCompletePanel.ActiveSelf);
+        Assert.All(lefts, n => Assert.Equal(new Color(1, 0, 0, 1), LineColour(n)));
+    }
+
+    [Fact]
+    public void A_second_win_repeats_its_steps_with_a_new_draw()
+    {
+        var h = Level(0);
+        h.Solve();
+        var rewards = new HashSet<int> { GlobalValues.ThisLevelReward };
+        for (var i = 0; i < 10; i++)
+        {
+            h.Game.LevelComplete();
+            rewards.Add(GlobalValues.ThisLevelReward);
+        }
+        Assert.True(rewards.Count > 1);
+        Assert.All(rewards, r => Assert.InRange(r, 20, 29));
+    }
+
+    [Fact]
+    public void The_start_wraps_the_level_index_and_shows_Ad_without_hints()
+    {
+        var h = Level(40, () => GlobalValues.TotalHints = 0);
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.Equal("Level 01", h.Level.GameObject.Name);
+        Assert.Equal("level-1", h.Game.currentLevelNoImage.Sprite!.Name);
+        Assert.Equal("Ad", h.Game.totalHintsRemainText.Content);
+        Assert.False(h.Engine.Pointer.MultiTouchEnabled);
+    }
+
+    [Fact]
+    public void The_default_choices_reach_the_copies()
+    {
+        var h = Level(3);
+        Assert.Equal("bg-0", h.Game.bgImage.Sprite!.Name);
+        var style = GlobalValues.CurrentSelectLineProperty!;
+        Assert.False(style.isDotted);
+        Assert.Equal(new Color(132f, 0f, 255f, 255f), style.color);
+
+        var node = h.Level.nodes[0];
+        h.Host.Press(GameHarness.At(node));
+        var line = node.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>()!;
+        Assert.Equal(LineTextureMode.Stretch, line.TextureMode);
+        Assert.Same(h.Game.simpleLineMaterial, line.Material);
+        Assert.Equal(style.color, line.StartColor);
+        Assert.Null(node._pencil!.GetComponent<Image>());
+    }
+
+    [Fact]
+    public void A_chosen_background_and_pencil_reach_the_scene_and_every_pencil_copy()
+    {
+        var h = Level(3, () =>
+        {
+            GlobalValues.CurrentSelectedBg = 2;
+            GlobalValues.CurrentSelectPencil = 4;
+        });
+        Assert.Equal("bg-3", h.Game.bgImage.Sprite!.Name);
+        var node = h.Level.nodes[0];
+        h.Host.Press(GameHarness.At(node));
+        Assert.Equal("pencil-4", node._pencil!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(node._pencil.Transform.IsChildOf(h.Level.Transform));
+    }
+}
