@@ -1,0 +1,77 @@
+using PencilPairs.Game.Play;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Diagnostics;
+
+namespace PencilPairs.Game.Tests.Play;
+
+public sealed class HintTests
+{
+    private static GameHarness Level(int index, int hints)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = index;
+        GlobalValues.TotalHints = hints;
+        h.LoadGameplay();
+        return h;
+    }
+
+    private static TutorialHand? Hand(GameHarness h) => h.Level.GameObject.GetComponentsInChildren<TutorialHand>().SingleOrDefault();
+
+    [Fact]
+    public void The_last_hint_points_from_the_first_free_left_node_and_then_the_counter_reads_Ad()
+    {
+        var h = Level(5, 1);
+        var lefts = h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList();
+        var partnerOfFirst = h.Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == lefts[0].type);
+        h.Draw(lefts[0], partnerOfFirst);
+
+        h.Game.Hint();
+        var hand = Hand(h)!;
+        Assert.Equal(lefts[1].Transform.Position, hand.Transform.Position);
+        Assert.Equal("Ad", h.Game.totalHintsRemainText.Content);
+        Assert.Equal(0, GlobalValues.TotalHints);
+        Assert.False(h.Game.uiManager.hintButton.Interactable);
+        var log = (MemoryLog)h.Engine.Log;
+        Assert.Contains(log.Lines, l => l is { Level: LogLevel.Error, Message: "Match" });
+
+        var target = h.Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == lefts[1].type).Transform.Position;
+        h.Host.Run(0.5f);
+        Assert.NotEqual(target, hand.Transform.Position);
+        h.Host.Run(4.6f);
+        Assert.True(hand.IsDestroyed);
+        Assert.True(h.Game.uiManager.hintButton.Interactable);
+
+        // With no hints left and no ad manager, a press spends nothing and shows nothing.
+        h.Game.Hint();
+        Assert.Null(Hand(h));
+        Assert.Equal(0, GlobalValues.TotalHints);
+    }
+
+    [Fact]
+    public void Only_the_first_free_left_node_is_tried_and_a_hint_with_no_pair_spends_nothing()
+    {
+        var h = Level(5, 2);
+        var first = h.Level.nodes.First(n => n.CompareTag("LeftSide"));
+        // Give the first free left node a kind no right node has.
+        first.type = PencilPairs.Game.Play.Node.Type.Type4;
+        h.Game.Hint();
+        Assert.Null(Hand(h));
+        Assert.Equal(2, GlobalValues.TotalHints);
+        Assert.True(h.Game.uiManager.hintButton.Interactable);
+    }
+
+    [Fact]
+    public void The_hint_may_point_at_a_right_node_that_is_already_linked()
+    {
+        var h = Level(5, 2);
+        var lefts = h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList();
+        var partner = h.Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == lefts[0].type);
+        h.Draw(lefts[1], partner);
+        h.Game.Hint();
+        var hand = Hand(h)!;
+        Assert.Equal(lefts[0].Transform.Position, hand.Transform.Position);
+        h.Host.Run(0.95f);
+        Assert.InRange(hand.Transform.Position.X, partner.Transform.Position.X - 4, partner.Transform.Position.X + 1);
+        Assert.Equal("1", h.Game.totalHintsRemainText.Content);
+    }
+}

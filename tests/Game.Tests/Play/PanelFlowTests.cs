@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Input;
+using Xunit.Abstractions;
+
+namespace PencilPairs.Game.Tests.Play;
+
+public sealed class PanelFlowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Forty_levels_played_through_the_panels_credit_exactly_the_rewards_drawn()
+    {
+        var h = new GameHarness();
+        h.LoadGameplay();
+        var rewards = 0;
+        var watch = Stopwatch.StartNew();
+        var gameSeconds = h.Engine.Clock.RealTime;
+        for (var index = 0; index < 40; index++)
+        {
+            Assert.Equal(index, GlobalValues.LevelCompleted);
+            Assert.Equal($"level-{index + 1}", h.Game.currentLevelNoImage.Sprite!.Name);
+            h.Solve();
+            h.Host.Run(1.7f);
+            var ui = h.Game.uiManager;
+            Assert.True(ui.levelCompletePanel.ActiveSelf, $"level {index + 1} was not won");
+            rewards += GlobalValues.ThisLevelReward;
+
+            h.Host.Tap(ui.noThanks.GameObject);
+            Assert.Equal(index + 1, GlobalValues.LevelCompleted);
+
+            // Three real seconds to the loading scene, about one to fill its bar.
+            h.Host.Run(3.05f);
+            Assert.Equal(LoadingScene.Path, h.Scene.Path);
+            h.Host.Run(1.1f);
+            Assert.Equal(GameplayScene.Path, h.Scene.Path);
+            h.Host.Frame();
+        }
+        gameSeconds = h.Engine.Clock.RealTime - gameSeconds;
+        output.WriteLine($"40 levels: {gameSeconds:F0} s of game time in {watch.Elapsed.TotalSeconds:F2} s ({gameSeconds / watch.Elapsed.TotalSeconds:F0}x real time)");
+
+        Assert.Equal(150 + rewards, GlobalValues.TotalCoins);
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.Equal("level-1", h.Game.currentLevelNoImage.Sprite!.Name);
+    }
+}

@@ -1,0 +1,88 @@
+using PencilPairs.Game.Play;
+using PencilPairs.Game.State;
+
+namespace PencilPairs.Game.Tests.Play;
+
+public sealed class RewardTests
+{
+    private static GameHarness Won(int reward)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 0;
+        h.LoadGameplay();
+        h.Solve();
+        GlobalValues.ThisLevelReward = reward;
+        h.Game.collectibles.coinsAmount = reward;
+        h.Host.Run(1.1f);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(25, 8, 25)]
+    [InlineData(3, 3, 3)]
+    [InlineData(0, 1, 1)]
+    public void Declining_flies_at_most_eight_coins_and_credits_the_amount_two_real_seconds_later(int reward, int flying, int credited)
+    {
+        var h = Won(reward);
+        h.Engine.Clock.TimeScale = 0f;
+        h.Game.NoThanks();
+        h.Host.Frame();
+        var coins = h.Game.collectibles;
+        Assert.Equal(flying, coins.showCoin);
+        Assert.Equal(flying, coins.pileOfCoins.Transform.Children.Count(c => c.GameObject.ActiveSelf));
+        Assert.False(h.Game.uiManager.rewardBar.ActiveSelf);
+        Assert.False(h.Game.uiManager.claimButton.GameObject.ActiveSelf);
+        Assert.Equal(1, GlobalValues.LevelCompleted);
+
+        h.Host.Run(1.9f);
+        Assert.Equal(150, GlobalValues.TotalCoins);
+        h.Host.Run(0.15f);
+        Assert.Equal(150 + credited, GlobalValues.TotalCoins);
+        Assert.Equal((150 + credited).ToString(System.Globalization.CultureInfo.InvariantCulture), coins.counter.Content);
+    }
+
+    [Fact]
+    public void A_claim_stops_the_needle_on_its_next_segment_and_credits_the_multiplied_reward_once()
+    {
+        var h = Won(23);
+        var reward = h.Game.uiManager.rewardBar.GetComponent<CollectReward>()!;
+        reward.CollectRewardAtIndex(5);
+        Assert.Equal(23, GlobalValues.ThisLevelReward);
+
+        h.Game.ClaimedReward();
+        reward.CollectRewardAtIndex(3);
+        Assert.Equal(0f, reward.animator.Speed);
+        Assert.Equal(69, GlobalValues.ThisLevelReward);
+        Assert.Equal(69, h.Game.collectibles.coinsAmount);
+        h.Host.Run(2.2f);
+        Assert.Equal(150 + 69, GlobalValues.TotalCoins);
+        // Without an ad the claim never pays, so the level stays where it was.
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+    }
+
+    [Fact]
+    public void The_running_needle_applies_the_factor_of_the_segment_it_reaches_after_a_claim()
+    {
+        var h = Won(20);
+        h.Game.ClaimedReward();
+        h.Host.Run(2.5f);
+        Assert.Contains(GlobalValues.ThisLevelReward, new[] { 40, 60, 100 });
+        var settled = GlobalValues.ThisLevelReward;
+        h.Host.Run(3f);
+        Assert.Equal(settled, GlobalValues.ThisLevelReward);
+        Assert.Equal(150 + settled, GlobalValues.TotalCoins);
+    }
+
+    [Fact]
+    public void The_panel_shows_after_one_real_second_even_when_time_stands_still()
+    {
+        var h = new GameHarness();
+        h.LoadGameplay();
+        h.Engine.Clock.TimeScale = 0f;
+        h.Game.LevelFailed();
+        h.Host.Run(0.98f);
+        Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
+        h.Host.Run(0.05f);
+        Assert.True(h.Game.uiManager.levelFailedPanel.ActiveSelf);
+    }
+}
