@@ -63,5 +63,4 @@ public sealed record UserFolders(string DataFolder, string LogFolder, IReadOnlyL
 
     // The platform answers "" when it has no such folder; a relative answer would land in the current folder.
     private static string? Usable(string? path) => string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path) ? null : path;
-
 }
