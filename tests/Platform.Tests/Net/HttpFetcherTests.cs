@@ -8,22 +8,27 @@ namespace PencilPairs.Platform.Tests.Net;
 public sealed class HttpFetcherTests : IAsyncLifetime
 {
     private static readonly byte[] Image = [.. Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7 + (i >> 8)))];
-    private static readonly HttpFetcherOptions Small = new() { Timeout = TimeSpan.FromMilliseconds(400), MaxTextBytes = 1000, MaxImageBytes = 400_000 };
+    private static readonly HttpFetcherOptions Small = new() { MaxTextBytes = 1000, MaxImageBytes = 400_000 };
 
     private readonly Engine _engine = new();
     private LocalHttpServer _server = null!;
     private HttpFetcher _fetcher = null!;
 
+    // Only the stalling cases get a short deadline, so a busy machine cannot fail the others.
+    private HttpFetcher _impatient = null!;
+
     public Task InitializeAsync()
     {
         _server = new LocalHttpServer(Answer);
         _fetcher = new HttpFetcher(_engine.MainThread, Small);
+        _impatient = new HttpFetcher(_engine.MainThread, Small with { Timeout = TimeSpan.FromMilliseconds(400) });
         return Task.CompletedTask;
     }
 
     public async Task DisposeAsync()
     {
         _fetcher.Dispose();
+        _impatient.Dispose();
         await _server.DisposeAsync();
     }
 
@@ -63,7 +68,8 @@ public sealed class HttpFetcherTests : IAsyncLifetime
     [InlineData("/big-declared", true, "larger than the 400000 bytes")]
     public void A_bad_answer_is_a_network_error_with_a_reason(string path, bool asImage, string reason)
     {
-        var fetch = asImage ? _fetcher.GetBytes(_server.Url(path)) : _fetcher.GetText(_server.Url(path));
+        var fetcher = path.StartsWith("/stall", StringComparison.Ordinal) ? _impatient : _fetcher;
+        var fetch = asImage ? fetcher.GetBytes(_server.Url(path)) : fetcher.GetText(_server.Url(path));
 
         WaitForHandOver(fetch);
 
