@@ -6,7 +6,7 @@ namespace PencilPairs.Platform.Hosting;
 /// ($XDG_DATA_HOME or ~/.local/share, $XDG_STATE_HOME or ~/.local/state); on Windows both sit
 /// under the local application data folder, on macOS under Application Support and Logs.
 /// Never the current folder: when the platform names no usable folder, the temp folder is used
-/// and <see cref="Warnings"/> says so. Resolving creates nothing but the platform's base folder.
+/// and <see cref="Warnings"/> says so. Resolving creates nothing but the platform's base folder, and never throws for the platform's answers.
 /// </summary>
 public sealed record UserFolders(string DataFolder, string LogFolder, IReadOnlyList<string> Warnings)
 {
@@ -32,12 +32,21 @@ public sealed record UserFolders(string DataFolder, string LogFolder, IReadOnlyL
 
         var warnings = new List<string>();
         var fallback = Path.Combine(sources.Temp, AppFolderName);
-        var dataBase = Usable(sources.LocalAppData());
-        var data = dataBase is null ? null : Path.Combine(dataBase, AppFolderName);
+        string? data;
+        try
+        {
+            data = Usable(sources.LocalAppData()) is { } dataBase ? Path.Combine(dataBase, AppFolderName) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Asking with Create throws when the base folder cannot be made (a home that does not exist, say).
+            warnings.Add($"the per-user data folder cannot be made ({e.Message})");
+            data = null;
+        }
         if (data is null)
         {
             data = fallback;
-            warnings.Add($"no per-user data folder is known here; saving to {data}, which may be cleared");
+            warnings.Add($"no per-user data folder is usable here; saving to {data}, which may be cleared");
         }
 
         var logs = sources.IsWindows ? Path.Combine(data, "logs")

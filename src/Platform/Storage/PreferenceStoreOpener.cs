@@ -101,7 +101,7 @@ public static class PreferenceStoreOpener
     {
         var memory = new MemoryPreferenceStore();
         var kept = CopyReadable(path, memory);
-        log.Warning($"preferences: {path} cannot be written ({error.Message}); this run keeps its changes in memory only"
+        log.Warning($"preferences: {path} cannot be created or written ({error.Message}); this run keeps its changes in memory only"
             + (kept > 0 ? $", starting from the {kept} values it could still read" : ""));
         var warning = $"Progress will not be saved: the folder {Path.GetDirectoryName(path)} cannot be written.";
         return new PreferenceStoreOpenResult(memory, warning, null);

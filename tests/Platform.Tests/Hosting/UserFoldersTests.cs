@@ -4,12 +4,15 @@ namespace PencilPairs.Platform.Tests.Hosting;
 
 public sealed class UserFoldersTests
 {
+    private const string CannotCreate = "(throws)";
+
     [Theory]
     [InlineData("/home/u/.local/share", "/home/u", null, "/home/u/.local/share/PencilPairs", "/home/u/.local/state/PencilPairs", 0)]
     [InlineData("/xdg/data", "/home/u", "/xdg/state", "/xdg/data/PencilPairs", "/xdg/state/PencilPairs", 0)]
     [InlineData("/home/u/.local/share", "/home/u", "relative/state", "/home/u/.local/share/PencilPairs", "/home/u/.local/state/PencilPairs", 0)]
     [InlineData("", "/home/u", null, "/tmp/PencilPairs", "/home/u/.local/state/PencilPairs", 1)]
     [InlineData("relative/share", "", "", "/tmp/PencilPairs", "/tmp/PencilPairs/logs", 2)]
+    [InlineData(CannotCreate, "/home/u", null, "/tmp/PencilPairs", "/home/u/.local/state/PencilPairs", 2)]
     public void Linux_folders_follow_xdg_and_never_the_current_folder(string localAppData, string home, string? stateHome, string data, string logs, int warnings)
     {
         var folders = UserFolders.Resolve(null, Linux(localAppData, home, stateHome));
@@ -41,7 +44,7 @@ public sealed class UserFoldersTests
     }
 
     private static UserFolderSources Linux(string localAppData, string home, string? stateHome) => new(
-        () => localAppData,
+        () => localAppData == CannotCreate ? throw new UnauthorizedAccessException("Access to the path '/nonexistent' is denied.") : localAppData,
         () => home,
         name => name == "XDG_STATE_HOME" ? stateHome : null,
         "/tmp",

@@ -132,7 +132,7 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.False(opened.IsPersistent);
         Assert.IsType<MemoryPreferenceStore>(opened.Store);
         Assert.Contains("not be saved", opened.Warning);
-        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot be created or written", StringComparison.Ordinal));
         opened.Store.SetInt("TotalCoins", 7);
         Assert.Equal(7, opened.Store.GetInt("TotalCoins"));
     }
