@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Bench;
+
+/// <summary>What the SQLite preference store costs: write-through sets, reads from memory, opening a full store.</summary>
+public static class StoreBench
+{
+    public static void Run()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pencilpairs-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var log = new MemoryLog();
+            var rows = new List<(string What, int Count, TimeSpan Time)>();
+            using (var opened = PreferenceStoreOpener.Open(folder, log))
+            {
+                var store = opened.Store;
+                store.SetInt("warm-up", 0);
+                rows.Add(("SetInt, one key", 10_000, Time(10_000, i => store.SetInt("TotalCoins", i))));
+                rows.Add(("SetInt, 1000 keys", 10_000, Time(10_000, i => store.SetInt(Key(i % 1000), i))));
+                rows.Add(("SetFloat, one key", 10_000, Time(10_000, i => store.SetFloat("SoundVolume", i * 0.001f))));
+                var sink = 0;
+                var keys = Enumerable.Range(0, 512).Select(Key).ToArray();
+                rows.Add(("GetInt, from memory", 1_000_000, Time(1_000_000, i => sink += store.GetInt(keys[i & 511]))));
+                rows.Add(("HasKey, from memory", 1_000_000, Time(1_000_000, i => sink += store.HasKey("TotalCoins") ? 1 : 0)));
+                GC.KeepAlive(sink);
+            }
+            rows.Add(("Open with 1000 keys", 20, Time(20, _ => PreferenceStoreOpener.Open(folder, log).Dispose())));
+            rows.Add(("Open in a new folder", 20, Time(20, i => PreferenceStoreOpener.Open(Path.Combine(folder, $"new{i}"), log).Dispose())));
+
+            Console.WriteLine("Preference store (SQLite, WAL, synchronous=NORMAL)");
+            Console.WriteLine($"{"operation",-24} {"count",10} {"total ms",10} {"per op",12}");
+            foreach (var (what, count, time) in rows)
+            {
+                Console.WriteLine($"{what,-24} {count,10} {time.TotalMilliseconds,10:0.0} {PerOp(time, count),12}");
+            }
+            if (log.Lines.Count > 0)
+            {
+                Console.WriteLine($"log: {string.Join("; ", log.Lines.Select(l => l.Message))}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Key(int i) => "key" + i.ToString(CultureInfo.InvariantCulture);
+
+    private static TimeSpan Time(int count, Action<int> work)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+        {
+            work(i);
+        }
+        return watch.Elapsed;
+    }
+
+    private static string PerOp(TimeSpan time, int count)
+    {
+        var ns = time.TotalNanoseconds / count;
+        return ns >= 1_000_000 ? $"{ns / 1_000_000:0.00} ms" : ns >= 1000 ? $"{ns / 1000:0.0} µs" : $"{ns:0} ns";
+    }
+}

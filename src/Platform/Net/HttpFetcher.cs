@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+using PencilPairs.Platform.Timing;
+
+namespace PencilPairs.Platform.Net;
+
+/// <summary>
+/// Downloads text and images over HTTP(S) for scene code without blocking the frame. One
+/// <see cref="HttpClient"/> per fetcher serves every request; each request has a deadline and a
+/// cap on the bytes it reads. Dispose it with the host: requests still running then fail.
+/// </summary>
+public sealed class HttpFetcher : IDisposable
+{
+    private const int ChunkBytes = 16 * 1024;
+
+    private readonly MainThreadQueue _mainThread;
+    private readonly HttpClient _client;
+    private readonly CancellationTokenSource _closing = new();
+    private bool _disposed;
+
+    public HttpFetcher(MainThreadQueue mainThread, HttpFetcherOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(mainThread);
+        _mainThread = mainThread;
+        Options = options ?? new HttpFetcherOptions();
+        var handler = new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            ConnectTimeout = Options.Timeout,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            MaxAutomaticRedirections = 5,
+            UseCookies = false,
+        };
+        // The per-request deadline below replaces the client-wide timeout, which would not cover reading the body.
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        _client.DefaultRequestHeaders.UserAgent.ParseAdd("PencilPairs/1.0");
+    }
+
+    public HttpFetcherOptions Options { get; }
+
+    /// <summary>Starts fetching <paramref name="url"/> as text, at most <see cref="HttpFetcherOptions.MaxTextBytes"/>.</summary>
+    public HttpFetch GetText(string url) => Start(url, Options.MaxTextBytes, asText: true);
+
+    /// <summary>Starts fetching <paramref name="url"/> as raw bytes (an image), at most <see cref="HttpFetcherOptions.MaxImageBytes"/>.</summary>
+    public HttpFetch GetBytes(string url) => Start(url, Options.MaxImageBytes, asText: false);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _closing.Cancel();
+        // The token source is left undisposed: requests still unwinding may yet read its token.
+        _client.Dispose();
+    }
+
+    private HttpFetch Start(string url, long maxBytes, bool asText)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var fetch = new HttpFetch(url);
+        if (!WebAddress.TryParse(url, out var uri))
+        {
+            // Refused on the caller's thread, so it is done before the caller looks.
+            fetch.Fail(0, $"only absolute http and https addresses can be fetched, not '{url}'");
+            return fetch;
+        }
+        var closing = _closing.Token;
+        _ = Task.Run(async () =>
+        {
+            var finish = await FetchAsync(uri, maxBytes, asText, closing).ConfigureAwait(false);
+            // Handed to the main thread so scene code sees IsDone flip in the queue phase, never mid-update.
+            _mainThread.Enqueue(() => finish(fetch));
+        }, CancellationToken.None);
+        return fetch;
+    }
+
+    /// <returns>What to do to the fetch on the main thread.</returns>
+    private async Task<Action<HttpFetch>> FetchAsync(Uri uri, long maxBytes, bool asText, CancellationToken closing)
+    {
+        var status = 0;
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(closing);
+        deadline.CancelAfter(Options.Timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            status = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                return f => f.Fail(status, $"HTTP {status} {response.ReasonPhrase}");
+            }
+            if (response.Content.Headers.ContentLength > maxBytes)
+            {
+                return f => f.Fail(status, TooLarge(maxBytes));
+            }
+            var bytes = await ReadCappedAsync(response.Content, maxBytes, deadline.Token).ConfigureAwait(false);
+            if (bytes is null)
+            {
+                return f => f.Fail(status, TooLarge(maxBytes));
+            }
+            var text = asText ? Decode(bytes, response.Content.Headers.ContentType?.CharSet) : null;
+            return f => f.Succeed(status, bytes, text);
+        }
+        catch (OperationCanceledException) when (closing.IsCancellationRequested)
+        {
+            return f => f.Fail(status, "the fetcher was closed");
+        }
+        catch (OperationCanceledException)
+        {
+            var seconds = Options.Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
+            return f => f.Fail(status, $"no complete answer within {seconds} s");
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the fetch must end, or a sequence waiting on it waits forever.
+            return f => f.Fail(status, e.Message);
+        }
+    }
+
+    /// <returns>The body, or null when it runs past <paramref name="maxBytes"/>.</returns>
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, long maxBytes, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream((int)Math.Min(content.Headers.ContentLength ?? ChunkBytes, maxBytes));
+        var chunk = new byte[ChunkBytes];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+            {
+                return null;
+            }
+            body.Write(chunk, 0, read);
+        }
+        return body.ToArray();
+    }
+
+    private static string Decode(byte[] bytes, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim().Trim('"'));
+            }
+            catch (ArgumentException)
+            {
+                // An unknown charset is far more often mislabelled UTF-8 than anything else.
+            }
+        }
+        using var reader = new StreamReader(new MemoryStream(bytes), encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private static string TooLarge(long maxBytes) => $"the answer is larger than the {maxBytes} bytes allowed";
+}

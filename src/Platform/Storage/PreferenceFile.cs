@@ -1,0 +1,128 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace PencilPairs.Platform.Storage;
+
+/// <summary>The layout of the preference database: how it is checked, created and read.</summary>
+internal static class PreferenceFile
+{
+    /// <summary>Stamped in <c>PRAGMA user_version</c>; any other value is a file this build cannot read.</summary>
+    public const int LayoutVersion = 1;
+
+    public const long KindInt = 0;
+    public const long KindFloat = 1;
+
+    // STRICT keeps SQLite from converting what is written; a NULL float is NaN, which SQLite cannot store as REAL.
+    private const string CreateTable = """
+        CREATE TABLE prefs (
+            key TEXT PRIMARY KEY NOT NULL,
+            kind INTEGER NOT NULL CHECK (kind IN (0, 1)),
+            value ANY CHECK ((kind = 0 AND typeof(value) = 'integer') OR (kind = 1 AND typeof(value) IN ('real', 'null')))
+        ) STRICT, WITHOUT ROWID
+        """;
+
+    private static readonly string[] Columns = ["key", "kind", "value"];
+
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // Pooling would keep the file open after Dispose, so it could not be moved aside or reset.
+            Pooling = false,
+        };
+        return new SqliteConnection(builder.ToString());
+    }
+
+    /// <summary>
+    /// Checks an opened file without writing to it; returns false for an empty one, which
+    /// <see cref="Create"/> may then lay out.
+    /// </summary>
+    /// <exception cref="PreferenceStoreCorruptException">The file holds something else.</exception>
+    public static bool Inspect(SqliteConnection connection)
+    {
+        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        if (version == 0 && objects == 0)
+        {
+            return false;
+        }
+        if (version != LayoutVersion)
+        {
+            throw new PreferenceStoreCorruptException($"unknown layout (version {version}, {objects} schema objects)");
+        }
+        if (!HasExpectedColumns(connection))
+        {
+            throw new PreferenceStoreCorruptException("the prefs table has unexpected columns");
+        }
+        var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
+        if (check != "ok")
+        {
+            throw new PreferenceStoreCorruptException($"quick_check failed: {check}");
+        }
+        return true;
+    }
+
+    public static void Create(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, CreateTable);
+        Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        transaction.Commit();
+    }
+
+    public static void Load(SqliteConnection connection, IDictionary<string, int> ints, IDictionary<string, float> floats)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = reader.GetInt64(1);
+            if (kind == KindInt)
+            {
+                var value = reader.GetInt64(2);
+                if (value is < int.MinValue or > int.MaxValue)
+                {
+                    throw new PreferenceStoreCorruptException($"the value of '{key}' is out of range");
+                }
+                ints[key] = (int)value;
+            }
+            else
+            {
+                floats[key] = reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2);
+            }
+        }
+    }
+
+    public static bool IsCorruption(SqliteException e) => e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
+
+    public static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static bool HasExpectedColumns(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read())
+        {
+            names.Add(reader.GetString(0));
+        }
+        return names.SequenceEqual(Columns, StringComparer.Ordinal);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Text;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Net;
+
+namespace PencilPairs.Platform.Tests.Net;
+
+public sealed class HttpFetcherTests : IAsyncLifetime
+{
+    private static readonly byte[] Image = [.. Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7 + (i >> 8)))];
+    private static readonly HttpFetcherOptions Small = new() { MaxTextBytes = 1000, MaxImageBytes = 400_000 };
+
+    private readonly Engine _engine = new();
+    private LocalHttpServer _server = null!;
+    private HttpFetcher _fetcher = null!;
+
+    // Only the stalling cases get a short deadline, so a busy machine cannot fail the others.
+    private HttpFetcher _impatient = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = new LocalHttpServer(Answer);
+        _fetcher = new HttpFetcher(_engine.MainThread, Small);
+        _impatient = new HttpFetcher(_engine.MainThread, Small with { Timeout = TimeSpan.FromMilliseconds(400) });
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync()
+    {
+        _fetcher.Dispose();
+        _impatient.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData("/promo.json", null, "{\"title\":\"Pencil Pairs ✎\"}")]
+    [InlineData("/latin1.txt", "iso-8859-1", "café")]
+    public void Text_arrives_decoded_in_the_queue_phase_of_a_frame(string path, string? charset, string expected)
+    {
+        var fetch = _fetcher.GetText(_server.Url(path + (charset is null ? "" : "?charset=" + charset)));
+
+        WaitForHandOver(fetch);
+
+        Assert.False(fetch.IsNetworkError, fetch.Error);
+        Assert.Equal(200, fetch.StatusCode);
+        Assert.Equal(expected, fetch.Text);
+    }
+
+    [Fact]
+    public void Image_bytes_arrive_whole()
+    {
+        var fetch = _fetcher.GetBytes(_server.Url("/tile.png"));
+
+        WaitForHandOver(fetch);
+
+        Assert.False(fetch.IsNetworkError, fetch.Error);
+        Assert.Equal(Image, fetch.Bytes);
+        Assert.Null(fetch.Text);
+    }
+
+    [Theory]
+    [InlineData("/missing", false, "HTTP 404")]
+    [InlineData("/stall-headers", false, "within 0.4 s")]
+    [InlineData("/stall-body", false, "within 0.4 s")]
+    [InlineData("/hang-up", false, "")]
+    [InlineData("/big-declared", false, "larger than the 1000 bytes")]
+    [InlineData("/big-undeclared", false, "larger than the 1000 bytes")]
+    [InlineData("/big-declared", true, "larger than the 400000 bytes")]
+    public void A_bad_answer_is_a_network_error_with_a_reason(string path, bool asImage, string reason)
+    {
+        var fetcher = path.StartsWith("/stall", StringComparison.Ordinal) ? _impatient : _fetcher;
+        var fetch = asImage ? fetcher.GetBytes(_server.Url(path)) : fetcher.GetText(_server.Url(path));
+
+        WaitForHandOver(fetch);
+
+        Assert.True(fetch.IsNetworkError);
+        Assert.Contains(reason, fetch.Error);
+        Assert.Null(fetch.Text);
+        Assert.Null(fetch.Bytes);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("promo.json")]
+    [InlineData("")]
+    public void Anything_but_an_http_address_fails_at_once(string url)
+    {
+        var fetch = _fetcher.GetText(url);
+
+        Assert.True(fetch.IsDone);
+        Assert.True(fetch.IsNetworkError);
+        Assert.Equal(0, _engine.MainThread.Count);
+    }
+
+    [Fact]
+    public async Task Closing_the_fetcher_ends_requests_still_running()
+    {
+        var fetch = _fetcher.GetText(_server.Url("/stall-headers"));
+        await Task.Delay(50);
+        _fetcher.Dispose();
+
+        WaitForHandOver(fetch);
+
+        Assert.True(fetch.IsNetworkError);
+        Assert.Throws<ObjectDisposedException>(() => _fetcher.GetText(_server.Url("/promo.json")));
+    }
+
+    // Pins the hand-over: the worker has finished, yet scene code sees nothing until the queue phase of a frame.
+    private void WaitForHandOver(HttpFetch fetch)
+    {
+        var waited = Stopwatch.StartNew();
+        while (_engine.MainThread.Count == 0)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), $"{fetch.Url} never finished");
+            Thread.Sleep(5);
+        }
+        Assert.False(fetch.IsDone);
+        _engine.Step(1 / 60f);
+        Assert.True(fetch.IsDone);
+    }
+
+    private static async Task Answer(string path, Stream stream, CancellationToken token)
+    {
+        var query = path.Contains('?') ? path[(path.IndexOf('?') + 1)..] : "";
+        switch (path.Split('?')[0])
+        {
+            case "/promo.json":
+                await LocalHttpServer.Respond(stream, 200, Encoding.UTF8.GetBytes("{\"title\":\"Pencil Pairs ✎\"}"), "application/json");
+                break;
+            case "/latin1.txt":
+                await LocalHttpServer.Respond(stream, 200, Encoding.Latin1.GetBytes("café"), "text/plain; " + query);
+                break;
+            case "/tile.png":
+                await LocalHttpServer.Respond(stream, 200, Image, "image/png", sendLength: false);
+                break;
+            case "/stall-headers":
+                await Task.Delay(Timeout.Infinite, token);
+                break;
+            case "/stall-body":
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nhalf"), token);
+                await stream.FlushAsync(token);
+                await Task.Delay(Timeout.Infinite, token);
+                break;
+            case "/hang-up":
+                break;
+            case "/big-declared":
+                await LocalHttpServer.Respond(stream, 200, new byte[500_000]);
+                break;
+            case "/big-undeclared":
+                await LocalHttpServer.Respond(stream, 200, new byte[500_000], sendLength: false);
+                break;
+            default:
+                await LocalHttpServer.Respond(stream, 404, Encoding.ASCII.GetBytes("not here"), "text/plain");
+                break;
+        }
+    }
+}
