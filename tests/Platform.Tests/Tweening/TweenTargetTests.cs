@@ -128,8 +128,8 @@ public class TweenTargetTests
     [Fact]
     public void A_failing_completion_call_is_logged_when_the_engine_does_not_rethrow()
     {
-        var log = new Diagnostics.MemoryLog();
-        var host = new Hosting.HeadlessHost(new Hosting.EngineServices { Log = log });
+        var log = new Platform.Diagnostics.MemoryLog();
+        var host = new Platform.Hosting.HeadlessHost(new Platform.Hosting.EngineServices { Log = log });
         var after = false;
         host.Engine.Tweens.DelayedCall(0.1f, () => throw new InvalidOperationException("boom"));
         host.Engine.Tweens.DelayedCall(0.1f, () => after = true);
@@ -137,6 +137,6 @@ public class TweenTargetTests
         host.Frames(10);
 
         Assert.True(after);
-        Assert.True(log.Contains(Diagnostics.LogLevel.Error, "boom"));
+        Assert.True(log.Contains(Platform.Diagnostics.LogLevel.Error, "boom"));
     }
 }
