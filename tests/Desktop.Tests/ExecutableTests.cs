@@ -90,4 +90,20 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.NotEqual(bar, pixels.At(364, 490));
         Assert.NotEqual(bar, pixels.At(636, 490));
     }
+
+    [SkippableFact]
+    public void Reset_clears_the_saved_preferences_and_nothing_else()
+    {
+        RequireDisplay();
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        foreach (var name in new[] { "prefs.db", "prefs.db-wal", "analytics.db" })
+        {
+            File.WriteAllText(Path.Combine(data, name), "x");
+        }
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--reset", "--frames", "1", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Equal(["analytics.db"], Directory.GetFiles(data).Select(Path.GetFileName));
+    }
 }
