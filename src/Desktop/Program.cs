@@ -1,6 +1,115 @@
+using System.Globalization;
+using PencilPairs.Desktop.Backend;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Storage;
+
 namespace PencilPairs.Desktop;
 
+/// <summary>Start-up: the command line, the user's folders, the crash log, and the composition root.</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    /// <summary>Exit code when the game's own content is broken (a level file, say).</summary>
+    public const int ContentErrorExitCode = 3;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            (parsed.ExitCode == 0 ? Console.Out : Console.Error).Write(parsed.Message);
+            return parsed.ExitCode;
+        }
+        UserFolders folders;
+        try
+        {
+            folders = UserFolders.Resolve(options.DataDir);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"PencilPairs: {e.Message}");
+            return CommandLine.UsageExitCode;
+        }
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            WriteCrashLog(folders, e.ExceptionObject);
+            Environment.Exit(1);
+        };
+        try
+        {
+            return Run(options, folders);
+        }
+        catch (Exception e)
+        {
+            WriteCrashLog(folders, e);
+            return 1;
+        }
+    }
+
+    private static int Run(CommandLineOptions options, UserFolders folders)
+    {
+        using var log = new FileLog(folders.LogFolder);
+        foreach (var warning in folders.Warnings)
+        {
+            log.Warning(warning);
+        }
+        if (options.Reset && PreferenceStoreOpener.Reset(folders.DataFolder, log) is { } aside)
+        {
+            log.Warning($"saved data reset; the old store was kept as {aside}");
+        }
+
+        IReadOnlyList<LevelData> levels;
+        try
+        {
+            levels = LevelLoader.LoadAll(PictureNames.IsKnown);
+        }
+        catch (LevelFormatException e)
+        {
+            log.Error($"the game's content is broken: {e.Message}");
+            return ContentErrorExitCode;
+        }
+
+        using var store = PreferenceStoreOpener.Open(folders.DataFolder, log);
+        var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store })
+        {
+            // A desktop keeps the screen awake while the game runs.
+            ScreenSleepTimeout = -1,
+        };
+        var content = new GameContent(levels, new Dictionary<string, AudioClip>());
+        GameSetup.Start(engine, content);
+        if (store.Warning is { } notice)
+        {
+            StartupNotice.Show(engine, notice);
+        }
+
+        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
+        using var renderer = new Renderer(new FallbackSpriteArt(), log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
+        new DesktopHost(engine, window, renderer).Run(options.Frames, options.ScreenshotPath);
+        return 0;
+    }
+
+    private static void WriteCrashLog(UserFolders folders, object error)
+    {
+        var text = $"{CommandLine.Version} crashed at {DateTime.UtcNow:O} on {Environment.OSVersion}\n{error}\n";
+        try
+        {
+            Directory.CreateDirectory(folders.LogFolder);
+            var path = Path.Combine(folders.LogFolder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
+            File.WriteAllText(path, text);
+            Console.Error.WriteLine($"PencilPairs crashed; the details are in {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"PencilPairs crashed, and the crash log could not be written ({e.Message})");
+        }
+        Console.Error.Write(text);
+    }
 }

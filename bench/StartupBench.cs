@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace PencilPairs.Bench;
+
+/// <summary>
+/// Start-up cost of the game next to a bare raylib window: wall time from process start to exit
+/// after one presented frame, and peak resident memory (VmHWM), each the median of a few runs.
+/// Needs an X display; starts its own Xvfb when there is none.
+/// </summary>
+public static class StartupBench
+{
+    public const string BareWindowMode = "bare-window";
+
+    private const int Runs = 5;
+
+    public static void Run()
+    {
+        Xvfb? xvfb = null;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            xvfb = Xvfb.Start();
+            if (xvfb is null)
+            {
+                Console.WriteLine("startup: no display and no Xvfb; skipped");
+                return;
+            }
+        }
+        try
+        {
+            var data = Directory.CreateTempSubdirectory("pencilpairs-bench-").FullName;
+            var game = Measure(Path.Combine(AppContext.BaseDirectory, "PencilPairs.dll"), ["--frames", "1", "--data-dir", data], xvfb);
+            var bare = Measure(Path.Combine(AppContext.BaseDirectory, "PencilPairs.Bench.dll"), [BareWindowMode], xvfb);
+            Directory.Delete(data, recursive: true);
+            Console.WriteLine($"startup: one frame then exit, median of {Runs} runs{(xvfb is null ? "" : " (own Xvfb)")}");
+            Console.WriteLine($"  {"program",-22} {"start to exit ms",16} {"peak RSS MiB",13}");
+            Console.WriteLine($"  {"PencilPairs",-22} {game.Ms,16:F0} {game.PeakMiB,13:F1}");
+            Console.WriteLine($"  {"bare raylib window",-22} {bare.Ms,16:F0} {bare.PeakMiB,13:F1}");
+        }
+        finally
+        {
+            xvfb?.Dispose();
+        }
+    }
+
+    /// <summary>The baseline: a raylib window that presents one cleared frame and closes.</summary>
+    public static void BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.RayWhite);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+    }
+
+    private static (double Ms, double PeakMiB) Measure(string dll, string[] args, Xvfb? xvfb)
+    {
+        var times = new List<double>();
+        var peaks = new List<double>();
+        for (var i = 0; i < Runs; i++)
+        {
+            var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            start.ArgumentList.Add(dll);
+            foreach (var a in args)
+            {
+                start.ArgumentList.Add(a);
+            }
+            if (xvfb is not null)
+            {
+                start.Environment["DISPLAY"] = xvfb.Display;
+            }
+            var clock = Stopwatch.StartNew();
+            using var p = Process.Start(start)!;
+            var peakKb = 0L;
+            var stderr = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            // The peak is read while the process lives: once it exits its /proc entry no longer has one.
+            while (!p.HasExited)
+            {
+                peakKb = Math.Max(peakKb, ReadPeakKb(p.Id));
+                Thread.Sleep(2);
+            }
+            p.WaitForExit();
+            clock.Stop();
+            if (p.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"{Path.GetFileName(dll)} exited {p.ExitCode}: {stderr.Result}");
+            }
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            peaks.Add(peakKb / 1024.0);
+        }
+        times.Sort();
+        peaks.Sort();
+        return (times[Runs / 2], peaks[Runs / 2]);
+    }
+
+    /// <summary>The dotnet host running us, so both programs start the same way; the bench's own apphost is not it.</summary>
+    private static string DotnetHost() =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
+    private static long ReadPeakKb(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return 0;
+    }
+
+    /// <summary>An Xvfb server of our own on a free display number, stopped by its process id.</summary>
+    private sealed class Xvfb : IDisposable
+    {
+        private readonly Process _process;
+
+        private Xvfb(Process process, string display)
+        {
+            _process = process;
+            Display = display;
+        }
+
+        public string Display { get; }
+
+        public static Xvfb? Start()
+        {
+            for (var n = 90; n < 130; n++)
+            {
+                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                {
+                    continue;
+                }
+                Process? p;
+                try
+                {
+                    p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true });
+                }
+                catch (System.ComponentModel.Win32Exception)
+                {
+                    return null;
+                }
+                if (p is null)
+                {
+                    return null;
+                }
+                _ = p.StandardError.ReadToEndAsync();
+                for (var wait = 0; wait < 100 && !p.HasExited; wait++)
+                {
+                    if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                    {
+                        return new Xvfb(p, $":{n}");
+                    }
+                    Thread.Sleep(50);
+                }
+                if (!p.HasExited)
+                {
+                    p.Kill();
+                }
+                p.Dispose();
+            }
+            return null;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+                _process.WaitForExit();
+            }
+            _process.Dispose();
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using PencilPairs.Desktop.Art;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.UI;
+using Raylib_cs;
+using Image = PencilPairs.Platform.UI.Image;
+
+namespace PencilPairs.Desktop.Backend;
+
+/// <summary>
+/// Draws one frame of an engine: the window cleared to the bar colour, the canvas letterboxed in
+/// it, and every item of the draw list in order, each limited to its clip within the canvas.
+/// Call between the window's begin and end of frame, after <see cref="Engine.Step"/>.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly DrawList _drawList = new();
+    private readonly SpriteTextures _sprites;
+    private readonly RawTextures _raws;
+    private readonly FontSet _fonts;
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+    private readonly LineDrawer _lines = new();
+
+    public Renderer(ISpriteArt art, ILog log, string fontDir)
+    {
+        _sprites = new SpriteTextures(art, log);
+        _raws = new RawTextures(log);
+        _fonts = new FontSet(fontDir);
+        _images = new ImageDrawer(_sprites, _raws);
+        _texts = new TextDrawer(_fonts);
+    }
+
+    /// <summary>The window outside the canvas.</summary>
+    public PencilPairs.Platform.UI.Color BarColor { get; set; } = PencilPairs.Platform.UI.Color.FromHex("#17181C");
+
+    /// <summary>The canvas where nothing is drawn.</summary>
+    public PencilPairs.Platform.UI.Color CanvasColor { get; set; } = PencilPairs.Platform.UI.Color.Black;
+
+    public void Draw(Engine engine)
+    {
+        var space = new ScreenSpace(engine.MainCamera);
+        _drawList.Build(engine.Scenes);
+        Raylib.ClearBackground(Gpu.ToRaylib(BarColor, 1f));
+        var viewport = space.Viewport;
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
+        // Mirrored (negative scale) objects turn their quads around; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+        PixelRect? scissor = null;
+        foreach (var item in _drawList.Items)
+        {
+            var wanted = space.Scissor(item.Clip);
+            if (wanted.Width == 0 || wanted.Height == 0)
+            {
+                continue;
+            }
+            if (scissor != wanted)
+            {
+                // Changing the scissor flushes raylib's batch, so it changes only when the clip does.
+                Raylib.EndScissorMode();
+                Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.Width, wanted.Height);
+                scissor = wanted;
+            }
+            switch (item.Renderable)
+            {
+                case Image image:
+                    _images.Draw(image, item.Alpha, space);
+                    break;
+                case RawImage raw:
+                    _images.Draw(raw, item.Alpha, space);
+                    break;
+                case Text text:
+                    _texts.Draw(text, item.Alpha, space);
+                    break;
+                case LineRenderer line:
+                    _lines.Draw(line, item.Alpha, space);
+                    break;
+            }
+        }
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        _texts.EndFrame();
+        _raws.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _raws.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,11 @@
+using Raylib_cs;
+
+namespace PencilPairs.Desktop.Backend;
+
+/// <summary>A sprite on the GPU with the slice borders (left, bottom, right, top) of its picture, in pixels.</summary>
+internal sealed record SpriteTexture(Texture2D Texture, (int Left, int Bottom, int Right, int Top) Slice)
+{
+    public int Width => Texture.Width;
+
+    public int Height => Texture.Height;
+}

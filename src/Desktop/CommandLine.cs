@@ -1,0 +1,164 @@
+using System.Globalization;
+
+namespace PencilPairs.Desktop;
+
+/// <summary>Reads the program's arguments; pure, so every flag is tested without a window.</summary>
+public static class CommandLine
+{
+    public const string Version = "PencilPairs 0.1.0";
+
+    /// <summary>Exit code for a wrong flag or value.</summary>
+    public const int UsageExitCode = 2;
+
+    public static readonly IReadOnlyList<string> AdProfiles = ["normal", "none", "flaky", "instant"];
+
+    public const int MaxFrames = 1_000_000;
+
+    public const int MinWindowSide = 240;
+
+    public const int MaxWindowSide = 16384;
+
+    public static string Usage { get; } = string.Join('\n',
+        "Usage: PencilPairs [options]",
+        "",
+        "Options:",
+        "  --help                 show this help and exit",
+        "  --version              print the version and exit",
+        "  --data-dir DIR         keep saved data (and logs, in DIR/logs) in DIR",
+        "  --reset                clear the saved data before starting",
+        "  --ads PROFILE          simulated ad inventory: normal (default), none, flaky, instant",
+        "  --screenshot FILE      write a PNG of the window after the last frame, then exit",
+        "  --frames N             run N frames, then exit (default 60 with --screenshot)",
+        "  --window WxH           open the window at W by H pixels, e.g. 1280x720",
+        "",
+        "Esc goes back, F11 or Alt+Enter toggles fullscreen.",
+        "");
+
+    /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (flag, inlineValue) = Split(args[i]);
+            if (flag is "--help" or "-h")
+            {
+                return CommandLineResult.Exit(0, Usage);
+            }
+            if (flag == "--version")
+            {
+                return CommandLineResult.Exit(0, Version + "\n");
+            }
+            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window"))
+            {
+                return Error(flag.StartsWith('-') ? $"unknown option {flag}" : $"unexpected argument \"{args[i]}\"");
+            }
+            if (!seen.Add(flag))
+            {
+                return Error($"{flag} is given more than once");
+            }
+            if (flag == "--reset")
+            {
+                if (inlineValue is not null)
+                {
+                    return Error("--reset takes no value");
+                }
+                options = options with { Reset = true };
+                continue;
+            }
+            string value;
+            if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return Error($"{flag} needs a value");
+            }
+            var failure = Apply(ref options, flag, value);
+            if (failure is not null)
+            {
+                return Error(failure);
+            }
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            options = options with { Frames = DefaultScreenshotFrames };
+        }
+        return CommandLineResult.Run(options);
+    }
+
+    private static string? Apply(ref CommandLineOptions options, string flag, string value)
+    {
+        switch (flag)
+        {
+            case "--data-dir":
+                if (value.Trim().Length == 0)
+                {
+                    return "--data-dir needs a folder";
+                }
+                options = options with { DataDir = value };
+                return null;
+            case "--ads":
+                if (!AdProfiles.Contains(value))
+                {
+                    return $"--ads: unknown profile \"{value}\" (expected {string.Join(", ", AdProfiles)})";
+                }
+                options = options with { AdProfile = value };
+                return null;
+            case "--screenshot":
+                if (value.Trim().Length == 0)
+                {
+                    return "--screenshot needs a file name";
+                }
+                options = options with { ScreenshotPath = value };
+                return null;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > MaxFrames)
+                {
+                    return $"--frames: \"{value}\" is not a whole number from 1 to {MaxFrames}";
+                }
+                options = options with { Frames = frames };
+                return null;
+            default:
+                if (!TryParseSize(value, out var size))
+                {
+                    return $"--window: \"{value}\" is not a size like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})";
+                }
+                options = options with { WindowSize = size };
+                return null;
+        }
+    }
+
+    private static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w is < MinWindowSide or > MaxWindowSide
+            || h is < MinWindowSide or > MaxWindowSide)
+        {
+            return false;
+        }
+        size = (w, h);
+        return true;
+    }
+
+    private static (string Flag, string? Value) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static CommandLineResult Error(string message) =>
+        CommandLineResult.Exit(UsageExitCode, $"PencilPairs: {message}\n\n{Usage}");
+}

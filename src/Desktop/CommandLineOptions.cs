@@ -1,0 +1,23 @@
+namespace PencilPairs.Desktop;
+
+/// <summary>What the player asked for on the command line; defaults are a normal run.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Where preferences and analytics live; none means the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Clear the saved data before starting.</summary>
+    public bool Reset { get; init; }
+
+    /// <summary>The simulated ad inventory: one of <see cref="CommandLine.AdProfiles"/>.</summary>
+    public string AdProfile { get; init; } = "normal";
+
+    /// <summary>Write a PNG of the window after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames and exit; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The first window size in pixels; none fits the portrait canvas to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Desktop;
+
+/// <summary>
+/// A banner over every scene for something the player must know at start-up (saved progress
+/// that cannot be kept, say). It stays across scene loads and fades after a while.
+/// </summary>
+public static class StartupNotice
+{
+    public const float Seconds = 10f;
+
+    public static GameObject Show(Engine engine, string message)
+    {
+        var canvas = Ui.Rect(null, "Notice", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        var root = canvas.AddComponent<Canvas>();
+        root.SortOrder = 100;
+        var card = Ui.Sliced(canvas.Transform, "Card", "panel", new Vector2(0, 300), new Vector2(500, 150), Color.FromHex("#FFF4D6"));
+        var text = Ui.Label(card.Transform, "Message", message, Vector2.Zero, new Vector2(460, 120), 24f, Ui.Ink, bold: false);
+        text.BestFit = true;
+        engine.Scenes.Persistent.Add(canvas);
+        engine.Tweens.DelayedCall(Seconds, canvas.Destroy, realTime: true, owner: root);
+        return canvas;
+    }
+}

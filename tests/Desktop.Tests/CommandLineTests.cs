@@ -1,0 +1,76 @@
+namespace PencilPairs.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], CommandLineOptions> GoodArguments => new()
+    {
+        { [], new CommandLineOptions() },
+        { ["--data-dir", "/tmp/pp"], new CommandLineOptions { DataDir = "/tmp/pp" } },
+        { ["--data-dir=/tmp/pp", "--reset"], new CommandLineOptions { DataDir = "/tmp/pp", Reset = true } },
+        { ["--ads", "flaky"], new CommandLineOptions { AdProfile = "flaky" } },
+        { ["--ads=none"], new CommandLineOptions { AdProfile = "none" } },
+        { ["--screenshot", "s.png"], new CommandLineOptions { ScreenshotPath = "s.png", Frames = CommandLine.DefaultScreenshotFrames } },
+        { ["--screenshot", "s.png", "--frames", "30"], new CommandLineOptions { ScreenshotPath = "s.png", Frames = 30 } },
+        { ["--frames", "1"], new CommandLineOptions { Frames = 1 } },
+        { ["--window", "1280x720"], new CommandLineOptions { WindowSize = (1280, 720) } },
+        { ["--window", "540X960"], new CommandLineOptions { WindowSize = (540, 960) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void Good_arguments_run_with_these_options(string[] args, CommandLineOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.ShouldRun, result.Message);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "5", "--help")]
+    public void Help_prints_the_usage_and_exits_0(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("Usage: PencilPairs", result.Message);
+        Assert.Contains("--screenshot FILE", result.Message);
+    }
+
+    [Fact]
+    public void Version_prints_the_name_and_version_and_exits_0()
+    {
+        var result = CommandLine.Parse(["--version"]);
+
+        Assert.Equal((0, "PencilPairs 0.1.0\n"), (result.ExitCode, result.Message));
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("unexpected argument \"play\"", "play")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--frames needs a value", "--frames", "--reset")]
+    [InlineData("--frames: \"0\" is not a whole number", "--frames", "0")]
+    [InlineData("--frames: \"-3\" is not a whole number", "--frames", "-3")]
+    [InlineData("--frames: \"ten\" is not a whole number", "--frames", "ten")]
+    [InlineData("--frames: \"99999999999\" is not a whole number", "--frames", "99999999999")]
+    [InlineData("--ads: unknown profile \"lots\" (expected normal, none, flaky, instant)", "--ads", "lots")]
+    [InlineData("--ads: unknown profile \"NONE\"", "--ads", "NONE")]
+    [InlineData("--window: \"big\" is not a size", "--window", "big")]
+    [InlineData("--window: \"100x100\" is not a size", "--window", "100x100")]
+    [InlineData("--reset takes no value", "--reset=yes")]
+    [InlineData("--screenshot needs a file name", "--screenshot=")]
+    [InlineData("--ads is given more than once", "--ads", "none", "--ads", "flaky")]
+    public void Wrong_arguments_explain_themselves_and_exit_2(string expectedMessage, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(CommandLine.UsageExitCode, result.ExitCode);
+        Assert.StartsWith("PencilPairs: " + expectedMessage, result.Message);
+        Assert.Contains("Usage: PencilPairs", result.Message);
+    }
+}

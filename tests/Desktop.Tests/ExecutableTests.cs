@@ -1,0 +1,114 @@
+using Xunit.Abstractions;
+
+namespace PencilPairs.Desktop.Tests;
+
+/// <summary>The real executable, started as a player would; windows open under Xvfb. The tests of this class run one at a time.</summary>
+public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("pencilpairs-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private void RequireDisplay()
+    {
+        if (GameProcess.NoDisplayReason is { } reason)
+        {
+            // A CI run must have a display (.ci/run installs Xvfb); skipping there would hide a broken machine.
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"CI has no display: {reason}");
+            output.WriteLine($"skipped: {reason}");
+            Skip.If(true, reason);
+        }
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var (code, stdout, _) = GameProcess.Run(window: false, "--help");
+
+        Assert.Equal(0, code);
+        Assert.Contains("--data-dir DIR", stdout);
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--frames", "none")]
+    public void A_wrong_flag_exits_2_with_a_message_on_stderr(params string[] args)
+    {
+        var (code, stdout, stderr) = GameProcess.Run(window: false, args);
+
+        Assert.Equal(2, code);
+        Assert.Empty(stdout);
+        Assert.StartsWith("PencilPairs: ", stderr);
+        Assert.Contains("Usage:", stderr);
+    }
+
+    [SkippableFact]
+    public void A_screenshot_after_30_frames_shows_the_scene()
+    {
+        RequireDisplay();
+        var png = Path.Combine(_dir, "tmp.png");
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var pixels = PngPixels.Read(png);
+        var colours = new HashSet<uint>();
+        var dark = 0;
+        for (var y = 0; y < pixels.Height; y += 2)
+        {
+            for (var x = 0; x < pixels.Width; x += 2)
+            {
+                var c = pixels.At(x, y);
+                colours.Add(c);
+                dark += (c >> 8 & 0xFFFFFF) < 0x101010 ? 1 : 0;
+            }
+        }
+        output.WriteLine($"{pixels.Width}x{pixels.Height}, {colours.Count} colours");
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours: the scene did not draw");
+        Assert.True(dark < pixels.Width * pixels.Height / 8, "mostly black");
+        Assert.True(Directory.Exists(Path.Combine(_dir, "data", "logs")), "the data folder holds the logs");
+    }
+
+    [SkippableFact]
+    public void A_landscape_window_letterboxes_the_canvas_between_even_bars()
+    {
+        RequireDisplay();
+        var png = Path.Combine(_dir, "wide.png");
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--window", "1000x500", "--screenshot", png, "--frames", "5", "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var pixels = PngPixels.Read(png);
+        Assert.Equal((1000, 500), (pixels.Width, pixels.Height));
+        // The canvas is 500 high, so 281 wide, centred: bars of 359 or 360 pixels either side.
+        var bar = pixels.At(0, 0);
+        foreach (var (x, y) in new[] { (0, 499), (355, 250), (644, 10), (999, 499) })
+        {
+            Assert.Equal(bar, pixels.At(x, y));
+        }
+        Assert.NotEqual(bar, pixels.At(500, 10));
+        Assert.NotEqual(bar, pixels.At(364, 490));
+        Assert.NotEqual(bar, pixels.At(636, 490));
+    }
+
+    [SkippableFact]
+    public void Reset_moves_the_saved_preferences_aside_and_touches_nothing_else()
+    {
+        RequireDisplay();
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        foreach (var name in new[] { "prefs.db", "prefs.db-wal", "analytics.db" })
+        {
+            File.WriteAllText(Path.Combine(data, name), "x");
+        }
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--reset", "--frames", "1", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var names = Directory.GetFiles(data).Select(Path.GetFileName).ToList();
+        Assert.Contains("analytics.db", names);
+        // The old store is moved aside, not deleted, so a mistaken reset can be undone.
+        var aside = Assert.Single(names, n => n!.StartsWith("prefs.reset-", StringComparison.Ordinal) && n.EndsWith(".db", StringComparison.Ordinal));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(data, aside!)));
+        Assert.NotEqual("x", File.Exists(Path.Combine(data, "prefs.db")) ? File.ReadAllText(Path.Combine(data, "prefs.db")) : "");
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace PencilPairs.Desktop.Tests;
+
+/// <summary>
+/// Runs the built game (PencilPairs.dll, copied beside this test assembly by the project
+/// reference) with <c>dotnet</c>, under Xvfb when there is no display of our own.
+/// </summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "PencilPairs.dll");
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Why a window cannot be opened here, or none when it can.</summary>
+    public static string? NoDisplayReason => HasDisplay || XvfbRun is not null ? null : "no DISPLAY and no xvfb-run on PATH (install xvfb and xauth)";
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(bool window, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (window && !HasDisplay)
+        {
+            start.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+        start.ArgumentList.Add(Dll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {Timeout.TotalSeconds} s: {stderr.Result}");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}
