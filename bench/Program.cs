@@ -1,6 +1,6 @@
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|startup|store|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|store|startup|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,19 +15,25 @@ public static class Program
                 StartupBench.Run();
                 return 0;
             case "store":
-                // Lead: call StoreBench.Run() here once the storage benchmark lands.
-                Console.Error.WriteLine("the store benchmark is not built yet");
-                return 2;
+                StoreBench.Run();
+                return 0;
+            case "reward":
+                RewardBench.Run();
+                return 0;
             case StartupBench.BareWindowMode:
                 StartupBench.BareWindow();
                 return 0;
             case "all":
                 FrameBench.Run();
                 Console.WriteLine();
+                RewardBench.Run();
+                Console.WriteLine();
+                StoreBench.Run();
+                Console.WriteLine();
                 StartupBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, startup, store or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, store, startup or all");
                 return 2;
         }
     }

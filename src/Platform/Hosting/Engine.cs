@@ -29,9 +29,13 @@ public sealed class Engine
 {
     private readonly Queue<bool> _pauseNotices = new();
 
+    // Made once: a method group passed each frame would allocate a fresh delegate every frame.
+    private readonly Action<Exception> _onQueuedWorkFailed;
+
     public Engine(EngineServices? services = null)
     {
         services ??= new EngineServices();
+        _onQueuedWorkFailed = OnQueuedWorkFailed;
         Log = services.Log;
         Preferences = services.Preferences;
         Audio = services.Audio;
@@ -118,7 +122,7 @@ public sealed class Engine
             Lifecycle.BroadcastPause(paused);
         }
         Pointer.Process();
-        MainThread.Drain(OnQueuedWorkFailed);
+        MainThread.Drain(_onQueuedWorkFailed);
         Lifecycle.RunStartsAndUpdates();
         Scheduler.Step();
         Tweens.Update();
