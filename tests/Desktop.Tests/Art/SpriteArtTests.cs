@@ -52,6 +52,53 @@ public sealed class SpriteArtTests(ITestOutputHelper output)
         WriteSheets(drawn);
     }
 
+    [Theory]
+    [InlineData("num-abc")]
+    [InlineData("num-101")]
+    [InlineData("num-07")]
+    [InlineData("num--1")]
+    [InlineData("expr-1+")]
+    [InlineData("expr-21+1")]
+    [InlineData("expr-3*4")]
+    [InlineData("clock-13-00")]
+    [InlineData("clock-3-0")]
+    [InlineData("clock-3-07")]
+    [InlineData("time-0-00")]
+    [InlineData("frac-9-8")]
+    [InlineData("pie-1-9")]
+    [InlineData("dots-0")]
+    [InlineData("tally-11")]
+    [InlineData("upper-a")]
+    [InlineData("lower-A")]
+    [InlineData("shape-blob")]
+    [InlineData("bg-7")]
+    [InlineData("level-41")]
+    [InlineData("Num-5")]
+    [InlineData(" num-5")]
+    [InlineData("")]
+    public void RefusesNamesOutsideTheGrammar(string name)
+    {
+        Assert.False(Art.Has(name));
+        Assert.Throws<KeyNotFoundException>(() => Art.Draw(name));
+    }
+
+    [Theory]
+    [InlineData("num-0")]
+    [InlineData("num-100")]
+    [InlineData("digit-5")]
+    [InlineData("expr-20x20")]
+    [InlineData("expr-0-20")]
+    [InlineData("clock-12-55")]
+    [InlineData("time-1-05")]
+    [InlineData("frac-0-2")]
+    [InlineData("pie-8-8")]
+    [InlineData("upper-Z")]
+    [InlineData("lower-q")]
+    [InlineData("_0002_EMOJI_20")]
+    [InlineData("_0004_EMOJI_72")]
+    [InlineData("level-40")]
+    public void KnowsEveryFamilyAtItsEdges(string name) => Assert.True(Art.Has(name));
+
     /// <summary>Figures only, never asserted: the second draw of each sample, once the code is compiled.</summary>
     private void ReportWarmTimes(IEnumerable<string> names)
     {
