@@ -2,7 +2,8 @@ using System.Globalization;
 using PencilPairs.Desktop.Backend;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Scenes;
-using PencilPairs.Platform.Audio;
+using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Sound;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Storage;
@@ -66,10 +67,12 @@ public static class Program
             log.Warning($"saved data reset; the old store was kept as {aside}");
         }
 
+        var art = new SpriteArt();
         IReadOnlyList<LevelData> levels;
         try
         {
-            levels = LevelLoader.LoadAll(PictureNames.IsKnown);
+            // Every picture a level names must be one the art can draw.
+            levels = LevelLoader.LoadAll(art.Has);
         }
         catch (LevelFormatException e)
         {
@@ -78,20 +81,21 @@ public static class Program
         }
 
         using var store = PreferenceStoreOpener.Open(folders.DataFolder, log);
-        var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store })
+        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
+        using var audio = new RaylibAudioBackend(log);
+        var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store, Audio = audio })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = -1,
         };
-        var content = new GameContent(levels, new Dictionary<string, AudioClip>());
+        var content = new GameContent(levels, SoundSynth.CreateAll());
         GameSetup.Start(engine, content);
         if (store.Warning is { } notice)
         {
             StartupNotice.Show(engine, notice);
         }
 
-        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
-        using var renderer = new Renderer(new FallbackSpriteArt(), log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
+        using var renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
         new DesktopHost(engine, window, renderer).Run(options.Frames, options.ScreenshotPath);
         return 0;
     }

@@ -14,4 +14,11 @@ public sealed class PixelImage(int width, int height)
     public byte[] Rgba { get; } = new byte[width * height * 4];
 
     public (int Left, int Bottom, int Right, int Top) Slice { get; set; }
+
+    /// <summary>
+    /// Pixels per unit of the 540 x 960 canvas the picture was drawn for: 2 for sprites (drawn
+    /// at twice their size so they stay crisp in a large window), 1 for full-screen backgrounds.
+    /// A sliced image's borders cover <c>Slice / PixelsPerUnit</c> canvas units.
+    /// </summary>
+    public float PixelsPerUnit { get; set; } = 1f;
 }

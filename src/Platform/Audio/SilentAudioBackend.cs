@@ -1,6 +1,61 @@
 namespace PencilPairs.Platform.Audio;
 
-/// <summary>Plays nothing and records what was asked for, for tests and machines without a sound device.</summary>
+/// <summary>
+/// Plays nothing and records what was asked for, for tests and machines without a sound device.
+/// A voice counts as playing from the frame it starts in until the frame's real time reaches its
+/// start plus the clip's length (a looping voice until stopped), as a device would report it.
+/// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    private readonly Dictionary<VoiceId, (AudioClip Clip, double Start, bool Loop, float Volume)> _voices = [];
+    private readonly List<PlayedSound> _played = [];
+    private long _lastId;
+
+    /// <summary>Every play so far, oldest first.</summary>
+    public IReadOnlyList<PlayedSound> Played => _played;
+
+    /// <summary>The real time of the current frame, as the engine last reported it.</summary>
+    public double Now { get; private set; }
+
+    public VoiceId Play(AudioClip clip, float volume, bool loop) => Start(clip, volume, loop, oneShot: false);
+
+    public VoiceId PlayOneShot(AudioClip clip, float volume) => Start(clip, volume, loop: false, oneShot: true);
+
+    public void Stop(VoiceId voice) => _voices.Remove(voice);
+
+    public void SetVolume(VoiceId voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            _voices[voice] = v with { Volume = volume };
+        }
+    }
+
+    public bool IsPlaying(VoiceId voice) =>
+        _voices.TryGetValue(voice, out var v) && (v.Loop || Now < v.Start + v.Clip.Length);
+
+    /// <summary>The volume a sounding voice has now; null once it has ended or been stopped.</summary>
+    public float? VolumeOf(VoiceId voice) => IsPlaying(voice) ? _voices[voice].Volume : null;
+
+    /// <summary>Clips sounding now, by name.</summary>
+    public IEnumerable<string> Sounding => _voices.Where(v => IsPlaying(v.Key)).Select(v => v.Value.Clip.Name);
+
+    public void Update(double realTime)
+    {
+        Now = realTime;
+        foreach (var ended in _voices.Where(v => !IsPlaying(v.Key)).Select(v => v.Key).ToList())
+        {
+            _voices.Remove(ended);
+        }
+    }
+
+    public void ClearRecord() => _played.Clear();
+
+    private VoiceId Start(AudioClip clip, float volume, bool loop, bool oneShot)
+    {
+        var id = new VoiceId(++_lastId);
+        _voices[id] = (clip, Now, loop, volume);
+        _played.Add(new PlayedSound(clip.Name, volume, oneShot, loop, Now, id));
+        return id;
+    }
 }

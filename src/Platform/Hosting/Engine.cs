@@ -15,7 +15,7 @@ namespace PencilPairs.Platform.Hosting;
 /// <remarks>
 /// Each frame (<see cref="Step"/>) runs these phases in this order:
 /// <list type="number">
-/// <item>the clock advances by the frame's (capped) delta;</item>
+/// <item>the clock advances by the frame's (capped) delta, and the audio backend hears the new real time;</item>
 /// <item>input: pause notices, then the pointer samples the host fed since the last frame;</item>
 /// <item>the main-thread queue: work handed in from other threads;</item>
 /// <item>updates: pending Starts, then every Update (<see cref="Lifecycle"/>);</item>
@@ -116,6 +116,8 @@ public sealed class Engine
     public void Step(float deltaSeconds)
     {
         Clock.Advance(deltaSeconds);
+        // Sounds started in this frame are stamped with this frame's real time.
+        Audio.Update(Clock.RealTime);
         while (_pauseNotices.TryDequeue(out var paused))
         {
             IsPaused = paused;

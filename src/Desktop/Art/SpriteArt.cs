@@ -1,0 +1,90 @@
+using PencilPairs.Desktop.Art.Sprites;
+
+namespace PencilPairs.Desktop.Art;
+
+/// <summary>
+/// Every sprite of the game, drawn by our own code from its name. Nothing is cached here (the
+/// backend uploads each picture once); each draw of a 256 px picture takes a few milliseconds.
+/// </summary>
+/// <remarks>
+/// <para>Names are exact: <see cref="Has"/> is true only for the names listed here, written
+/// canonically (no leading zeros, no spaces, lower case where shown). Numbers N, A, B, H, D are
+/// plain decimal integers; MM is two digits.</para>
+/// <para>UI kit (drawn at 2 px per canvas unit; * marks a 9-sliced picture with <see cref="PixelImage.Slice"/> set):
+/// panel*, panel-header*, button-green*, button-orange*, button-blue*, button-red*, button-grey*,
+/// fill-bar-back*, fill-bar-front*, circle (white, for tinting), ring (glowing highlight), node*
+/// (endpoint card), coin, coin-stack, star, hint-bulb, hand (fingertip at the top-left, about
+/// (22%, 8%) of the picture), pencil-0 .. pencil-5 (tip at the bottom-left corner), icon-home,
+/// icon-retry, icon-settings, icon-sound, icon-music, icon-close, icon-play, icon-lock, icon-ad,
+/// icon-check, icon-cross, icon-skip, icon-levels, icon-gift, reward-bar (segments x2 x3 x5 x3 x2
+/// of equal width, left to right), needle (points down; tip at the bottom centre), confetti, tick,
+/// level-N (N 1..40), logo.</para>
+/// <para>Backgrounds: bg-0 .. bg-6, 540 x 960 pixels at 1 px per unit.</para>
+/// <para>Endpoint pictures, 256 x 256 on a transparent ground:
+/// num-N (N 0..100); digit-N (N 0..9); dots-N (N 1..12); tally-N (N 1..10); roman-N (N 1..20);
+/// expr-A+B, expr-A-B, expr-AxB (A, B 0..20; drawn with a times sign);
+/// shape-K and shadow-K for K in circle, square, triangle, star, heart, diamond, hexagon, moon,
+/// cross, pentagon, arrow, cloud; word-K and swatch-K for K in red, blue, green, yellow, orange,
+/// purple, pink, brown, black, white, grey; clock-H-MM and time-H-MM (H 1..12, MM 00..55 in steps
+/// of 5); upper-X (X A..Z) and lower-x (x a..z); frac-N-D and pie-N-D (D 2..8, N 0..D);
+/// arrow-up, arrow-down, arrow-left, arrow-right, sun, moon-night, face-happy, face-sad,
+/// thermo-hot, thermo-cold, glass-full, glass-empty, bulb-on, bulb-off, lock-open, lock-closed,
+/// big-ball, small-ball; fruit-apple, fruit-banana, fruit-cherry, leaf, fish, house, tree, car,
+/// umbrella, key; emoji faces _0002_EMOJI_20 (crying), _0004_EMOJI_72 (star-struck),
+/// emoji-smile, emoji-laugh, emoji-wink, emoji-angry, emoji-sleepy, emoji-cool, emoji-surprised,
+/// emoji-love.</para>
+/// </remarks>
+public sealed class SpriteArt : ISpriteArt
+{
+    private readonly Dictionary<string, Func<PixelImage>> _drawers = new(StringComparer.Ordinal);
+    private readonly List<string> _samples = [];
+
+    public SpriteArt()
+    {
+        UiKitSprites.Register(this);
+        TokenSprites.Register(this);
+        IconSprites.Register(this);
+        PencilSprites.Register(this);
+        BackgroundSprites.Register(this);
+        NumberSprites.Register(this);
+        ShapeSprites.Register(this);
+        ColourSprites.Register(this);
+        ClockSprites.Register(this);
+        LetterSprites.Register(this);
+        OppositeSprites.Register(this);
+        ObjectSprites.Register(this);
+        FaceSprites.Register(this);
+        LogoSprite.Register(this);
+    }
+
+    /// <summary>Every name this art can draw; the grammar is finite, so this is all of it.</summary>
+    public IEnumerable<string> Names => _drawers.Keys;
+
+    public bool Has(string name) => name is not null && _drawers.ContainsKey(name);
+
+    public PixelImage Draw(string name) =>
+        _drawers.TryGetValue(name, out var draw) ? draw() : throw new KeyNotFoundException($"no sprite is drawn for \"{name}\"");
+
+    /// <summary>Every fixed name and a spread of each numbered family: enough to see and test every drawer.</summary>
+    public IEnumerable<string> SampleNames() => _samples;
+
+    /// <summary>Adds one name; <paramref name="sample"/> puts it among <see cref="SampleNames"/>.</summary>
+    internal void Add(string name, Func<PixelImage> draw, bool sample = true)
+    {
+        if (!_drawers.TryAdd(name, draw))
+        {
+            throw new InvalidOperationException($"sprite \"{name}\" is registered twice");
+        }
+        if (sample)
+        {
+            _samples.Add(name);
+        }
+    }
+
+    internal void Add(string name, Action<Raster.PixelCanvas> draw, bool sample = true) => Add(name, () =>
+    {
+        var canvas = Studio.NewPicture();
+        draw(canvas);
+        return canvas.Image;
+    }, sample);
+}

@@ -1,0 +1,40 @@
+using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Desktop.Art.Sprites;
+
+/// <summary>word-K (the colour's name in ink) and swatch-K (a blob of that paint).</summary>
+internal static class ColourSprites
+{
+    private const float C = Studio.Picture / 2f;
+
+    public static readonly (string Name, Color Colour)[] All =
+    [
+        ("red", Color.FromHex("#EE4B4B")), ("blue", Color.FromHex("#3D7BF5")), ("green", Color.FromHex("#3CBF5A")),
+        ("yellow", Color.FromHex("#FFD93B")), ("orange", Color.FromHex("#FF8C2E")), ("purple", Color.FromHex("#9356F0")),
+        ("pink", Color.FromHex("#FF77B0")), ("brown", Color.FromHex("#9C6334")), ("black", Color.FromHex("#2A2C38")),
+        ("white", Color.FromHex("#FFFFFF")), ("grey", Color.FromHex("#9CA3B4")),
+    ];
+
+    public static void Register(SpriteArt art)
+    {
+        foreach (var (name, colour) in All)
+        {
+            art.Add($"word-{name}", c => Studio.Lettering(c, name.ToUpperInvariant(), C, C, 92, 228, Palette.Ink, 0.17f));
+            art.Add($"swatch-{name}", c => Swatch(c, colour));
+        }
+    }
+
+    private static void Swatch(PixelCanvas c, Color colour)
+    {
+        var blob = Shape.Circle(C - 30, C - 16, 62) | Shape.Circle(C + 34, C - 24, 56) | Shape.Circle(C + 22, C + 30, 58)
+            | Shape.Circle(C - 34, C + 32, 50) | Shape.Capsule(C - 58, C + 40, C - 58, C + 88, 22)
+            | Shape.Capsule(C + 50, C + 50, C + 50, C + 78, 18) | Shape.Circle(C + 88, C + 66, 9) | Shape.Circle(C - 94, C - 62, 8);
+        var rim = colour.R + colour.G + colour.B > 2.7f ? Color.FromHex("#B9C0CF") : Palette.Darker(colour, 0.3f);
+        Studio.DropShadow(c, blob.Grow(3));
+        c.Fill(blob, Paint.Radial(Palette.Lighter(colour, 0.18f), colour, C - 40, C - 50, 150));
+        c.Stroke(blob, 6, rim);
+        c.Fill(Shape.Ellipse(C - 42, C - 40, 22, 13), Color.White.WithAlpha(0.45f));
+        c.Fill(Shape.Circle(C - 14, C - 50, 6), Color.White.WithAlpha(0.45f));
+    }
+}
