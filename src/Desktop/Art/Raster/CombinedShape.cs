@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace PencilPairs.Desktop.Art.Raster;
 
 /// <summary>Union, intersection or difference of two shapes, computed field against field.</summary>
@@ -39,6 +41,9 @@ public sealed class CombinedShape : Shape
 
     public static Shape Subtract(Shape a, Shape b) => new CombinedShape(a, b, Kind.Subtract);
 
+    public override Shape Turn(float cx, float cy, float degrees) =>
+        new CombinedShape(_a.Turn(cx, cy, degrees), _b.Turn(cx, cy, degrees), _kind);
+
     public override float Distance(float x, float y) => Combine(_a.Distance(x, y), _b.Distance(x, y));
 
     private float Combine(float a, float b) => _kind switch
@@ -53,17 +58,17 @@ public sealed class CombinedShape : Shape
         switch (_kind)
         {
             case Kind.Union:
-                Array.Fill(field, float.PositiveInfinity);
+                field.AsSpan(0, region.Count).Fill(float.PositiveInfinity);
                 Merge(_a, region, band, field, Math.Min);
                 Merge(_b, region, band, field, Math.Min);
                 break;
             case Kind.Intersect:
-                Array.Fill(field, float.PositiveInfinity);
+                field.AsSpan(0, region.Count).Fill(float.PositiveInfinity);
                 var both = Clip(region, Box.Intersect(_a.Bounds, _b.Bounds).Inflate(band + 2));
                 if (both.Count > 0)
                 {
-                    var a = new float[both.Count];
-                    var b = new float[both.Count];
+                    var a = ArrayPool<float>.Shared.Rent(both.Count);
+                    var b = ArrayPool<float>.Shared.Rent(both.Count);
                     _a.Field(both, band, a);
                     _b.Field(both, band, b);
                     for (var j = 0; j < both.Height; j++)
@@ -75,6 +80,8 @@ public sealed class CombinedShape : Shape
                             field[dst + i] = Math.Max(a[src + i], b[src + i]);
                         }
                     }
+                    ArrayPool<float>.Shared.Return(a);
+                    ArrayPool<float>.Shared.Return(b);
                 }
                 break;
             default:
@@ -92,7 +99,7 @@ public sealed class CombinedShape : Shape
         {
             return;
         }
-        var values = new float[part.Count];
+        var values = ArrayPool<float>.Shared.Rent(part.Count);
         shape.Field(part, band, values);
         for (var j = 0; j < part.Height; j++)
         {
@@ -103,6 +110,7 @@ public sealed class CombinedShape : Shape
                 field[dst + i] = combine(field[dst + i], values[src + i]);
             }
         }
+        ArrayPool<float>.Shared.Return(values);
     }
 
     private static FieldRegion Clip(FieldRegion region, Box box)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Raster;
@@ -70,7 +71,7 @@ public sealed class PixelCanvas(PixelImage image)
     /// <summary>Text with a surrounding outline of <paramref name="outline"/> pixels each side, drawn beneath it.</summary>
     public void DrawText(string text, float cx, float cy, float height, float thickness, Paint paint, Color outlineColour, float outline)
     {
-        Fill(StrokeFont.Text(text, cx, cy, height, thickness + outline * 2), outlineColour);
+        Fill(StrokeFont.Text(text, cx, cy, height, thickness, thickness + outline * 2), outlineColour);
         DrawText(text, cx, cy, height, thickness, paint);
     }
 
@@ -122,7 +123,8 @@ public sealed class PixelCanvas(PixelImage image)
             return;
         }
         var region = new FieldRegion(x0, y0, x1 - x0, y1 - y0);
-        var field = new float[region.Count];
+        // Fields of whole pictures are large; renting them keeps drawing off the large-object heap.
+        var field = ArrayPool<float>.Shared.Rent(region.Count);
         shape.Field(region, band, field);
         var solid = paint.IsSolid;
         var colour = paint.At(0, 0);
@@ -151,6 +153,7 @@ public sealed class PixelCanvas(PixelImage image)
                 Blend((y * Width + x) * 4, paint.IsVerticalOrSolid ? rowColour : paint.At(x + 0.5f, y + 0.5f), c);
             }
         }
+        ArrayPool<float>.Shared.Return(field);
     }
 
     private void Blend(int index, Color colour, float coverage)

@@ -25,6 +25,9 @@ public sealed class PolygonShape : Shape
 
     public override Box Bounds { get; }
 
+    public override Shape Turn(float cx, float cy, float degrees) =>
+        new PolygonShape([.. _points.Select(p => TurnPoint(p.X, p.Y, cx, cy, degrees))]);
+
     public override float Distance(float x, float y)
     {
         var best = float.MaxValue;
@@ -47,14 +50,14 @@ public sealed class PolygonShape : Shape
     public override void Field(FieldRegion region, float band, float[] field)
     {
         // Unsigned distance only near the edges, then the sign from even-odd spans row by row.
-        Array.Fill(field, float.PositiveInfinity);
+        field.AsSpan(0, region.Count).Fill(float.PositiveInfinity);
         var n = _points.Length;
         var reach = band + 1.5f;
         for (int i = 0, j = n - 1; i < n; j = i++)
         {
             StrokeShape.AccumulateSegment(region, field, _points[j], _points[i], reach);
         }
-        for (var k = 0; k < field.Length; k++)
+        for (var k = 0; k < region.Count; k++)
         {
             field[k] = MathF.Sqrt(field[k]);
         }

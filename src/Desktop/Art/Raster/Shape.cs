@@ -20,7 +20,7 @@ public abstract class Shape
 
     public abstract float Distance(float x, float y);
 
-    /// <summary>Writes the distance at each pixel centre of <paramref name="region"/> into <paramref name="field"/>.</summary>
+    /// <summary>Writes the distance at each pixel centre of <paramref name="region"/> into the first <see cref="FieldRegion.Count"/> entries of <paramref name="field"/> (which may be longer).</summary>
     public virtual void Field(FieldRegion region, float band, float[] field)
     {
         // Tiles far from the outline take one sample; the slack covers distances that are only
@@ -67,7 +67,15 @@ public abstract class Shape
     public Shape Grow(float by) => new OffsetShape(this, 0, 0, by);
 
     /// <summary>The shape turned clockwise on screen by <paramref name="degrees"/> about (cx, cy).</summary>
-    public Shape Turn(float cx, float cy, float degrees) => new TurnedShape(this, cx, cy, degrees);
+    /// <remarks>Shapes made of points turn their points, so they keep their fast fields; others are sampled through the turn.</remarks>
+    public virtual Shape Turn(float cx, float cy, float degrees) => new TurnedShape(this, cx, cy, degrees);
+
+    /// <summary>(x, y) turned clockwise on screen by <paramref name="degrees"/> about (cx, cy).</summary>
+    public static (float X, float Y) TurnPoint(float x, float y, float cx, float cy, float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return (cx + (x - cx) * c - (y - cy) * s, cy + (x - cx) * s + (y - cy) * c);
+    }
 
     /// <summary>A band of <paramref name="width"/> centred on the outline.</summary>
     public Shape Outline(float width) => new OutlineShape(this, width * 0.5f);

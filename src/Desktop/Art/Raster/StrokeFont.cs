@@ -30,8 +30,12 @@ public static class StrokeFont
         return width + (text.Length - 1) * Gap(height, thickness) + thickness;
     }
 
-    /// <summary>The strokes of <paramref name="text"/> centred on (cx, cy), capitals spanning <paramref name="height"/>.</summary>
-    public static StrokeShape Text(string text, float cx, float cy, float height, float thickness)
+    /// <summary>
+    /// The strokes of <paramref name="text"/> centred on (cx, cy), capitals spanning <paramref name="height"/>,
+    /// laid out for <paramref name="thickness"/>; <paramref name="pen"/> (default the same) draws them
+    /// wider or thinner in the same places, for rims and outlines.
+    /// </summary>
+    public static StrokeShape Text(string text, float cx, float cy, float height, float thickness, float? pen = null)
     {
         var x = cx - Measure(text, height, thickness) * 0.5f + thickness * 0.5f;
         var top = cy - height * 0.5f;
@@ -50,7 +54,7 @@ public static class StrokeFont
             }
             x += glyph.Width * height + Gap(height, thickness);
         }
-        return new StrokeShape(thickness, paths);
+        return new StrokeShape(pen ?? thickness, paths);
     }
 
     /// <summary>The largest capital height, up to <paramref name="maxHeight"/>, at which the text fits <paramref name="maxWidth"/>.</summary>

@@ -29,6 +29,9 @@ public sealed class StrokeShape : Shape
 
     public override Box Bounds { get; }
 
+    public override Shape Turn(float cx, float cy, float degrees) =>
+        new StrokeShape(_radius * 2, _paths.Select(path => path.Select(p => TurnPoint(p.X, p.Y, cx, cy, degrees)).ToArray()));
+
     public static StrokeShape Line(float thickness, params float[] xy)
     {
         var points = new (float, float)[xy.Length / 2];
@@ -58,7 +61,7 @@ public sealed class StrokeShape : Shape
 
     public override void Field(FieldRegion region, float band, float[] field)
     {
-        Array.Fill(field, float.PositiveInfinity);
+        field.AsSpan(0, region.Count).Fill(float.PositiveInfinity);
         var reach = _radius + band + 1.5f;
         foreach (var path in _paths)
         {
@@ -71,7 +74,7 @@ public sealed class StrokeShape : Shape
                 AccumulateSegment(region, field, path[i - 1], path[i], reach);
             }
         }
-        for (var k = 0; k < field.Length; k++)
+        for (var k = 0; k < region.Count; k++)
         {
             field[k] = MathF.Sqrt(field[k]) - _radius;
         }

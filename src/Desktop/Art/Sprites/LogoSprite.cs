@@ -25,7 +25,7 @@ internal static class LogoSprite
         height = StrokeFont.FitHeight(text, height, 400, 0.2f);
         var t = height * 0.2f;
         var strokes = StrokeFont.Text(text, cx, cy, height, t);
-        var rim = StrokeFont.Text(text, cx, cy, height, t + 22);
+        var rim = StrokeFont.Text(text, cx, cy, height, t, t + 22);
         c.Shadow(rim, 0, 8, 8, Palette.Shadow);
         c.Fill(rim, Color.White);
         c.Fill(StrokeFont.Text(text, cx, cy + 6, height, t), Palette.Darker(colour, 0.3f));

@@ -39,9 +39,9 @@ internal static class PencilSprites
 
     private static void Pencil(PixelCanvas c, Color body, Color eraser, Color? stripe)
     {
-        // Upright pencil centred on the picture, 340 px from eraser to tip, then turned 45 degrees
+        // Upright pencil, 324 px from eraser to tip with the tip 170 px below the centre, then turned 45 degrees
         // clockwise so the tip lands at the bottom-left.
-        const float cx = 128, top = -42, tip = 298, half = 21;
+        const float cx = 128, top = -26, tip = 298, half = 21;
         const float woodStart = 214, graphite = 268;
         Shape T(Shape s) => s.Turn(128, 128, 45);
         var eraserShape = T(Shape.RoundRect(cx - half, top, half * 2, 40, 12));

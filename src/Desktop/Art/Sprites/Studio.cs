@@ -56,7 +56,7 @@ internal static class Studio
     {
         var h = StrokeFont.FitHeight(text, height, maxWidth, thicknessRatio);
         var t = h * thicknessRatio;
-        c.Fill(StrokeFont.Text(text, cx, cy + t * 0.3f, h, t + t * 0.9f), rim);
+        c.Fill(StrokeFont.Text(text, cx, cy + t * 0.3f, h, t, t * 1.9f), rim);
         c.Fill(StrokeFont.Text(text, cx, cy, h, t), Color.White);
     }
 
