@@ -25,7 +25,7 @@ namespace PencilPairs.Desktop.Art;
 /// expr-A+B, expr-A-B, expr-AxB (A, B 0..20; drawn with a times sign);
 /// shape-K and shadow-K for K in circle, square, triangle, star, heart, diamond, hexagon, moon,
 /// cross, pentagon, arrow, cloud; word-K and swatch-K for K in red, blue, green, yellow, orange,
-/// purple, pink, brown, black, white, grey; clock-H-MM and time-H-MM (H 1..12, MM 00..55 in steps
+/// purple, pink, brown, black, white, grey; clock-H-M and time-H-M (H 1..12, M 0..55 in steps
 /// of 5); upper-X (X A..Z) and lower-x (x a..z); frac-N-D and pie-N-D (D 2..8, N 0..D);
 /// arrow-up, arrow-down, arrow-left, arrow-right, sun, moon-night, face-happy, face-sad,
 /// thermo-hot, thermo-cold, glass-full, glass-empty, bulb-on, bulb-off, lock-open, lock-closed,

@@ -3,7 +3,7 @@ using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
 
-/// <summary>clock-H-MM (an analogue face) and time-H-MM (a digital display).</summary>
+/// <summary>clock-H-M (an analogue face) and time-H-M (a digital display); M is written without a leading zero, as all numbers in names are.</summary>
 internal static class ClockSprites
 {
     private const float C = Studio.Picture / 2f;
@@ -16,8 +16,8 @@ internal static class ClockSprites
             {
                 var (hh, mm) = (h, m);
                 var sample = (hh, mm) is (3, 0) or (7, 30) or (10, 15) or (12, 45);
-                art.Add($"clock-{hh}-{mm:D2}", c => Clock(c, hh, mm), sample);
-                art.Add($"time-{hh}-{mm:D2}", c => Digital(c, $"{hh}:{mm:D2}"), sample);
+                art.Add($"clock-{hh}-{mm}", c => Clock(c, hh, mm), sample);
+                art.Add($"time-{hh}-{mm}", c => Digital(c, $"{hh}:{mm:D2}"), sample);
             }
         }
     }
