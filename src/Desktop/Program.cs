@@ -1,9 +1,9 @@
 using System.Globalization;
+using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Scenes;
-using PencilPairs.Desktop.Art;
-using PencilPairs.Desktop.Sound;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Storage;
