@@ -68,7 +68,8 @@ internal sealed class ImageDrawer(SpriteTextures sprites, RawTextures raws)
     private static void DrawSliced(uint texture, SpriteTexture sprite, Matrix4x4 m, float x, float y, float w, float h, RlColor color, in ScreenSpace space)
     {
         var (left, bottom, right, top) = sprite.Slice;
-        float l = left, r = right, b = bottom, t = top;
+        var unit = 1f / Math.Max(sprite.PixelsPerUnit, 1e-3f);
+        float l = left * unit, r = right * unit, b = bottom * unit, t = top * unit;
         if (l + r > w && l + r > 0)
         {
             var k = w / (l + r);

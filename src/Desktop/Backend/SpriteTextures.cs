@@ -76,7 +76,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log) : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Configure(ref texture);
-        return new SpriteTexture(texture, picture.Slice);
+        return new SpriteTexture(texture, picture.Slice, picture.PixelsPerUnit);
     }
 
     /// <summary>Clamped at the edges (a sliced border must not pick up the opposite side), smooth when scaled.</summary>
