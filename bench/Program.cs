@@ -17,6 +17,9 @@ public static class Program
             case "store":
                 StoreBench.Run();
                 return 0;
+            case "shots":
+                Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
+                return 0;
             case "reward":
                 RewardBench.Run();
                 return 0;

@@ -71,7 +71,7 @@ public static class GameplayPanels
 
     private static void BuildFailPanel(Transform root, GameManager game, UIManager ui)
     {
-        var (panel, card) = PanelBuilder.Build(root, "LevelFailedPanel", new Vector2(470, 520), 10f, "LEVEL FAILED", "panel-header-red");
+        var (panel, card) = PanelBuilder.Build(root, "LevelFailedPanel", new Vector2(470, 520), 10f, "LEVEL FAILED", "button-red");
         ui.levelFailedPanel = panel;
         var c = card.Transform;
         Ui.Image(c, "Face", "face-sad", new Vector2(0, 90), new Vector2(150, 150));

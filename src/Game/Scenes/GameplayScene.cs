@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Scenes;
@@ -43,6 +44,13 @@ public static class GameplayScene
         game.levelNameSprites = [.. Enumerable.Range(1, content.Levels.Count).Select(n => new Sprite($"level-{n}"))];
 
         var vfx = Ui.Image(root, "WinEffect", "confetti", new Vector2(0, 120), new Vector2(540, 540));
+        var burst = vfx.GameObject.AddComponent<TweenAnimation>();
+        burst.Kind = TweenAnimationKind.Scale;
+        burst.From = new Vector3(0.4f, 0.4f, 1f);
+        burst.To = Vector3.One;
+        burst.Duration = 0.7f;
+        burst.Ease = Ease.OutBack;
+        burst.AutoPlay = true;
         vfx.GameObject.SetActive(false);
         game.levelCompleteVfx = vfx.GameObject;
 

@@ -1,6 +1,9 @@
 using PencilPairs.Desktop.Art;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Tests.Art;
 
@@ -23,5 +26,31 @@ public sealed class ContentArtTests
         Assert.Equal(40, levels.Count);
         var scenes = GameplayScene.Backgrounds.Concat(GameplayScene.Pencils).Concat(Enumerable.Range(1, 40).Select(n => $"level-{n}"));
         Assert.All(scenes, name => Assert.True(Art.Has(name), name));
+    }
+
+    [Fact]
+    public void Every_sprite_the_scenes_show_has_a_drawer()
+    {
+        var content = new GameContent(LevelLoader.LoadAll(Art.Has), new Dictionary<string, AudioClip>());
+        var engine = new Engine(new EngineServices { RethrowCallbackExceptions = true });
+        GameSetup.Register(engine, content);
+        var unknown = new SortedSet<string>();
+        foreach (var path in engine.Scenes.RegisteredPaths.ToList())
+        {
+            engine.Scenes.LoadImmediately(path);
+            engine.Step(1f / 60f);
+            var scene = engine.Scenes.ActiveScene!;
+            foreach (var root in scene.RootObjects.Concat(engine.Scenes.Persistent.RootObjects))
+            {
+                foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+                {
+                    if (image.Sprite is { } sprite && !Art.Has(sprite.Name))
+                    {
+                        unknown.Add($"{path}: {sprite.Name}");
+                    }
+                }
+            }
+        }
+        Assert.Empty(unknown);
     }
 }
