@@ -8,7 +8,7 @@ namespace PencilPairs.Platform.Tests.Storage;
 
 /// <summary>
 /// Kills a writing process at random moments and checks that the store reopens cleanly with
-/// every acknowledged write. PENCILPAIRS_KILL_ROUNDS raises the number of rounds for a soak run.
+/// every acknowledged write, 200 times; PENCILPAIRS_KILL_ROUNDS sets another number of rounds.
 /// </summary>
 public sealed class StoreKillTests : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class StoreKillTests : IDisposable
     [Fact]
     public void A_killed_writer_loses_no_acknowledged_value_and_leaves_no_damage()
     {
-        var rounds = int.TryParse(Environment.GetEnvironmentVariable("PENCILPAIRS_KILL_ROUNDS"), out var n) ? n : 20;
+        var rounds = int.TryParse(Environment.GetEnvironmentVariable("PENCILPAIRS_KILL_ROUNDS"), out var n) ? n : 200;
         var random = new Random(1234);
         var acknowledged = 0;
         for (var round = 0; round < rounds; round++)
