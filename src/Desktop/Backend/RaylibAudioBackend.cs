@@ -14,6 +14,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, RaylibAudioClip> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<VoiceId, (RaylibAudioClip Clip, int Slot, bool Loop)> _voices = [];
+    private readonly List<VoiceId> _ended = [];
     private readonly SilentAudioBackend? _silent;
     private long _lastId;
 
@@ -100,8 +101,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             clip.Pump();
         }
-        // Forget voices that have ended, so the table stays as small as what sounds.
-        foreach (var ended in _voices.Where(v => !v.Value.Clip.IsPlaying(v.Key.Value, v.Value.Slot, v.Value.Loop)).Select(v => v.Key).ToList())
+        // Forget voices that have ended, so the table stays as small as what sounds; the scratch
+        // list is reused because this runs every frame.
+        _ended.Clear();
+        foreach (var (voice, v) in _voices)
+        {
+            if (!v.Clip.IsPlaying(voice.Value, v.Slot, v.Loop))
+            {
+                _ended.Add(voice);
+            }
+        }
+        foreach (var ended in _ended)
         {
             _voices.Remove(ended);
         }

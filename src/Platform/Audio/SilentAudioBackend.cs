@@ -9,6 +9,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<VoiceId, (AudioClip Clip, double Start, bool Loop, float Volume)> _voices = [];
     private readonly List<PlayedSound> _played = [];
+    private readonly List<VoiceId> _ended = [];
     private long _lastId;
 
     /// <summary>Every play so far, oldest first.</summary>
@@ -43,7 +44,16 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update(double realTime)
     {
         Now = realTime;
-        foreach (var ended in _voices.Where(v => !IsPlaying(v.Key)).Select(v => v.Key).ToList())
+        // Called every frame: reuse one list, so a steady frame allocates nothing.
+        _ended.Clear();
+        foreach (var voice in _voices.Keys)
+        {
+            if (!IsPlaying(voice))
+            {
+                _ended.Add(voice);
+            }
+        }
+        foreach (var ended in _ended)
         {
             _voices.Remove(ended);
         }
