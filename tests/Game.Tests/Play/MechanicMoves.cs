@@ -54,9 +54,19 @@ public static class MechanicMoves
         return SpriteOf(nearest.GetChild(0).GameObject)!;
     }
 
-    /// <summary>Presses the item, drags it over the slot in steps beyond the drag threshold and lets go there.</summary>
-    public static void Drop(this GameHarness h, string item, string slot) =>
-        h.Host.DragAndRelease(PointerScript.CentreOf(h.Draggable(item).GameObject), PointerScript.CentreOf(h.Slot(slot).GameObject), steps: 4);
+    /// <summary>
+    /// Presses the item, drags it over the slot in steps beyond the drag threshold and lets go there, at a
+    /// finger's pace: the item's 0.1 s grow and shrink have ended before the drag and before the drop.
+    /// </summary>
+    public static void Drop(this GameHarness h, string item, string slot)
+    {
+        var over = PointerScript.CentreOf(h.Slot(slot).GameObject);
+        h.Host.Press(PointerScript.CentreOf(h.Draggable(item).GameObject));
+        h.Host.Run(0.15f);
+        h.Host.Drag(over, steps: 4);
+        h.Host.Run(0.15f);
+        h.Host.Release(over);
+    }
 
     /// <summary>Plays the level on screen to its win, by the input its kind asks for.</summary>
     public static void Win(this GameHarness h, LevelData level)
