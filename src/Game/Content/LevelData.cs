@@ -2,7 +2,17 @@ namespace PencilPairs.Game.Content;
 
 /// <summary>One level as read from <c>levels/NN.json</c>; <see cref="Index"/> comes from the file name.</summary>
 /// <param name="Index">The level index 0-39, the value of <c>LevelCompleted</c> that plays it.</param>
-/// <param name="Kind">How the level is played.</param>
+/// <param name="Kind">How the level is played; decides which of the other parts are filled.</param>
 /// <param name="Prompt">A one-line instruction shown above the level.</param>
-/// <param name="Nodes">The endpoints, in file order.</param>
-public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOnlyList<NodeData> Nodes);
+/// <param name="Nodes">The endpoints of a line level, in file order; empty for the other kinds.</param>
+public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOnlyList<NodeData> Nodes)
+{
+    /// <summary>The tappable items of a tap level, or the draggable items of a drag level.</summary>
+    public IReadOnlyList<ItemData> Items { get; init; } = [];
+
+    /// <summary>The drop targets of a drag level.</summary>
+    public IReadOnlyList<ItemData> Slots { get; init; } = [];
+
+    /// <summary>The moving row of a row level.</summary>
+    public RowData? Row { get; init; }
+}

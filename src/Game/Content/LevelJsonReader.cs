@@ -1,29 +1,51 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace PencilPairs.Game.Content;
 
 /// <summary>
-/// Reads the shape of one level file: the fields, their JSON types and their own ranges. Rules that need the
-/// whole level (pairs, layout) are <see cref="LineLevelRules"/>'. Walks a <see cref="JsonDocument"/> by hand
-/// rather than binding records by reflection, so each error can name the field it comes from.
+/// Reads the shape of one level file: the fields, their JSON types and their own ranges. Which fields a file
+/// has depends on its <c>kind</c>; rules that need the whole level (pairs, layout, the right answer) are the
+/// rules classes'. Walks a <see cref="JsonDocument"/> by hand rather than binding records by reflection, so
+/// each error can name the field it comes from.
 /// </summary>
 internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnownSprite)
 {
     public const int MaxPromptLength = 48;
 
-    private static readonly string[] RootFields = ["kind", "prompt", "nodes"];
     private static readonly string[] NodeFields = ["sprite", "type", "side", "x", "y", "size"];
-    private static readonly Dictionary<string, LevelKind> Kinds = new(StringComparer.Ordinal) { ["line"] = LevelKind.Line };
+
+    // Ordered as the error message lists them.
+    private static readonly (string Name, LevelKind Kind, string[] Fields)[] Kinds =
+    [
+        ("line", LevelKind.Line, ["kind", "prompt", "nodes"]),
+        ("tap", LevelKind.Tap, ["kind", "prompt", "items"]),
+        ("multitap", LevelKind.MultiTap, ["kind", "prompt", "items"]),
+        ("row", LevelKind.Row, ["kind", "prompt", "row"]),
+        ("drag", LevelKind.Drag, ["kind", "prompt", "items", "slots"]),
+    ];
+
+    private readonly LevelJsonFields _json = new(fileName);
 
     public LevelData Read(int index, string json)
     {
         using var document = ParseDocument(json);
-        var root = Fields("$", document.RootElement, RootFields);
-        var kind = ReadKind(root);
+        var element = document.RootElement;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw _json.Fail("$", $"expected an object, got {LevelJsonFields.Describe(element)}");
+        }
+
+        var (kind, allowed) = ReadKind(element);
+        var root = _json.Fields("$", element, allowed);
         var prompt = ReadPrompt(root);
-        var nodes = ReadNodes(root);
-        return new LevelData(index, kind, prompt, nodes);
+        var mechanics = new MechanicJsonReader(_json, isKnownSprite);
+        return kind switch
+        {
+            LevelKind.Line => new LevelData(index, kind, prompt, ReadNodes(root)),
+            LevelKind.Tap or LevelKind.MultiTap => new LevelData(index, kind, prompt, []) { Items = mechanics.ReadItems(root, "items") },
+            LevelKind.Row => new LevelData(index, kind, prompt, []) { Row = mechanics.ReadRow(root) },
+            _ => new LevelData(index, kind, prompt, []) { Items = mechanics.ReadItems(root, "items"), Slots = mechanics.ReadItems(root, "slots") },
+        };
     }
 
     private JsonDocument ParseDocument(string json)
@@ -43,20 +65,36 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             }
 
             var where = $"line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}";
-            throw Fail("$", $"expected valid JSON, got a syntax error at {where}: {reason}");
+            throw _json.Fail("$", $"expected valid JSON, got a syntax error at {where}: {reason}");
         }
     }
 
-    private LevelKind ReadKind(Dictionary<string, JsonElement> root)
+    /// <summary>The kind comes first: it decides which other fields the file may have.</summary>
+    private (LevelKind Kind, string[] Fields) ReadKind(JsonElement root)
     {
-        var expected = "expected one of " + string.Join(", ", Kinds.Keys.Select(k => $"\"{k}\""));
-        if (root.TryGetValue("kind", out var value) && value.ValueKind == JsonValueKind.String
-            && Kinds.TryGetValue(value.GetString()!, out var kind))
+        var got = "nothing";
+        foreach (var property in root.EnumerateObject())
         {
-            return kind;
+            if (property.NameEquals("kind"))
+            {
+                got = LevelJsonFields.Describe(property.Value);
+                if (property.Value.ValueKind == JsonValueKind.String)
+                {
+                    var name = property.Value.GetString();
+                    foreach (var k in Kinds)
+                    {
+                        if (k.Name == name)
+                        {
+                            return (k.Kind, k.Fields);
+                        }
+                    }
+                }
+
+                break;
+            }
         }
 
-        throw Fail("kind", $"{expected}, got {Describe(root, "kind")}");
+        throw _json.Fail("kind", $"expected one of {string.Join(", ", Kinds.Select(k => $"\"{k.Name}\""))}, got {got}");
     }
 
     private string ReadPrompt(Dictionary<string, JsonElement> root)
@@ -71,14 +109,14 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             }
         }
 
-        throw Fail("prompt", $"{expected}, got {Describe(root, "prompt")}");
+        throw _json.Fail("prompt", $"{expected}, got {LevelJsonFields.Describe(root, "prompt")}");
     }
 
     private List<NodeData> ReadNodes(Dictionary<string, JsonElement> root)
     {
         if (!root.TryGetValue("nodes", out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
         {
-            throw Fail("nodes", $"expected a non-empty array of nodes, got {Describe(root, "nodes")}");
+            throw _json.Fail("nodes", $"expected a non-empty array of nodes, got {LevelJsonFields.Describe(root, "nodes")}");
         }
 
         var nodes = new List<NodeData>();
@@ -94,93 +132,30 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
 
     private NodeData ReadNode(string path, JsonElement element)
     {
-        var fields = Fields(path, element, NodeFields);
-
-        var sprite = fields.TryGetValue("sprite", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString()! : null;
-        if (sprite is null || !isKnownSprite(sprite))
-        {
-            throw Fail($"{path}.sprite", $"expected a known picture name, got {Describe(fields, "sprite")}");
-        }
+        var fields = _json.Fields(path, element, NodeFields);
+        var sprite = _json.Sprite(path, fields, isKnownSprite);
 
         if (!fields.TryGetValue("type", out var t) || t.ValueKind != JsonValueKind.Number || !t.TryGetInt32(out var type) || type is < 0 or > 3)
         {
-            throw Fail($"{path}.type", $"expected an integer 0-3, got {Describe(fields, "type")}");
+            throw _json.Fail($"{path}.type", $"expected an integer 0-3, got {LevelJsonFields.Describe(fields, "type")}");
         }
 
         var side = fields.TryGetValue("side", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() : null;
         if (side is not (NodeData.LeftSide or NodeData.RightSide))
         {
-            throw Fail($"{path}.side", $"expected \"{NodeData.LeftSide}\" or \"{NodeData.RightSide}\", got {Describe(fields, "side")}");
+            throw _json.Fail($"{path}.side", $"expected \"{NodeData.LeftSide}\" or \"{NodeData.RightSide}\", got {LevelJsonFields.Describe(fields, "side")}");
         }
 
-        var x = ReadNumber(path, fields, "x", "a number") ?? throw Fail($"{path}.x", "expected a number, got nothing");
-        var y = ReadNumber(path, fields, "y", "a number") ?? throw Fail($"{path}.y", "expected a number, got nothing");
+        var x = _json.Number(path, fields, "x", "a number") ?? throw _json.Fail($"{path}.x", "expected a number, got nothing");
+        var y = _json.Number(path, fields, "y", "a number") ?? throw _json.Fail($"{path}.y", "expected a number, got nothing");
 
         var sizeRange = $"a number {LevelArea.MinNodeSize}-{LevelArea.MaxNodeSize}";
-        var size = ReadNumber(path, fields, "size", sizeRange) ?? NodeData.DefaultSize;
+        var size = _json.Number(path, fields, "size", sizeRange) ?? NodeData.DefaultSize;
         if (size is < LevelArea.MinNodeSize or > LevelArea.MaxNodeSize)
         {
-            throw Fail($"{path}.size", $"expected {sizeRange}, got {Describe(fields, "size")}");
+            throw _json.Fail($"{path}.size", $"expected {sizeRange}, got {LevelJsonFields.Describe(fields, "size")}");
         }
 
         return new NodeData(sprite, type, side, x, y, size);
-    }
-
-    /// <returns>The value, or null when the field is absent.</returns>
-    private float? ReadNumber(string path, Dictionary<string, JsonElement> fields, string name, string expected)
-    {
-        if (!fields.TryGetValue(name, out var value))
-        {
-            return null;
-        }
-
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && float.IsFinite((float)number))
-        {
-            return (float)number;
-        }
-
-        throw Fail($"{path}.{name}", $"expected {expected}, got {Describe(fields, name)}");
-    }
-
-    /// <summary>The members of an object, refusing any not in <paramref name="allowed"/> and any given twice.</summary>
-    private Dictionary<string, JsonElement> Fields(string path, JsonElement element, string[] allowed)
-    {
-        if (element.ValueKind != JsonValueKind.Object)
-        {
-            throw Fail(path, $"expected an object, got {Describe(element)}");
-        }
-
-        var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var property in element.EnumerateObject())
-        {
-            var at = path == "$" ? property.Name : $"{path}.{property.Name}";
-            if (!allowed.Contains(property.Name, StringComparer.Ordinal))
-            {
-                throw Fail(at, $"expected no such property (known: {string.Join(", ", allowed)}), got {Describe(property.Value)}");
-            }
-
-            if (!fields.TryAdd(property.Name, property.Value))
-            {
-                throw Fail(at, "expected the property once, got it twice");
-            }
-        }
-
-        return fields;
-    }
-
-    private LevelFormatException Fail(string field, string problem) => new(fileName, field, problem);
-
-    private static string Describe(Dictionary<string, JsonElement> fields, string name) =>
-        fields.TryGetValue(name, out var value) ? Describe(value) : "nothing";
-
-    private static string Describe(JsonElement value)
-    {
-        var text = value.ValueKind switch
-        {
-            JsonValueKind.Object => "an object",
-            JsonValueKind.Array => "an array",
-            _ => value.GetRawText(),
-        };
-        return text.Length <= 60 ? text : string.Create(CultureInfo.InvariantCulture, $"{text[..57]}...");
     }
 }

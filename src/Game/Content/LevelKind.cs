@@ -3,6 +3,18 @@ namespace PencilPairs.Game.Content;
 /// <summary>How a level is played; decides which fields a level file carries and which rules check it.</summary>
 public enum LevelKind
 {
-    /// <summary>Draw a line from each left endpoint to the right endpoint of the same hidden type.</summary>
+    /// <summary>Draw a line from each left endpoint to the right endpoint of the same hidden type ("line").</summary>
     Line,
+
+    /// <summary>Tap the one item showing <see cref="PictureNames.TapTarget"/>; any other tap loses ("tap").</summary>
+    Tap,
+
+    /// <summary>Tap four items showing <see cref="PictureNames.MultiTapTarget"/>; any other tap loses ("multitap").</summary>
+    MultiTap,
+
+    /// <summary>Tap while the moving row rests on its winning stop ("row").</summary>
+    Row,
+
+    /// <summary>Drag an item onto the slot that shows the same picture ("drag").</summary>
+    Drag,
 }

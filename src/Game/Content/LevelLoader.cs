@@ -51,6 +51,15 @@ public static class LevelLoader
             case LevelKind.Line:
                 LineLevelRules.Check(fileName, level);
                 break;
+            case LevelKind.Tap or LevelKind.MultiTap:
+                TapLevelRules.Check(fileName, level);
+                break;
+            case LevelKind.Row:
+                RowLevelRules.Check(fileName, level);
+                break;
+            case LevelKind.Drag:
+                DragLevelRules.Check(fileName, level);
+                break;
         }
 
         return level;

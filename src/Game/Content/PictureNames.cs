@@ -21,6 +21,19 @@ public static class PictureNames
         "glass-full", "glass-empty", "bulb-on", "bulb-off", "lock-open", "lock-closed", "big-ball", "small-ball",
     ];
 
+    /// <summary>The crying face: the one item a tap level asks for ("find the sad face").</summary>
+    public const string TapTarget = "_0002_EMOJI_20";
+
+    /// <summary>The star-struck face: the items a multi-tap level asks for, four of them.</summary>
+    public const string MultiTapTarget = "_0004_EMOJI_72";
+
+    /// <summary>Faces for the tap and row levels; the two targets keep the names the mechanics recognise.</summary>
+    public static readonly IReadOnlyList<string> Faces =
+    [
+        TapTarget, MultiTapTarget, "emoji-smile", "emoji-laugh", "emoji-wink", "emoji-angry", "emoji-sleepy", "emoji-cool",
+        "emoji-surprised", "emoji-love",
+    ];
+
     public const int MaxNumber = 100;
 
     // The grammar is small (about 1300 names), so it is spelled out once; the predicate and the list can never disagree.
@@ -107,6 +120,11 @@ public static class PictureNames
         }
 
         foreach (var name in Opposites)
+        {
+            yield return name;
+        }
+
+        foreach (var name in Faces)
         {
             yield return name;
         }

@@ -9,15 +9,18 @@ namespace PencilPairs.Game.Scenes;
 /// <summary>
 /// Turns a level's data into a level template: a detached tree that the gameplay controller
 /// copies into its scene. An endpoint's only child must be its line, so the endpoint itself is an
-/// invisible hit area, and its card and picture are drawn later, above every line.
+/// invisible hit area, and its card and picture are drawn later, above every line. The tap, row
+/// and drag kinds are built by <see cref="MechanicLevelBuilder"/>.
 /// </summary>
 public static class LevelBuilder
 {
     public static LevelHolder Build(LevelData level, GameObject lineTemplate)
     {
-        var root = Ui.Rect(null, $"Level {level.Index + 1:00}", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        var prompt = Ui.Label(root.Transform, "Prompt", level.Prompt, new Vector2(0, 338), new Vector2(490, 56), 30f, Ui.Ink);
-        prompt.ShadowColor = new Color(1, 1, 1, 0.7f);
+        if (level.Kind != LevelKind.Line)
+        {
+            return MechanicLevelBuilder.Build(level);
+        }
+        var root = Root(level);
 
         var endpoints = new List<Node>();
         foreach (var node in level.Nodes)
@@ -37,5 +40,14 @@ public static class LevelBuilder
             Ui.Image(card.Transform, "Picture", node.Sprite, Vector2.Zero, new Vector2(node.Size - 8, node.Size - 8));
         }
         return root.AddComponent<LevelHolder>();
+    }
+
+    /// <summary>A level's detached root, the size of the canvas, showing its prompt: the same for every kind.</summary>
+    internal static GameObject Root(LevelData level)
+    {
+        var root = Ui.Rect(null, $"Level {level.Index + 1:00}", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        var prompt = Ui.Label(root.Transform, "Prompt", level.Prompt, new Vector2(0, 338), new Vector2(490, 56), 30f, Ui.Ink);
+        prompt.ShadowColor = new Color(1, 1, 1, 0.7f);
+        return root;
     }
 }

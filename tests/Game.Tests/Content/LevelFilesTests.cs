@@ -6,14 +6,27 @@ public sealed class LevelFilesTests
 {
     private static readonly IReadOnlyList<LevelData> Levels = LevelLoader.LoadAll(PictureNames.IsKnown);
 
+    /// <summary>The levels played by tapping, stopping the row or dragging; every other level is a line level.</summary>
+    public static readonly IReadOnlyDictionary<int, LevelKind> Mechanics = new Dictionary<int, LevelKind>
+    {
+        [7] = LevelKind.Tap,
+        [12] = LevelKind.MultiTap,
+        [17] = LevelKind.Row,
+        [21] = LevelKind.Drag,
+        [25] = LevelKind.Tap,
+        [29] = LevelKind.MultiTap,
+        [33] = LevelKind.Row,
+        [37] = LevelKind.Drag,
+    };
+
     [Fact]
-    public void All_forty_load_in_index_order_as_line_levels()
+    public void All_forty_load_in_index_order_with_the_mechanic_levels_where_planned()
     {
         Assert.Equal(LevelLoader.LevelCount, Levels.Count);
         for (var i = 0; i < Levels.Count; i++)
         {
             Assert.Equal(i, Levels[i].Index);
-            Assert.Equal(LevelKind.Line, Levels[i].Kind);
+            Assert.Equal(Mechanics.GetValueOrDefault(i, LevelKind.Line), Levels[i].Kind);
         }
     }
 
@@ -34,6 +47,11 @@ public sealed class LevelFilesTests
     {
         for (var i = first; i <= last; i++)
         {
+            if (Levels[i].Kind != LevelKind.Line)
+            {
+                continue;
+            }
+
             Assert.True(Pairs(Levels[i]).Count == pairs, $"level {i} has {Pairs(Levels[i]).Count} pairs, expected {pairs}");
         }
     }

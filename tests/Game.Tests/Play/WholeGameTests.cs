@@ -1,4 +1,7 @@
+using System.Numerics;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Content;
 
 namespace PencilPairs.Game.Tests.Play;
 
@@ -13,10 +16,51 @@ public sealed class WholeGameTests
             GlobalValues.LevelCompleted = index;
             h.LoadGameplay();
             Assert.Equal($"level-{index + 1}", h.Game.currentLevelNoImage.Sprite!.Name);
-            h.Solve();
+            h.Win(MechanicMoves.Data(index));
             h.Host.Run(1.05f);
             Assert.True(h.Game.uiManager.levelCompletePanel.ActiveSelf, $"level {index + 1} was not won");
             Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         }
+    }
+
+    public static TheoryData<LevelKind> Kinds => [LevelKind.Tap, LevelKind.MultiTap, LevelKind.Row, LevelKind.Drag];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_wrong_input_on_each_mechanic_shows_the_loss(LevelKind kind)
+    {
+        var index = LevelFilesTests.Mechanics.First(p => p.Value == kind).Key;
+        var level = MechanicMoves.Data(index);
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = index;
+        h.LoadGameplay();
+
+        switch (kind)
+        {
+            case LevelKind.Tap:
+                h.Tap(h.Item(level.Items.First(i => i.Sprite != PictureNames.TapTarget).Sprite));
+                break;
+            case LevelKind.MultiTap:
+                h.Tap(h.Item(PictureNames.MultiTapTarget));
+                h.Tap(h.Item(level.Items.First(i => i.Sprite != PictureNames.MultiTapTarget).Sprite));
+                break;
+            case LevelKind.Row:
+                h.WaitForRest(level.Row!, 1);
+                h.Tap(h.Row().clickable);
+                h.Host.Run(level.Row!.Dwell + 0.05f);
+                break;
+            case LevelKind.Drag:
+                var item = level.Items[0];
+                var wrong = level.Slots.First(s => s.Sprite != item.Sprite);
+                h.Drop(item.Sprite, wrong.Sprite);
+                Assert.True(h.Slot(wrong.Sprite).cross.ActiveSelf);
+                h.Host.Run(0.3f);
+                Assert.Equal(new Vector2(item.X, item.Y), MechanicMoves.Anchored(h.Draggable(item.Sprite)));
+                break;
+        }
+        h.Host.Run(1.05f);
+
+        Assert.False(h.Game.uiManager.levelCompletePanel.ActiveSelf);
+        Assert.Equal(kind != LevelKind.Drag, h.Game.uiManager.levelFailedPanel.ActiveSelf);
     }
 }

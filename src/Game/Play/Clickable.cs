@@ -1,0 +1,79 @@
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Play;
+
+/// <summary>
+/// A tappable item of a tap level, or the tap target of a moving row. The answer is the name of the
+/// sprite its own image shows; its first child, if any, is the reveal shown when it is tapped.
+/// </summary>
+public sealed class Clickable : Component, IPointerClickHandler
+{
+    /// <summary>The sprite of the one right item of a single-tap level (a crying face).</summary>
+    public const string SingleMatchSprite = "_0002_EMOJI_20";
+
+    /// <summary>The sprite of the right items of a multi-tap level (a star-struck face).</summary>
+    public const string MultiMatchSprite = "_0004_EMOJI_72";
+
+    /// <summary>Right taps a multi-tap level needs.</summary>
+    public const int MatchesToWin = 4;
+
+    public bool clicked;
+    public bool singleItemMatch;
+    public GameObject? emoji;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.PointerPress != GameObject)
+        {
+            return;
+        }
+        clicked = true;
+        var game = GameManager.Instance!;
+        if (singleItemMatch)
+        {
+            if (Shows(SingleMatchSprite))
+            {
+                emoji?.SetActive(true);
+                Reveal();
+                game.LevelComplete();
+            }
+            else
+            {
+                game.LevelFailed();
+            }
+            return;
+        }
+
+        // A row's tap target has no child: the tap only marks it, and the row judges it at its next stop.
+        if (Transform.ChildCount == 0)
+        {
+            return;
+        }
+        Reveal();
+        if (Shows(MultiMatchSprite))
+        {
+            game.matchSimilarItems++;
+            if (game.matchSimilarItems >= MatchesToWin)
+            {
+                game.LevelComplete();
+            }
+        }
+        else
+        {
+            game.matchSimilarItems = 0;
+            game.LevelFailed();
+        }
+    }
+
+    private bool Shows(string sprite) => GetComponent<Image>()?.Sprite?.Name == sprite;
+
+    private void Reveal()
+    {
+        if (Transform.ChildCount > 0)
+        {
+            Transform.GetChild(0).GameObject.SetActive(true);
+        }
+    }
+}

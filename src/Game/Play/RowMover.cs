@@ -1,0 +1,41 @@
+using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Play;
+
+/// <summary>
+/// A row that its own <see cref="Animator"/> moves through three stops, calling <see cref="StopMover"/>
+/// at each. A tap on <see cref="clickable"/> is judged at the next stop: it wins when that stop moves
+/// the counter from 0 to 1, and either way the row freezes there.
+/// </summary>
+public sealed class RowMover : Component
+{
+    public const int StopCount = 3;
+
+    public Clickable clickable = null!;
+    public int _counter;
+
+    public void StopMover()
+    {
+        SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Tick);
+        _counter = _counter + 1 >= StopCount ? 0 : _counter + 1;
+        if (!clickable.clicked)
+        {
+            return;
+        }
+        if (_counter == 1)
+        {
+            GameManager.Instance!.LevelComplete();
+        }
+        else
+        {
+            GameManager.Instance!.LevelFailed();
+        }
+        // Speed 0 ends the animator's frame at this event, so no later stop of the same frame is judged.
+        if (GetComponent<Animator>() is { } animator)
+        {
+            animator.Speed = 0f;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Play;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Scenes;
+
+/// <summary>
+/// Builds the templates of the levels that are tapped, stopped or dragged instead of linked. A tap item
+/// is its picture: the image the <see cref="Clickable"/> reads is the one drawn, and its only child is
+/// the reveal (a green ring on a right item, a red cross on a wrong one).
+/// </summary>
+public static class MechanicLevelBuilder
+{
+    public static readonly Color RightMark = Color.FromHex("#3DDC84");
+    public static readonly Color WrongMark = Color.FromHex("#FF5A5F");
+
+    public static LevelHolder Build(LevelData level)
+    {
+        var root = LevelBuilder.Root(level);
+        switch (level.Kind)
+        {
+            case LevelKind.Tap or LevelKind.MultiTap:
+                BuildTaps(root.Transform, level);
+                break;
+            case LevelKind.Row:
+                RowLevelBuilder.Build(root.Transform, level.Row!);
+                break;
+            case LevelKind.Drag:
+                DragLevelBuilder.Build(root.Transform, level);
+                break;
+            default:
+                throw new ArgumentException($"level {level.Index} is a {level.Kind} level, not one of the mechanics", nameof(level));
+        }
+        return root.AddComponent<LevelHolder>();
+    }
+
+    private static void BuildTaps(Transform root, LevelData level)
+    {
+        var single = level.Kind == LevelKind.Tap;
+        var answer = single ? Clickable.SingleMatchSprite : Clickable.MultiMatchSprite;
+        var right = level.Items.First(i => i.Sprite == answer);
+
+        // One badge per level, over the corner of the one right item of a single-tap level.
+        var emoji = single
+            ? Ui.Image(null, "Emoji", "face-happy", new Vector2(right.X + right.Size * 0.42f, right.Y + right.Size * 0.42f), new Vector2(right.Size * 0.5f, right.Size * 0.5f)).GameObject
+            : null;
+
+        foreach (var item in level.Items)
+        {
+            var at = new Vector2(item.X, item.Y);
+            Ui.Sliced(root, $"Card {item.Sprite}", "node", at, new Vector2(item.Size + 16, item.Size + 16));
+            var picture = Ui.Image(root, item.Sprite, item.Sprite, at, new Vector2(item.Size, item.Size), raycast: true);
+            var clickable = picture.GameObject.AddComponent<Clickable>();
+            clickable.singleItemMatch = single;
+            clickable.emoji = emoji;
+            var reveal = item.Sprite == answer
+                ? Ui.Image(picture.Transform, "Reveal", "ring", Vector2.Zero, new Vector2(item.Size * 1.3f, item.Size * 1.3f), RightMark)
+                : Ui.Image(picture.Transform, "Reveal", "icon-cross", Vector2.Zero, new Vector2(item.Size * 0.6f, item.Size * 0.6f), WrongMark);
+            reveal.GameObject.SetActive(false);
+        }
+
+        if (emoji is not null)
+        {
+            emoji.Transform.SetParent(root, worldPositionStays: false);
+            emoji.SetActive(false);
+        }
+    }
+}
