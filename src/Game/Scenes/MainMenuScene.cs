@@ -52,9 +52,9 @@ public static class MainMenuScene
         Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-56, 0), new Vector2(52, 52));
         menu.dailyRewardCoinText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(20, 0), new Vector2(110, 52), 34f);
 
-        Ui.Image(root, "Logo", "logo", new Vector2(0, 238), new Vector2(360, 245));
+        Ui.Image(root, "Logo", "logo", new Vector2(0, 214), new Vector2(300, 204));
         BuildMainButtons(root, menu, () => Open(shopPanel));
-        menu.hand = BuildHand(root, new Vector2(-74, 366));
+        menu.hand = BuildHand(root, new Vector2(-96, 384));
 
         (shopPanel, shop) = ShopBuilder.Build(root, menu);
         (settingsPanel, _) = SettingsPanelBuilder.Build(root);
@@ -88,7 +88,7 @@ public static class MainMenuScene
     /// <summary>A hand that nods at the daily gift; hidden until the daily reward says it can be taken.</summary>
     private static GameObject BuildHand(Transform root, Vector2 at)
     {
-        var hand = Ui.Image(root, "Hand", "hand", at, new Vector2(80, 80));
+        var hand = Ui.Image(root, "Hand", "hand", at, new Vector2(64, 64));
         hand.RectTransform.Pivot = new Vector2(0.35f, 0.9f);
         var nod = hand.GameObject.AddComponent<TweenAnimation>();
         nod.Kind = TweenAnimationKind.Scale;

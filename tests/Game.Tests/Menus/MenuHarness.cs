@@ -54,6 +54,14 @@ internal sealed class MenuHarness
         return this;
     }
 
+    /// <summary>Starts as the app does, from the splash scene (which brings the sound manager), and runs until the menu stands.</summary>
+    public MenuHarness StartApp()
+    {
+        Engine.Scenes.LoadImmediately(SplashScene.Path);
+        RunUntilScene(MainMenuScene.Path, seconds: 4f);
+        return this;
+    }
+
     /// <summary>The object reached by names, each found somewhere below the one before.</summary>
     public GameObject Find(params string[] names)
     {
