@@ -1,9 +1,56 @@
+using System.Globalization;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Menus;
 
-/// <summary>One shop item with its coin price.</summary>
-public sealed class Purchasing : Component
+/// <summary>
+/// The price and bought state of one locked shop item. It sits on the price object inside the
+/// item cell: the sibling just before it is the lock cover, and its second child holds the price
+/// label. The purchase record's key is the cell's parent's sibling position followed by the
+/// cell's, so the shop must give every locked item its own pair.
+/// </summary>
+public sealed class Purchasing : Component, IEnableHandler, IStart
 {
-    public int price;
+    public int coin;
+    public bool isBought;
+    public Action? reward;
+    private string _key = "";
+
+    /// <summary>The purchase record's key, known from the first enable on.</summary>
+    internal string Key => _key;
+
+    public void OnEnable() => CheckItemBought();
+
+    public void Start()
+    {
+        var label = Transform.GetChild(1).GameObject.GetComponent<Text>();
+        if (label is not null && short.TryParse(label.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
+        {
+            coin = price;
+        }
+    }
+
+    public void CheckItemBought()
+    {
+        var cell = Transform.Parent!;
+        _key = string.Concat(
+            cell.Parent!.GetSiblingIndex().ToString(CultureInfo.InvariantCulture),
+            cell.GetSiblingIndex().ToString(CultureInfo.InvariantCulture));
+        if (Prefs.HasKey(_key))
+        {
+            isBought = true;
+            cell.GetChild(Transform.GetSiblingIndex() - 1).GameObject.SetActive(false);
+            GameObject.SetActive(false);
+        }
+    }
+
+    public void BuyItem()
+    {
+        isBought = true;
+        Prefs.SetInt(_key, 1);
+        CheckItemBought();
+        reward?.Invoke();
+    }
 }

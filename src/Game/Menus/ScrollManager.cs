@@ -1,13 +1,17 @@
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Menus;
 
 /// <summary>
-/// The customization shop's lists. It lives in the main menu; the gameplay scene reads its list of
-/// line styles through <see cref="Instance"/> after the menu has been left.
+/// The customization shop of the main menu: wires its cells, stores the choices and opens the
+/// purchase panel for locked items. The gameplay scene reads <see cref="lineProperties"/> through
+/// <see cref="Instance"/> after the menu has been left, so neither is cleared with the scene: the
+/// list is a plain object that outlives its component.
 /// </summary>
-public sealed class ScrollManager : Component, IAwake
+public sealed class ScrollManager : Component, IAwake, IStart
 {
     public enum ScrollerType
     {
@@ -24,9 +28,147 @@ public sealed class ScrollManager : Component, IAwake
         public Color color;
     }
 
+    /// <summary>One scroller: its cells (position 0 is the default), their icons and what it chooses.</summary>
+    public sealed class IconMapper
+    {
+        public List<CellView> cellViews = [];
+        public List<Sprite> icons = [];
+        public ScrollerType scrollerType;
+    }
+
     public static ScrollManager? Instance;
 
     public List<LineProperty> lineProperties = [];
+    public List<IconMapper> iconMapper = [];
+
+    /// <summary>The tab cells.</summary>
+    public List<CellView> cellViews = [];
 
     public void Awake() => Instance = this;
+
+    public void Start()
+    {
+        MapIcon();
+        SettingScrollerData();
+        LoadingSaveScrollerData();
+    }
+
+    public void MapIcon()
+    {
+        for (var j = 0; j < iconMapper.Count; j++)
+        {
+            var mapper = iconMapper[j];
+            for (var p = 0; p < mapper.icons.Count; p++)
+            {
+                var cell = mapper.cellViews[p];
+                cell.MapSprite(mapper.icons[p]);
+                var (scroller, position, type) = (j, p, mapper.scrollerType);
+                void Choose() => CellViewButtonClickOperation(scroller, position, type);
+
+                var button = cell.GetComponent<Button>()!;
+                // Active counts from the cell down: the cells of a hidden scroller still have their price.
+                var price = cell.GameObject.GetComponentsInChildren<Purchasing>().FirstOrDefault();
+                if (price is { isBought: false })
+                {
+                    price.reward = Choose;
+                    button.OnClick.AddListener(() => OnLockedCell(price));
+                }
+                else
+                {
+                    button.OnClick.AddListener(Choose);
+                }
+            }
+        }
+    }
+
+    public void SettingScrollerData()
+    {
+        foreach (var tab in cellViews)
+        {
+            tab.GetComponent<Button>()!.OnClick.AddListener(() =>
+            {
+                foreach (var other in cellViews)
+                {
+                    other.Deselect();
+                }
+                SoundManager.Instance?.Click();
+                tab.Select();
+            });
+        }
+    }
+
+    public void LoadingSaveScrollerData()
+    {
+        foreach (var mapper in iconMapper)
+        {
+            var stored = StoredChoice(mapper.scrollerType);
+            if (stored != -1)
+            {
+                mapper.cellViews[stored + 1].Select();
+            }
+        }
+    }
+
+    public void CellViewButtonClickOperation(int j, int i, ScrollerType cellType)
+    {
+        SoundManager.Instance?.Click();
+        var mapper = iconMapper[j];
+        for (var p = 0; p < mapper.icons.Count; p++)
+        {
+            mapper.cellViews[p].Deselect();
+        }
+        if (i == 0)
+        {
+            mapper.cellViews[0].Deselect();
+        }
+        else
+        {
+            mapper.cellViews[i].Select();
+        }
+
+        var s = i - 1;
+        switch (cellType)
+        {
+            case ScrollerType.Line:
+                if (s >= 0)
+                {
+                    GlobalValues.CurrentSelectLineProperty = lineProperties[s];
+                }
+                GlobalValues.LineSelected = s;
+                break;
+            case ScrollerType.Pencil:
+                GlobalValues.CurrentSelectPencil = s;
+                break;
+            case ScrollerType.Bg:
+                GlobalValues.CurrentSelectedBg = s;
+                break;
+        }
+    }
+
+    public void ShowPanel(GameObject panel)
+    {
+        panel.SetActive(true);
+        panel.Transform.GetChild(0).GameObject.DORestartById("MoveIn");
+    }
+
+    private void OnLockedCell(Purchasing price)
+    {
+        if (price.isBought)
+        {
+            price.reward?.Invoke();
+            return;
+        }
+        var menu = MainMenu.Instance!;
+        ShowPanel(menu.purchasePanel);
+        menu.coinBuyText.Content = price.coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GlobalValues.CurrentPurchasing = price;
+        menu.CheckEnoughCoins();
+    }
+
+    private static int StoredChoice(ScrollerType type) => type switch
+    {
+        ScrollerType.Bg => GlobalValues.CurrentSelectedBg,
+        ScrollerType.Pencil => GlobalValues.CurrentSelectPencil,
+        _ => GlobalValues.LineSelected,
+    };
 }

@@ -8,7 +8,7 @@ namespace PencilPairs.Game.Scenes;
 public static class GameSetup
 {
     /// <summary>Where the loading scene goes when nothing is registered, as at app start.</summary>
-    public const string FirstDestination = GameplayScene.Path;
+    public const string FirstDestination = MainMenuScene.Path;
 
     public static void Register(Engine engine, GameContent content)
     {
@@ -17,6 +17,8 @@ public static class GameSetup
         scenes.Register(SplashScene.Path, s => SplashScene.Build(s, content));
         scenes.Register(LoadingScene.Path, s => LoadingScene.Build(s, FirstDestination));
         scenes.Register(GameplayScene.Path, s => GameplayScene.Build(s, content));
+        scenes.Register(MainMenuScene.Path, s => MainMenuScene.Build(s, content));
+        scenes.Register(LevelsScene.Path, LevelsScene.Build);
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>

@@ -1,6 +1,7 @@
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
+using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 
 namespace PencilPairs.Game.State;
@@ -21,6 +22,8 @@ public static class GameRun
         UIManager.Instance = null;
         SoundManager.Instance = null;
         ScrollManager.Instance = null;
+        MainMenu.Instance = null;
+        DailyRewardController.ResetForNewRun();
         Loading.SceneLoadingCompleted = null;
         appOpenCalling.instance = null;
     }

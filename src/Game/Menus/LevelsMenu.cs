@@ -1,0 +1,55 @@
+using System.Globalization;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Menus;
+
+/// <summary>
+/// The controller of the "Levels" scene: shows how far the player has come (finished levels
+/// checked, the one to play next highlighted) and plays on or goes back through the loading
+/// scene. It reads <see cref="GlobalValues.LevelCompleted"/> and writes nothing.
+/// </summary>
+public sealed class LevelsMenu : Component, IStart
+{
+    /// <summary>The level cells in index order; each cell's first child is its check mark.</summary>
+    public List<Image> levelCells = [];
+    public Sprite finishedSprite = null!;
+    public Sprite currentSprite = null!;
+    public Sprite laterSprite = null!;
+
+    /// <summary>Shown on the cell of the level to play next.</summary>
+    public GameObject currentMarker = null!;
+    public Text progressText = null!;
+
+    public void Start()
+    {
+        var completed = GlobalValues.LevelCompleted;
+        // After the last level the stored count may be 40 until the gameplay scene wraps it; the
+        // level that will be played is then the first again.
+        var current = completed >= levelCells.Count ? 0 : completed;
+        for (var i = 0; i < levelCells.Count; i++)
+        {
+            var cell = levelCells[i];
+            var finished = i < completed;
+            cell.Sprite = i == current ? currentSprite : finished ? finishedSprite : laterSprite;
+            cell.Transform.GetChild(0).GameObject.SetActive(finished);
+        }
+        currentMarker.Transform.SetParent(levelCells[current].Transform, worldPositionStays: false);
+        currentMarker.SetActive(true);
+        var done = Math.Min(completed, levelCells.Count);
+        progressText.Content = string.Create(CultureInfo.InvariantCulture, $"{done} of {levelCells.Count} levels done");
+    }
+
+    public void Play() => GoThroughLoading("Scenes/Gameplay");
+
+    public void Back() => GoThroughLoading("Scenes/MainMenu");
+
+    private void GoThroughLoading(string scene)
+    {
+        SoundManager.Instance?.Click();
+        var scenes = Engine.Scenes;
+        Loading.SceneLoadingCompleted += () => scenes.LoadScene(scene);
+        scenes.LoadScene("Loading");
+    }
+}

@@ -1,0 +1,82 @@
+using PencilPairs.Game.State;
+using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Menus;
+
+/// <summary>The main menu's daily reward and the shop's purchase panel.</summary>
+public sealed partial class MainMenu
+{
+    /// <summary>Coins paid for day 1 to day 7 of the daily reward.</summary>
+    public static readonly IReadOnlyList<int> DailyRewardCoins = [25, 50, 100, 120, 150, 175, 200];
+
+    public void ClosePanel(GameObject panel)
+    {
+        Click();
+        panel.Transform.GetChild(0).GameObject.DORestartById("MoveBack");
+    }
+
+    public void CheckEnoughCoins() =>
+        buyIconButton.Interactable = GlobalValues.TotalCoins >= GlobalValues.CurrentPurchasing!.coin;
+
+    public void BuyItem()
+    {
+        var item = GlobalValues.CurrentPurchasing!;
+        var price = item.coin;
+        if (GlobalValues.TotalCoins >= price)
+        {
+            SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.BuyingItem);
+            GlobalValues.TotalCoins -= price;
+            ShowBalance();
+            CheckEnoughCoins();
+            // Only here, once the coins are taken: a buy reached with too few coins (the button's
+            // state may lag the balance) must not unlock the item for free.
+            item.BuyItem();
+        }
+        ClosePanel(purchasePanel);
+    }
+
+    public void WatchAd()
+    {
+        ClosePanel(purchasePanel);
+        ShowRewardedAd(() => GlobalValues.CurrentPurchasing?.BuyItem());
+    }
+
+    public void ClaimReward()
+    {
+        foreach (var day in dailyRewardBtn)
+        {
+            if (day.Status != DayStatus.Current)
+            {
+                continue;
+            }
+            SetReward(day.Day);
+            coinCollectibles.SetActive(true);
+            SetClaimedState();
+            hand.SetActive(false);
+        }
+    }
+
+    public void SetReward(int day)
+    {
+        if (day is >= 1 and <= 7)
+        {
+            GlobalValues.TotalCoins += DailyRewardCoins[day - 1];
+        }
+    }
+
+    public void SetClaimedState()
+    {
+        foreach (var day in dailyRewardBtn)
+        {
+            if (day.Status == DayStatus.Claimed)
+            {
+                day.Transform.GetChild(0).GameObject.SetActive(true);
+                day.GetComponent<Button>()!.Interactable = true;
+                hand.SetActive(false);
+            }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Scenes;
+
+/// <summary>
+/// Builds "Scenes/Levels" (loaded by its bare name "Levels"): the forty levels as a grid of five
+/// by eight, a line of progress, back to the menu and play on.
+/// </summary>
+public static class LevelsScene
+{
+    public const string Path = "Scenes/Levels";
+
+    private const int Columns = 5;
+    private const float Step = 90f;
+
+    public static void Build(Scene scene)
+    {
+        var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        canvas.AddComponent<Canvas>();
+        var root = canvas.Transform;
+        var view = canvas.AddComponent<LevelsMenu>();
+        view.finishedSprite = new Sprite("button-green");
+        view.currentSprite = new Sprite("button-orange");
+        view.laterSprite = new Sprite("button-grey");
+
+        Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        Ui.Label(root, "Title", "LEVELS", new Vector2(0, 440), new Vector2(300, 54), 44f, Ui.Ink);
+        view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 396), new Vector2(400, 34), 24f, Ui.Ink, bold: false);
+
+        for (var i = 0; i < LevelLoader.LevelCount; i++)
+        {
+            var at = new Vector2((i % Columns - 2) * Step, 320 - i / Columns * Step);
+            var cell = Ui.Sliced(root, $"Level {i + 1}", "button-grey", at, new Vector2(80, 80));
+            var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(26, 26), new Vector2(30, 30));
+            check.GameObject.SetActive(false);
+            Ui.Label(cell.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(64, 50), 34f, Color.White)
+                .ShadowColor = new Color(0, 0, 0, 0.25f);
+            view.levelCells.Add(cell);
+        }
+        var marker = Ui.Image(root, "Current", "star", new Vector2(-26, 26), new Vector2(36, 36));
+        marker.GameObject.SetActive(false);
+        view.currentMarker = marker.GameObject;
+
+        Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -420), 84, view.Back);
+        var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -420), new Vector2(280, 84), "", view.Play).Transform;
+        Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
+        Ui.Label(play, "Label", "PLAY", new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        scene.Add(canvas);
+    }
+}

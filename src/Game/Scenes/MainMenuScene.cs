@@ -1,0 +1,124 @@
+using System.Numerics;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.Play;
+using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Scenes;
+
+/// <summary>
+/// Builds "Scenes/MainMenu": top bar (settings, daily gift, coins), logo, play, levels and shop,
+/// the row of rate us, more games and privacy policy, exit; then, above them, the shop, the
+/// settings, the daily reward and the purchase panels, and the coin flight of the daily reward.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Path = "Scenes/MainMenu";
+
+    /// <summary>Coins the daily reward's coin flight adds on landing, on top of the day's own.</summary>
+    public const int CoinFlightAmount = 10;
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        canvas.AddComponent<Canvas>();
+        var root = canvas.Transform;
+        // First on the canvas, so it starts before the daily-reward controller and hears its first report.
+        var menu = canvas.AddComponent<MainMenu>();
+        menu.links = content.Links ?? LinkSettingsLoader.Embedded;
+        menu.openLink = content.OpenLink;
+
+        // The panels are built last, to lie above the menu; the buttons that open them find them then.
+        ScrollManager shop = null!;
+        GameObject shopPanel = null!, settingsPanel = null!, dailyPanel = null!;
+        void Open(GameObject panel)
+        {
+            menu.Click();
+            shop.ShowPanel(panel);
+        }
+
+        Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(-206, 418), 84, () => Open(settingsPanel));
+        var gift = Ui.IconButton(root, "DailyReward", "button-orange", "icon-gift", new Vector2(-110, 418), 84, () => Open(dailyPanel));
+        var controller = gift.GameObject.AddComponent<DailyRewardController>();
+        if (content.DailyRewardClock is { } clock)
+        {
+            controller.Clock = clock;
+        }
+        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(170, 418), new Vector2(180, 68));
+        Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-56, 0), new Vector2(52, 52));
+        menu.dailyRewardCoinText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(20, 0), new Vector2(110, 52), 34f);
+
+        Ui.Image(root, "Logo", "logo", new Vector2(0, 214), new Vector2(300, 204));
+        BuildMainButtons(root, menu, () => Open(shopPanel));
+        menu.hand = BuildHand(root, new Vector2(-96, 384));
+
+        (shopPanel, shop) = ShopBuilder.Build(root, menu);
+        (settingsPanel, _) = SettingsPanelBuilder.Build(root);
+        dailyPanel = DailyRewardPanelBuilder.Build(root, menu, controller);
+        PurchasePanelBuilder.Build(root, menu);
+        menu.coinCollectibles = BuildCoinFlight(root, menu.dailyRewardCoinText, pill.RectTransform);
+        scene.Add(canvas);
+    }
+
+    private static void BuildMainButtons(Transform root, MainMenu menu, Action openShop)
+    {
+        var shadow = new Color(0, 0, 0, 0.25f);
+        var play = Ui.Button(root, "Play", "button-green", new Vector2(0, 30), new Vector2(320, 112), "", menu.StartGame).Transform;
+        Ui.Image(play, "Icon", "icon-play", new Vector2(-96, 2), new Vector2(60, 60));
+        Ui.Label(play, "Label", "PLAY", new Vector2(26, 3), new Vector2(180, 80), 50f, Color.White).ShadowColor = shadow;
+
+        var levels = Ui.Button(root, "Levels", "button-blue", new Vector2(0, -96), new Vector2(320, 88), "", menu.Levels).Transform;
+        Ui.Image(levels, "Icon", "icon-levels", new Vector2(-110, 2), new Vector2(48, 48));
+        Ui.Label(levels, "Label", "LEVELS", new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
+
+        var shop = Ui.Button(root, "Shop", "button-orange", new Vector2(0, -202), new Vector2(320, 88), "", openShop);
+        Ui.Image(shop.Transform, "Icon", "coin-stack", new Vector2(-110, 2), new Vector2(52, 52));
+        Ui.Label(shop.Transform, "Label", "SHOP", new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
+
+        Ui.Button(root, "RateUs", "button-blue", new Vector2(-172, -318), new Vector2(160, 72), "RATE US", menu.RateUs, 24f);
+        Ui.Button(root, "MoreGames", "button-blue", new Vector2(0, -318), new Vector2(160, 72), "MORE GAMES", menu.MoreGames, 24f);
+        Ui.Button(root, "PrivacyPolicy", "button-grey", new Vector2(172, -318), new Vector2(160, 72), "PRIVACY", menu.PrivacyPolicy, 24f);
+        Ui.Button(root, "Exit", "button-red", new Vector2(0, -418), new Vector2(200, 72), "EXIT", menu.Exit, 30f);
+    }
+
+    /// <summary>A hand that nods at the daily gift; hidden until the daily reward says it can be taken.</summary>
+    private static GameObject BuildHand(Transform root, Vector2 at)
+    {
+        var hand = Ui.Image(root, "Hand", "hand", at, new Vector2(64, 64));
+        hand.RectTransform.Pivot = new Vector2(0.35f, 0.9f);
+        var nod = hand.GameObject.AddComponent<TweenAnimation>();
+        nod.Kind = TweenAnimationKind.Scale;
+        nod.From = Vector3.One;
+        nod.To = new Vector3(0.85f, 0.85f, 1f);
+        nod.Duration = 0.5f;
+        nod.Loops = -1;
+        nod.LoopType = LoopType.Yoyo;
+        nod.IgnoreTimeScale = true;
+        nod.AutoPlay = true;
+        hand.GameObject.SetActive(false);
+        return hand.GameObject;
+    }
+
+    private static GameObject BuildCoinFlight(Transform root, Text counter, RectTransform target)
+    {
+        var flight = Ui.Rect(root, "CoinFlight", new Vector2(0, 60), new Vector2(10, 10));
+        var coins = flight.AddComponent<Collectables>();
+        var pile = Ui.Rect(flight.Transform, "Pile", Vector2.Zero, new Vector2(10, 10));
+        for (var k = 0; k < 8; k++)
+        {
+            Ui.Image(pile.Transform, $"Coin {k + 1}", "coin", Vector2.Zero, new Vector2(60, 60)).GameObject.SetActive(false);
+        }
+        coins.pileOfCoins = pile;
+        coins.counter = counter;
+        coins.targetPosition = target;
+        coins.collectableType = Collectables.Type.Coins;
+        coins.coinsAmount = CoinFlightAmount;
+        coins.spread = 80f;
+        flight.SetActive(false);
+        return flight;
+    }
+}

@@ -1,0 +1,65 @@
+using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Game.Tests.Menus;
+
+public sealed class DailyRewardTests
+{
+    [Theory]
+    [InlineData(1, 25)]
+    [InlineData(4, 120)]
+    [InlineData(7, 200)]
+    public void Claiming_a_day_pays_its_coins_at_once_and_the_coin_flight_its_own_two_seconds_later(int day, int coins)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(DailyRewardState.DayKey, day);
+        var h = new MenuHarness(store).LoadMenu();
+        Assert.True(h.Menu.hand.ActiveSelf);
+
+        h.Open("DailyReward");
+        h.Tap("DailyRewardPanel", $"Day {day}");
+        Assert.Equal(150 + coins, GlobalValues.TotalCoins);
+        Assert.Equal("150", h.Menu.dailyRewardCoinText.Content);
+        Assert.False(h.Menu.hand.ActiveSelf);
+        Assert.True(h.Find("DailyRewardPanel", $"Day {day}", "Claimed").ActiveSelf);
+        Assert.Equal(day % 7 + 1, store.GetInt(DailyRewardState.DayKey));
+
+        h.Host.Run(1.9f);
+        Assert.Equal(150 + coins, GlobalValues.TotalCoins);
+        h.Host.Run(0.2f);
+        var total = 150 + coins + MainMenuScene.CoinFlightAmount;
+        Assert.Equal(total, GlobalValues.TotalCoins);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Menu.dailyRewardCoinText.Content);
+    }
+
+    [Fact]
+    public void Only_the_claimable_current_day_pays_and_the_hand_comes_back_the_next_day()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = new MenuHarness(store).LoadMenu();
+        h.Open("DailyReward");
+        h.Tap("DailyRewardPanel", "Day 2");
+        Assert.Equal(150, GlobalValues.TotalCoins);
+
+        h.Tap("DailyRewardPanel", "Day 1");
+        h.Tap("DailyRewardPanel", "Day 2");
+        h.Tap("DailyRewardPanel", "Day 1");
+        Assert.Equal(175, GlobalValues.TotalCoins);
+
+        // The same day again: a claimed day exists, so the hand is hidden and nothing is on offer.
+        var again = new MenuHarness(store, new ManualClock(MenuHarness.FirstDay.AddHours(6))).LoadMenu();
+        Assert.False(again.Menu.hand.ActiveSelf);
+        Assert.True(again.Find("DailyRewardPanel", "Day 1", "Claimed").ActiveSelf);
+        again.Open("DailyReward");
+        again.Tap("DailyRewardPanel", "Day 2");
+        Assert.Equal(175, GlobalValues.TotalCoins);
+
+        var tomorrow = new MenuHarness(store, new ManualClock(MenuHarness.FirstDay.AddDays(1))).LoadMenu();
+        Assert.True(tomorrow.Menu.hand.ActiveSelf);
+        tomorrow.Open("DailyReward");
+        tomorrow.Tap("DailyRewardPanel", "Day 2");
+        Assert.Equal(225, GlobalValues.TotalCoins);
+    }
+}

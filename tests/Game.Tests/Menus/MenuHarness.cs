@@ -1,0 +1,106 @@
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Game.Tests.Menus;
+
+/// <summary>The real game on the headless host, started at the main menu, with a hand-set clock and a link opener that records.</summary>
+internal sealed class MenuHarness
+{
+    public static readonly DateTime FirstDay = new(2025, 3, 10, 12, 0, 0);
+
+    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        Clock = clock ?? new ManualClock(FirstDay);
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        var content = GameHarness.Content with
+        {
+            DailyRewardClock = Clock,
+            OpenLink = url =>
+            {
+                Opened.Add(url);
+                return true;
+            },
+        };
+        GameSetup.Register(Engine, content);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public IPreferenceStore Store { get; }
+
+    public ManualClock Clock { get; }
+
+    public List<string> Opened { get; } = [];
+
+    public MainMenu Menu => MainMenu.Instance!;
+
+    public ScrollManager Shop => ScrollManager.Instance!;
+
+    public Scene Scene => Engine.Scenes.ActiveScene!;
+
+    /// <summary>Loads the main menu and runs its first frame, so every start has run.</summary>
+    public MenuHarness LoadMenu()
+    {
+        Engine.Scenes.LoadImmediately(MainMenuScene.Path);
+        Host.Frame();
+        return this;
+    }
+
+    /// <summary>Starts as the app does, from the splash scene (which brings the sound manager), and runs until the menu stands.</summary>
+    public MenuHarness StartApp()
+    {
+        Engine.Scenes.LoadImmediately(SplashScene.Path);
+        RunUntilScene(MainMenuScene.Path, seconds: 4f);
+        return this;
+    }
+
+    /// <summary>The object reached by names, each found somewhere below the one before.</summary>
+    public GameObject Find(params string[] names)
+    {
+        var found = Scene.RootObjects.Single(r => r.Name == "Canvas");
+        foreach (var name in names)
+        {
+            found = found.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.GameObject.Name == name && t != found.Transform).GameObject;
+        }
+        return found;
+    }
+
+    public void Tap(params string[] names) => Host.Tap(Find(names));
+
+    /// <summary>Taps the button that opens a panel and waits for it to slide in.</summary>
+    public void Open(string button)
+    {
+        Tap(button);
+        Host.Run(0.6f);
+    }
+
+    /// <summary>Opens the shop on the tab of <paramref name="page"/> ("Backgrounds", "Pencils", "Lines").</summary>
+    public void OpenShop(string page = "Backgrounds")
+    {
+        Open("Shop");
+        Tap("ShopPanel", $"Tab {page}");
+        Host.Run(0.3f);
+    }
+
+    public GameObject Cell(ScrollManager.ScrollerType page, int position) => Find("ShopPanel", $"Page {page}", $"Cell {position}");
+
+    /// <summary>Runs frames until the registered scene of <paramref name="path"/> is loaded, through the loading scene.</summary>
+    public void RunUntilScene(string path, float seconds = 3f)
+    {
+        var end = Engine.Clock.RealTime + seconds;
+        while (Scene.Path != path && Engine.Clock.RealTime < end)
+        {
+            Host.Frame();
+        }
+        Assert.Equal(path, Scene.Path);
+        Host.Frame();
+    }
+}

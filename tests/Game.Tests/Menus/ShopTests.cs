@@ -1,0 +1,135 @@
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Storage;
+using static PencilPairs.Game.Menus.ScrollManager;
+
+namespace PencilPairs.Game.Tests.Menus;
+
+public sealed class ShopTests
+{
+    private static bool Highlighted(MenuHarness h, ScrollerType page, int cell) => h.Cell(page, cell).Transform.GetChild(0).GameObject.ActiveSelf;
+
+    private static int[] HighlightedCells(MenuHarness h, ScrollerType page) =>
+        [.. Enumerable.Range(0, 7).Where(p => Highlighted(h, page, p))];
+
+    [Fact]
+    public void Tapping_a_pencil_stores_its_position_less_one_and_the_default_cell_clears_the_highlight()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.OpenShop("Pencils");
+        Assert.Empty(HighlightedCells(h, ScrollerType.Pencil));
+
+        h.Host.Tap(h.Cell(ScrollerType.Pencil, 3));
+        Assert.Equal(2, GlobalValues.CurrentSelectPencil);
+        Assert.Equal([3], HighlightedCells(h, ScrollerType.Pencil));
+
+        h.Host.Tap(h.Cell(ScrollerType.Pencil, 0));
+        Assert.Equal(-1, GlobalValues.CurrentSelectPencil);
+        Assert.Empty(HighlightedCells(h, ScrollerType.Pencil));
+        Assert.Equal(-1, GlobalValues.CurrentSelectedBg);
+    }
+
+    [Fact]
+    public void A_balance_equal_to_the_price_buys_the_item_which_is_selected_at_once_and_stays_bought_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = new MenuHarness(store).LoadMenu();
+        h.OpenShop();
+        h.Host.Tap(h.Cell(ScrollerType.Bg, 4));
+        h.Host.Run(0.6f);
+        Assert.True(h.Menu.purchasePanel.ActiveSelf);
+        Assert.Equal("150", h.Menu.coinBuyText.Content);
+        Assert.True(h.Menu.buyIconButton.Interactable);
+
+        h.Tap("PurchasePanel", "Buy");
+        Assert.Equal(0, GlobalValues.TotalCoins);
+        Assert.Equal("0", h.Menu.dailyRewardCoinText.Content);
+        Assert.False(h.Menu.buyIconButton.Interactable);
+        Assert.Equal(3, GlobalValues.CurrentSelectedBg);
+        Assert.Equal([4], HighlightedCells(h, ScrollerType.Bg));
+        Assert.False(h.Find("Page Bg", "Cell 4", "Lock").ActiveSelf);
+
+        var next = new MenuHarness(store).LoadMenu();
+        Assert.Equal([4], HighlightedCells(next, ScrollerType.Bg));
+        Assert.False(next.Find("Page Bg", "Cell 4", "Lock").ActiveSelf);
+        Assert.False(next.Find("Page Bg", "Cell 4", "Price").ActiveSelf);
+        next.OpenShop();
+        next.Host.Tap(next.Cell(ScrollerType.Bg, 1));
+        next.Host.Tap(next.Cell(ScrollerType.Bg, 4));
+        Assert.Equal(3, GlobalValues.CurrentSelectedBg);
+        Assert.False(next.Menu.purchasePanel.ActiveSelf);
+        Assert.Equal(0, GlobalValues.TotalCoins);
+    }
+
+    [Fact]
+    public void Below_the_price_the_buy_is_disabled_and_even_called_takes_nothing_and_unlocks_nothing()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.OpenShop("Pencils");
+        h.Host.Tap(h.Cell(ScrollerType.Pencil, 6));
+        h.Host.Run(0.6f);
+        Assert.Equal("500", h.Menu.coinBuyText.Content);
+        Assert.False(h.Menu.buyIconButton.Interactable);
+
+        h.Tap("PurchasePanel", "Buy");
+        h.Menu.BuyItem();
+        Assert.Equal(150, GlobalValues.TotalCoins);
+        Assert.False(GlobalValues.CurrentPurchasing!.isBought);
+        Assert.False(h.Store.HasKey(GlobalValues.CurrentPurchasing.Key));
+        Assert.True(h.Find("Page Pencil", "Cell 6", "Lock").ActiveSelf);
+        Assert.Equal(-1, GlobalValues.CurrentSelectPencil);
+
+        // Without an ad manager the video never plays, so its reward never runs.
+        h.Menu.WatchAd();
+        h.Host.Run(1f);
+        Assert.False(GlobalValues.CurrentPurchasing.isBought);
+        Assert.Equal(-1, GlobalValues.CurrentSelectPencil);
+    }
+
+    public static TheoryData<ScrollerType, int> LockedItems()
+    {
+        var data = new TheoryData<ScrollerType, int>();
+        foreach (var (type, prices) in new[] { (ScrollerType.Bg, Scenes.ShopBuilder.BgPrices), (ScrollerType.Pencil, Scenes.ShopBuilder.PencilPrices), (ScrollerType.Line, Scenes.ShopBuilder.LinePrices) })
+        {
+            for (var p = 0; p < prices.Count; p++)
+            {
+                if (prices[p] > 0)
+                {
+                    data.Add(type, p);
+                }
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LockedItems))]
+    public void Buying_one_locked_item_unlocks_that_one_alone_after_a_restart(ScrollerType page, int cell)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("TotalCoins", 10_000);
+        var h = new MenuHarness(store).LoadMenu();
+        h.OpenShop(Tab(page));
+        h.Host.Tap(h.Cell(page, cell));
+        h.Host.Run(0.6f);
+        h.Tap("PurchasePanel", "Buy");
+
+        var next = new MenuHarness(store).LoadMenu();
+        foreach (var tab in new[] { "Backgrounds", "Pencils", "Lines" })
+        {
+            next.Tap("ShopPanel", $"Tab {tab}");
+        }
+        var bought = next.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Purchasing>(includeInactive: true))
+            .Where(p => p.isBought)
+            .Select(p => p.Transform.Parent!.GameObject.Name + " of " + p.Transform.Parent.Parent!.GameObject.Name);
+        Assert.Equal([$"Cell {cell} of Page {page}"], bought);
+    }
+
+    private static string Tab(ScrollerType page) => page switch
+    {
+        ScrollerType.Bg => "Backgrounds",
+        ScrollerType.Pencil => "Pencils",
+        _ => "Lines",
+    };
+}
