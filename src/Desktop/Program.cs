@@ -3,9 +3,11 @@ using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Desktop;
@@ -69,12 +71,14 @@ public static class Program
 
         var art = new SpriteArt();
         IReadOnlyList<LevelData> levels;
+        LinkSettings links;
         try
         {
             // Every picture a level names must be one the art can draw.
             levels = LevelLoader.LoadAll(art.Has);
+            links = LinkSettingsLoader.LoadEmbedded();
         }
-        catch (LevelFormatException e)
+        catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
         {
             log.Error($"the game's content is broken: {e.Message}");
             return ContentErrorExitCode;
@@ -88,7 +92,8 @@ public static class Program
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = -1,
         };
-        var content = new GameContent(levels, SoundSynth.CreateAll());
+        var opener = new LinkOpener(log);
+        var content = new GameContent(levels, SoundSynth.CreateAll(), links, opener.Open);
         GameSetup.Start(engine, content);
         if (store.Warning is { } notice)
         {

@@ -75,7 +75,7 @@ public static class GameplayPanels
         ui.levelFailedPanel = panel;
         var c = card.Transform;
         Ui.Image(c, "Face", "face-sad", new Vector2(0, 90), new Vector2(150, 150));
-        Ui.Label(c, "Message", "Some pairs did not match.", new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
+        Ui.Label(c, "Message", "Not quite right. Try again!", new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
         Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), "RETRY", game.Retry, 38f);
         Ui.Button(c, "Home", "button-blue", new Vector2(0, -196), new Vector2(300, 80), "HOME", game.Home, 32f);
     }

@@ -20,7 +20,7 @@ public sealed class PanelFlowTests(ITestOutputHelper output)
         {
             Assert.Equal(index, GlobalValues.LevelCompleted);
             Assert.Equal($"level-{index + 1}", h.Game.currentLevelNoImage.Sprite!.Name);
-            h.Solve();
+            h.Win(MechanicMoves.Data(index));
             h.Host.Run(1.7f);
             var ui = h.Game.uiManager;
             Assert.True(ui.levelCompletePanel.ActiveSelf, $"level {index + 1} was not won");

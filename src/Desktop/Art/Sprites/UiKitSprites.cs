@@ -32,6 +32,8 @@ internal static class UiKitSprites
         art.Add("node", Node);
         art.Add("reward-bar", RewardBar);
         art.Add("needle", Needle);
+        art.Add("line-solid", () => LinePreview(dotted: false));
+        art.Add("line-dotted", () => LinePreview(dotted: true));
         for (var n = 1; n <= 40; n++)
         {
             var v = n;
@@ -158,6 +160,24 @@ internal static class UiKitSprites
         c.Fill(pointer, Paint.Vertical(Color.FromHex("#FF7A70"), Color.FromHex("#E0403C"), 6, 124));
         c.Stroke(pointer, 4, Color.FromHex("#A8282A"));
         c.FillCircle(32, 26, 8, Color.White);
+        return c.Image;
+    }
+
+    /// <summary>A white stroke for the shop's line-style cells, tinted there with the style's colour.</summary>
+    private static PixelImage LinePreview(bool dotted)
+    {
+        var c = Studio.New(128, 128);
+        if (dotted)
+        {
+            for (var x = 20; x <= 108; x += 22)
+            {
+                c.FillCircle(x, 64 + (x - 64) * -0.35f, 8, Color.White);
+            }
+        }
+        else
+        {
+            c.Line(18, 80, 110, 48, 16, Color.White);
+        }
         return c.Image;
     }
 
