@@ -16,14 +16,25 @@ public sealed class GameHarness
     private static readonly Lazy<GameContent> SharedContent = new(() =>
         new GameContent(LevelLoader.LoadAll(PictureNames.IsKnown), new Dictionary<string, AudioClip>()));
 
-    public GameHarness(MemoryPreferenceStore? store = null)
+    private static readonly Lazy<GameContent> SoundingContent = new(() => SharedContent.Value with
+    {
+        Clips = new[] { "click", "music", "pen-draw", "win", "lose", "pointer-click", "star", "tick", "buy" }
+            .ToDictionary(n => n, n => AudioClip.Silence(n, n == "music" ? 20 : 0.3)),
+    });
+
+    /// <param name="store">The preference store; a fresh memory store when none is given.</param>
+    /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
+    public GameHarness(MemoryPreferenceStore? store = null, bool withSounds = false)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, RethrowCallbackExceptions = true, RandomSeed = 7 });
-        GameSetup.Register(Engine, Content);
+        Audio = new SilentAudioBackend();
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
     }
 
     public static GameContent Content => SharedContent.Value;
+
+    public SilentAudioBackend Audio { get; }
 
     public HeadlessHost Host { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
@@ -37,7 +38,8 @@ public static class GameplayScene
 
         BuildTopBar(root, game, ui);
         game.levelHolderParent = Ui.Rect(root, "Level", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight)).Transform;
-        BuildBottomBar(root, game, ui);
+        Action? openSettings = null;
+        BuildBottomBar(root, game, ui, () => openSettings?.Invoke());
 
         var templates = GameplayTemplates.Build(game);
         game.levelHolders = [.. content.Levels.Select(level => LevelBuilder.Build(level, templates.Line))];
@@ -55,6 +57,7 @@ public static class GameplayScene
         game.levelCompleteVfx = vfx.GameObject;
 
         GameplayPanels.Build(root, game, ui);
+        openSettings = BuildSettings(root);
         scene.Add(canvas);
     }
 
@@ -67,16 +70,31 @@ public static class GameplayScene
         ui.coinsText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(18, 0), new Vector2(92, 50), 32f);
     }
 
-    private static void BuildBottomBar(Transform root, GameManager game, UIManager ui)
+    private static void BuildBottomBar(Transform root, GameManager game, UIManager ui, Action openSettings)
     {
-        ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-128, -408), new Vector2(210, 88), "", game.Hint);
-        Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-58, 2), new Vector2(60, 60));
-        Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(22, 3), new Vector2(100, 60), 36f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
-        var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(92, 36), new Vector2(52, 52), Color.FromHex("#FF5A5F"));
-        game.totalHintsRemainText = Ui.Label(badge.Transform, "Count", "2", Vector2.Zero, new Vector2(44, 40), 26f, Color.White);
+        var shadow = new Color(0, 0, 0, 0.25f);
+        ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-158, -408), new Vector2(196, 88), "", game.Hint);
+        Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-52, 2), new Vector2(58, 58));
+        Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(24, 3), new Vector2(96, 60), 34f, Color.White).ShadowColor = shadow;
+        var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(86, 36), new Vector2(50, 50), Color.FromHex("#FF5A5F"));
+        game.totalHintsRemainText = Ui.Label(badge.Transform, "Count", "2", Vector2.Zero, new Vector2(42, 38), 25f, Color.White);
 
-        var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(128, -408), new Vector2(210, 88), "", game.Skip);
-        Ui.Label(skip.Transform, "Label", "Skip", new Vector2(-20, 3), new Vector2(110, 60), 36f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
-        Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(58, 2), new Vector2(58, 44));
+        Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(0, -408), 84, openSettings);
+
+        var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(158, -408), new Vector2(196, 88), "", game.Skip);
+        Ui.Label(skip.Transform, "Label", "Skip", new Vector2(-20, 3), new Vector2(100, 60), 34f, Color.White).ShadowColor = shadow;
+        Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(54, 2), new Vector2(54, 42));
+    }
+
+    /// <summary>The settings panel over the level; opening it slides it in at once, closing is the panel's own.</summary>
+    private static Action BuildSettings(Transform root)
+    {
+        var (panel, _) = SettingsPanelBuilder.Build(root);
+        return () =>
+        {
+            SoundManager.Instance?.Click();
+            panel.SetActive(true);
+            panel.Transform.GetChild(0).GameObject.DORestartById("MoveIn");
+        };
     }
 }
