@@ -67,7 +67,7 @@ public static class Screenshots
         Step(0.9f);
         Shot("loading");
 
-        GlobalValues.LevelCompleted = 7;
+        GlobalValues.LevelCompleted = 8;
         engine.Scenes.LoadImmediately(GameplayScene.Path);
         Step(0.2f);
         var nodes = LevelHolder.Instance!.nodes;
@@ -114,6 +114,30 @@ public static class Screenshots
         GameManager.Instance!.Hint();
         Step(0.5f);
         Shot("hint");
+
+        MenuScreenshots.Run(engine, Step, Shot);
+        GlobalValues.LevelCompleted = 4;
+        engine.Scenes.LoadImmediately(GameplayScene.Path);
+        Step(0.2f);
+        nodes = LevelHolder.Instance!.nodes;
+        lefts = nodes.Where(n => n.CompareTag("LeftSide")).ToList();
+        Link(lefts[0], Partner(lefts[0]));
+        Pointer(PointerKind.Down, At(lefts[1]));
+        Step(0.6f);
+        for (var k = 1; k <= 8; k++)
+        {
+            Pointer(PointerKind.Move, Vector2.Lerp(At(lefts[1]), At(Partner(lefts[1])), k / 12f));
+        }
+        Shot("bought-style");
+        Pointer(PointerKind.Up, At(lefts[1]));
+
+        foreach (var (index, name) in new[] { (7, "tap"), (12, "multitap"), (17, "row"), (21, "drag") })
+        {
+            GlobalValues.LevelCompleted = index;
+            engine.Scenes.LoadImmediately(GameplayScene.Path);
+            Step(0.9f);
+            Shot($"mechanic-{name}");
+        }
         return;
 
         void Link(Node from, Node to)

@@ -140,7 +140,7 @@ public static class ShopBuilder
     /// <summary>The lock cover, then the price object whose second child is the price label.</summary>
     private static void AddPrice(Transform cell, int price)
     {
-        var cover = Ui.Image(cell, "Lock", null, Vector2.Zero, new Vector2(CellSize, CellSize), new Color(0.1f, 0.08f, 0.2f, 0.55f));
+        var cover = Ui.Sliced(cell, "Lock", "panel", Vector2.Zero, new Vector2(CellSize, CellSize), new Color(0.1f, 0.08f, 0.2f, 0.55f));
         Ui.Image(cover.Transform, "LockIcon", "icon-lock", new Vector2(0, 16), new Vector2(52, 52));
         var tag = Ui.Sliced(cell, "Price", "panel", new Vector2(0, -42), new Vector2(112, 40));
         Ui.Image(tag.Transform, "Coin", "coin", new Vector2(-34, 0), new Vector2(30, 30));

@@ -169,14 +169,14 @@ internal static class UiKitSprites
         var c = Studio.New(128, 128);
         if (dotted)
         {
-            for (var x = 20; x <= 108; x += 22)
+            for (var x = 18; x <= 110; x += 23)
             {
-                c.FillCircle(x, 64 + (x - 64) * -0.35f, 8, Color.White);
+                c.FillCircle(x, 64 + (x - 64) * -0.35f, 11, Color.White);
             }
         }
         else
         {
-            c.Line(18, 80, 110, 48, 16, Color.White);
+            c.Line(16, 80, 112, 48, 24, Color.White);
         }
         return c.Image;
     }
