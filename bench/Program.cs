@@ -1,6 +1,6 @@
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|store|startup|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|shots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +20,9 @@ public static class Program
             case "shots":
                 Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
                 return 0;
+            case "drag":
+                DragBench.Run();
+                return 0;
             case "reward":
                 RewardBench.Run();
                 return 0;
@@ -31,12 +34,14 @@ public static class Program
                 Console.WriteLine();
                 RewardBench.Run();
                 Console.WriteLine();
+                DragBench.Run();
+                Console.WriteLine();
                 StoreBench.Run();
                 Console.WriteLine();
                 StartupBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, store, startup or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, shots or all");
                 return 2;
         }
     }

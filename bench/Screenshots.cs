@@ -105,7 +105,9 @@ public static class Screenshots
         lefts = nodes.Where(n => n.CompareTag("LeftSide")).ToList();
         Link(lefts[0], Partner(lefts[1]));
         Link(lefts[1], Partner(lefts[0]));
-        Step(2f);
+        Step(0.3f);
+        Shot("lost-lines");
+        Step(1.7f);
         Shot("lost");
 
         GlobalValues.LevelCompleted = 20;

@@ -18,6 +18,8 @@ public class Transform : Component
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Matrix4x4 _inverse = Matrix4x4.Identity;
+    private bool _inverseDirty = true;
     private bool _dirty = true;
 
     public Transform? Parent { get; private set; }
@@ -67,12 +69,26 @@ public class Transform : Component
                 var local = LocalMatrix();
                 _world = Parent is null ? local : local * Parent.LocalToWorld;
                 _dirty = false;
+                _inverseDirty = true;
             }
             return _world;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, rebuilt only after the transform changed (pointer hits ask for it often).</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var world = LocalToWorld;
+            if (_inverseDirty)
+            {
+                _inverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _inverse;
+        }
+    }
 
     public Vector3 Position
     {
