@@ -110,6 +110,20 @@ public sealed class MechanicsTests
     }
 
     [Fact]
+    public void Every_stop_of_the_row_ticks_tapped_or_not()
+    {
+        var h = new GameHarness(withSounds: true);
+        h.Engine.Scenes.LoadImmediately(SplashScene.Path);
+        h.Host.Frame();
+        GlobalValues.LevelCompleted = 17;
+        h.LoadGameplay();
+        var row = MechanicMoves.Data(17).Row!;
+        h.Audio.ClearRecord();
+        h.Host.Run(3 * (row.Travel + row.Dwell) + 0.05f);
+        Assert.Equal(3, h.Audio.Played.Count(p => p.Clip == "tick"));
+    }
+
+    [Fact]
     public void An_untapped_row_cycles_through_its_stops_for_ever_at_the_end_of_each_rest()
     {
         var h = Play(17);
