@@ -20,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var trace = StartupTrace.FromEnvironment();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -48,7 +49,7 @@ public static class Program
         };
         try
         {
-            return Run(options, folders);
+            return Run(options, folders, trace);
         }
         catch (Exception e)
         {
@@ -57,7 +58,7 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, UserFolders folders)
+    private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
     {
         using var log = new FileLog(folders.LogFolder);
         foreach (var warning in folders.Warnings)
@@ -69,7 +70,9 @@ public static class Program
             log.Warning($"saved data reset; the old store was kept as {aside}");
         }
 
+        trace.Mark("command line, log");
         var art = new SpriteArt();
+        trace.Mark("sprite art");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
         try
@@ -77,6 +80,7 @@ public static class Program
             // Every picture a level names must be one the art can draw.
             levels = LevelLoader.LoadAll(art.Has);
             links = LinkSettingsLoader.LoadEmbedded();
+            trace.Mark("levels, links");
         }
         catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
         {
@@ -85,23 +89,42 @@ public static class Program
         }
 
         using var store = PreferenceStoreOpener.Open(folders.DataFolder, log);
+        trace.Mark("preference store");
         using var window = new RaylibWindow("PencilPairs", options.WindowSize);
+        trace.Mark("window");
         using var audio = new RaylibAudioBackend(log);
+        trace.Mark("audio device");
         var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store, Audio = audio })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = -1,
         };
         var opener = new LinkOpener(log);
-        var content = new GameContent(levels, SoundSynth.CreateAll(), links, opener.Open);
+        var clips = SoundSynth.CreateAll();
+        trace.Mark("sound synthesis");
+        var content = new GameContent(levels, clips, links, opener.Open);
         GameSetup.Start(engine, content);
+        trace.Mark("first scene built");
         if (store.Warning is { } notice)
         {
             StartupNotice.Show(engine, notice);
         }
 
         using var renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
-        new DesktopHost(engine, window, renderer).Run(options.Frames, options.ScreenshotPath);
+        trace.Mark("renderer, fonts");
+        var host = new DesktopHost(engine, window, renderer);
+        if (trace.IsOn)
+        {
+            host.FirstFramePhase = phase =>
+            {
+                trace.Mark(phase);
+                if (phase == DesktopHost.PresentPhase)
+                {
+                    trace.Write(log);
+                }
+            };
+        }
+        host.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }
 
