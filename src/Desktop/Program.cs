@@ -9,6 +9,7 @@ using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop;
 
@@ -58,8 +59,19 @@ public static class Program
         }
     }
 
+    /// <remarks>
+    /// Start-up overlaps its slow parts. Pool threads: the sound synthesis and the fonts' rasters
+    /// (from the first line), the preference store's opening and the level check (once the log
+    /// and the art exist), and the first scene's pictures (once it is built). The main thread
+    /// meanwhile builds the art, the engine and the first scene, then opens the window, which is
+    /// the longest wait; it joins each task where its result is first needed, and alone touches
+    /// the window, the GPU and the engine. The window opens only once the levels are known good.
+    /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
     {
+        var clipsTask = SoundSynth.CreateAllInBackground();
+        var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
         using var log = new FileLog(folders.LogFolder);
         foreach (var warning in folders.Warnings)
         {
@@ -69,17 +81,20 @@ public static class Program
         {
             log.Warning($"saved data reset; the old store was kept as {aside}");
         }
-
+        var storeTask = Task.Run(() => PreferenceStoreOpener.Open(folders.DataFolder, log));
         trace.Mark("command line, log");
+
         var art = new SpriteArt();
+        // Every picture a level names must be one the art can draw.
+        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded()));
         trace.Mark("sprite art");
+        using var store = storeTask.GetAwaiter().GetResult();
+        trace.Mark("preference store");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
         try
         {
-            // Every picture a level names must be one the art can draw.
-            levels = LevelLoader.LoadAll(art.Has);
-            links = LinkSettingsLoader.LoadEmbedded();
+            (levels, links) = contentTask.GetAwaiter().GetResult();
             trace.Mark("levels, links");
         }
         catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
@@ -88,10 +103,6 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var store = PreferenceStoreOpener.Open(folders.DataFolder, log);
-        trace.Mark("preference store");
-        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
-        trace.Mark("window");
         using var audio = new RaylibAudioBackend(log);
         trace.Mark("audio device");
         var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store, Audio = audio })
@@ -100,17 +111,22 @@ public static class Program
             ScreenSleepTimeout = -1,
         };
         var opener = new LinkOpener(log);
-        var clips = SoundSynth.CreateAll();
+        // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
+        var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
         var content = new GameContent(levels, clips, links, opener.Open);
         GameSetup.Start(engine, content);
-        trace.Mark("first scene built");
         if (store.Warning is { } notice)
         {
             StartupNotice.Show(engine, notice);
         }
+        var pictures = new SpritePictures(art);
+        FirstFramePictures(engine, pictures);
+        trace.Mark("first scene built");
 
-        using var renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
+        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
+        trace.Mark("window");
+        using var renderer = new Renderer(art, log, fontsTask.GetAwaiter().GetResult(), pictures);
         trace.Mark("renderer, fonts");
         var host = new DesktopHost(engine, window, renderer);
         if (trace.IsOn)
@@ -126,6 +142,20 @@ public static class Program
         }
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;
+    }
+
+    /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
+    private static void FirstFramePictures(Engine engine, SpritePictures pictures)
+    {
+        var first = new DrawList();
+        first.Build(engine.Scenes);
+        foreach (var item in first.Items)
+        {
+            if (item.Renderable is Platform.UI.Image { Sprite: { } sprite })
+            {
+                pictures.Prefetch(sprite.Name);
+            }
+        }
     }
 
     private static void WriteCrashLog(UserFolders folders, object error)
