@@ -1,6 +1,8 @@
+using System.Globalization;
+
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|store|startup|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|store|startup|draw|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -23,6 +25,15 @@ public static class Program
             case "reward":
                 RewardBench.Run();
                 return 0;
+            case "draw":
+                DrawBench.Run();
+                return 0;
+            case DrawBench.GameMode:
+                DrawBench.DrawGame();
+                return 0;
+            case DrawBench.BareMode:
+                DrawBench.DrawBare(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+                return 0;
             case StartupBench.BareWindowMode:
                 StartupBench.BareWindow();
                 return 0;
@@ -34,9 +45,11 @@ public static class Program
                 StoreBench.Run();
                 Console.WriteLine();
                 StartupBench.Run();
+                Console.WriteLine();
+                DrawBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, store, startup or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, store, startup, draw or all");
                 return 2;
         }
     }

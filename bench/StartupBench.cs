@@ -122,7 +122,7 @@ public static class StartupBench
     }
 
     /// <summary>The dotnet host running us, so both programs start the same way; the bench's own apphost is not it.</summary>
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 
     private static long ReadPeakKb(int pid)
@@ -144,7 +144,7 @@ public static class StartupBench
     }
 
     /// <summary>An Xvfb server of our own on a free display number, stopped by its process id.</summary>
-    private sealed class Xvfb : IDisposable
+    internal sealed class Xvfb : IDisposable
     {
         private readonly Process _process;
 

@@ -60,8 +60,11 @@ public sealed class Renderer : IDisposable
         // Mirrored (negative scale) objects turn their quads around; draw both faces.
         Rlgl.DisableBackfaceCulling();
         PixelRect? scissor = null;
-        foreach (var item in _drawList.Items)
+        // Indexed: foreach over the list's interface would box an enumerator every frame.
+        var items = _drawList.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var wanted = space.Scissor(item.Clip);
             if (wanted.Width == 0 || wanted.Height == 0)
             {
