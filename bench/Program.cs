@@ -1,6 +1,8 @@
+using System.Globalization;
+
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|shots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -26,6 +28,15 @@ public static class Program
             case "reward":
                 RewardBench.Run();
                 return 0;
+            case "draw":
+                DrawBench.Run();
+                return 0;
+            case DrawBench.GameMode:
+                DrawBench.DrawGame();
+                return 0;
+            case DrawBench.BareMode:
+                DrawBench.DrawBare(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+                return 0;
             case StartupBench.BareWindowMode:
                 StartupBench.BareWindow();
                 return 0;
@@ -39,9 +50,11 @@ public static class Program
                 StoreBench.Run();
                 Console.WriteLine();
                 StartupBench.Run();
+                Console.WriteLine();
+                DrawBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, shots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots or all");
                 return 2;
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PencilPairs.Desktop.Backend;
 using Raylib_cs;
 
 namespace PencilPairs.Bench;
@@ -32,10 +33,12 @@ public static class StartupBench
             var game = Measure(Path.Combine(AppContext.BaseDirectory, "PencilPairs.dll"), ["--frames", "1", "--data-dir", data], xvfb);
             var bare = Measure(Path.Combine(AppContext.BaseDirectory, "PencilPairs.Bench.dll"), [BareWindowMode], xvfb);
             Directory.Delete(data, recursive: true);
-            Console.WriteLine($"startup: one frame then exit, median of {Runs} runs{(xvfb is null ? "" : " (own Xvfb)")}");
-            Console.WriteLine($"  {"program",-22} {"start to exit ms",16} {"peak RSS MiB",13}");
-            Console.WriteLine($"  {"PencilPairs",-22} {game.Ms,16:F0} {game.PeakMiB,13:F1}");
-            Console.WriteLine($"  {"bare raylib window",-22} {bare.Ms,16:F0} {bare.PeakMiB,13:F1}");
+            Console.WriteLine($"startup: process start to exit after one drawn frame, median of {Runs} runs{(xvfb is null ? "" : " (own Xvfb)")}");
+            Console.WriteLine($"| {"program",-28} | {"ms",6} | {"peak RSS MiB",12} |");
+            Console.WriteLine($"|{new string('-', 30)}|{new string('-', 8)}|{new string('-', 14)}|");
+            Console.WriteLine($"| {"PencilPairs --frames 1",-28} | {game.Ms,6:F0} | {game.PeakMiB,12:F1} |");
+            Console.WriteLine($"| {"bare Raylib-cs, same fonts",-28} | {bare.Ms,6:F0} | {bare.PeakMiB,12:F1} |");
+            Console.WriteLine($"| {"ratio",-28} | {game.Ms / bare.Ms,6:F2} | {game.PeakMiB / bare.PeakMiB,12:F2} |");
         }
         finally
         {
@@ -43,15 +46,37 @@ public static class StartupBench
         }
     }
 
-    /// <summary>The baseline: a raylib window that presents one cleared frame and closes.</summary>
-    public static void BareWindow()
+    /// <summary>
+    /// The baseline: a plain Raylib-cs program that opens a window of the game's size, loads the
+    /// game's two faces the plain way (same files, atlas size, letters, mipmaps and filter as the
+    /// renderer), presents one frame with a line of each and closes.
+    /// </summary>
+    public static unsafe void BareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "bare");
+        var monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = RaylibWindow.FitToMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var codepoints = FontSet.Codepoints();
+        var fonts = new[] { FontSet.RegularFile, FontSet.BoldFile }.Select(file =>
+        {
+            var font = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "Fonts", file), FontSet.AtlasSize, codepoints, codepoints.Length);
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }).ToArray();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.RayWhite);
+        Raylib.DrawTextEx(fonts[0], "PencilPairs", new System.Numerics.Vector2(20, 20), 40, 0, Color.DarkGray);
+        Raylib.DrawTextEx(fonts[1], "PLAY", new System.Numerics.Vector2(20, 80), 40, 0, Color.DarkGray);
         Raylib.EndDrawing();
+        foreach (var font in fonts)
+        {
+            Raylib.UnloadFont(font);
+        }
         Raylib.CloseWindow();
     }
 
@@ -97,7 +122,7 @@ public static class StartupBench
     }
 
     /// <summary>The dotnet host running us, so both programs start the same way; the bench's own apphost is not it.</summary>
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 
     private static long ReadPeakKb(int pid)
@@ -119,7 +144,7 @@ public static class StartupBench
     }
 
     /// <summary>An Xvfb server of our own on a free display number, stopped by its process id.</summary>
-    private sealed class Xvfb : IDisposable
+    internal sealed class Xvfb : IDisposable
     {
         private readonly Process _process;
 

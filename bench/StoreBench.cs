@@ -20,6 +20,16 @@ public static class StoreBench
             {
                 var store = opened.Store;
                 store.SetInt("warm-up", 0);
+                for (var i = 0; i < 1_000; i++)
+                {
+                    store.SetInt("warm-up", i);
+                }
+                var latency = Latencies(10_000, i => store.SetInt("TotalCoins", i));
+                Console.WriteLine("Preference store write latency: 10000 SetInt writes, one at a time");
+                Console.WriteLine($"| {"median",10} | {"p99",10} | {"max",10} |");
+                Console.WriteLine($"|{new string('-', 12)}|{new string('-', 12)}|{new string('-', 12)}|");
+                Console.WriteLine($"| {Us(latency[latency.Length / 2]),10} | {Us(latency[latency.Length * 99 / 100]),10} | {Us(latency[^1]),10} |");
+                Console.WriteLine();
                 rows.Add(("SetInt, one key", 10_000, Time(10_000, i => store.SetInt("TotalCoins", i))));
                 rows.Add(("SetInt, 1000 keys", 10_000, Time(10_000, i => store.SetInt(Key(i % 1000), i))));
                 rows.Add(("SetFloat, one key", 10_000, Time(10_000, i => store.SetFloat("SoundVolume", i * 0.001f))));
@@ -50,6 +60,22 @@ public static class StoreBench
     }
 
     private static string Key(int i) => "key" + i.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Each call timed on its own, sorted, in microseconds.</summary>
+    private static double[] Latencies(int count, Action<int> work)
+    {
+        var each = new double[count];
+        for (var i = 0; i < count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            work(i);
+            each[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        Array.Sort(each);
+        return each;
+    }
+
+    private static string Us(double micros) => $"{micros:0.0} us";
 
     private static TimeSpan Time(int count, Action<int> work)
     {

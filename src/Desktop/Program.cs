@@ -9,6 +9,7 @@ using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop;
 
@@ -20,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var trace = StartupTrace.FromEnvironment();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -48,7 +50,7 @@ public static class Program
         };
         try
         {
-            return Run(options, folders);
+            return Run(options, folders, trace);
         }
         catch (Exception e)
         {
@@ -57,8 +59,19 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, UserFolders folders)
+    /// <remarks>
+    /// Start-up overlaps its slow parts. Pool threads: the sound synthesis and the fonts' rasters
+    /// (from the first line), the preference store's opening and the level check (once the log
+    /// and the art exist), and the first scene's pictures (once it is built). The main thread
+    /// meanwhile builds the art, the engine and the first scene, then opens the window, which is
+    /// the longest wait; it joins each task where its result is first needed, and alone touches
+    /// the window, the GPU and the engine. The window opens only once the levels are known good.
+    /// </remarks>
+    private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
     {
+        var clipsTask = SoundSynth.CreateAllInBackground();
+        var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
         using var log = new FileLog(folders.LogFolder);
         foreach (var warning in folders.Warnings)
         {
@@ -68,15 +81,21 @@ public static class Program
         {
             log.Warning($"saved data reset; the old store was kept as {aside}");
         }
+        var storeTask = Task.Run(() => PreferenceStoreOpener.Open(folders.DataFolder, log));
+        trace.Mark("command line, log");
 
         var art = new SpriteArt();
+        // Every picture a level names must be one the art can draw.
+        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded()));
+        trace.Mark("sprite art");
+        using var store = storeTask.GetAwaiter().GetResult();
+        trace.Mark("preference store");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
         try
         {
-            // Every picture a level names must be one the art can draw.
-            levels = LevelLoader.LoadAll(art.Has);
-            links = LinkSettingsLoader.LoadEmbedded();
+            (levels, links) = contentTask.GetAwaiter().GetResult();
+            trace.Mark("levels, links");
         }
         catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
         {
@@ -84,25 +103,59 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var store = PreferenceStoreOpener.Open(folders.DataFolder, log);
-        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
         using var audio = new RaylibAudioBackend(log);
+        trace.Mark("audio device");
         var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store, Audio = audio })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = -1,
         };
         var opener = new LinkOpener(log);
-        var content = new GameContent(levels, SoundSynth.CreateAll(), links, opener.Open);
+        // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
+        var clips = clipsTask.GetAwaiter().GetResult();
+        trace.Mark("sound synthesis");
+        var content = new GameContent(levels, clips, links, opener.Open);
         GameSetup.Start(engine, content);
         if (store.Warning is { } notice)
         {
             StartupNotice.Show(engine, notice);
         }
+        var pictures = new SpritePictures(art);
+        FirstFramePictures(engine, pictures);
+        trace.Mark("first scene built");
 
-        using var renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
-        new DesktopHost(engine, window, renderer).Run(options.Frames, options.ScreenshotPath);
+        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
+        trace.Mark("window");
+        using var renderer = new Renderer(art, log, fontsTask.GetAwaiter().GetResult(), pictures);
+        trace.Mark("renderer, fonts");
+        var host = new DesktopHost(engine, window, renderer);
+        if (trace.IsOn)
+        {
+            host.FirstFramePhase = phase =>
+            {
+                trace.Mark(phase);
+                if (phase == DesktopHost.PresentPhase)
+                {
+                    trace.Write(log);
+                }
+            };
+        }
+        host.Run(options.Frames, options.ScreenshotPath);
         return 0;
+    }
+
+    /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
+    private static void FirstFramePictures(Engine engine, SpritePictures pictures)
+    {
+        var first = new DrawList();
+        first.Build(engine.Scenes);
+        foreach (var item in first.Items)
+        {
+            if (item.Renderable is Platform.UI.Image { Sprite: { } sprite })
+            {
+                pictures.Prefetch(sprite.Name);
+            }
+        }
     }
 
     private static void WriteCrashLog(UserFolders folders, object error)

@@ -14,6 +14,12 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     /// <summary>Esc was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
     public event Action? BackPressed;
 
+    /// <summary>The last phase <see cref="FirstFramePhase"/> hears.</summary>
+    public const string PresentPhase = "first frame: present";
+
+    /// <summary>Told the name of each part of the first frame as it ends (step, draw, present), for start-up timing.</summary>
+    public Action<string>? FirstFramePhase { get; set; }
+
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have been
     /// drawn; <paramref name="screenshotPath"/> is written from the last of those frames.
@@ -40,15 +46,19 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             _sampler.Sample(engine.Pointer, window.Height);
             engine.Step(RaylibWindow.FrameSeconds);
             window.SetHandCursor(engine.Pointer.IsOverInteractable);
+            var first = drawn == 0 ? FirstFramePhase : null;
+            first?.Invoke("first frame: step");
 
             RaylibWindow.BeginFrame();
             renderer.Draw(engine);
+            first?.Invoke("first frame: draw");
             drawn++;
             if (screenshotPath is not null && drawn == frames)
             {
                 RaylibWindow.SaveScreenshot(screenshotPath);
             }
             RaylibWindow.EndFrame();
+            first?.Invoke(PresentPhase);
         }
         return drawn;
     }

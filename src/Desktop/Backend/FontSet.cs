@@ -11,11 +11,21 @@ internal sealed class FontSet : IDisposable
     /// <summary>Pixel size the atlas is made at; drawing is a scale of it.</summary>
     public const int AtlasSize = 128;
 
+    public const string RegularFile = "Quicksand-Medium.ttf";
+
+    public const string BoldFile = "Quicksand-Bold.ttf";
+
+    /// <summary>Loads both faces on this (the main) thread.</summary>
     public FontSet(string fontDir)
+        : this(Rasterise(fontDir))
     {
-        var codepoints = Codepoints();
-        Regular = new LoadedFont(Load(Path.Combine(fontDir, "Quicksand-Medium.ttf"), codepoints));
-        Bold = new LoadedFont(Load(Path.Combine(fontDir, "Quicksand-Bold.ttf"), codepoints));
+    }
+
+    /// <summary>Uploads faces rasterised by <see cref="Rasterise"/>; main thread, window open.</summary>
+    public FontSet((FontRaster Regular, FontRaster Bold) rasters)
+    {
+        Regular = new LoadedFont(rasters.Regular.Upload());
+        Bold = new LoadedFont(rasters.Bold.Upload());
     }
 
     public LoadedFont Regular { get; }
@@ -28,23 +38,17 @@ internal sealed class FontSet : IDisposable
         Raylib.UnloadFont(Bold.Font);
     }
 
-    private static Font Load(string path, int[] codepoints)
+    /// <summary>The CPU half of loading both faces; safe on any thread, needs no window.</summary>
+    public static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir)
     {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"the font {path} is missing from the installation", path);
-        }
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-        {
-            throw new InvalidDataException($"the font {path} could not be read");
-        }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        var codepoints = Codepoints();
+        var bold = Task.Run(() => FontRaster.Rasterise(Path.Combine(fontDir, BoldFile), AtlasSize, codepoints));
+        var regular = FontRaster.Rasterise(Path.Combine(fontDir, RegularFile), AtlasSize, codepoints);
+        return (regular, bold.GetAwaiter().GetResult());
     }
 
-    private static int[] Codepoints()
+    /// <summary>The letters in the atlas: printable ASCII, Latin-1 and the common typographic marks.</summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)

@@ -21,12 +21,20 @@ public sealed class Renderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly LineDrawer _lines = new();
+    private Platform.Scenes.Scene? _lastScene;
 
+    /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
     public Renderer(ISpriteArt art, ILog log, string fontDir)
+        : this(art, log, FontSet.Rasterise(fontDir), new SpritePictures(art))
     {
-        _sprites = new SpriteTextures(art, log);
+    }
+
+    /// <summary>With fonts rasterised and pictures drawn ahead, on worker threads, while the window opened.</summary>
+    internal Renderer(ISpriteArt art, ILog log, (FontRaster Regular, FontRaster Bold) fonts, SpritePictures pictures)
+    {
+        _sprites = new SpriteTextures(art, log, pictures);
         _raws = new RawTextures(log);
-        _fonts = new FontSet(fontDir);
+        _fonts = new FontSet(fonts);
         _images = new ImageDrawer(_sprites, _raws);
         _texts = new TextDrawer(_fonts);
     }
@@ -41,14 +49,22 @@ public sealed class Renderer : IDisposable
     {
         var space = new ScreenSpace(engine.MainCamera);
         _drawList.Build(engine.Scenes);
+        if (engine.Scenes.ActiveScene != _lastScene)
+        {
+            _lastScene = engine.Scenes.ActiveScene;
+            PrefetchSprites();
+        }
         Raylib.ClearBackground(Gpu.ToRaylib(BarColor, 1f));
         var viewport = space.Viewport;
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
         // Mirrored (negative scale) objects turn their quads around; draw both faces.
         Rlgl.DisableBackfaceCulling();
         PixelRect? scissor = null;
-        foreach (var item in _drawList.Items)
+        // Indexed: foreach over the list's interface would box an enumerator every frame.
+        var items = _drawList.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var wanted = space.Scissor(item.Clip);
             if (wanted.Width == 0 || wanted.Height == 0)
             {
@@ -81,6 +97,18 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         _texts.EndFrame();
         _raws.EndFrame();
+    }
+
+    /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>
+    private void PrefetchSprites()
+    {
+        foreach (var item in _drawList.Items)
+        {
+            if (item.Renderable is Image { Sprite: { } sprite })
+            {
+                _sprites.Prefetch(sprite.Name);
+            }
+        }
     }
 
     public void Dispose()

@@ -9,12 +9,21 @@ namespace PencilPairs.Desktop.Backend;
 /// (the game names a few hundred small pictures at most). A name the art does not know, or whose
 /// drawing fails, is logged once and then shown as a plain tinted rectangle.
 /// </summary>
-internal sealed class SpriteTextures(ISpriteArt art, ILog log) : IDisposable
+internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
 
     /// <summary>Mipmaps only pay for pictures big enough to be drawn much smaller.</summary>
-    private const int MipmapMinSide = 32;
+    public const int MipmapMinSide = 32;
+
+    /// <summary>Starts drawing <paramref name="name"/> on the thread pool if it is not on the GPU yet.</summary>
+    public void Prefetch(string name)
+    {
+        if (!_byName.ContainsKey(name))
+        {
+            pictures.Prefetch(name);
+        }
+    }
 
     public SpriteTexture? Get(string name)
     {
@@ -25,9 +34,13 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log) : IDisposable
         SpriteTexture? made = null;
         try
         {
-            if (art.Has(name))
+            if (pictures.Take(name) is { } drawn)
             {
-                made = Upload(art.Draw(name));
+                made = Upload(drawn);
+            }
+            else if (art.Has(name))
+            {
+                made = Upload(SpritePictures.Prepare(art.Draw(name)));
             }
             else
             {
@@ -54,32 +67,32 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log) : IDisposable
         _byName.Clear();
     }
 
-    private static unsafe SpriteTexture? Upload(PixelImage picture)
+    /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>.</summary>
+    private static unsafe SpriteTexture? Upload(PreparedPicture picture)
     {
-        if (picture.Width <= 0 || picture.Height <= 0 || picture.Rgba.Length != picture.Width * picture.Height * 4)
-        {
-            throw new InvalidDataException($"a {picture.Width}x{picture.Height} picture with {picture.Rgba.Length} bytes");
-        }
-        var rgba = (byte[])picture.Rgba.Clone();
-        TexelBleed.Apply(rgba, picture.Width, picture.Height);
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = picture.Levels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = picture.Width,
                 Height = picture.Height,
-                Mipmaps = 1,
+                Mipmaps = picture.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Configure(ref texture);
+        if (texture.Id == 0)
+        {
+            throw new InvalidOperationException($"the GPU refused a {picture.Width}x{picture.Height} texture");
+        }
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, picture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return new SpriteTexture(texture, picture.Slice, picture.PixelsPerUnit);
     }
 
-    /// <summary>Clamped at the edges (a sliced border must not pick up the opposite side), smooth when scaled.</summary>
+    /// <summary>For a texture uploaded without mipmaps: clamped at the edges (a sliced border must not pick up the opposite side), smooth when scaled.</summary>
     public static void Configure(ref Texture2D texture)
     {
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -19,19 +19,33 @@ public static class SoundSynth
     private static readonly float[] Soft = [1f, 0.2f, 0.08f, 0.03f];
     private static readonly float[] Hollow = [1f, 0, 0.3f, 0, 0.12f];
 
-    /// <summary>All clips by name, made fresh.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> CreateAll() => new Dictionary<string, AudioClip>
+    private static readonly (string Name, Func<AudioClip> Make)[] Clips =
+    [
+        ("click", Click),
+        ("pen-draw", PenDraw),
+        ("win", Win),
+        ("lose", Lose),
+        ("pointer-click", PointerClick),
+        ("star", Star),
+        ("tick", Tick),
+        ("buy", Buy),
+        ("music", MusicLoop.Compose),
+    ];
+
+    /// <summary>All clips by name, made fresh on this thread.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> CreateAll() => Clips.ToDictionary(c => c.Name, c => c.Make());
+
+    /// <summary>
+    /// All clips by name, each synthesised on a pool thread of its own (the music alone takes most
+    /// of the time); the task ends when the last is made. Synthesis touches no shared state.
+    /// </summary>
+    public static Task<IReadOnlyDictionary<string, AudioClip>> CreateAllInBackground()
     {
-        ["click"] = Click(),
-        ["pen-draw"] = PenDraw(),
-        ["win"] = Win(),
-        ["lose"] = Lose(),
-        ["pointer-click"] = PointerClick(),
-        ["star"] = Star(),
-        ["tick"] = Tick(),
-        ["buy"] = Buy(),
-        ["music"] = MusicLoop.Compose(),
-    };
+        var made = Clips.Select(c => (c.Name, Clip: Task.Run(c.Make))).ToArray();
+        return Task.WhenAll(made.Select(m => m.Clip)).ContinueWith(
+            _ => (IReadOnlyDictionary<string, AudioClip>)made.ToDictionary(m => m.Name, m => m.Clip.GetAwaiter().GetResult()),
+            TaskScheduler.Default);
+    }
 
     public static AudioClip Click()
     {

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using PencilPairs.Platform.Diagnostics;
+
+namespace PencilPairs.Desktop;
+
+/// <summary>
+/// Where start-up time goes: with <c>PENCILPAIRS_STARTUP_TRACE=1</c> each phase to the first
+/// presented frame is timed and written as debug lines once that frame is out (the log does not
+/// exist for the first phases). Otherwise every call is a no-op. Main thread only.
+/// </summary>
+internal sealed class StartupTrace
+{
+    public const string EnvironmentVariable = "PENCILPAIRS_STARTUP_TRACE";
+
+    private readonly Stopwatch? _clock;
+    private readonly List<(string Phase, double Ms)> _marks = [];
+    private readonly double _beforeMain;
+    private double _last;
+
+    private StartupTrace(bool on)
+    {
+        if (!on)
+        {
+            return;
+        }
+        _clock = Stopwatch.StartNew();
+        // The runtime's own start (host, JIT of Main) happens before any of our code can time it.
+        _beforeMain = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    public static StartupTrace FromEnvironment() =>
+        new(Environment.GetEnvironmentVariable(EnvironmentVariable) is "1" or "true");
+
+    public bool IsOn => _clock is not null;
+
+    /// <summary>Ends the phase running since the last mark.</summary>
+    public void Mark(string phase)
+    {
+        if (_clock is null)
+        {
+            return;
+        }
+        var now = _clock.Elapsed.TotalMilliseconds;
+        _marks.Add((phase, now - _last));
+        _last = now;
+    }
+
+    public void Write(ILog log)
+    {
+        if (_clock is null)
+        {
+            return;
+        }
+        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: process start to Main {_beforeMain:F1} ms"));
+        foreach (var (phase, ms) in _marks)
+        {
+            log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: {phase,-24} {ms,7:F1} ms"));
+        }
+        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: Main to first frame {_last:F1} ms, total {_beforeMain + _last:F1} ms"));
+        _marks.Clear();
+    }
+}
