@@ -63,9 +63,10 @@ public static class Program
     /// Start-up overlaps its slow parts. Pool threads: the sound synthesis and the fonts' rasters
     /// (from the first line), the preference store's opening and the level check (once the log
     /// and the art exist), and the first scene's pictures (once it is built). The main thread
-    /// meanwhile builds the art, the engine and the first scene, then opens the window, which is
-    /// the longest wait; it joins each task where its result is first needed, and alone touches
-    /// the window, the GPU and the engine. The window opens only once the levels are known good.
+    /// meanwhile builds the art, the engine (over the store still being opened) and the first
+    /// scene, then opens the window, which is the longest wait; it joins each task where its
+    /// result is first needed, and alone touches the window, the GPU and the engine. The window
+    /// opens only once the levels are known good.
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
     {
@@ -88,8 +89,6 @@ public static class Program
         // Every picture a level names must be one the art can draw.
         var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded()));
         trace.Mark("sprite art");
-        using var store = storeTask.GetAwaiter().GetResult();
-        trace.Mark("preference store");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
         try
@@ -105,7 +104,7 @@ public static class Program
 
         using var audio = new RaylibAudioBackend(log);
         trace.Mark("audio device");
-        var engine = new Engine(new EngineServices { Log = log, Preferences = store.Store, Audio = audio })
+        var engine = new Engine(new EngineServices { Log = log, Preferences = new PendingPreferenceStore(storeTask), Audio = audio })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = -1,
@@ -116,16 +115,18 @@ public static class Program
         trace.Mark("sound synthesis");
         var content = new GameContent(levels, clips, links, opener.Open);
         GameSetup.Start(engine, content);
-        if (store.Warning is { } notice)
-        {
-            StartupNotice.Show(engine, notice);
-        }
         var pictures = new SpritePictures(art);
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
 
         using var window = new RaylibWindow("PencilPairs", options.WindowSize);
         trace.Mark("window");
+        using var store = storeTask.GetAwaiter().GetResult();
+        if (store.Warning is { } notice)
+        {
+            StartupNotice.Show(engine, notice);
+        }
+        trace.Mark("preference store");
         using var renderer = new Renderer(art, log, fontsTask.GetAwaiter().GetResult(), pictures);
         trace.Mark("renderer, fonts");
         var host = new DesktopHost(engine, window, renderer);
