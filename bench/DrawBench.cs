@@ -72,7 +72,8 @@ public static class DrawBench
         // The splash scene makes the objects that live for the whole run (the sound manager among them).
         engine.Scenes.LoadImmediately(SplashScene.Path);
         engine.Step(1f / 60f);
-        GlobalValues.LevelCompleted = 7;
+        // A line level (index 7 became a tap level), so the frame shows lines.
+        GlobalValues.LevelCompleted = 8;
         engine.Scenes.LoadImmediately(GameplayScene.Path);
         void Frame()
         {
