@@ -5,6 +5,7 @@ using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
@@ -84,6 +85,20 @@ public static class Program
         }
         var storeTask = Task.Run(() => PreferenceStoreOpener.Open(folders.DataFolder, log));
         trace.Mark("command line, log");
+        try
+        {
+            return RunWithStore(options, trace, log, storeTask, clipsTask, fontsTask);
+        }
+        finally
+        {
+            // Whichever way start-up ends (a broken level, no display), the store is closed.
+            CloseWhenOpened(storeTask);
+        }
+    }
+
+    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, FileLog log, Task<PreferenceStoreOpenResult> storeTask,
+        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask)
+    {
 
         var art = new SpriteArt();
         // Every picture a level names must be one the art can draw.
@@ -107,7 +122,7 @@ public static class Program
         var engine = new Engine(new EngineServices { Log = log, Preferences = new PendingPreferenceStore(storeTask), Audio = audio })
         {
             // A desktop keeps the screen awake while the game runs.
-            ScreenSleepTimeout = -1,
+            ScreenSleepTimeout = Engine.NeverSleep,
         };
         var opener = new LinkOpener(log);
         // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
@@ -121,7 +136,7 @@ public static class Program
 
         using var window = new RaylibWindow("PencilPairs", options.WindowSize);
         trace.Mark("window");
-        using var store = storeTask.GetAwaiter().GetResult();
+        var store = storeTask.GetAwaiter().GetResult();
         if (store.Warning is { } notice)
         {
             StartupNotice.Show(engine, notice);
@@ -143,6 +158,18 @@ public static class Program
         }
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;
+    }
+
+    private static void CloseWhenOpened(Task<PreferenceStoreOpenResult> storeTask)
+    {
+        try
+        {
+            storeTask.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"PencilPairs: the saved data could not be closed cleanly ({e.Message})");
+        }
     }
 
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>

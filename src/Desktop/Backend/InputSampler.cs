@@ -13,6 +13,7 @@ internal sealed class InputSampler
 {
     private readonly HashSet<int> _touches = [];
     private readonly HashSet<int> _seen = [];
+    private readonly List<int> _lifted = [];
     private readonly Dictionary<int, Vector2> _touchPositions = [];
     private Vector2? _mouse;
     private bool _mouseDown;
@@ -68,15 +69,20 @@ internal sealed class InputSampler
             }
             _touchPositions[id] = p;
         }
-        _touches.RemoveWhere(id =>
+        // Sampled every frame: a reused list, not a capturing lambda, so no frame allocates.
+        _lifted.Clear();
+        foreach (var id in _touches)
         {
-            if (_seen.Contains(id))
+            if (!_seen.Contains(id))
             {
-                return false;
+                _lifted.Add(id);
             }
+        }
+        foreach (var id in _lifted)
+        {
             router.Feed(new PointerSample(id, PointerKind.Up, _touchPositions[id]));
             _touchPositions.Remove(id);
-            return true;
-        });
+            _touches.Remove(id);
+        }
     }
 }

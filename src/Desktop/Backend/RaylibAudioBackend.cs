@@ -35,7 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!IsDeviceReady)
         {
             log.Warning("audio: no sound device could be opened; the game runs silent");
-            _silent = new SilentAudioBackend();
+            _silent = new SilentAudioBackend(record: false);
         }
     }
 

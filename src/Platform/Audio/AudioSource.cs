@@ -61,7 +61,7 @@ public sealed class AudioSource : Component, IDisableHandler, IDestroyHandler
             {
                 return false;
             }
-            OneShots.RemoveAll(s => !audio.IsPlaying(s.Voice));
+            PruneOneShots(audio);
             return audio.IsPlaying(MainVoice) || OneShots.Count > 0;
         }
     }
@@ -85,8 +85,20 @@ public sealed class AudioSource : Component, IDisableHandler, IDestroyHandler
             return;
         }
         var scale = Math.Max(0f, volumeScale);
-        OneShots.RemoveAll(s => !audio.IsPlaying(s.Voice));
+        PruneOneShots(audio);
         OneShots.Add((audio.PlayOneShot(clip, Effective(scale)), scale));
+    }
+
+    /// <summary>Forgets one-shots that have ended; asked on every drag frame, so it must not allocate.</summary>
+    private void PruneOneShots(IAudioBackend audio)
+    {
+        for (var i = OneShots.Count - 1; i >= 0; i--)
+        {
+            if (!audio.IsPlaying(OneShots[i].Voice))
+            {
+                OneShots.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>Cuts the main clip and every one-shot at once.</summary>

@@ -1,11 +1,12 @@
 namespace PencilPairs.Platform.Audio;
 
 /// <summary>
-/// Plays nothing and records what was asked for, for tests and machines without a sound device.
+/// Plays nothing and records what was asked for (tests), or only keeps time (machines without
+/// a sound device, where a record of a whole run would only grow).
 /// A voice counts as playing from the frame it starts in until the frame's real time reaches its
 /// start plus the clip's length (a looping voice until stopped), as a device would report it.
 /// </summary>
-public sealed class SilentAudioBackend : IAudioBackend
+public sealed class SilentAudioBackend(bool record = true) : IAudioBackend
 {
     private readonly Dictionary<VoiceId, (AudioClip Clip, double Start, bool Loop, float Volume)> _voices = [];
     private readonly List<PlayedSound> _played = [];
@@ -65,7 +66,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         var id = new VoiceId(++_lastId);
         _voices[id] = (clip, Now, loop, volume);
-        _played.Add(new PlayedSound(clip.Name, volume, oneShot, loop, Now, id));
+        if (record)
+        {
+            _played.Add(new PlayedSound(clip.Name, volume, oneShot, loop, Now, id));
+        }
         return id;
     }
 }

@@ -83,8 +83,15 @@ public sealed class Engine
 
     public bool RethrowCallbackExceptions { get; }
 
-    /// <summary>Seconds of inactivity before the screen may dim; -1 is never. The desktop host keeps the screen awake at -1.</summary>
-    public int ScreenSleepTimeout { get; set; } = -2;
+    /// <summary>
+    /// Seconds of inactivity before the screen may dim; <see cref="NeverSleep"/> keeps it awake and
+    /// <see cref="SystemSleep"/> (the start value) leaves it to the system's setting.
+    /// </summary>
+    public int ScreenSleepTimeout { get; set; } = SystemSleep;
+
+    public const int NeverSleep = -1;
+
+    public const int SystemSleep = -2;
 
     public bool IsPaused { get; private set; }
 

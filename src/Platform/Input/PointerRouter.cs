@@ -34,6 +34,9 @@ public sealed class PointerRouter
     private readonly Lock _feedLock = new();
     private readonly Queue<PointerSample> _fed = new();
     private readonly List<PointerSample> _working = [];
+    /// <summary>The mouse's pointer id; other ids are fingers.</summary>
+    public const int MousePointerId = 0;
+
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly HashSet<int> _ignored = [];
     private readonly List<GameObject> _chain = [];
@@ -182,6 +185,17 @@ public sealed class PointerRouter
                 break;
             case PointerKind.Up when data.IsPressed:
                 Release(data, hit);
+                if (id != MousePointerId)
+                {
+                    // A lifted finger is gone, unlike a mouse that stays where it was: it hovers
+                    // nothing from now on and is forgotten.
+                    UpdateHover(data, null);
+                    _pointers.Remove(id);
+                    if (_last == data)
+                    {
+                        _last = null;
+                    }
+                }
                 break;
         }
     }

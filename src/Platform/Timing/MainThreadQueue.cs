@@ -36,10 +36,12 @@ public sealed class MainThreadQueue
         lock (_gate)
         {
             (_pending, _running) = (_running, _pending);
+            var ran = 0;
             try
             {
                 foreach (var work in _running)
                 {
+                    ran++;
                     try
                     {
                         work();
@@ -52,6 +54,12 @@ public sealed class MainThreadQueue
             }
             finally
             {
+                // When a failure stops the drain (tests rethrow), the work after it is not lost:
+                // it goes back to the front of the queue for the next frame.
+                if (ran < _running.Count)
+                {
+                    _pending.InsertRange(0, _running.GetRange(ran, _running.Count - ran));
+                }
                 _running.Clear();
             }
         }

@@ -43,10 +43,18 @@ public sealed class Scheduler
         }
     }
 
-    /// <summary>Starts a sequence: it runs at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a sequence: it runs at once up to its first wait. An owner that is not active and
+    /// enabled gets a sequence that has already ended, since a disabled owner stops its sequences.
+    /// </summary>
     public Coroutine StartCoroutine(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
+        if (!owner.IsActiveAndEnabled)
+        {
+            co.Stop();
+            return co;
+        }
         try
         {
             co.Step(_clock, first: true);

@@ -208,7 +208,7 @@ public sealed class Tween
             _started = true;
             _driver?.Capture();
         }
-        if (Loops > 0 && played >= PlayingTime - Slack)
+        if ((Loops > 0 || Duration <= 0f) && played >= PlayingTime - Slack)
         {
             Finish();
             return;

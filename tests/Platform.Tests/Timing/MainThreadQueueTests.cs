@@ -67,4 +67,47 @@ public sealed class MainThreadQueueTests
         host.Frame();
         Assert.Equal(["first", "second"], ran);
     }
+
+    [Fact]
+    public void Work_after_a_failure_that_stops_the_frame_runs_in_the_next_frame()
+    {
+        var host = new HeadlessHost();
+        var ran = new List<string>();
+        host.Engine.MainThread.Enqueue(() => ran.Add("before"));
+        host.Engine.MainThread.Enqueue(() => throw new InvalidOperationException("boom"));
+        host.Engine.MainThread.Enqueue(() => ran.Add("after"));
+        Assert.Throws<InvalidOperationException>(() => host.Frame());
+        Assert.Equal(["before"], ran);
+        host.Frame();
+        Assert.Equal(["before", "after"], ran);
+    }
+
+    private sealed class Sleeper : Component;
+
+    [Fact]
+    public void A_sequence_asked_of_a_disabled_component_has_already_ended()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("s");
+        host.Engine.Scenes.Register("Scenes/S", s => s.Add(go));
+        host.Engine.Scenes.LoadImmediately("Scenes/S");
+        var sleeper = go.AddComponent<Sleeper>();
+        sleeper.Enabled = false;
+        var steps = 0;
+        var routine = sleeper.StartCoroutine(Count());
+        host.Frames(3);
+        Assert.True(routine.IsFinished);
+        Assert.Equal(0, steps);
+        Assert.Equal(0, host.Engine.Scheduler.RunningRoutines);
+        return;
+
+        System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+    }
 }

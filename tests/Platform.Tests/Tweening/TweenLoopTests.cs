@@ -31,6 +31,19 @@ public class TweenLoopTests
     }
 
     [Fact]
+    public void A_tween_of_no_duration_plays_once_even_when_told_to_loop_for_ever()
+    {
+        var s = new TestScene();
+        var box = s.Add("box").Transform;
+        var completions = 0;
+        var tween = box.DOLocalMove(End, 0f).SetLoops(-1).OnComplete(() => completions++);
+        s.RunTo(5);
+        Assert.Equal(1, completions);
+        Assert.False(tween.IsActive);
+        Assert.Equal(End, box.LocalPosition);
+    }
+
+    [Fact]
     public void Restart_loops_jump_back_and_yoyo_loops_turn_round()
     {
         var s = new TestScene();
