@@ -48,8 +48,6 @@ public sealed class LevelsMenu : Component, IStart
     private void GoThroughLoading(string scene)
     {
         SoundManager.Instance?.Click();
-        var scenes = Engine.Scenes;
-        Loading.SceneLoadingCompleted += () => scenes.LoadScene(scene);
-        scenes.LoadScene("Loading");
+        Loading.GoThrough(Engine.Scenes, "Loading", scene);
     }
 }

@@ -12,6 +12,17 @@ public class Loading : Component, IStart, IUpdate
 {
     public static Action? SceneLoadingCompleted;
 
+    /// <summary>
+    /// Goes to <paramref name="destination"/> through the loading scene, named as the caller names
+    /// it ("Loading" or "Scenes/Loading"). The continuation runs in the loading scene, after the
+    /// caller's scene is gone, so it holds only the scene manager.
+    /// </summary>
+    public static void GoThrough(SceneManager scenes, string loadingScene, string destination)
+    {
+        SceneLoadingCompleted += () => scenes.LoadScene(destination);
+        scenes.LoadScene(loadingScene);
+    }
+
     public Image fillBar = null!;
     public string sceneNameToLoad = "";
     public float speed = 1f;

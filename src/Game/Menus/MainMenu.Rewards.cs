@@ -1,7 +1,6 @@
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Menus;
@@ -15,7 +14,7 @@ public sealed partial class MainMenu
     public void ClosePanel(GameObject panel)
     {
         Click();
-        panel.Transform.GetChild(0).GameObject.DORestartById("MoveBack");
+        Panels.MoveBack(panel);
     }
 
     public void CheckEnoughCoins() =>

@@ -106,10 +106,7 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     private void GoThroughLoading(string scene)
     {
         Click();
-        // The continuation runs in the loading scene, after this menu is gone.
-        var scenes = Engine.Scenes;
-        Loading.SceneLoadingCompleted += () => scenes.LoadScene(scene);
-        scenes.LoadScene("Loading");
+        Loading.GoThrough(Engine.Scenes, "Loading", scene);
     }
 
     private void Open(string url)

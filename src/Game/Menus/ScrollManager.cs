@@ -1,6 +1,5 @@
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Menus;
@@ -145,11 +144,7 @@ public sealed class ScrollManager : Component, IAwake, IStart
         }
     }
 
-    public void ShowPanel(GameObject panel)
-    {
-        panel.SetActive(true);
-        panel.Transform.GetChild(0).GameObject.DORestartById("MoveIn");
-    }
+    public void ShowPanel(GameObject panel) => Panels.MoveIn(panel);
 
     private void OnLockedCell(Purchasing price)
     {

@@ -1,5 +1,4 @@
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Menus;
@@ -62,13 +61,13 @@ public sealed class SettingPanel : Component, IStart
         soundOff.SetActive(soundVol <= 0);
         SoundManager.Instance?.SetSoundVolume(soundVol);
         SoundManager.Instance?.SetMusicVolume(musicVol);
-        Transform.GetChild(0).GameObject.DORestartById("MoveBack");
+        Panels.MoveBack(GameObject);
     }
 
     public void Cancel()
     {
         Click();
-        Transform.GetChild(0).GameObject.DORestartById("MoveBack");
+        Panels.MoveBack(GameObject);
     }
 
     private void RefreshSound()

@@ -83,10 +83,5 @@ public sealed partial class GameManager
         totalHintsRemainText.Content = count <= 0 ? "Ad" : count.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void GoToNextLevel()
-    {
-        var scenes = Engine.Scenes;
-        Loading.SceneLoadingCompleted += () => scenes.LoadScene("Scenes/Gameplay");
-        scenes.LoadScene("Scenes/Loading");
-    }
+    private void GoToNextLevel() => Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
 }

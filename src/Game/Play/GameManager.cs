@@ -161,17 +161,15 @@ public sealed partial class GameManager : Component, IAwake, IStart
         LoadInterstitial();
         GlobalValues.PlayedMainMenuInterstitial = true;
         SoundManager.Instance?.Click();
-        // The continuation runs in the loading scene, after this controller is gone.
-        var scenes = Engine.Scenes;
-        Loading.SceneLoadingCompleted += () => scenes.LoadScene("Scenes/MainMenu");
-        Engine.Scenes.LoadScene("Scenes/Loading");
+        Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/MainMenu");
     }
 
     private void ColourLines(Color colour)
     {
         foreach (var node in currentLevel!.nodes)
         {
-            if (node.Transform.ChildCount > 0 && node.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>() is { } line)
+            // The node's line, not a line destroyed earlier in this frame that is still its child.
+            if (node.OwnedLine?.GetComponent<LineRenderer>() is { } line)
             {
                 line.StartColor = colour;
                 line.EndColor = colour;

@@ -27,13 +27,11 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
     public GameObject? _pencil;
     public bool animatioPlay;
 
-    private GameObject? _lineOfThisPress;
-
     /// <summary>
     /// The line this endpoint owns: its child object. A line destroyed earlier in this frame stays
     /// a child until the frame settles, but it no longer counts.
     /// </summary>
-    private GameObject? OwnedLine
+    internal GameObject? OwnedLine
     {
         get
         {
@@ -65,7 +63,7 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
                 connectedNode = null;
             }
             _drawLine?.ResetLine();
-            DestroyLine(owned);
+            Destroy(owned);
         }
 
         var game = GameManager.Instance!;
@@ -84,7 +82,6 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         // world: the world-point start and the local-point end then agree on screen, and while
         // the endpoint's punch runs the whole line pulses with it about the endpoint.
         line.Transform.LocalPosition = -Transform.Position;
-        _lineOfThisPress = line;
         _drawLine = line.GetComponent<DrawLine>();
 
         _pencil = game.InstantiatePencil();
@@ -127,7 +124,7 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
                 theirPartner.connectedNode = null;
             }
             other.connectedNode = null;
-            DestroyLine(theirs);
+            Destroy(theirs);
         }
         if (other.connectedNode is { } owner)
         {
@@ -135,7 +132,7 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
             owner.connectedNode = null;
             if (owner.OwnedLine is { } ownersLine)
             {
-                DestroyLine(ownersLine);
+                Destroy(ownersLine);
             }
         }
         if (connectedNode is { } myOwner)
@@ -143,7 +140,7 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
             myOwner._drawLine?.ResetLine();
             if (myOwner.OwnedLine is { } myOwnersLine)
             {
-                DestroyLine(myOwnersLine);
+                Destroy(myOwnersLine);
             }
             myOwner.connectedNode = null;
             connectedNode = null;
@@ -159,10 +156,10 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
 
     private void Cancel()
     {
-        _drawLine?.ResetLine();
-        if (_lineOfThisPress is { } line)
+        if (_drawLine is { } line)
         {
-            DestroyLine(line);
+            line.ResetLine();
+            Destroy(line.GameObject);
         }
         DestroyPencil();
         SoundManager.Instance?.StopToolSound();
@@ -177,12 +174,4 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         }
     }
 
-    private void DestroyLine(GameObject line)
-    {
-        Destroy(line);
-        if (line == _lineOfThisPress)
-        {
-            _lineOfThisPress = null;
-        }
-    }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Play;
@@ -33,8 +33,7 @@ public sealed class UIManager : Component, IAwake, IStart
     {
         Engine.Tweens.DelayedCall(1f, () =>
         {
-            panel.SetActive(true);
-            panel.Transform.GetChild(0).GameObject.DORestartById("MoveIn");
+            Panels.MoveIn(panel);
         }, realTime: true, owner: this);
     }
 }

@@ -20,7 +20,7 @@ public static class GameplayPanels
     {
         BuildWinPanel(root, game, ui);
         BuildFailPanel(root, game, ui);
-        game.collectibles = BuildCoinFlight(root, ui);
+        game.collectibles = CoinFlightBuilder.Build(root, new Vector2(0, 170), ui.coinsText, (RectTransform)ui.coinsText.Transform.Parent!);
     }
 
     private static void BuildWinPanel(Transform root, GameManager game, UIManager ui)
@@ -78,23 +78,5 @@ public static class GameplayPanels
         Ui.Label(c, "Message", "Not quite right. Try again!", new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
         Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), "RETRY", game.Retry, 38f);
         Ui.Button(c, "Home", "button-blue", new Vector2(0, -196), new Vector2(300, 80), "HOME", game.Home, 32f);
-    }
-
-    private static Collectables BuildCoinFlight(Transform root, UIManager ui)
-    {
-        var flight = Ui.Rect(root, "CoinFlight", new Vector2(0, 170), new Vector2(10, 10));
-        var coins = flight.AddComponent<Collectables>();
-        var pile = Ui.Rect(flight.Transform, "Pile", Vector2.Zero, new Vector2(10, 10));
-        for (var k = 0; k < 8; k++)
-        {
-            Ui.Image(pile.Transform, $"Coin {k + 1}", "coin", Vector2.Zero, new Vector2(60, 60)).GameObject.SetActive(false);
-        }
-        coins.pileOfCoins = pile;
-        coins.counter = ui.coinsText;
-        coins.targetPosition = (RectTransform)ui.coinsText.Transform.Parent!;
-        coins.collectableType = Collectables.Type.Coins;
-        coins.spread = 60f;
-        flight.SetActive(false);
-        return coins;
     }
 }

@@ -93,8 +93,7 @@ public static class GameplayScene
         return () =>
         {
             SoundManager.Instance?.Click();
-            panel.SetActive(true);
-            panel.Transform.GetChild(0).GameObject.DORestartById("MoveIn");
+            Panels.MoveIn(panel);
         };
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
-using PencilPairs.Game.Play;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
@@ -60,7 +59,7 @@ public static class MainMenuScene
         (settingsPanel, _) = SettingsPanelBuilder.Build(root);
         dailyPanel = DailyRewardPanelBuilder.Build(root, menu, controller);
         PurchasePanelBuilder.Build(root, menu);
-        menu.coinCollectibles = BuildCoinFlight(root, menu.dailyRewardCoinText, pill.RectTransform);
+        menu.coinCollectibles = CoinFlightBuilder.Build(root, new Vector2(0, 60), menu.dailyRewardCoinText, pill.RectTransform, CoinFlightAmount).GameObject;
         scene.Add(canvas);
     }
 
@@ -101,24 +100,5 @@ public static class MainMenuScene
         nod.AutoPlay = true;
         hand.GameObject.SetActive(false);
         return hand.GameObject;
-    }
-
-    private static GameObject BuildCoinFlight(Transform root, Text counter, RectTransform target)
-    {
-        var flight = Ui.Rect(root, "CoinFlight", new Vector2(0, 60), new Vector2(10, 10));
-        var coins = flight.AddComponent<Collectables>();
-        var pile = Ui.Rect(flight.Transform, "Pile", Vector2.Zero, new Vector2(10, 10));
-        for (var k = 0; k < 8; k++)
-        {
-            Ui.Image(pile.Transform, $"Coin {k + 1}", "coin", Vector2.Zero, new Vector2(60, 60)).GameObject.SetActive(false);
-        }
-        coins.pileOfCoins = pile;
-        coins.counter = counter;
-        coins.targetPosition = target;
-        coins.collectableType = Collectables.Type.Coins;
-        coins.coinsAmount = CoinFlightAmount;
-        coins.spread = 80f;
-        flight.SetActive(false);
-        return flight;
     }
 }
