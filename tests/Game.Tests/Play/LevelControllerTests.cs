@@ -71,9 +71,47 @@ public sealed class LevelControllerTests
         {
             h.Game.LevelComplete();
             rewards.Add(GlobalValues.ThisLevelReward);
+            Assert.Equal(GlobalValues.ThisLevelReward, h.Game.collectibles.coinsAmount);
+            Assert.Equal(GlobalValues.ThisLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Game.uiManager.levelCompleteText.Content);
         }
         Assert.True(rewards.Count > 1);
         Assert.All(rewards, r => Assert.InRange(r, 20, 29));
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+    }
+
+    [Fact]
+    public void A_relink_pressed_and_released_within_one_frame_still_turns_the_new_line_green()
+    {
+        var h = Level(0);
+        h.Solve();
+        var first = h.Level.nodes.First(n => n.CompareTag("LeftSide"));
+        var partner = first.connectedNode!;
+
+        // Press the owner again and release on its partner, all in one frame: its old line is
+        // still a child, waiting for the end of the frame, when the level is judged won again.
+        var engine = h.Engine;
+        var from = GameHarness.At(first);
+        var to = GameHarness.At(partner);
+        engine.Pointer.Feed(new PointerSample(0, PointerKind.Down, engine.ScreenPointOf(from)));
+        engine.Pointer.Feed(new PointerSample(0, PointerKind.Move, engine.ScreenPointOf((from + to) / 2)));
+        engine.Pointer.Feed(new PointerSample(0, PointerKind.Move, engine.ScreenPointOf(to)));
+        engine.Pointer.Feed(new PointerSample(0, PointerKind.Up, engine.ScreenPointOf(to)));
+        h.Host.Frame();
+
+        Assert.Same(partner, first.connectedNode);
+        Assert.Equal(1, first.Transform.ChildCount);
+        Assert.Equal(new Color(0, 1, 0, 1), LineColour(first));
+    }
+
+    [Fact]
+    public void Skipping_the_last_level_stores_forty_and_the_next_start_plays_the_first()
+    {
+        var h = Level(39);
+        h.Game.SkipLevelReward();
+        Assert.Equal(40, GlobalValues.LevelCompleted);
+        h.Host.Run(1.3f);
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.Equal("level-1", h.Game.currentLevelNoImage.Sprite!.Name);
     }
 
     [Fact]

@@ -108,4 +108,25 @@ public sealed class LinkingTests
         Assert.InRange(actual.X, expected.X - 0.01f, expected.X + 0.01f);
         Assert.InRange(actual.Y, expected.Y - 0.01f, expected.Y + 0.01f);
     }
+
+    [Fact]
+    public void A_second_press_during_the_press_punch_links_normally_without_restarting_it()
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 5;
+        h.LoadGameplay();
+        var a = h.Node("expr-2+3");
+        var x = h.Node("num-5");
+        h.Host.Press(GameHarness.At(a));
+        h.Host.Release(GameHarness.At(a));
+        Assert.True(a.animatioPlay);
+        var punches = h.Engine.Tweens.ActiveCount;
+
+        h.Draw(a, x);
+        Assert.Same(x, a.connectedNode);
+        Assert.Equal(punches, h.Engine.Tweens.ActiveCount);
+        h.Host.Run(0.5f);
+        Assert.False(a.animatioPlay);
+        Assert.Equal(System.Numerics.Vector3.One, a.Transform.LocalScale);
+    }
 }
