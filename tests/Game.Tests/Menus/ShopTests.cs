@@ -126,6 +126,22 @@ public sealed class ShopTests
         Assert.Equal([$"Cell {cell} of Page {page}"], bought);
     }
 
+    [Fact]
+    public void The_default_line_cell_stores_minus_one_and_leaves_the_style_in_force_alone()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.OpenShop("Lines");
+        h.Host.Tap(h.Cell(ScrollerType.Line, 1));
+        var chosen = GlobalValues.CurrentSelectLineProperty;
+        Assert.NotNull(chosen);
+        Assert.Equal(0, GlobalValues.LineSelected);
+
+        h.Host.Tap(h.Cell(ScrollerType.Line, 0));
+        Assert.Equal(-1, GlobalValues.LineSelected);
+        Assert.Same(chosen, GlobalValues.CurrentSelectLineProperty);
+        Assert.Empty(HighlightedCells(h, ScrollerType.Line));
+    }
+
     private static string Tab(ScrollerType page) => page switch
     {
         ScrollerType.Bg => "Backgrounds",
