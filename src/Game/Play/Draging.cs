@@ -34,6 +34,8 @@ public sealed class Draging : Component, IAwake, IPointerDownHandler, IBeginDrag
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        // A slide back from the last drop would go on moving the item under the finger.
+        _item.DOKill();
         IsBeingDragged = true;
         var at = eventData.PointerDrag!.RectTransform!.AnchoredPosition;
         _anchoredPos = new Vector3(at.X, at.Y, 0f);

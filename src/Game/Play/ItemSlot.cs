@@ -30,6 +30,8 @@ public sealed class ItemSlot : Component, IDropHandler
             dragged.Transform.LocalPosition = Vector3.Zero;
             // The router skips disabled handlers, so this item gets no end of drag and never slides back.
             draging.Enabled = false;
+            // A quick flick can still be shrinking the item; end that first so the pulse settles on its true size.
+            dragged.Transform.DOKill(complete: true);
             dragged.Transform.DOPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.35f, 1, 0.01f);
             GameManager.Instance!.LevelComplete();
             return;

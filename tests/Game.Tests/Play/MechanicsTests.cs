@@ -28,6 +28,38 @@ public sealed class MechanicsTests
 
     private static bool Revealed(Clickable c) => c.Transform.GetChild(0).GameObject.ActiveSelf;
 
+    [Fact]
+    public void An_item_caught_while_it_slides_back_stays_under_the_finger()
+    {
+        var h = Play(21);
+        var star = h.Draggable("shape-star");
+        h.Drop("shape-star", "shape-heart");
+        h.Host.Run(0.08f);
+        var caught = PointerScript.CentreOf(star.GameObject);
+        h.Host.Press(caught);
+        h.Host.Drag(caught + new Vector2(0, 40), steps: 2);
+        var held = star.Transform.Position;
+        h.Host.Run(0.3f);
+        Assert.Equal(held, star.Transform.Position);
+        h.Host.Release();
+    }
+
+    [Fact]
+    public void A_flick_onto_the_matching_slot_still_settles_at_full_size()
+    {
+        var h = Play(21);
+        var star = h.Draggable("shape-star");
+        var over = PointerScript.CentreOf(h.Slot("shape-star").GameObject);
+        // Pressed long enough to start growing, then flicked in before the shrink of the drag's start ends.
+        h.Host.Press(PointerScript.CentreOf(star.GameObject));
+        h.Host.Run(0.05f);
+        h.Host.Drag(over, steps: 1);
+        h.Host.Release(over);
+        h.Host.Run(0.5f);
+        Assert.Equal(1f, star.Transform.LocalScale.X, 0.001f);
+        Assert.Equal((true, false), Outcome(h));
+    }
+
     [Theory]
     [InlineData("RRR", 3, false, false)]
     [InlineData("RRRR", 4, true, false)]
