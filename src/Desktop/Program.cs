@@ -166,8 +166,10 @@ public static class Program
         {
             storeTask.GetAwaiter().GetResult().Dispose();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Closing runs in a finally: whatever went wrong with the store must not hide why
+            // start-up ended.
             Console.Error.WriteLine($"PencilPairs: the saved data could not be closed cleanly ({e.Message})");
         }
     }
