@@ -179,13 +179,7 @@ public static class Program
     {
         var first = new DrawList();
         first.Build(engine.Scenes);
-        foreach (var item in first.Items)
-        {
-            if (item.Renderable is Platform.UI.Image { Sprite: { } sprite })
-            {
-                pictures.Prefetch(sprite.Name);
-            }
-        }
+        SceneSprites.Prefetch(first, pictures.Prefetch);
     }
 
     private static void WriteCrashLog(UserFolders folders, object error)

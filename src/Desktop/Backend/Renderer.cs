@@ -100,16 +100,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>
-    private void PrefetchSprites()
-    {
-        foreach (var item in _drawList.Items)
-        {
-            if (item.Renderable is Image { Sprite: { } sprite })
-            {
-                _sprites.Prefetch(sprite.Name);
-            }
-        }
-    }
+    private void PrefetchSprites() => SceneSprites.Prefetch(_drawList, _sprites.Prefetch);
 
     public void Dispose()
     {

@@ -30,7 +30,7 @@ public class Loading : Component, IStart, IUpdate
 
     public void Start()
     {
-        if (FindObjectOfType<admobManager>() is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.Show_SmallBanner1();
             ads.Hide_SmallBanner2Event();
@@ -44,7 +44,7 @@ public class Loading : Component, IStart, IUpdate
         if (f < 1f)
         {
             fillBar.FillAmount = f + Time.DeltaTime * speed;
-            if (fillBar.FillAmount > 0.95f && FindObjectOfType<admobManager>() is { } ads)
+            if (fillBar.FillAmount > 0.95f && this.FindAdManager() is { } ads)
             {
                 ads.HideMediumBannerEvent();
             }

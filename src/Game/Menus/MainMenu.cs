@@ -30,13 +30,12 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     /// <summary>Opens a link in the system's browser or store; none where the host has no opener.</summary>
     public Func<string, bool>? openLink;
 
-    private static admobManager? AdManager(Component from) => from.FindObjectOfType<admobManager>();
 
     public void Awake() => Instance = this;
 
     public void Start()
     {
-        if (AdManager(this) is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.Show_SmallBanner1();
             ads.Show_SmallBanner2();
@@ -81,25 +80,25 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     public void ShowInterstitial()
     {
-        if (AdManager(this) is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.ShowInterstitialAd();
             Invoke(LoadInterstitial, 0.5f);
         }
     }
 
-    public void LoadInterstitial() => AdManager(this)?.LoadInterstitialAd();
+    public void LoadInterstitial() => this.FindAdManager()?.LoadInterstitialAd();
 
     public void ShowRewardedAd(AdCall.RewardUserDelegate reward)
     {
-        if (AdManager(this) is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.ShowRewardedVideo(reward);
             Invoke(LoadRewardedAd, 0.5f);
         }
     }
 
-    public void LoadRewardedAd() => AdManager(this)?.LoadRewardedVideo();
+    public void LoadRewardedAd() => this.FindAdManager()?.LoadRewardedVideo();
 
     private void ShowBalance() => dailyRewardCoinText.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
 

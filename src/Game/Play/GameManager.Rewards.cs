@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 
@@ -11,7 +12,7 @@ public sealed partial class GameManager
     {
         if (GlobalValues.TotalHints <= 0)
         {
-            AdManager(this)?.ShowRewardedVideo(HintReward);
+            this.FindAdManager()?.ShowRewardedVideo(HintReward);
             return;
         }
         var nodes = currentLevel!.nodes;

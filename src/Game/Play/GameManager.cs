@@ -41,7 +41,6 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public bool stopRewardCycle;
     public Collectables collectibles = null!;
 
-    private static admobManager? AdManager(Component from) => from.FindObjectOfType<admobManager>();
 
     public void Awake() => Instance = this;
 
@@ -49,7 +48,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
     {
         Engine.Pointer.MultiTouchEnabled = false;
         totalHintsRemainText.Content = GlobalValues.TotalHints.ToString(CultureInfo.InvariantCulture);
-        if (AdManager(this) is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.Show_SmallBanner1();
             ads.Show_SmallBanner2();
@@ -130,25 +129,25 @@ public sealed partial class GameManager : Component, IAwake, IStart
 
     public void ShowInterstitial()
     {
-        if (AdManager(this) is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.ShowInterstitialAd();
             Invoke(LoadInterstitial, 0.5f);
         }
     }
 
-    public void LoadInterstitial() => AdManager(this)?.LoadInterstitialAd();
+    public void LoadInterstitial() => this.FindAdManager()?.LoadInterstitialAd();
 
     public void ShowRewardedAd(AdCall.RewardUserDelegate reward)
     {
-        if (AdManager(this) is { } ads)
+        if (this.FindAdManager() is { } ads)
         {
             ads.ShowRewardedVideo(reward);
             Invoke(LoadRewardedAd, 0.5f);
         }
     }
 
-    public void LoadRewardedAd() => AdManager(this)?.LoadRewardedVideo();
+    public void LoadRewardedAd() => this.FindAdManager()?.LoadRewardedVideo();
 
     public void Retry()
     {

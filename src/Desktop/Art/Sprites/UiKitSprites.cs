@@ -41,14 +41,17 @@ internal static class UiKitSprites
         }
     }
 
-    private static PixelImage Panel()
+    private static PixelImage Panel() => Card(128, 10, 8, 108, 106, 30, 5, 8, "#F3F5FB", "#E6E9F2", 44);
+
+    /// <summary>A white rounded card with a soft shadow and a faint rim, sliced so its corners keep their shape.</summary>
+    private static PixelImage Card(int size, float x, float y, float w, float h, float radius, float shadowDrop, float shadowBlur, string bottom, string rim, int slice)
     {
-        var c = Studio.New(128, 128);
-        var card = Shape.RoundRect(10, 8, 108, 106, 30);
-        c.Shadow(card, 0, 5, 8, Palette.Shadow);
-        c.Fill(card, Paint.Vertical(Color.White, Color.FromHex("#F3F5FB"), 8, 114));
-        c.Stroke(card.Grow(-1.5f), 3, Color.FromHex("#E6E9F2"));
-        c.Image.Slice = (44, 44, 44, 44);
+        var c = Studio.New(size, size);
+        var card = Shape.RoundRect(x, y, w, h, radius);
+        c.Shadow(card, 0, shadowDrop, shadowBlur, Palette.Shadow);
+        c.Fill(card, Paint.Vertical(Color.White, Color.FromHex(bottom), y, y + h));
+        c.Stroke(card.Grow(-1.5f), 3, Color.FromHex(rim));
+        c.Image.Slice = (slice, slice, slice, slice);
         return c.Image;
     }
 
@@ -112,16 +115,7 @@ internal static class UiKitSprites
         return c.Image;
     }
 
-    private static PixelImage Node()
-    {
-        var c = Studio.New(256, 256);
-        var card = Shape.RoundRect(16, 12, 224, 224, 44);
-        c.Shadow(card, 0, 8, 10, Palette.Shadow);
-        c.Fill(card, Paint.Vertical(Color.White, Color.FromHex("#F4F6FB"), 12, 236));
-        c.Stroke(card.Grow(-1.5f), 3, Color.FromHex("#E3E7F0"));
-        c.Image.Slice = (64, 64, 64, 64);
-        return c.Image;
-    }
+    private static PixelImage Node() => Card(256, 16, 12, 224, 224, 44, 8, 10, "#F4F6FB", "#E3E7F0", 64);
 
     private static PixelImage RewardBar()
     {
