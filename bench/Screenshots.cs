@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Desktop.Art;
-using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Backend.Render;
+using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;

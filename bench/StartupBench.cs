@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Backend.Text;
+using PencilPairs.Desktop.Backend.Window;
 using Raylib_cs;
 
 namespace PencilPairs.Bench;

@@ -1,6 +1,10 @@
 using System.Globalization;
 using PencilPairs.Desktop.Art;
-using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Desktop.Backend.Audio;
+using PencilPairs.Desktop.Backend.Render;
+using PencilPairs.Desktop.Backend.Text;
+using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;

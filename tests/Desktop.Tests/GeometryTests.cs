@@ -1,5 +1,6 @@
 using System.Numerics;
-using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Desktop.Backend.Render;
 
 namespace PencilPairs.Desktop.Tests;
 

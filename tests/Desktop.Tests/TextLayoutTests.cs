@@ -1,4 +1,4 @@
-using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Backend.Text;
 
 namespace PencilPairs.Desktop.Tests;
 

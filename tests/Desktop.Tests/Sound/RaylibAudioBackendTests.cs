@@ -1,4 +1,4 @@
-using PencilPairs.Desktop.Backend;
+using PencilPairs.Desktop.Backend.Audio;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;

@@ -1,0 +1,64 @@
+namespace PencilPairs.Desktop.Art.Preparation;
+
+/// <summary>
+/// Mipmap levels made on the CPU, each the 2 x 2 average of the one above (halving each side,
+/// never below one pixel), as the GPU's own generation does. Made on the worker that drew the
+/// picture: a software GPU spends far longer making them in the frame that uploads it.
+/// </summary>
+internal static class MipChain
+{
+    /// <summary>Mipmaps only pay for pictures big enough to be drawn much smaller.</summary>
+    public const int MinSide = 32;
+
+    public static int LevelCount(int width, int height)
+    {
+        var n = 1;
+        while (width > 1 || height > 1)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary><paramref name="rgba"/> followed by every smaller level, in one array.</summary>
+    public static byte[] Build(byte[] rgba, int width, int height, int levels)
+    {
+        var total = 0L;
+        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += (long)w * h * 4;
+        }
+        var all = new byte[total];
+        rgba.CopyTo(all, 0);
+        var src = 0;
+        int sw = width, sh = height;
+        var dst = sw * sh * 4;
+        for (var level = 1; level < levels; level++)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            for (var y = 0; y < dh; y++)
+            {
+                var y0 = Math.Min(2 * y, sh - 1);
+                var y1 = Math.Min(2 * y + 1, sh - 1);
+                for (var x = 0; x < dw; x++)
+                {
+                    var x0 = Math.Min(2 * x, sw - 1);
+                    var x1 = Math.Min(2 * x + 1, sw - 1);
+                    int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
+                    int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
+                    var o = dst + (y * dw + x) * 4;
+                    for (var k = 0; k < 4; k++)
+                    {
+                        all[o + k] = (byte)((all[a + k] + all[b + k] + all[c + k] + all[d + k] + 2) >> 2);
+                    }
+                }
+            }
+            src = dst;
+            dst += dw * dh * 4;
+            (sw, sh) = (dw, dh);
+        }
+        return all;
+    }
+}

@@ -1,0 +1,14 @@
+namespace PencilPairs.Desktop.Art.Preparation;
+
+/// <summary>
+/// A sprite picture ready for the GPU: straight RGBA with its colours bled into the clear texels,
+/// and all its mipmap levels one after another in <see cref="Levels"/> (a single level for a
+/// picture too small to be drawn much smaller).
+/// </summary>
+internal sealed record PreparedPicture(
+    int Width,
+    int Height,
+    int Mipmaps,
+    byte[] Levels,
+    (int Left, int Bottom, int Right, int Top) Slice,
+    float PixelsPerUnit);

@@ -1,0 +1,51 @@
+namespace PencilPairs.Desktop.Art.Preparation;
+
+/// <summary>
+/// Sprite pictures drawn ahead of their first use on the thread pool, so that the pictures of a
+/// new scene are drawn side by side (and, at start-up, while the window opens) rather than one
+/// after another inside the frame that first shows them.
+/// </summary>
+/// <remarks>
+/// Threads: <see cref="Prefetch"/> and <see cref="Take"/> are called on the main thread only;
+/// the art's drawing and the texel bleed run on pool threads and touch nothing but the picture
+/// they make. The upload to the GPU stays on the main thread (the sprite textures).
+/// </remarks>
+internal sealed class SpritePictures(ISpriteArt art)
+{
+    private readonly Dictionary<string, Task<PreparedPicture>> _inFlight = new(StringComparer.Ordinal);
+
+    /// <summary>Starts drawing <paramref name="name"/> unless it is already under way; a name the art does not know is left to the caller.</summary>
+    public void Prefetch(string name)
+    {
+        if (!_inFlight.ContainsKey(name) && art.Has(name))
+        {
+            _inFlight[name] = Task.Run(() => Prepare(art.Draw(name)));
+        }
+    }
+
+    /// <summary>The picture for <paramref name="name"/> once drawn (waiting for it), or none when it was never prefetched.</summary>
+    /// <exception cref="Exception">What the drawing threw.</exception>
+    public PreparedPicture? Take(string name)
+    {
+        if (!_inFlight.Remove(name, out var task))
+        {
+            return null;
+        }
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Checks the picture, bleeds its colours into the transparent texels (on a copy: the art may hand out a picture it keeps) and makes its mipmaps.</summary>
+    public static PreparedPicture Prepare(PixelImage picture)
+    {
+        var (w, h) = (picture.Width, picture.Height);
+        if (w <= 0 || h <= 0 || picture.Rgba.Length != w * h * 4)
+        {
+            throw new InvalidDataException($"a {w}x{h} picture with {picture.Rgba.Length} bytes");
+        }
+        var rgba = (byte[])picture.Rgba.Clone();
+        TexelBleed.Apply(rgba, w, h);
+        var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
+        var data = levels > 1 ? MipChain.Build(rgba, w, h, levels) : rgba;
+        return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit);
+    }
+}

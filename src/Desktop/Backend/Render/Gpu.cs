@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PencilPairs.Desktop.Backend.Render;
+
+/// <summary>
+/// Textured, coloured quads into raylib's batch, in window pixels (top-left origin). A triangle
+/// is a quad with its last corner repeated, as raylib's own shapes do, so one mode serves all.
+/// </summary>
+internal static class Gpu
+{
+    public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
+
+    public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(p0, t0);
+        Vertex(p1, t1);
+        Vertex(p2, t2);
+        Vertex(p3, t3);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>An untextured quad with a colour per corner, for the soft edges of lines and dots.</summary>
+    public static void ShadedQuad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color c0, Color c1, Color c2, Color c3)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(WhiteTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        ColoredVertex(p0, c0);
+        ColoredVertex(p1, c1);
+        ColoredVertex(p2, c2);
+        ColoredVertex(p3, c3);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static Color ToRaylib(PencilPairs.Platform.UI.Color c, float alpha)
+    {
+        static byte B(float v) => (byte)MathF.Round(Math.Clamp(float.IsNaN(v) ? 0f : v, 0f, 1f) * 255f);
+        return new Color(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
+    }
+
+    private static void Vertex(Vector2 p, Vector2 t)
+    {
+        Rlgl.TexCoord2f(t.X, t.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void ColoredVertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

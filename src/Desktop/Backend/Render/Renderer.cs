@@ -1,0 +1,114 @@
+using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Desktop.Backend.Text;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.UI;
+using Raylib_cs;
+using Image = PencilPairs.Platform.UI.Image;
+using TextWidget = PencilPairs.Platform.UI.Text;
+
+namespace PencilPairs.Desktop.Backend.Render;
+
+/// <summary>
+/// Draws one frame of an engine: the window cleared to the bar colour, the canvas letterboxed in
+/// it, and every item of the draw list in order, each limited to its clip within the canvas.
+/// Call between the window's begin and end of frame, after <see cref="Engine.Step"/>.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly DrawList _drawList = new();
+    private readonly SpriteTextures _sprites;
+    private readonly RawTextures _raws;
+    private readonly FontSet _fonts;
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+    private readonly LineDrawer _lines = new();
+    private Platform.Scenes.Scene? _lastScene;
+
+    /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
+    public Renderer(ISpriteArt art, ILog log, string fontDir)
+        : this(art, log, FontSet.Rasterise(fontDir), new SpritePictures(art))
+    {
+    }
+
+    /// <summary>With fonts rasterised and pictures drawn ahead, on worker threads, while the window opened.</summary>
+    internal Renderer(ISpriteArt art, ILog log, (FontRaster Regular, FontRaster Bold) fonts, SpritePictures pictures)
+    {
+        _sprites = new SpriteTextures(art, log, pictures);
+        _raws = new RawTextures(log);
+        _fonts = new FontSet(fonts);
+        _images = new ImageDrawer(_sprites, _raws);
+        _texts = new TextDrawer(_fonts);
+    }
+
+    /// <summary>The window outside the canvas.</summary>
+    public PencilPairs.Platform.UI.Color BarColor { get; set; } = PencilPairs.Platform.UI.Color.FromHex("#17181C");
+
+    /// <summary>The canvas where nothing is drawn.</summary>
+    public PencilPairs.Platform.UI.Color CanvasColor { get; set; } = PencilPairs.Platform.UI.Color.Black;
+
+    public void Draw(Engine engine)
+    {
+        var space = new ScreenSpace(engine.MainCamera);
+        _drawList.Build(engine.Scenes);
+        if (engine.Scenes.ActiveScene != _lastScene)
+        {
+            _lastScene = engine.Scenes.ActiveScene;
+            PrefetchSprites();
+        }
+        Raylib.ClearBackground(Gpu.ToRaylib(BarColor, 1f));
+        var viewport = space.Viewport;
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
+        // Mirrored (negative scale) objects turn their quads around; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+        PixelRect? scissor = null;
+        // Indexed: foreach over the list's interface would box an enumerator every frame.
+        var items = _drawList.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var wanted = space.Scissor(item.Clip);
+            if (wanted.Width == 0 || wanted.Height == 0)
+            {
+                continue;
+            }
+            if (scissor != wanted)
+            {
+                // Changing the scissor flushes raylib's batch, so it changes only when the clip does.
+                Raylib.EndScissorMode();
+                Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.Width, wanted.Height);
+                scissor = wanted;
+            }
+            switch (item.Renderable)
+            {
+                case Image image:
+                    _images.Draw(image, item.Alpha, space);
+                    break;
+                case RawImage raw:
+                    _images.Draw(raw, item.Alpha, space);
+                    break;
+                case TextWidget text:
+                    _texts.Draw(text, item.Alpha, space);
+                    break;
+                case LineRenderer line:
+                    _lines.Draw(line, item.Alpha, space);
+                    break;
+            }
+        }
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        _texts.EndFrame();
+        _raws.EndFrame();
+    }
+
+    /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>
+    private void PrefetchSprites() => SceneSprites.Prefetch(_drawList, _sprites.Prefetch);
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _raws.Dispose();
+        _fonts.Dispose();
+    }
+}

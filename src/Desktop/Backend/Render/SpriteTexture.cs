@@ -1,0 +1,14 @@
+using Raylib_cs;
+
+namespace PencilPairs.Desktop.Backend.Render;
+
+/// <summary>
+/// A sprite on the GPU with the slice borders (left, bottom, right, top) of its picture, in
+/// pixels, and how many of its pixels cover one canvas unit (pictures are drawn dense for sharpness).
+/// </summary>
+internal sealed record SpriteTexture(Texture2D Texture, (int Left, int Bottom, int Right, int Top) Slice, float PixelsPerUnit = 1f)
+{
+    public int Width => Texture.Width;
+
+    public int Height => Texture.Height;
+}

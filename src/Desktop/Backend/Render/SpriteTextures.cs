@@ -1,0 +1,107 @@
+using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace PencilPairs.Desktop.Backend.Render;
+
+/// <summary>
+/// Each sprite name drawn by the art once, on first use, and kept on the GPU for the whole run
+/// (the game names a few hundred small pictures at most). A name the art does not know, or whose
+/// drawing fails, is logged once and then shown as a plain tinted rectangle.
+/// </summary>
+internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IDisposable
+{
+    private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
+
+    /// <summary>Starts drawing <paramref name="name"/> on the thread pool if it is not on the GPU yet.</summary>
+    public void Prefetch(string name)
+    {
+        if (!_byName.ContainsKey(name))
+        {
+            pictures.Prefetch(name);
+        }
+    }
+
+    public SpriteTexture? Get(string name)
+    {
+        if (_byName.TryGetValue(name, out var cached))
+        {
+            return cached;
+        }
+        SpriteTexture? made = null;
+        try
+        {
+            if (pictures.Take(name) is { } drawn)
+            {
+                made = Upload(drawn);
+            }
+            else if (art.Has(name))
+            {
+                made = Upload(SpritePictures.Prepare(art.Draw(name)));
+            }
+            else
+            {
+                log.Warning($"no art for the sprite \"{name}\"; drawing a plain rectangle");
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"drawing the sprite \"{name}\" failed: {e.Message}");
+        }
+        _byName[name] = made;
+        return made;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _byName.Values)
+        {
+            if (s is not null)
+            {
+                Raylib.UnloadTexture(s.Texture);
+            }
+        }
+        _byName.Clear();
+    }
+
+    /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>.</summary>
+    private static unsafe SpriteTexture? Upload(PreparedPicture picture)
+    {
+        Texture2D texture;
+        fixed (byte* data = picture.Levels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = picture.Mipmaps,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0)
+        {
+            throw new InvalidOperationException($"the GPU refused a {picture.Width}x{picture.Height} texture");
+        }
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, picture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        return new SpriteTexture(texture, picture.Slice, picture.PixelsPerUnit);
+    }
+
+    /// <summary>For a texture uploaded without mipmaps: clamped at the edges (a sliced border must not pick up the opposite side), smooth when scaled.</summary>
+    public static void Configure(ref Texture2D texture)
+    {
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (Math.Min(texture.Width, texture.Height) >= MipChain.MinSide)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+    }
+}

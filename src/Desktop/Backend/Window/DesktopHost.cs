@@ -1,0 +1,66 @@
+using PencilPairs.Desktop.Backend.Render;
+using PencilPairs.Platform.Hosting;
+
+namespace PencilPairs.Desktop.Backend.Window;
+
+/// <summary>
+/// The frame loop in a window. Each frame: window actions (fullscreen, minimise as a pause
+/// notice), the camera told the window size, pointer samples fed, <see cref="Engine.Step"/> with
+/// the last frame's time, then the draw, an optional screenshot, and the present.
+/// </summary>
+public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer renderer)
+{
+    private readonly InputSampler _sampler = new();
+
+    /// <summary>Esc was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
+    public event Action? BackPressed;
+
+    /// <summary>The last phase <see cref="FirstFramePhase"/> hears.</summary>
+    public const string PresentPhase = "first frame: present";
+
+    /// <summary>Told the name of each part of the first frame as it ends (step, draw, present), for start-up timing.</summary>
+    public Action<string>? FirstFramePhase { get; set; }
+
+    /// <summary>
+    /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have been
+    /// drawn; <paramref name="screenshotPath"/> is written from the last of those frames.
+    /// </summary>
+    /// <returns>The number of frames drawn.</returns>
+    public long Run(int? frames = null, string? screenshotPath = null)
+    {
+        long drawn = 0;
+        while (!window.CloseRequested && !engine.QuitRequested && (frames is null || drawn < frames))
+        {
+            if (InputActions.Pressed(InputAction.Fullscreen))
+            {
+                window.ToggleFullscreen();
+            }
+            if (InputActions.Pressed(InputAction.Back))
+            {
+                BackPressed?.Invoke();
+            }
+            if (window.PollMinimisedChange() is { } minimised)
+            {
+                engine.NotifyPause(minimised);
+            }
+            engine.MainCamera.SetScreenSize(window.Width, window.Height);
+            _sampler.Sample(engine.Pointer, window.Height);
+            engine.Step(RaylibWindow.FrameSeconds);
+            window.SetHandCursor(engine.Pointer.IsOverInteractable);
+            var first = drawn == 0 ? FirstFramePhase : null;
+            first?.Invoke("first frame: step");
+
+            RaylibWindow.BeginFrame();
+            renderer.Draw(engine);
+            first?.Invoke("first frame: draw");
+            drawn++;
+            if (screenshotPath is not null && drawn == frames)
+            {
+                RaylibWindow.SaveScreenshot(screenshotPath);
+            }
+            RaylibWindow.EndFrame();
+            first?.Invoke(PresentPhase);
+        }
+        return drawn;
+    }
+}

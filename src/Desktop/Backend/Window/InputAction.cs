@@ -1,0 +1,11 @@
+namespace PencilPairs.Desktop.Backend.Window;
+
+/// <summary>The keyboard actions of the desktop game; their keys are bound in <see cref="InputActions"/>.</summary>
+public enum InputAction
+{
+    /// <summary>The phone's back button: Esc. It never quits the game.</summary>
+    Back,
+
+    /// <summary>Borderless fullscreen on and off: F11, or Alt+Enter.</summary>
+    Fullscreen,
+}

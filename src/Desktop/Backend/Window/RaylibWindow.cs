@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace PencilPairs.Desktop.Backend.Window;
+
+/// <summary>
+/// The game's one window: resizable, with the portrait canvas letterboxed inside. Esc is left to
+/// the game (it is "back"), so only the close button ends the run.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    /// <summary>Share of the monitor the first window may take.</summary>
+    public const float MonitorShare = 0.85f;
+
+    public const int MinWidth = 240;
+
+    public const int MinHeight = 240;
+
+    private bool _minimised;
+    private bool _handCursor;
+
+    /// <summary>Opens the window at <paramref name="size"/> pixels, or with none fits the portrait canvas to the monitor.</summary>
+    public RaylibWindow(string title, (int Width, int Height)? size = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(540, 960, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(60);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = size ?? FitToMonitor(mw, mh);
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        if (mw > 0 && mh > 0)
+        {
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The close button (or the window manager) asked the window to close.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The portrait canvas at <see cref="MonitorShare"/> of the monitor, or its reference size when the monitor is unknown.</summary>
+    public static (int Width, int Height) FitToMonitor(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return (540, 960);
+        }
+        var scale = MathF.Min(monitorHeight * MonitorShare / 960f, monitorWidth * MonitorShare / 540f);
+        return (Math.Max(MinWidth, (int)MathF.Round(540 * scale)), Math.Max(MinHeight, (int)MathF.Round(960 * scale)));
+    }
+
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>The new minimised state when it changed since the last call, else none.</summary>
+    public bool? PollMinimisedChange()
+    {
+        var now = Raylib.IsWindowMinimized();
+        if (now == _minimised)
+        {
+            return null;
+        }
+        _minimised = now;
+        return now;
+    }
+
+    public void SetHandCursor(bool hand)
+    {
+        if (hand == _handCursor)
+        {
+            return;
+        }
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    public static void BeginFrame() => Raylib.BeginDrawing();
+
+    /// <summary>Presents the frame; raylib then polls the next input events and waits out the frame time.</summary>
+    public static void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>Seconds the last frame took.</summary>
+    public static float FrameSeconds => Raylib.GetFrameTime();
+
+    /// <summary>Writes what has been drawn so far this frame as a PNG; call before <see cref="EndFrame"/>.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir)
+        {
+            Directory.CreateDirectory(dir);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                throw new IOException($"the screenshot could not be written to {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}
