@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
@@ -39,6 +40,7 @@ public sealed class Engine
         Log = services.Log;
         Preferences = services.Preferences;
         Audio = services.Audio;
+        Analytics = services.Analytics;
         Random = new GameRandom(services.RandomSeed);
         RethrowCallbackExceptions = services.RethrowCallbackExceptions;
         Clock = new FrameClock();
@@ -78,6 +80,8 @@ public sealed class Engine
     public IPreferenceStore Preferences { get; }
 
     public IAudioBackend Audio { get; }
+
+    public IAnalytics Analytics { get; }
 
     public GameRandom Random { get; }
 

@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Storage;
@@ -12,6 +13,8 @@ public sealed record EngineServices
     public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
 
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+
+    public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
 
     /// <summary>Seed for <see cref="GameRandom"/>; none draws a fresh sequence each run.</summary>
     public int? RandomSeed { get; init; }
