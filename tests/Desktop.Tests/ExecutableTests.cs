@@ -32,6 +32,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("--frobnicate")]
     [InlineData("--frames", "none")]
+    [InlineData("--events", "many")]
     public void A_wrong_flag_exits_2_with_a_message_on_stderr(params string[] args)
     {
         var (code, stdout, stderr) = GameProcess.Run(window: false, args);
@@ -67,6 +68,8 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: the scene did not draw");
         Assert.True(dark < pixels.Width * pixels.Height / 8, "mostly black");
         Assert.True(Directory.Exists(Path.Combine(_dir, "data", "logs")), "the data folder holds the logs");
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "analytics.db")), "the analytics file is kept in the data folder");
+        Assert.False(File.Exists(Path.Combine(_dir, "data", "analytics.db-wal")), "the analytics file was closed at exit");
     }
 
     [SkippableFact]
