@@ -33,36 +33,39 @@ internal sealed class EventRing
     /// <summary>Values added and not yet taken; exact only when no thread is adding.</summary>
     public long Count => Volatile.Read(ref _counters.Tail) - Volatile.Read(ref _counters.Head);
 
-    /// <summary>Any thread. False when the ring is full; the value is then not kept.</summary>
-    public bool TryAdd(string name, long ticks, out long depth)
+    /// <summary>
+    /// Any thread. False when the ring is full; the value is then not kept. <paramref name="position"/>
+    /// counts the values ever added, this one included.
+    /// </summary>
+    public bool TryAdd(string name, long ticks, out long position)
     {
-        var position = Volatile.Read(ref _counters.Tail);
+        var tail = Volatile.Read(ref _counters.Tail);
         while (true)
         {
-            ref var slot = ref _slots[position & _mask];
-            var lap = Volatile.Read(ref slot.Sequence) - position;
+            ref var slot = ref _slots[tail & _mask];
+            var lap = Volatile.Read(ref slot.Sequence) - tail;
             if (lap == 0)
             {
-                var seen = Interlocked.CompareExchange(ref _counters.Tail, position + 1, position);
-                if (seen == position)
+                var seen = Interlocked.CompareExchange(ref _counters.Tail, tail + 1, tail);
+                if (seen == tail)
                 {
                     slot.Name = name;
                     slot.Ticks = ticks;
-                    Volatile.Write(ref slot.Sequence, position + 1);
-                    depth = position + 1 - Volatile.Read(ref _counters.Head);
+                    Volatile.Write(ref slot.Sequence, tail + 1);
+                    position = tail + 1;
                     return true;
                 }
-                position = seen;
+                tail = seen;
             }
             else if (lap < 0)
             {
                 // The slot still holds the value of the previous lap: the ring is full.
-                depth = _slots.Length;
+                position = tail;
                 return false;
             }
             else
             {
-                position = Volatile.Read(ref _counters.Tail);
+                tail = Volatile.Read(ref _counters.Tail);
             }
         }
     }
@@ -87,6 +90,8 @@ internal sealed class EventRing
         return true;
     }
 
+    // One cache line each, so threads adding side by side do not write the same line.
+    [StructLayout(LayoutKind.Sequential, Size = 64)]
     private struct Slot
     {
         public long Sequence;

@@ -25,6 +25,8 @@ public sealed class SqliteAnalytics : IAnalytics, IDisposable
     /// <summary>How long <see cref="Dispose"/> waits for the writer before giving up on what it still holds.</summary>
     public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(10);
 
+    private const long WakeCheckMask = 255;
+
     private readonly EventRing _ring;
     private readonly string _folder;
     private readonly ILog _log;
@@ -77,19 +79,23 @@ public sealed class SqliteAnalytics : IAnalytics, IDisposable
     /// <summary>Events taken by the writer but not kept: the file could not be opened or a write failed.</summary>
     public long Lost => Interlocked.Read(ref _lost);
 
+    /// <summary>Events in the ring, not yet taken by the writer.</summary>
+    internal long Pending => _ring.Count;
+
     public void LogEvent(string name)
     {
         if (Volatile.Read(ref _closed) != 0)
         {
             return;
         }
-        if (!_ring.TryAdd(name ?? "", DateTime.UtcNow.Ticks, out var depth))
+        if (!_ring.TryAdd(name ?? "", DateTime.UtcNow.Ticks, out var position))
         {
             Interlocked.Increment(ref _dropped);
             return;
         }
-        // One caller per batch wakes the writer early; the rest only add.
-        if (depth >= _wakeDepth && Volatile.Read(ref _wakeAsked) == 0 && Interlocked.Exchange(ref _wakeAsked, 1) == 0)
+        // Every so often a caller looks how full the ring is (reading the writer's counter costs a
+        // cache miss, so not on every call); past half full it wakes the writer, once per round.
+        if ((position & WakeCheckMask) == 0 && _ring.Count >= _wakeDepth && Interlocked.Exchange(ref _wakeAsked, 1) == 0)
         {
             _wake.Set();
         }
