@@ -131,10 +131,11 @@ public sealed class SqliteAnalytics : IAnalytics, IDisposable
         {
             while (true)
             {
-                // Read before the last drain, so everything logged before Dispose set the flag is taken.
-                var closing = Volatile.Read(ref _closed) != 0;
+                // Reset before the flag is read, so a Dispose that lands in between still wakes the
+                // next wait; read before the drain, so everything logged before Dispose is taken.
                 _wake.Reset();
                 Volatile.Write(ref _wakeAsked, 0);
+                var closing = Volatile.Read(ref _closed) != 0;
                 WriteWaiting(database);
                 if (closing)
                 {

@@ -132,11 +132,28 @@ public sealed class SqliteAnalyticsTests : IDisposable
         Assert.False(Directory.Exists(folder));
     }
 
-    [Fact]
-    public void A_file_that_is_not_ours_is_moved_aside_and_a_new_one_begun()
+    public static TheoryData<string, Action<string>> ForeignFiles => new()
+    {
+        { "text", path => File.WriteAllText(path, "this is not a database, just some text that is long enough to have a header") },
+        {
+            "another program's database", path =>
+            {
+                using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+                other.Open();
+                using var create = other.CreateCommand();
+                create.CommandText = "CREATE TABLE events (id INTEGER, kind TEXT); INSERT INTO events VALUES (1, 'theirs')";
+                create.ExecuteNonQuery();
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignFiles))]
+    public void A_file_that_is_not_ours_is_moved_aside_untouched_and_a_new_one_begun(string what, Action<string> write)
     {
         var path = AnalyticsFile.PathIn(_folder.Path);
-        File.WriteAllText(path, "this is not a database, just some text that is long enough to have a header");
+        write(path);
+        var original = File.ReadAllBytes(path);
         Assert.ThrowsAny<Exception>(() => AnalyticsFile.ReadLast(_folder.Path, 5));
 
         using (var analytics = Start())
@@ -146,7 +163,7 @@ public sealed class SqliteAnalyticsTests : IDisposable
 
         Assert.Equal(["fresh"], All().Select(e => e.Name));
         var aside = _folder.File("analytics.corrupt-20261223-101500.db");
-        Assert.StartsWith("this is not a database", File.ReadAllText(aside), StringComparison.Ordinal);
+        Assert.True(original.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), what);
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(aside, StringComparison.Ordinal));
     }
 
