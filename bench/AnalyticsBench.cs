@@ -50,6 +50,15 @@ public static class AnalyticsBench
         var silenced = Measure(() => admobLog_Handling.LogGAEvent(Name), () => WaitDrained(analytics));
         admobManager.Logs = false;
         var withLine = Measure(() => admobLog_Handling.LogGAEvent(Name), () => WaitDrained(analytics));
+        // The debug channel through the executable's own log (its console lines sent nowhere
+        // here), fewer bursts since every line reaches the file.
+        Figures withFileLog;
+        using (var fileLog = new FileLog(Path.Combine(folder, "logs"), stdout: TextWriter.Null, stderr: TextWriter.Null))
+        {
+            GameRun.Begin(new Engine(new EngineServices { Analytics = analytics, Log = fileLog }));
+            withFileLog = Measure(() => admobLog_Handling.LogGAEvent(Name), () => WaitDrained(analytics), bursts: 10);
+        }
+        GameRun.Begin(new Engine(new EngineServices { Analytics = analytics, Log = new NullLog() }));
         admobManager.Logs = true;
         var sender = Measure(() => admobLog_Handling.LogSender(admobLogs.Interstitial_Loaded_High_Ecpm), () => WaitDrained(analytics));
 
@@ -66,10 +75,11 @@ public static class AnalyticsBench
         Console.WriteLine($"Analytics, the sender's caller ({Bursts} bursts of {Burst} calls; the writer appending to SQLite meanwhile)");
         Console.WriteLine($"| {"call",-52} | {"mean ns",8} | {"p50 ns",7} | {"p99 ns",7} | {"max us",7} | {"B/call",6} | {"vs queue",8} |");
         Console.WriteLine($"|{new string('-', 54)}|{new string('-', 10)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 10)}|");
-        Row("bare ConcurrentQueue.Enqueue((name, UtcNow)) baseline", bare, bare);
+        Row("baseline: bare ConcurrentQueue.Enqueue((name, now))", bare, bare);
         Row("LogGAEvent, debug log off (the shipping setting)", silenced, bare);
         Row("LogSender(value), debug log off", sender, bare);
         Row("LogGAEvent, debug log on (a sink that drops lines)", withLine, bare);
+        Row("LogGAEvent, debug log on (the file log, 10 bursts)", withFileLog, bare);
         Console.WriteLine($"4 threads sending at once, ns per call per thread: LogGAEvent {parallel:F0}, bare ConcurrentQueue {parallelBare:F0} ({parallel / parallelBare:F2}x); lock contentions while LogGAEvent ran: {contention}");
         Console.WriteLine($"dropped in the paced runs above: {droppedPaced}");
         Console.WriteLine($"one thread sending {Bursts * Burst * 2} events without pauses, faster than the writer: {analytics.Dropped - droppedPaced} dropped, lock contentions in the process: {singleContention}");
@@ -112,7 +122,7 @@ public static class AnalyticsBench
     /// The mean from bursts timed whole; the spread from as many calls timed one by one (which
     /// adds the timer's own few tens of nanoseconds to each).
     /// </summary>
-    private static Figures Measure(Action call, Action between)
+    private static Figures Measure(Action call, Action between, int bursts = Bursts)
     {
         for (var i = 0; i < 3 * Burst; i++)
         {
@@ -123,11 +133,11 @@ public static class AnalyticsBench
             }
         }
         between();
-        var single = new double[Bursts * Burst];
+        var single = new double[bursts * Burst];
         long ticks = 0;
         long bytes = 0;
         var s = 0;
-        for (var b = 0; b < Bursts; b++)
+        for (var b = 0; b < bursts; b++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -147,7 +157,7 @@ public static class AnalyticsBench
             between();
         }
         Array.Sort(single);
-        double calls = (double)Bursts * Burst;
+        double calls = (double)bursts * Burst;
         return new Figures(ticks * 1e9 / Stopwatch.Frequency / calls, single[single.Length / 2], single[single.Length * 99 / 100], single[^1] / 1000, bytes / calls);
     }
 
