@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|analytics|startup|draw|shots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,6 +21,9 @@ public static class Program
                 return 0;
             case "shots":
                 Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
+                return 0;
+            case "analytics":
+                AnalyticsBench.Run();
                 return 0;
             case "drag":
                 DragBench.Run();
@@ -49,12 +52,14 @@ public static class Program
                 Console.WriteLine();
                 StoreBench.Run();
                 Console.WriteLine();
+                AnalyticsBench.Run();
+                Console.WriteLine();
                 StartupBench.Run();
                 Console.WriteLine();
                 DrawBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, analytics, startup, draw, shots or all");
                 return 2;
         }
     }

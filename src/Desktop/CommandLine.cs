@@ -30,12 +30,16 @@ public static class CommandLine
         "  --screenshot FILE      write a PNG of the window after the last frame, then exit",
         "  --frames N             run N frames, then exit (default 60 with --screenshot)",
         "  --window WxH           open the window at W by H pixels, e.g. 1280x720",
+        "  --events [N]           print the last N analytics events (default 50) with their times, and exit",
         "",
         "Esc goes back, F11 or Alt+Enter toggles fullscreen.",
         "");
 
     /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Events <c>--events</c> prints when no count is given.</summary>
+    public const int DefaultEventCount = 50;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -52,7 +56,7 @@ public static class CommandLine
             {
                 return CommandLineResult.Exit(0, Version + "\n");
             }
-            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window"))
+            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events"))
             {
                 return Error(flag.StartsWith('-') ? $"unknown option {flag}" : $"unexpected argument \"{args[i]}\"");
             }
@@ -67,6 +71,12 @@ public static class CommandLine
                     return Error("--reset takes no value");
                 }
                 options = options with { Reset = true };
+                continue;
+            }
+            if (flag == "--events" && inlineValue is null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                // The count is optional, so a flag (or nothing) after it means the default.
+                options = options with { Events = DefaultEventCount };
                 continue;
             }
             string value;
@@ -87,6 +97,10 @@ public static class CommandLine
             {
                 return Error(failure);
             }
+        }
+        if (options.Events is not null && options.Reset)
+        {
+            return Error("--events only reads the saved data; it cannot be combined with --reset");
         }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
@@ -126,6 +140,13 @@ public static class CommandLine
                     return $"--frames: \"{value}\" is not a whole number from 1 to {MaxFrames}";
                 }
                 options = options with { Frames = frames };
+                return null;
+            case "--events":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                {
+                    return $"--events: \"{value}\" is not a whole number from 1 to {int.MaxValue}";
+                }
+                options = options with { Events = count };
                 return null;
             default:
                 if (!TryParseSize(value, out var size))

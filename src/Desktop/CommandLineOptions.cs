@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
     /// <summary>Run this many frames and exit; none runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Print this many of the latest analytics events and exit; none runs the game.</summary>
+    public int? Events { get; init; }
+
     /// <summary>The first window size in pixels; none fits the portrait canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

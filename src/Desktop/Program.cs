@@ -9,6 +9,7 @@ using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
@@ -47,6 +48,10 @@ public static class Program
         {
             Console.Error.WriteLine($"PencilPairs: {e.Message}");
             return CommandLine.UsageExitCode;
+        }
+        if (options.Events is { } count)
+        {
+            return EventsCommand.Run(folders.DataFolder, count, Console.Out, Console.Error);
         }
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -88,10 +93,14 @@ public static class Program
             log.Warning($"saved data reset; the old store was kept as {aside}");
         }
         var storeTask = Task.Run(() => PreferenceStoreOpener.Open(folders.DataFolder, log));
+        // Closed before the log, whichever way the run ends: a return, an exception here, or the
+        // exit an exception on another thread forces (which still raises ProcessExit).
+        using var analytics = new SqliteAnalytics(folders.DataFolder, log);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => analytics.Dispose();
         trace.Mark("command line, log");
         try
         {
-            return RunWithStore(options, trace, log, storeTask, clipsTask, fontsTask);
+            return RunWithStore(options, trace, log, analytics, storeTask, clipsTask, fontsTask);
         }
         finally
         {
@@ -100,7 +109,7 @@ public static class Program
         }
     }
 
-    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, FileLog log, Task<PreferenceStoreOpenResult> storeTask,
+    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, FileLog log, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
         Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask)
     {
 
@@ -123,7 +132,7 @@ public static class Program
 
         using var audio = new RaylibAudioBackend(log);
         trace.Mark("audio device");
-        var engine = new Engine(new EngineServices { Log = log, Preferences = new PendingPreferenceStore(storeTask), Audio = audio })
+        var engine = new Engine(new EngineServices { Log = log, Preferences = new PendingPreferenceStore(storeTask), Audio = audio, Analytics = analytics })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = Engine.NeverSleep,

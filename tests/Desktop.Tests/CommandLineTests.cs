@@ -14,6 +14,10 @@ public class CommandLineTests
         { ["--frames", "1"], new CommandLineOptions { Frames = 1 } },
         { ["--window", "1280x720"], new CommandLineOptions { WindowSize = (1280, 720) } },
         { ["--window", "540X960"], new CommandLineOptions { WindowSize = (540, 960) } },
+        { ["--events"], new CommandLineOptions { Events = CommandLine.DefaultEventCount } },
+        { ["--events", "--data-dir", "/tmp/pp"], new CommandLineOptions { Events = CommandLine.DefaultEventCount, DataDir = "/tmp/pp" } },
+        { ["--data-dir", "/tmp/pp", "--events", "7"], new CommandLineOptions { Events = 7, DataDir = "/tmp/pp" } },
+        { ["--events=1000000000"], new CommandLineOptions { Events = 1_000_000_000 } },
     };
 
     [Theory]
@@ -64,6 +68,12 @@ public class CommandLineTests
     [InlineData("--reset takes no value", "--reset=yes")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
     [InlineData("--ads is given more than once", "--ads", "none", "--ads", "flaky")]
+    [InlineData("--events: \"0\" is not a whole number", "--events", "0")]
+    [InlineData("--events: \"-5\" is not a whole number", "--events", "-5")]
+    [InlineData("--events: \"ten\" is not a whole number", "--events", "ten")]
+    [InlineData("--events: \"\" is not a whole number", "--events=")]
+    [InlineData("--events: \"99999999999\" is not a whole number", "--events=99999999999")]
+    [InlineData("--events only reads the saved data; it cannot be combined with --reset", "--events", "--reset")]
     public void Wrong_arguments_explain_themselves_and_exit_2(string expectedMessage, params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -1,3 +1,5 @@
+using PencilPairs.Platform.Analytics;
+using PencilPairs.Platform.Diagnostics;
 using Xunit.Abstractions;
 
 namespace PencilPairs.Desktop.Tests;
@@ -32,6 +34,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("--frobnicate")]
     [InlineData("--frames", "none")]
+    [InlineData("--events", "many")]
     public void A_wrong_flag_exits_2_with_a_message_on_stderr(params string[] args)
     {
         var (code, stdout, stderr) = GameProcess.Run(window: false, args);
@@ -67,6 +70,8 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: the scene did not draw");
         Assert.True(dark < pixels.Width * pixels.Height / 8, "mostly black");
         Assert.True(Directory.Exists(Path.Combine(_dir, "data", "logs")), "the data folder holds the logs");
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "analytics.db")), "the analytics file is kept in the data folder");
+        Assert.False(File.Exists(Path.Combine(_dir, "data", "analytics.db-wal")), "the analytics file was closed at exit");
     }
 
     [SkippableFact]
@@ -96,16 +101,20 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     {
         RequireDisplay();
         var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        foreach (var name in new[] { "prefs.db", "prefs.db-wal", "analytics.db" })
+        foreach (var name in new[] { "prefs.db", "prefs.db-wal" })
         {
             File.WriteAllText(Path.Combine(data, name), "x");
+        }
+        using (var analytics = new SqliteAnalytics(data, new MemoryLog()))
+        {
+            analytics.LogEvent("before the reset");
         }
 
         var (code, _, stderr) = GameProcess.Run(window: true, "--reset", "--frames", "1", "--data-dir", data);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var names = Directory.GetFiles(data).Select(Path.GetFileName).ToList();
-        Assert.Contains("analytics.db", names);
+        Assert.Equal(["before the reset"], AnalyticsFile.ReadLast(data, 10).Select(e => e.Name));
         // The old store is moved aside, not deleted, so a mistaken reset can be undone.
         var aside = Assert.Single(names, n => n!.StartsWith("prefs.reset-", StringComparison.Ordinal) && n.EndsWith(".db", StringComparison.Ordinal));
         Assert.Equal("x", File.ReadAllText(Path.Combine(data, aside!)));

@@ -116,8 +116,6 @@ public sealed class admobLog_Handling : Component
     // Set on the main thread before the run's first frame and read from any thread after.
     private static volatile IAnalytics _analytics = new MemoryAnalytics();
 
-    internal static IAnalytics Analytics => _analytics;
-
     /// <summary>Points the sender at <paramref name="engine"/>'s analytics service for a new run.</summary>
     internal static void BeginRun(Engine engine) => _analytics = engine.Analytics;
 

@@ -213,25 +213,38 @@ public sealed class SenderTests
     }
 
     [Fact]
-    public void Events_sent_from_many_threads_at_once_are_all_logged()
+    public void Events_sent_from_many_threads_at_once_all_reach_the_analytics_file()
     {
         const int threads = 8;
         const int perThread = 2000;
-        using var start = new Barrier(threads);
-        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        var folder = Directory.CreateTempSubdirectory("pencilpairs-sender-").FullName;
+        try
         {
-            start.SignalAndWait();
-            for (var i = 0; i < perThread; i++)
+            using (var analytics = new SqliteAnalytics(folder, _log))
             {
-                admobLog_Handling.LogGAEvent($"t{t}-{i}");
+                GameRun.Begin(new Engine(new EngineServices { Analytics = analytics, Log = _log }));
+                using var start = new Barrier(threads);
+                var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    for (var i = 0; i < perThread; i++)
+                    {
+                        admobLog_Handling.LogGAEvent($"t{t}-{i}");
+                    }
+                })).ToList();
+                workers.ForEach(w => w.Start());
+                workers.ForEach(w => w.Join());
             }
-        })).ToList();
-        workers.ForEach(w => w.Start());
-        workers.ForEach(w => w.Join());
 
-        var names = _analytics.Names;
-        Assert.Equal(threads * perThread, names.Count);
-        Assert.Equal(threads * perThread, names.Distinct().Count());
-        Assert.Equal(threads * perThread, _log.Lines.Count);
+            var names = AnalyticsFile.ReadLast(folder, int.MaxValue).Select(e => e.Name).ToList();
+            Assert.Equal(threads * perThread, names.Count);
+            Assert.Equal(threads * perThread, names.Distinct().Count());
+            Assert.Equal(threads * perThread, _log.Lines.Count(l => l.Message.StartsWith("VKR- t", StringComparison.Ordinal)));
+            Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Debug);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
