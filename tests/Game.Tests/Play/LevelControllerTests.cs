@@ -62,20 +62,19 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
-    public void A_second_win_repeats_its_steps_with_a_new_draw()
+    public void A_second_win_keeps_the_first_one_s_draw_and_asks_for_no_second_panel()
     {
         var h = Level(0);
         h.Solve();
-        var rewards = new HashSet<int> { GlobalValues.ThisLevelReward };
+        var reward = GlobalValues.ThisLevelReward;
+        var scheduled = h.Engine.Tweens.ActiveCount;
         for (var i = 0; i < 10; i++)
         {
             h.Game.LevelComplete();
-            rewards.Add(GlobalValues.ThisLevelReward);
-            Assert.Equal(GlobalValues.ThisLevelReward, h.Game.collectibles.coinsAmount);
-            Assert.Equal(GlobalValues.ThisLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Game.uiManager.levelCompleteText.Content);
         }
-        Assert.True(rewards.Count > 1);
-        Assert.All(rewards, r => Assert.InRange(r, 20, 29));
+        Assert.Equal(reward, GlobalValues.ThisLevelReward);
+        Assert.Equal(reward, h.Game.collectibles.coinsAmount);
+        Assert.Equal(scheduled, h.Engine.Tweens.ActiveCount);
         Assert.Equal(0, GlobalValues.LevelCompleted);
     }
 
