@@ -16,7 +16,7 @@ public sealed class GameHarness
     private static readonly Lazy<GameContent> SharedContent = new(() =>
         new GameContent(LevelLoader.LoadAll(PictureNames.IsKnown), new Dictionary<string, AudioClip>()));
 
-    private static readonly Lazy<GameContent> SoundingContent = new(() => SharedContent.Value with
+    internal static readonly Lazy<GameContent> SoundingContent = new(() => SharedContent.Value with
     {
         Clips = new[] { "click", "music", "pen-draw", "win", "lose", "pointer-click", "star", "tick", "buy" }
             .ToDictionary(n => n, n => AudioClip.Silence(n, n == "music" ? 20 : 0.3)),
