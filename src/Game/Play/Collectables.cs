@@ -123,7 +123,8 @@ public sealed class Collectables : Component, IEnableHandler, IStart, IDisableHa
             return;
         }
         _credited = true;
-        CoinsOwed.Credit(coinsAmount, _recorded);
+        // Cut short before its start, the flight has not yet raised an amount of 0 to 1.
+        CoinsOwed.Credit(Math.Max(coinsAmount, 1), _recorded);
         _recorded = 0;
         counter.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
     }
