@@ -99,6 +99,19 @@ public static class Screenshots
         Step(0.75f);
         Shot("coins-flying");
 
+        GlobalValues.LevelCompleted = 39;
+        engine.Scenes.LoadImmediately(GameplayScene.Path);
+        Step(0.2f);
+        GameManager.Instance!.LevelComplete();
+        Step(1.7f);
+        GameManager.Instance!.NoThanks();
+        Step(0.8f);
+        Shot("round-complete");
+        Step(4.2f);
+        engine.Scenes.LoadImmediately(LevelsScene.Path);
+        Step(0.4f);
+        Shot("levels-after-round");
+
         GlobalValues.LevelCompleted = 2;
         engine.Scenes.LoadImmediately(GameplayScene.Path);
         Step(0.2f);

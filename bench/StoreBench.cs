@@ -5,7 +5,7 @@ using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Bench;
 
-/// <summary>What the SQLite preference store costs: write-through sets, reads from memory, opening a full store.</summary>
+/// <summary>What the SQLite preference store costs: write-through sets, sets grouped in a transaction, reads from memory, opening a full store.</summary>
 public static class StoreBench
 {
     public static void Run()
@@ -33,6 +33,14 @@ public static class StoreBench
                 rows.Add(("SetInt, one key", 10_000, Time(10_000, i => store.SetInt("TotalCoins", i))));
                 rows.Add(("SetInt, 1000 keys", 10_000, Time(10_000, i => store.SetInt(Key(i % 1000), i))));
                 rows.Add(("SetFloat, one key", 10_000, Time(10_000, i => store.SetFloat("SoundVolume", i * 0.001f))));
+                rows.Add(("3 SetInt, one by one", 10_000, Time(10_000, i => SetThree(store, i))));
+                rows.Add(("3 SetInt, a transaction", 10_000, Time(10_000, i =>
+                {
+                    using (store.BeginTransaction())
+                    {
+                        SetThree(store, i);
+                    }
+                })));
                 var sink = 0;
                 var keys = Enumerable.Range(0, 512).Select(Key).ToArray();
                 rows.Add(("GetInt, from memory", 1_000_000, Time(1_000_000, i => sink += store.GetInt(keys[i & 511]))));
@@ -57,6 +65,14 @@ public static class StoreBench
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // The shape of a level's advance: the level, the coins owed, the record.
+    private static void SetThree(IPreferenceStore store, int i)
+    {
+        store.SetInt("LevelCompleted", i);
+        store.SetInt("CoinsOwed", i);
+        store.SetInt("Record.LevelsFinished", i);
     }
 
     private static string Key(int i) => "key" + i.ToString(CultureInfo.InvariantCulture);

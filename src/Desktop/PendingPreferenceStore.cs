@@ -23,4 +23,6 @@ internal sealed class PendingPreferenceStore(Task<PreferenceStoreOpenResult> ope
     public bool HasKey(string key) => Store.HasKey(key);
 
     public void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public IDisposable BeginTransaction() => Store.BeginTransaction();
 }

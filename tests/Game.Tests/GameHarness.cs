@@ -16,7 +16,7 @@ public sealed class GameHarness
     private static readonly Lazy<GameContent> SharedContent = new(() =>
         new GameContent(LevelLoader.LoadAll(PictureNames.IsKnown), new Dictionary<string, AudioClip>()));
 
-    private static readonly Lazy<GameContent> SoundingContent = new(() => SharedContent.Value with
+    internal static readonly Lazy<GameContent> SoundingContent = new(() => SharedContent.Value with
     {
         Clips = new[] { "click", "music", "pen-draw", "win", "lose", "pointer-click", "star", "tick", "buy" }
             .ToDictionary(n => n, n => AudioClip.Silence(n, n == "music" ? 20 : 0.3)),
@@ -24,7 +24,7 @@ public sealed class GameHarness
 
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
-    public GameHarness(MemoryPreferenceStore? store = null, bool withSounds = false)
+    public GameHarness(IPreferenceStore? store = null, bool withSounds = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
@@ -40,13 +40,35 @@ public sealed class GameHarness
 
     public Engine Engine => Host.Engine;
 
-    public MemoryPreferenceStore Store { get; }
+    public IPreferenceStore Store { get; }
 
     public GameManager Game => GameManager.Instance!;
 
     public LevelHolder Level => LevelHolder.Instance!;
 
     public Scene Scene => Engine.Scenes.ActiveScene!;
+
+    /// <summary>Starts as the app does, from the splash scene, and runs until the main menu stands.</summary>
+    public void StartApp()
+    {
+        Engine.Scenes.LoadImmediately(SplashScene.Path);
+        var end = Engine.Clock.RealTime + 4f;
+        while (Scene.Path != MainMenuScene.Path && Engine.Clock.RealTime < end)
+        {
+            Host.Frame();
+        }
+        Assert.Equal(MainMenuScene.Path, Scene.Path);
+    }
+
+    /// <summary>Puts a recording ad manager in the run: kept across loads, as the real one is.</summary>
+    public RecordingAdManager AddAdManager()
+    {
+        var go = new GameObject("AdManager");
+        var ads = go.AddComponent<RecordingAdManager>();
+        Scene.Add(go);
+        Engine.Scenes.DontDestroyOnLoad(go);
+        return ads;
+    }
 
     /// <summary>Loads the gameplay scene and runs its first frame, so the level stands.</summary>
     public void LoadGameplay()

@@ -4,48 +4,49 @@ namespace PencilPairs.Game.Ads;
 
 /// <summary>
 /// The ad manager as the scenes reach it: looked up among the live objects at each call. No scene
-/// creates one yet, so every ad step of the game is skipped and play goes on without ads.
+/// creates one yet, so every ad step of the game is skipped and play goes on without ads. Its
+/// operations are virtual so tests can put a recording ad manager in its place.
 /// </summary>
-public sealed class admobManager : Component
+public class admobManager : Component
 {
     /// <summary>True silences <see cref="Analytics.Logging.Log"/>; read from any thread without a lock.</summary>
     public static bool Logs;
 
-    public void ShowInterstitialAd()
+    public virtual void ShowInterstitialAd()
     {
     }
 
-    public void LoadInterstitialAd()
+    public virtual void LoadInterstitialAd()
     {
     }
 
-    public void ShowRewardedVideo(AdCall.RewardUserDelegate reward)
+    public virtual void ShowRewardedVideo(AdCall.RewardUserDelegate reward)
     {
         _ = reward;
     }
 
-    public void LoadRewardedVideo()
+    public virtual void LoadRewardedVideo()
     {
     }
 
-    public void Show_SmallBanner1()
+    public virtual void Show_SmallBanner1()
     {
     }
 
-    public void Show_SmallBanner2()
+    public virtual void Show_SmallBanner2()
     {
     }
 
-    public void Hide_SmallBanner2Event()
+    public virtual void Hide_SmallBanner2Event()
     {
     }
 
-    public void ShowMediumBanner(AdPosition position)
+    public virtual void ShowMediumBanner(AdPosition position)
     {
         _ = position;
     }
 
-    public void HideMediumBannerEvent()
+    public virtual void HideMediumBannerEvent()
     {
     }
 }

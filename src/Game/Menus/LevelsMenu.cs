@@ -8,7 +8,8 @@ namespace PencilPairs.Game.Menus;
 /// <summary>
 /// The controller of the "Levels" scene: shows how far the player has come (finished levels
 /// checked, the one to play next highlighted) and plays on or goes back through the loading
-/// scene. It reads <see cref="GlobalValues.LevelCompleted"/> and writes nothing.
+/// scene. It reads <see cref="GlobalValues.LevelCompleted"/> and the <see cref="PlayerRecord"/>,
+/// and writes nothing.
 /// </summary>
 public sealed class LevelsMenu : Component, IStart
 {
@@ -22,11 +23,14 @@ public sealed class LevelsMenu : Component, IStart
     public GameObject currentMarker = null!;
     public Text progressText = null!;
 
+    /// <summary>The player's record over every round; optional.</summary>
+    public Text? recordText;
+
     public void Start()
     {
-        var completed = GlobalValues.LevelCompleted;
         // After the last level the stored count may be 40 until the gameplay scene wraps it; the
         // level that will be played is then the first again.
+        var completed = StoredIndex.Within("LevelCompleted", GlobalValues.LevelCompleted, 0, int.MaxValue, 0, Engine.Log);
         var current = completed >= levelCells.Count ? 0 : completed;
         for (var i = 0; i < levelCells.Count; i++)
         {
@@ -39,6 +43,22 @@ public sealed class LevelsMenu : Component, IStart
         currentMarker.SetActive(true);
         var done = Math.Min(completed, levelCells.Count);
         progressText.Content = string.Create(CultureInfo.InvariantCulture, $"{done} of {levelCells.Count} levels done");
+        if (recordText is not null)
+        {
+            recordText.Content = RecordLine(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished);
+        }
+    }
+
+    internal static string RecordLine(int levels, int rounds)
+    {
+        var finished = levels == 1 ? "1 level finished in all" : string.Create(CultureInfo.InvariantCulture, $"{levels} levels finished in all");
+        return rounds switch
+        {
+            0 => finished,
+            1 => $"{finished}, all 40 once",
+            2 => $"{finished}, all 40 twice",
+            _ => string.Create(CultureInfo.InvariantCulture, $"{finished}, all 40 {rounds} times"),
+        };
     }
 
     public void Play() => GoThroughLoading("Scenes/Gameplay");

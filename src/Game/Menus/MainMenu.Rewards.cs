@@ -24,15 +24,19 @@ public sealed partial class MainMenu
     {
         var item = GlobalValues.CurrentPurchasing!;
         var price = item.coin;
-        if (GlobalValues.TotalCoins >= price)
+        if (price >= 0 && GlobalValues.TotalCoins >= price)
         {
             SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.BuyingItem);
-            GlobalValues.TotalCoins -= price;
-            ShowBalance();
-            CheckEnoughCoins();
-            // Only here, once the coins are taken: a buy reached with too few coins (the button's
-            // state may lag the balance) must not unlock the item for free.
-            item.BuyItem();
+            // The coins taken and the item's record are one write, so a kill never keeps one without the other.
+            using (Prefs.Transaction())
+            {
+                GlobalValues.TotalCoins -= price;
+                ShowBalance();
+                CheckEnoughCoins();
+                // Only here, once the coins are taken: a buy reached with too few coins (the button's
+                // state may lag the balance) must not unlock the item for free.
+                item.BuyItem();
+            }
         }
         ClosePanel(purchasePanel);
     }

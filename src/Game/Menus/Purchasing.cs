@@ -26,7 +26,8 @@ public sealed class Purchasing : Component, IEnableHandler, IStart
     public void Start()
     {
         var label = Transform.GetChild(1).GameObject.GetComponent<Text>();
-        if (label is not null && short.TryParse(label.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
+        // A price below zero would pay the buyer: such a label leaves the price as it was.
+        if (label is not null && short.TryParse(label.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && price >= 0)
         {
             coin = price;
         }

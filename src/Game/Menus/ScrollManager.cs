@@ -100,7 +100,14 @@ public sealed class ScrollManager : Component, IAwake, IStart
     {
         foreach (var mapper in iconMapper)
         {
-            var stored = StoredChoice(mapper.scrollerType);
+            var key = mapper.scrollerType switch
+            {
+                ScrollerType.Bg => "CurrentSelectedBg",
+                ScrollerType.Pencil => "CurrentSelectPencil",
+                _ => "LineSelected",
+            };
+            // Cell s + 1 must be one of the wired cells.
+            var stored = StoredIndex.Within(key, StoredChoice(mapper.scrollerType), -1, mapper.icons.Count - 2, -1, Engine.Log);
             if (stored != -1)
             {
                 mapper.cellViews[stored + 1].Select();

@@ -20,7 +20,7 @@ public sealed class CollectReward : Component, IAwake
         animator.Speed = 0;
         GlobalValues.ThisLevelReward *= i;
         var coins = GameManager.Instance.collectibles;
-        coins.coinsAmount = GlobalValues.ThisLevelReward;
+        coins.SetCollectableAmount(GlobalValues.ThisLevelReward);
         coins.GameObject.SetActive(true);
     }
 }

@@ -14,7 +14,12 @@ namespace PencilPairs.Game.Play;
 /// Flies up to eight coins to the counter and credits the amount two real seconds after its first
 /// activation. It must start hidden: its start is the trigger.
 /// </summary>
-public sealed class Collectables : Component, IStart
+/// <remarks>
+/// The first activation records the amount as owed (<see cref="CoinsOwed"/>), in whatever
+/// transaction the activating code has open; the credit releases it. The credit comes once: when
+/// the two seconds are up, or at once if the flight is deactivated or its scene left first.
+/// </remarks>
+public sealed class Collectables : Component, IEnableHandler, IStart, IDisableHandler
 {
     public enum Type
     {
@@ -33,6 +38,30 @@ public sealed class Collectables : Component, IStart
     /// <summary>Radius of the start circle in world units; world units are canvas units here, so scenes set it larger.</summary>
     public float spread = 0.5f;
 
+    /// <summary>The coins this flight has put in the owed record; 0 until its first activation.</summary>
+    [NotCloned]
+    private int _recorded;
+
+    [NotCloned]
+    private bool _credited;
+
+    public void OnEnable()
+    {
+        if (_recorded == 0 && !_credited)
+        {
+            _recorded = Math.Max(coinsAmount, 1);
+            CoinsOwed.Owe(_recorded);
+        }
+    }
+
+    public void OnDisable()
+    {
+        if (_recorded > 0)
+        {
+            Credit();
+        }
+    }
+
     public void Start()
     {
         if (coinsAmount == 0)
@@ -43,7 +72,17 @@ public sealed class Collectables : Component, IStart
         CountCoins();
     }
 
-    public void SetCollectableAmount(int coins) => coinsAmount = coins;
+    /// <summary>Sets the amount; once the flight has started, the owed record follows it.</summary>
+    public void SetCollectableAmount(int coins)
+    {
+        coinsAmount = coins;
+        if (_recorded > 0 && !_credited)
+        {
+            var now = Math.Max(coins, 1);
+            CoinsOwed.Owe(now - _recorded);
+            _recorded = now;
+        }
+    }
 
     public void CountCoins()
     {
@@ -74,7 +113,19 @@ public sealed class Collectables : Component, IStart
     private IEnumerator CountSequence()
     {
         yield return new WaitForSecondsRealtime(2f);
-        GlobalValues.TotalCoins += coinsAmount;
+        Credit();
+    }
+
+    private void Credit()
+    {
+        if (_credited)
+        {
+            return;
+        }
+        _credited = true;
+        // Cut short before its start, the flight has not yet raised an amount of 0 to 1.
+        CoinsOwed.Credit(Math.Max(coinsAmount, 1), _recorded);
+        _recorded = 0;
         counter.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -2,12 +2,16 @@ using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Play;
 
 /// <summary>The hint, skip and end-of-level reward operations, bound to the scene's buttons.</summary>
 public sealed partial class GameManager
 {
+    [NotCloned]
+    private bool _advanced;
+
     public void Hint()
     {
         if (GlobalValues.TotalHints <= 0)
@@ -42,12 +46,20 @@ public sealed partial class GameManager
 
     public void SkipLevelReward()
     {
-        GlobalValues.LevelCompleted += 1;
+        if (_advanced)
+        {
+            return;
+        }
+        AdvanceLevel();
         GoToNextLevel();
     }
 
     public void ClaimedReward()
     {
+        if (_advanced)
+        {
+            return;
+        }
         SoundManager.Instance?.Click();
         stopRewardCycle = true;
         ShowRewardedAd(ClaimReward);
@@ -55,13 +67,23 @@ public sealed partial class GameManager
 
     public void NoThanks()
     {
+        if (_advanced)
+        {
+            return;
+        }
         SoundManager.Instance?.Click();
         uiManager.rewardBar.SetActive(false);
         uiManager.claimButton.GameObject.SetActive(false);
-        collectibles.coinsAmount = GlobalValues.ThisLevelReward;
-        collectibles.GameObject.SetActive(true);
-        GlobalValues.LevelCompleted += 1;
-        Engine.Tweens.DelayedCall(3f, GoToNextLevel, realTime: true, owner: this);
+        collectibles.SetCollectableAmount(GlobalValues.ThisLevelReward);
+        // The coins the flight now owes and the level's advance are one write: a kill between
+        // the two would either lose the reward or pay it without moving on.
+        bool round;
+        using (Prefs.Transaction())
+        {
+            collectibles.GameObject.SetActive(true);
+            round = AdvanceLevel();
+        }
+        LeaveForNextLevel(round);
     }
 
     private void HintReward()
@@ -73,8 +95,41 @@ public sealed partial class GameManager
     private void ClaimReward()
     {
         uiManager.noThanks.GameObject.SetActive(false);
-        GlobalValues.LevelCompleted += 1;
-        collectibles.GameObject.SetActive(true);
+        if (_advanced)
+        {
+            return;
+        }
+        bool round;
+        using (Prefs.Transaction())
+        {
+            round = AdvanceLevel();
+            collectibles.GameObject.SetActive(true);
+        }
+        LeaveForNextLevel(round);
+    }
+
+    // Skip, claim and decline each advance the level, and whichever comes first is the panel's
+    // one choice: a second tap on "No, thanks", a claim paid after declining, a skip paid after
+    // a claim, all change nothing.
+    private bool AdvanceLevel()
+    {
+        _advanced = true;
+        return PlayerRecord.AdvanceLevel();
+    }
+
+    private void LeaveForNextLevel(bool roundFinished)
+    {
+        if (roundFinished && roundCelebration is not null)
+        {
+            if (roundCelebrationText is not null)
+            {
+                var rounds = PlayerRecord.RoundsFinished;
+                roundCelebrationText.Content = rounds == 1
+                    ? "All 40 levels done!"
+                    : string.Create(CultureInfo.InvariantCulture, $"All 40 levels done, {rounds} times!");
+            }
+            roundCelebration.SetActive(true);
+        }
         Engine.Tweens.DelayedCall(3f, GoToNextLevel, realTime: true, owner: this);
     }
 

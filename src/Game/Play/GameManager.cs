@@ -41,6 +41,14 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public bool stopRewardCycle;
     public Collectables collectibles = null!;
 
+    /// <summary>Shown for the few seconds before the game starts again from the first level; optional.</summary>
+    public GameObject? roundCelebration;
+    public Text? roundCelebrationText;
+
+    // The first win or loss decides the level: later reports (a tap in the second before the
+    // panel, a row stop after a drop) change nothing, and the level takes no more input.
+    [NotCloned]
+    private bool _decided;
 
     public void Awake() => Instance = this;
 
@@ -55,17 +63,19 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         LoadInterstitial();
 
-        var bg = GlobalValues.CurrentSelectedBg;
+        var bg = StoredIndex.Within("CurrentSelectedBg", GlobalValues.CurrentSelectedBg, int.MinValue, bgSprites.Length - 1, -1, Engine.Log);
         bgImage.Sprite = bg < 0 ? defaultBg : bgSprites[bg];
-        var pencil = GlobalValues.CurrentSelectPencil;
+        var pencil = SelectedPencil();
         if (pencil >= 0)
         {
             pencilImage.Sprite = pencilSprites[pencil];
         }
 
-        var style = GlobalValues.LineSelected < 0
+        var styles = ScrollManager.Instance?.lineProperties;
+        var line = StoredIndex.Within("LineSelected", GlobalValues.LineSelected, int.MinValue, (styles?.Count ?? 0) - 1, -1, Engine.Log);
+        var style = line < 0
             ? new LineProperty { isDotted = false, color = new Color(132f, 0f, 255f, 255f) }
-            : ScrollManager.Instance!.lineProperties[GlobalValues.LineSelected];
+            : styles![line];
         GlobalValues.CurrentSelectLineProperty = style;
         lineRenderer.StartColor = style.color;
         lineRenderer.EndColor = style.color;
@@ -84,6 +94,13 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             GlobalValues.LevelCompleted = 0;
         }
+        var stored = GlobalValues.LevelCompleted;
+        var playable = Math.Min(levelHolders.Count, levelNameSprites.Count) - 1;
+        if (StoredIndex.Within("LevelCompleted", stored, 0, playable, 0, Engine.Log) != stored)
+        {
+            // Written back, as the wrap is, so the next advance counts from the first level.
+            GlobalValues.LevelCompleted = 0;
+        }
         if (GlobalValues.TotalHints <= 0)
         {
             totalHintsRemainText.Content = "Ad";
@@ -95,6 +112,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
 
     public void LevelComplete()
     {
+        if (!Decide())
+        {
+            return;
+        }
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
         ColourLines(new Color(0, 1, 0, 1));
         if (GlobalValues.LevelCompleted % 2 == 1)
@@ -110,6 +131,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
 
     public void LevelFailed()
     {
+        if (!Decide())
+        {
+            return;
+        }
         ColourLines(new Color(1, 0, 0, 1));
         ShowInterstitial();
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
@@ -118,7 +143,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
 
     public GameObject InstantiatePencil()
     {
-        if (GlobalValues.CurrentSelectPencil == -1)
+        if (SelectedPencil() == -1)
         {
             var empty = new GameObject("Pencil");
             Engine.Scenes.ActiveScene!.Add(empty);
@@ -162,6 +187,25 @@ public sealed partial class GameManager : Component, IAwake, IStart
         SoundManager.Instance?.Click();
         Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/MainMenu");
     }
+
+    private bool Decide()
+    {
+        if (_decided)
+        {
+            return false;
+        }
+        _decided = true;
+        if (currentLevel is not null)
+        {
+            var gate = currentLevel.GetComponent<CanvasGroup>() ?? currentLevel.GameObject.AddComponent<CanvasGroup>();
+            gate.BlocksRaycasts = false;
+        }
+        return true;
+    }
+
+    // A stored pencil below -1 or past the list reads as no pencil.
+    private int SelectedPencil() =>
+        StoredIndex.Within("CurrentSelectPencil", GlobalValues.CurrentSelectPencil, -1, pencilSprites.Length - 1, -1, Engine.Log);
 
     private void ColourLines(Color colour)
     {

@@ -71,17 +71,17 @@ public static class DailyRewardPanelBuilder
         var dayButton = cell.GameObject.AddComponent<DailyRewardButton>();
         dayButton.Day = day;
         dayButton.CountdownText = countdown;
-        // The menu pays the day while it still reports "current"; only then does the controller
-        // record the claim. The tapped day shows its mark at once, day 7 too, though the claim
-        // starts a new cycle in which no day is claimed yet.
+        // The menu pays the day while it still reports "current", and only inside a claim the
+        // controller accepts, against the clock as it reads now, not as it read at the last
+        // refresh; payment and record are one write. The tapped day shows its mark at once,
+        // day 7 too, though the claim starts a new cycle in which no day is claimed yet.
         cell.GameObject.AddComponent<Button>().OnClick.Bind(() =>
         {
             if (!dayButton.Claimable)
             {
                 return;
             }
-            menu.ClaimReward();
-            if (controller.Claim())
+            if (controller.Claim(menu.ClaimReward))
             {
                 claimed.GameObject.SetActive(true);
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Scenes;
@@ -21,6 +22,28 @@ public static class GameplayPanels
         BuildWinPanel(root, game, ui);
         BuildFailPanel(root, game, ui);
         game.collectibles = CoinFlightBuilder.Build(root, new Vector2(0, 170), ui.coinsText, (RectTransform)ui.coinsText.Transform.Parent!);
+        BuildRoundCelebration(root, game);
+    }
+
+    /// <summary>A ribbon over the win panel for the seconds between the fortieth level and the first again; it takes no input.</summary>
+    private static void BuildRoundCelebration(Transform root, GameManager game)
+    {
+        var ribbon = Ui.Rect(root, "RoundCelebration", new Vector2(0, 340), new Vector2(520, 190));
+        Ui.Image(ribbon.Transform, "Confetti", "confetti", new Vector2(0, 10), new Vector2(520, 300));
+        Ui.Sliced(ribbon.Transform, "Card", "panel-header", Vector2.Zero, new Vector2(470, 130));
+        game.roundCelebrationText = Ui.Label(ribbon.Transform, "Title", "", new Vector2(0, 22), new Vector2(440, 56), 38f, Color.White);
+        game.roundCelebrationText.ShadowColor = new Color(0, 0, 0, 0.3f);
+        Ui.Label(ribbon.Transform, "Next", "Back to level 1", new Vector2(0, -30), new Vector2(440, 36), 26f, Color.White, bold: false);
+        var pop = ribbon.AddComponent<TweenAnimation>();
+        pop.Kind = TweenAnimationKind.Scale;
+        pop.From = new Vector3(0.3f, 0.3f, 1f);
+        pop.To = Vector3.One;
+        pop.Duration = 0.6f;
+        pop.Ease = Ease.OutBack;
+        pop.IgnoreTimeScale = true;
+        pop.AutoPlay = true;
+        ribbon.SetActive(false);
+        game.roundCelebration = ribbon;
     }
 
     private static void BuildWinPanel(Transform root, GameManager game, UIManager ui)

@@ -31,10 +31,11 @@ public static class LevelsScene
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         Ui.Label(root, "Title", "LEVELS", new Vector2(0, 440), new Vector2(300, 54), 44f, Ui.Ink);
         view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 396), new Vector2(400, 34), 24f, Ui.Ink, bold: false);
+        view.recordText = Ui.Label(root, "Record", "", new Vector2(0, 364), new Vector2(480, 30), 21f, Ui.Ink, bold: false);
 
         for (var i = 0; i < LevelLoader.LevelCount; i++)
         {
-            var at = new Vector2((i % Columns - 2) * Step, 320 - i / Columns * Step);
+            var at = new Vector2((i % Columns - 2) * Step, 306 - i / Columns * Step);
             var cell = Ui.Sliced(root, $"Level {i + 1}", "button-grey", at, new Vector2(80, 80));
             var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(26, 26), new Vector2(30, 30));
             check.GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -19,6 +20,9 @@ public static class SplashScene
     public static void Build(Scene scene, GameContent content)
     {
         scene.Add(BuildSoundManager(content));
+        var settlement = new GameObject("OwedCoins");
+        settlement.AddComponent<OwedCoinsSettlement>();
+        scene.Add(settlement);
 
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();

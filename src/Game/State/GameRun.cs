@@ -18,6 +18,7 @@ public static class GameRun
     {
         Prefs.Store = engine.Preferences;
         GlobalValues.ResetRunTimeFields();
+        StoredIndex.ResetForNewRun();
         GameManager.Instance = null;
         LevelHolder.Instance = null;
         UIManager.Instance = null;

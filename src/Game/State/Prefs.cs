@@ -25,4 +25,9 @@ public static class Prefs
     public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
 
     public static bool HasKey(string key) => _store.HasKey(key);
+
+    public static void DeleteKey(string key) => _store.DeleteKey(key);
+
+    /// <summary>Makes the writes until the scope ends one write of the store: a kill keeps all of them or none.</summary>
+    public static IDisposable Transaction() => _store.BeginTransaction();
 }

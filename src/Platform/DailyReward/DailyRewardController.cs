@@ -7,7 +7,7 @@ namespace PencilPairs.Platform.DailyReward;
 /// preference store, writes each day button's status and countdown, records claims and tells
 /// listeners when the current day's reward can be taken. The scene builder sets
 /// <see cref="Buttons"/> (and <see cref="Clock"/> in tests) and binds each day's tap to
-/// <see cref="Claim"/>, after whatever pays the reward.
+/// <see cref="Claim"/>, handing it what pays the reward.
 /// </summary>
 public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, IDestroyHandler
 {
@@ -104,15 +104,17 @@ public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, 
         }
     }
 
-    /// <summary>Records the claim of the current day if it is claimable now, then refreshes; returns whether it was accepted.</summary>
-    public bool Claim()
+    /// <summary>
+    /// Records the claim of the current day if it is claimable now, running <paramref name="pay"/>
+    /// first in the same transaction (see <see cref="DailyRewardState.TryClaim"/>), then
+    /// refreshes; returns whether it was accepted. A refused claim refreshes too, so the buttons
+    /// stop offering what the clock no longer allows.
+    /// </summary>
+    public bool Claim(Action? pay = null)
     {
-        if (!State.TryClaim(Clock.Now))
-        {
-            return false;
-        }
+        var accepted = State.TryClaim(Clock.Now, pay);
         Refresh();
-        return true;
+        return accepted;
     }
 
     /// <summary>Writes every button's status and countdown from the store and the clock, then raises the events.</summary>

@@ -7,7 +7,10 @@ namespace PencilPairs.Platform.DailyReward;
 /// The calendar rules of the seven-day reward, kept in a preference store: the current day of
 /// the cycle and the local date of the last claim. The current day can be claimed when nothing
 /// was ever claimed or when today's local date is later than the last claim's; a missed day
-/// does not reset the cycle, and after day 7 it starts again at day 1.
+/// does not reset the cycle, and after day 7 it starts again at day 1. A last claim dated after
+/// today (the clock was set forward for it, then back) counts as made today: the next day opens
+/// at the coming local midnight, never later, and the stored date is pulled back to today the
+/// first time it is seen, so the wait ends even while the clock stays behind the old date.
 /// </summary>
 /// <remarks>
 /// Every read goes to the store, so two states over one store (a restart, a second menu) agree.
@@ -27,6 +30,7 @@ public sealed class DailyRewardState(IPreferenceStore store, ILog? log = null)
 
     private bool _warnedDay;
     private bool _warnedDate;
+    private bool _warnedFuture;
 
     /// <summary>The day whose reward is the next to be claimed, 1 to 7.</summary>
     public int CurrentDay
@@ -70,27 +74,42 @@ public sealed class DailyRewardState(IPreferenceStore store, ILog? log = null)
     /// Only a date later than the last claim's opens the next day, so setting the clock back
     /// never yields a second claim on the same or an earlier date.
     /// </summary>
-    public bool IsClaimable(DateTime now) => LastClaimDate is not { } last || DateOnly.FromDateTime(now) > last;
-
-    /// <summary>Records a claim made at <paramref name="now"/> if the current day is claimable then; returns whether it was.</summary>
-    public bool TryClaim(DateTime now)
+    public bool IsClaimable(DateTime now)
     {
-        if (!IsClaimable(now))
+        var today = DateOnly.FromDateTime(now);
+        return LastClaimSeenOn(today) is not { } last || today > last;
+    }
+
+    /// <summary>
+    /// Records a claim made at <paramref name="now"/> if the current day is claimable then;
+    /// returns whether it was. <paramref name="pay"/> runs first, while the current day still
+    /// reports current, and its writes go into the store in one transaction with the claim's,
+    /// so the reward is paid exactly for the claims recorded, even if the app dies in between.
+    /// A date this state could not read back (the year 9999) is refused, or the reward would
+    /// stay claimable for ever.
+    /// </summary>
+    public bool TryClaim(DateTime now, Action? pay = null)
+    {
+        var today = DateOnly.FromDateTime(now);
+        if (!IsClaimable(now) || !TryDecodeDate(EncodeDate(today), out _))
         {
             return false;
         }
         var next = CurrentDay % DaysInCycle + 1;
-        // The date goes first: if the app dies between the two writes, the player loses one
-        // day's step rather than being able to claim twice today.
-        store.SetInt(LastClaimKey, EncodeDate(DateOnly.FromDateTime(now)));
-        store.SetInt(DayKey, next);
+        using (store.BeginTransaction())
+        {
+            pay?.Invoke();
+            store.SetInt(LastClaimKey, EncodeDate(today));
+            store.SetInt(DayKey, next);
+        }
         return true;
     }
 
     /// <summary>The wait from <paramref name="now"/> to the local midnight that ends the last claim's date; zero when claimable.</summary>
     public TimeSpan TimeUntilClaimable(DateTime now)
     {
-        if (LastClaimDate is not { } last || DateOnly.FromDateTime(now) > last)
+        var today = DateOnly.FromDateTime(now);
+        if (LastClaimSeenOn(today) is not { } last || today > last)
         {
             return TimeSpan.Zero;
         }
@@ -106,6 +125,19 @@ public sealed class DailyRewardState(IPreferenceStore store, ILog? log = null)
         ArgumentOutOfRangeException.ThrowIfGreaterThan(day, DaysInCycle);
         var current = CurrentDay;
         return day < current ? DayStatus.Claimed : day == current ? DayStatus.Current : DayStatus.Later;
+    }
+
+    // The last claim as seen on today's date: one dated later is pulled back to today.
+    private DateOnly? LastClaimSeenOn(DateOnly today)
+    {
+        var stored = LastClaimDate;
+        if (stored is not { } last || last <= today)
+        {
+            return stored;
+        }
+        Warn(ref _warnedFuture, $"{LastClaimKey} holds {EncodeDate(last)}, after today; counting that claim as made today");
+        store.SetInt(LastClaimKey, EncodeDate(today));
+        return today;
     }
 
     internal static int EncodeDate(DateOnly date) => date.Year * 10000 + date.Month * 100 + date.Day;

@@ -17,4 +17,12 @@ public interface IPreferenceStore
     bool HasKey(string key);
 
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Makes the sets and deletes done until the returned scope is disposed one write: if the
+    /// process dies meanwhile, none of them is kept; once it is disposed, all are. Reads inside
+    /// see each new value at once. Scopes nest, and only the outermost one writes. A scope
+    /// belongs to the thread that began it; other threads' sets wait until it ends.
+    /// </summary>
+    IDisposable BeginTransaction();
 }

@@ -29,4 +29,6 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         _ints.Remove(key);
         _floats.Remove(key);
     }
+
+    public IDisposable BeginTransaction() => NoTransaction.Instance;
 }

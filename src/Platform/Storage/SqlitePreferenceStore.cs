@@ -7,7 +7,9 @@ namespace PencilPairs.Platform.Storage;
 /// <summary>
 /// The preference store kept in one small SQLite file (WAL journal, synchronous NORMAL). Every
 /// value is read into memory when the store opens; each set or delete is its own committed
-/// write before the call returns, so a killed process keeps everything it was told was set.
+/// write before the call returns, so a killed process keeps everything it was told was set. A
+/// <see cref="BeginTransaction"/> scope holds the store's lock until it ends and commits its
+/// changes together when it does.
 /// Safe to call from any thread. Most callers want <see cref="PreferenceStoreOpener.Open(string, ILog)"/>,
 /// which recovers from damaged files and unwritable folders.
 /// </summary>
@@ -31,6 +33,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, float> _floats;
     private bool _writesFailing;
     private bool _disposed;
+    private int _depth;
+    private SqliteTransaction? _transaction;
+
+    // Set when a write of the open transaction failed (or it could not begin): its changes then
+    // stay in memory only, since committing the rest would store half of what belongs together.
+    private bool _transactionFailed;
 
     private SqlitePreferenceStore(string filePath, ILog log, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
@@ -195,6 +203,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    public IDisposable BeginTransaction()
+    {
+        Monitor.Enter(_gate);
+        try
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_depth++ == 0)
+            {
+                _transactionFailed = false;
+                try
+                {
+                    _transaction = _connection.BeginTransaction();
+                    _upsert.Transaction = _transaction;
+                    _delete.Transaction = _transaction;
+                }
+                catch (SqliteException e)
+                {
+                    _transactionFailed = true;
+                    ReportFailure("a group of changes", e);
+                }
+            }
+        }
+        catch
+        {
+            Monitor.Exit(_gate);
+            throw;
+        }
+        return new Scope(this);
+    }
+
     public void Dispose()
     {
         lock (_gate)
@@ -204,6 +242,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 return;
             }
             _disposed = true;
+            _transaction?.Dispose();
+            _transaction = null;
             _upsert.Dispose();
             _delete.Dispose();
             // Closing the last connection checkpoints the WAL into the main file and removes it.
@@ -224,22 +264,96 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // that changes are no longer saved, and once more when saving works again.
     private void Run(SqliteCommand command, string key)
     {
+        if (_depth > 0 && (_transactionFailed || _transaction is null))
+        {
+            return;
+        }
         try
         {
             command.ExecuteNonQuery();
-            if (_writesFailing)
+            if (_depth == 0)
             {
-                _writesFailing = false;
-                _log.Warning($"preferences: saving to {FilePath} works again");
+                ReportSuccess();
             }
         }
         catch (SqliteException e)
         {
-            if (!_writesFailing)
+            if (_depth > 0)
             {
-                _writesFailing = true;
-                _log.Error($"preferences: could not save '{key}' to {FilePath}: {e.Message}; changes are kept only until the game closes");
+                _transactionFailed = true;
             }
+            ReportFailure($"'{key}'", e);
+        }
+    }
+
+    private void EndTransaction()
+    {
+        try
+        {
+            if (--_depth > 0 || _transaction is not { } transaction)
+            {
+                return;
+            }
+            _transaction = null;
+            _upsert.Transaction = null;
+            _delete.Transaction = null;
+            try
+            {
+                if (_transactionFailed)
+                {
+                    transaction.Rollback();
+                }
+                else
+                {
+                    transaction.Commit();
+                    ReportSuccess();
+                }
+            }
+            catch (SqliteException e)
+            {
+                ReportFailure("a group of changes", e);
+            }
+            finally
+            {
+                transaction.Dispose();
+            }
+        }
+        finally
+        {
+            Monitor.Exit(_gate);
+        }
+    }
+
+    private void ReportSuccess()
+    {
+        if (_writesFailing)
+        {
+            _writesFailing = false;
+            _log.Warning($"preferences: saving to {FilePath} works again");
+        }
+    }
+
+    private void ReportFailure(string what, SqliteException e)
+    {
+        if (!_writesFailing)
+        {
+            _writesFailing = true;
+            _log.Error($"preferences: could not save {what} to {FilePath}: {e.Message}; changes are kept only until the game closes");
+        }
+    }
+
+    private sealed class Scope(SqlitePreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+            {
+                return;
+            }
+            _ended = true;
+            store.EndTransaction();
         }
     }
 }

@@ -62,4 +62,42 @@ public sealed class DailyRewardTests
         tomorrow.Tap("DailyRewardPanel", "Day 2");
         Assert.Equal(225, GlobalValues.TotalCoins);
     }
+
+    [Fact]
+    public void A_claim_the_clock_no_longer_allows_pays_nothing_however_often_it_is_tapped()
+    {
+        var store = new MemoryPreferenceStore();
+        var clock = new ManualClock(MenuHarness.FirstDay);
+        var h = new MenuHarness(store, clock).LoadMenu();
+        h.Open("DailyReward");
+        h.Tap("DailyRewardPanel", "Day 1");
+        h.Host.Run(2.1f);
+        var paid = GlobalValues.TotalCoins;
+
+        // The next day opens the reward; then the clock goes back before the player taps.
+        clock.Advance(TimeSpan.FromDays(1));
+        h.Host.Run(1.1f);
+        Assert.True(h.Menu.dailyRewardBtn[1].Claimable);
+        clock.Advance(TimeSpan.FromDays(-1));
+        for (var i = 0; i < 3; i++)
+        {
+            h.Tap("DailyRewardPanel", "Day 2");
+            h.Host.Run(2.1f);
+        }
+        Assert.Equal(paid, GlobalValues.TotalCoins);
+        Assert.Equal(2, store.GetInt(DailyRewardState.DayKey));
+        Assert.False(h.Menu.dailyRewardBtn[1].Claimable);
+    }
+
+    [Fact]
+    public void The_day_s_coins_the_flight_s_coins_owed_and_the_claim_are_written_in_one_transaction()
+    {
+        var store = new RecordingStore();
+        var h = new MenuHarness(store).LoadMenu();
+        h.Open("DailyReward");
+        h.Tap("DailyRewardPanel", "Day 1");
+
+        var claim = Assert.Single(store.Transactions);
+        Assert.Equal(["TotalCoins", CoinsOwed.Key, DailyRewardState.LastClaimKey, DailyRewardState.DayKey], claim);
+    }
 }

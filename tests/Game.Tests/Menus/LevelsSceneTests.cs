@@ -1,5 +1,8 @@
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Play;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Menus;
@@ -30,6 +33,54 @@ public sealed class LevelsSceneTests
         Assert.Same(h.Find($"Level {current + 1}").Transform, h.Find("Current").Transform.Parent);
         Assert.Equal(progress, h.Find("Progress").GetComponent<Text>()!.Content);
         Assert.Empty(store.Writes);
+    }
+
+    [Fact]
+    public void Winning_the_fortieth_celebrates_and_the_levels_screen_keeps_the_record_after_the_wrap()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = new GameHarness(store);
+        GlobalValues.LevelCompleted = 39;
+        h.LoadGameplay();
+        h.Win(MechanicMoves.Data(39));
+        h.Host.Run(1.7f);
+        Assert.False(h.Game.roundCelebration!.ActiveSelf);
+        h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
+
+        Assert.True(h.Game.roundCelebration.ActiveSelf);
+        Assert.Equal("All 40 levels done!", h.Game.roundCelebrationText!.Content);
+        Assert.Equal((40, 40, 1), (GlobalValues.LevelCompleted, PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
+        h.Host.Run(3.05f + 1.1f);
+        Assert.Equal(GameplayScene.Path, h.Scene.Path);
+        h.Host.Frame();
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.False(h.Game.roundCelebration.ActiveSelf);
+
+        h.Engine.Scenes.LoadImmediately(LevelsScene.Path);
+        h.Host.Frame();
+        var canvas = h.Scene.RootObjects.Single(r => r.Name == "Canvas");
+        string Label(string name) => canvas.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == name).Content;
+        Assert.Equal("0 of 40 levels done", Label("Progress"));
+        Assert.Equal("40 levels finished in all, all 40 once", Label("Record"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0 levels finished in all")]
+    [InlineData(1, 0, "1 level finished in all")]
+    [InlineData(81, 2, "81 levels finished in all, all 40 twice")]
+    [InlineData(130, 3, "130 levels finished in all, all 40 3 times")]
+    public void The_record_line_counts_levels_and_rounds(int levels, int rounds, string line) =>
+        Assert.Equal(line, PencilPairs.Game.Menus.LevelsMenu.RecordLine(levels, rounds));
+
+    [Fact]
+    public void A_skip_of_the_fortieth_counts_the_round_and_moves_on_at_once()
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 39;
+        h.LoadGameplay();
+        h.Game.SkipLevelReward();
+        Assert.Equal((40, 1), (PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
+        Assert.False(h.Game.roundCelebration!.ActiveSelf);
     }
 
     [Theory]

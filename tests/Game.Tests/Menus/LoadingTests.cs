@@ -37,6 +37,27 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void The_medium_banner_is_hidden_on_every_frame_past_95_percent_until_the_bar_is_full_and_never_after()
+    {
+        var h = new GameHarness();
+        Loading.SceneLoadingCompleted += () => { };
+        h.Engine.Scenes.LoadImmediately(LoadingScene.Path);
+        var ads = h.AddAdManager();
+        var loading = LoadingOf(h);
+        var hidden = new List<(float Fill, bool Hid)>();
+        while (!loading.loadingComplete)
+        {
+            var before = ads.Calls.Count(c => c == nameof(RecordingAdManager.HideMediumBannerEvent));
+            h.Host.Frame();
+            hidden.Add((loading.fillBar.FillAmount, ads.Calls.Count(c => c == nameof(RecordingAdManager.HideMediumBannerEvent)) > before));
+        }
+        Assert.All(hidden[..^1], f => Assert.Equal(f.Fill > 0.95f, f.Hid));
+        Assert.False(hidden[^1].Hid);
+        Assert.Contains(hidden, f => f.Hid);
+        Assert.Equal([nameof(RecordingAdManager.Show_SmallBanner1), nameof(RecordingAdManager.Hide_SmallBanner2Event), nameof(RecordingAdManager.ShowMediumBanner)], ads.Calls.Take(3));
+    }
+
+    [Fact]
     public void With_nothing_registered_the_scene_loads_its_own_next_scene()
     {
         var h = new GameHarness();

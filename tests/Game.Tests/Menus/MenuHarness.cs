@@ -1,5 +1,6 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
@@ -13,12 +14,15 @@ internal sealed class MenuHarness
 {
     public static readonly DateTime FirstDay = new(2025, 3, 10, 12, 0, 0);
 
-    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null)
+    /// <param name="store">The preference store; a fresh memory store when none is given.</param>
+    /// <param name="clock">The daily reward's clock; noon of <see cref="FirstDay"/> when none is given.</param>
+    /// <param name="withSounds">Gives the sound manager a clip for every sound (load the splash scene first to have one), so plays are recorded.</param>
+    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null, bool withSounds = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         Clock = clock ?? new ManualClock(FirstDay);
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, RethrowCallbackExceptions = true, RandomSeed = 7 });
-        var content = GameHarness.Content with
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        var content = (withSounds ? GameHarness.SoundingContent.Value : GameHarness.Content) with
         {
             DailyRewardClock = Clock,
             OpenLink = url =>
@@ -31,6 +35,8 @@ internal sealed class MenuHarness
     }
 
     public HeadlessHost Host { get; }
+
+    public SilentAudioBackend Audio { get; } = new();
 
     public Engine Engine => Host.Engine;
 

@@ -1,7 +1,10 @@
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.UI;
 using static PencilPairs.Game.Menus.ScrollManager;
 
 namespace PencilPairs.Game.Tests.Menus;
@@ -140,6 +143,106 @@ public sealed class ShopTests
         Assert.Equal(-1, GlobalValues.LineSelected);
         Assert.Same(chosen, GlobalValues.CurrentSelectLineProperty);
         Assert.Empty(HighlightedCells(h, ScrollerType.Line));
+    }
+
+    [Fact]
+    public void A_price_label_below_zero_keeps_the_scene_s_price_and_no_purchase_ever_adds_coins()
+    {
+        var h = new MenuHarness();
+        h.Engine.Scenes.LoadImmediately(MainMenuScene.Path);
+        var price = h.Find("Page Bg", "Cell 4", "Price");
+        price.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content = "-100";
+        h.Host.Frame();
+        h.OpenShop();
+        h.Host.Tap(h.Cell(ScrollerType.Bg, 4));
+        h.Host.Run(0.6f);
+        Assert.Equal(150, GlobalValues.CurrentPurchasing!.coin);
+        h.Tap("PurchasePanel", "Buy");
+        Assert.Equal(0, GlobalValues.TotalCoins);
+
+        // A price set below zero by other means is refused at the buy too.
+        h.Host.Run(0.6f);
+        h.Host.Tap(h.Cell(ScrollerType.Bg, 6));
+        h.Host.Run(0.6f);
+        Assert.Equal(300, GlobalValues.CurrentPurchasing!.coin);
+        GlobalValues.CurrentPurchasing.coin = -40;
+        h.Menu.BuyItem();
+        Assert.Equal(0, GlobalValues.TotalCoins);
+        Assert.False(GlobalValues.CurrentPurchasing.isBought);
+    }
+
+    [Fact]
+    public void A_purchase_takes_the_coins_and_records_the_item_in_one_transaction_with_the_buy_sound()
+    {
+        var store = new RecordingStore();
+        var h = new MenuHarness(store, withSounds: true);
+        h.Engine.Scenes.LoadImmediately(SplashScene.Path);
+        h.Host.Frame();
+        h.LoadMenu();
+        h.OpenShop();
+        h.Host.Tap(h.Cell(ScrollerType.Bg, 2));
+        h.Host.Run(0.6f);
+        h.Audio.ClearRecord();
+        h.Tap("PurchasePanel", "Buy");
+
+        Assert.Contains(store.Transactions, t => t.Contains("TotalCoins") && t.Contains(GlobalValues.CurrentPurchasing!.Key));
+        Assert.Equal(1, h.Audio.Played.Count(p => p.Clip == "buy"));
+
+        // Too few coins: no sound, nothing taken.
+        h.Host.Run(0.6f);
+        h.OpenShop("Pencils");
+        h.Host.Tap(h.Cell(ScrollerType.Pencil, 6));
+        h.Host.Run(0.6f);
+        h.Audio.ClearRecord();
+        h.Menu.BuyItem();
+        Assert.DoesNotContain(h.Audio.Played, p => p.Clip == "buy");
+    }
+
+    [Theory]
+    [InlineData(0, 3, "03")]
+    [InlineData(2, 0, "20")]
+    [InlineData(1, 12, "112")]
+    [InlineData(11, 2, "112")]
+    [InlineData(10, 10, "1010")]
+    public void The_purchase_key_is_the_parent_s_position_then_the_cell_s_with_no_separator(int parentPosition, int cellPosition, string key)
+    {
+        var h = new MenuHarness();
+        h.Engine.Scenes.LoadImmediately(LevelsScene.Path);
+        var root = new GameObject("Root");
+        GameObject Child(GameObject parent, int position)
+        {
+            GameObject last = null!;
+            for (var i = 0; i <= position; i++)
+            {
+                last = new GameObject($"{parent.Name}/{i}");
+                last.Transform.SetParent(parent.Transform, false);
+            }
+            return last;
+        }
+        var cell = Child(Child(root, parentPosition), cellPosition);
+        new GameObject("Lock").Transform.SetParent(cell.Transform, false);
+        var price = new GameObject("Price");
+        price.Transform.SetParent(cell.Transform, false);
+        var purchasing = price.AddComponent<Purchasing>();
+        h.Scene.Add(root);
+
+        Assert.Equal(key, purchasing.Key);
+        purchasing.BuyItem();
+        Assert.Equal(1, h.Store.GetInt(key));
+    }
+
+    [Fact]
+    public void A_tab_tap_deselects_every_other_tab_and_hides_their_pages()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.OpenShop("Pencils");
+        h.Tap("ShopPanel", "Tab Lines");
+        var selected = new[] { "Backgrounds", "Pencils", "Lines" }
+            .Where(t => h.Find("ShopPanel", $"Tab {t}", "Selected").ActiveSelf);
+        Assert.Equal(["Lines"], selected);
+        Assert.False(h.Find("ShopPanel", "Page Bg").ActiveSelf);
+        Assert.False(h.Find("ShopPanel", "Page Pencil").ActiveSelf);
+        Assert.True(h.Find("ShopPanel", "Page Line").ActiveSelf);
     }
 
     private static string Tab(ScrollerType page) => page switch

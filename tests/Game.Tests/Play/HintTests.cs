@@ -1,3 +1,4 @@
+using System.Numerics;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Diagnostics;
@@ -73,5 +74,33 @@ public sealed class HintTests
         h.Host.Run(0.95f);
         Assert.InRange(hand.Transform.Position.X, partner.Transform.Position.X - 4, partner.Transform.Position.X + 1);
         Assert.Equal("1", h.Game.totalHintsRemainText.Content);
+    }
+
+    [Fact]
+    public void The_hand_makes_five_one_second_passes_each_from_its_start_and_then_goes()
+    {
+        var h = Level(0, 2);
+        var from = h.Level.nodes.First(n => n.CompareTag("LeftSide"));
+        var to = h.Level.nodes.First(n => n.CompareTag("RightSide") && n.type == from.type).Transform.Position;
+        h.Game.Hint();
+        var t0 = h.Engine.Clock.RealTime;
+        var hand = Hand(h)!;
+        var start = hand.Transform.Position;
+        var path = Vector3.Distance(start, to);
+        void RunTo(double t) => h.Host.Run((float)(t0 + t - h.Engine.Clock.RealTime));
+
+        for (var pass = 1; pass <= 4; pass++)
+        {
+            RunTo(pass - 0.05);
+            Assert.True(Vector3.Distance(hand.Transform.Position, to) < path * 0.25f, $"pass {pass} did not reach the partner");
+            RunTo(pass + 0.05);
+            Assert.True(Vector3.Distance(hand.Transform.Position, start) < path * 0.25f, $"pass {pass + 1} did not start again from the start");
+        }
+        RunTo(4.95);
+        Assert.False(hand.IsDestroyed);
+        Assert.False(h.Game.uiManager.hintButton.Interactable);
+        RunTo(5.05);
+        Assert.True(hand.IsDestroyed);
+        Assert.True(h.Game.uiManager.hintButton.Interactable);
     }
 }

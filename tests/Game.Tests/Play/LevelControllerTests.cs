@@ -62,20 +62,19 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
-    public void A_second_win_repeats_its_steps_with_a_new_draw()
+    public void A_second_win_keeps_the_first_one_s_draw_and_asks_for_no_second_panel()
     {
         var h = Level(0);
         h.Solve();
-        var rewards = new HashSet<int> { GlobalValues.ThisLevelReward };
+        var reward = GlobalValues.ThisLevelReward;
+        var scheduled = h.Engine.Tweens.ActiveCount;
         for (var i = 0; i < 10; i++)
         {
             h.Game.LevelComplete();
-            rewards.Add(GlobalValues.ThisLevelReward);
-            Assert.Equal(GlobalValues.ThisLevelReward, h.Game.collectibles.coinsAmount);
-            Assert.Equal(GlobalValues.ThisLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Game.uiManager.levelCompleteText.Content);
         }
-        Assert.True(rewards.Count > 1);
-        Assert.All(rewards, r => Assert.InRange(r, 20, 29));
+        Assert.Equal(reward, GlobalValues.ThisLevelReward);
+        Assert.Equal(reward, h.Game.collectibles.coinsAmount);
+        Assert.Equal(scheduled, h.Engine.Tweens.ActiveCount);
         Assert.Equal(0, GlobalValues.LevelCompleted);
     }
 
@@ -101,6 +100,60 @@ public sealed class LevelControllerTests
         Assert.Same(partner, first.connectedNode);
         Assert.Equal(1, first.Transform.ChildCount);
         Assert.Equal(new Color(0, 1, 0, 1), LineColour(first));
+    }
+
+    private static (GameHarness H, RecordingAdManager Ads) WithAds(int index)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = index;
+        h.Engine.Scenes.LoadImmediately(PencilPairs.Game.Scenes.GameplayScene.Path);
+        var ads = h.AddAdManager();
+        h.Host.Frame();
+        ads.Calls.Clear();
+        return (h, ads);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(38, false)]
+    [InlineData(39, true)]
+    public void Only_an_odd_level_s_win_asks_for_an_interstitial_two_real_seconds_later_even_with_time_stopped(int index, bool asks)
+    {
+        var (h, ads) = WithAds(index);
+        h.Engine.Clock.TimeScale = 0f;
+        h.Game.LevelComplete();
+        h.Host.Run(1.95f);
+        Assert.DoesNotContain(nameof(RecordingAdManager.ShowInterstitialAd), ads.Calls);
+        h.Host.Run(0.1f);
+        Assert.Equal(asks ? 1 : 0, ads.Calls.Count(c => c == nameof(RecordingAdManager.ShowInterstitialAd)));
+    }
+
+    [Fact]
+    public void Home_owes_the_main_menu_one_interstitial_which_the_menu_shows_on_arrival_and_clears()
+    {
+        var (h, ads) = WithAds(3);
+        h.Game.Home();
+        Assert.True(GlobalValues.PlayedMainMenuInterstitial);
+        Assert.Equal([nameof(RecordingAdManager.LoadInterstitialAd)], ads.Calls);
+        h.Host.Run(1.5f);
+        Assert.Equal(PencilPairs.Game.Scenes.MainMenuScene.Path, h.Scene.Path);
+        h.Host.Frame();
+        Assert.False(GlobalValues.PlayedMainMenuInterstitial);
+        Assert.Equal(1, ads.Calls.Count(c => c == nameof(RecordingAdManager.ShowInterstitialAd)));
+    }
+
+    [Fact]
+    public void Retry_reloads_the_gameplay_scene_at_once_on_the_same_level()
+    {
+        var (h, _) = WithAds(6);
+        var before = h.Game;
+        h.Game.Retry();
+        h.Host.Frames(2);
+        Assert.Equal(PencilPairs.Game.Scenes.GameplayScene.Path, h.Scene.Path);
+        Assert.NotSame(before, h.Game);
+        Assert.Equal(6, GlobalValues.LevelCompleted);
+        Assert.Equal("level-7", h.Game.currentLevelNoImage.Sprite!.Name);
     }
 
     [Fact]

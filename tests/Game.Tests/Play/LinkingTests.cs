@@ -103,6 +103,29 @@ public sealed class LinkingTests
         Assert.Same(x, a.connectedNode);
     }
 
+    [Theory]
+    [InlineData(0.08f, false)]
+    [InlineData(0.13f, true)]
+    [InlineData(-0.13f, true)]
+    public void The_line_s_end_follows_only_moves_of_more_than_a_tenth_from_the_first_drag_point(float offset, bool moves)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 5;
+        h.LoadGameplay();
+        var a = h.Node("expr-2+3");
+        var start = GameHarness.At(a);
+        h.Host.Press(start);
+        // Past the press punch, which scales the endpoint and so the line's local units.
+        h.Host.Run(0.6f);
+        // Two drag events: the first (+20) is the recorded point, the second moves the end to +40.
+        h.Host.Drag(start + new Vector2(40, 0), steps: 2);
+        var line = a.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>()!;
+        var first = line.GetPosition(1);
+
+        h.Host.MoveTo(start + new Vector2(20 + offset, 0));
+        Assert.Equal(moves, line.GetPosition(1) != first);
+    }
+
     private static void AssertNear(Vector2 expected, Vector3 actual)
     {
         Assert.InRange(actual.X, expected.X - 0.01f, expected.X + 0.01f);

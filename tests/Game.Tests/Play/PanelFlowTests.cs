@@ -41,6 +41,7 @@ public sealed class PanelFlowTests(ITestOutputHelper output)
 
         Assert.Equal(150 + rewards, GlobalValues.TotalCoins);
         Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.Equal((40, 1), (PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
         Assert.Equal("level-1", h.Game.currentLevelNoImage.Sprite!.Name);
     }
 }

@@ -85,4 +85,28 @@ public sealed class RewardTests
         h.Host.Run(0.05f);
         Assert.True(h.Game.uiManager.levelFailedPanel.ActiveSelf);
     }
+
+    [Fact]
+    public void Eight_coins_land_a_tenth_of_a_second_apart_from_1_3_seconds_after_the_flight_starts()
+    {
+        var h = new GameHarness(withSounds: true);
+        h.Engine.Scenes.LoadImmediately(PencilPairs.Game.Scenes.SplashScene.Path);
+        h.Host.Frame();
+        h.LoadGameplay();
+        h.Solve();
+        h.Host.Run(1.1f);
+        GlobalValues.ThisLevelReward = 25;
+        h.Audio.ClearRecord();
+        h.Game.NoThanks();
+        var started = h.Engine.Clock.RealTime;
+        h.Host.Run(2.5f);
+
+        var landings = h.Audio.Played.Where(p => p.Clip == "star").Select(p => p.Time - started).ToList();
+        Assert.Equal(8, landings.Count);
+        Assert.InRange(landings[0], 1.3, 1.3 + 0.04);
+        for (var k = 1; k < 8; k++)
+        {
+            Assert.InRange(landings[k] - landings[k - 1], 0.1 - 0.02, 0.1 + 0.02);
+        }
+    }
 }

@@ -40,4 +40,42 @@ public sealed class GlobalValuesTests
         Assert.Null(GlobalValues.CurrentSelectLineProperty);
         Assert.Equal(0, GlobalValues.TotalHints);
     }
+
+    public static TheoryData<string, int> Keys => new()
+    {
+        { "LevelCompleted", 0 },
+        { "TotalCoins", 150 },
+        { "TotalHints", 2 },
+        { "CurrentSelectedBg", -1 },
+        { "CurrentSelectPencil", -1 },
+        { "LineSelected", -1 },
+    };
+
+    private static int Read(string key) => key switch
+    {
+        "LevelCompleted" => GlobalValues.LevelCompleted,
+        "TotalCoins" => GlobalValues.TotalCoins,
+        "TotalHints" => GlobalValues.TotalHints,
+        "CurrentSelectedBg" => GlobalValues.CurrentSelectedBg,
+        "CurrentSelectPencil" => GlobalValues.CurrentSelectPencil,
+        _ => GlobalValues.LineSelected,
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Each_property_reads_its_own_key_with_its_default(string key, int first)
+    {
+        var store = new MemoryPreferenceStore();
+        GameRun.Begin(new Engine(new EngineServices { Preferences = store }));
+        Assert.Equal(first, Read(key));
+
+        // Written by another build, or by the previous run, under the exact key.
+        store.SetInt(key, 31);
+        Assert.Equal(31, Read(key));
+        foreach (var other in Keys)
+        {
+            var (name, value) = ((string)other[0], (int)other[1]);
+            Assert.Equal(name == key ? 31 : value, Read(name));
+        }
+    }
 }

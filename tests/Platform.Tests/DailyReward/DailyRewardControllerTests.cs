@@ -112,7 +112,7 @@ public sealed class DailyRewardControllerTests : IDisposable
     }
 
     [Fact]
-    public void Setting_the_clock_back_never_yields_a_second_claim()
+    public void Setting_the_clock_back_never_yields_a_second_claim_and_waits_only_until_the_coming_midnight()
     {
         var panel = Open();
         panel.Controller.Claim();
@@ -122,7 +122,7 @@ public sealed class DailyRewardControllerTests : IDisposable
 
         Assert.False(panel.Controller.Claim());
         Assert.Equal(DayTwoWaiting, panel.Statuses);
-        Assert.Equal("53:00:00", panel.Texts[1]);
+        Assert.Equal("05:00:00", panel.Texts[1]);
         Assert.Single(panel.Offers);
     }
 

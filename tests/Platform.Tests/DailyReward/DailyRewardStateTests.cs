@@ -36,8 +36,8 @@ public sealed class DailyRewardStateTests
     [InlineData("2024-03-11 00:00:00", true, 0)]
     [InlineData("2024-03-15 08:00:00", true, 0)]
     [InlineData("2024-03-10 00:00:00", false, 24 * 3600)]
-    [InlineData("2024-03-09 12:00:00", false, 36 * 3600)]
-    [InlineData("2023-03-10 12:00:00", false, (366 * 24 + 12) * 3600)]
+    [InlineData("2024-03-09 12:00:00", false, 12 * 3600)]
+    [InlineData("2023-03-10 12:00:00", false, 12 * 3600)]
     public void After_a_claim_the_next_day_opens_at_the_following_local_midnight_and_never_earlier(string now, bool claimable, int waitSeconds)
     {
         Assert.True(_state.TryClaim(March10Noon));
@@ -57,10 +57,52 @@ public sealed class DailyRewardStateTests
         var date = _store.GetInt(DailyRewardState.LastClaimKey);
 
         Assert.False(_state.TryClaim(March10Noon.AddHours(11)));
-        Assert.False(_state.TryClaim(March10Noon.AddDays(-3)));
+        Assert.False(_state.TryClaim(March10Noon.AddMinutes(-30)));
 
         Assert.Equal((2, 20240310), (day, date));
         Assert.Equal((day, date), (_store.GetInt(DailyRewardState.DayKey), _store.GetInt(DailyRewardState.LastClaimKey)));
+    }
+
+    [Fact]
+    public void A_last_claim_dated_after_today_counts_as_made_today_so_the_wait_ends_at_the_coming_midnight()
+    {
+        // Claimed with the clock set years ahead, then the clock put right.
+        Assert.True(_state.TryClaim(new DateTime(2031, 6, 1, 9, 0, 0)));
+        Assert.False(_state.IsClaimable(March10Noon));
+        Assert.Equal(TimeSpan.FromHours(12), _state.TimeUntilClaimable(March10Noon));
+        Assert.Equal("12:00:00", CountdownFormat.Format(_state.TimeUntilClaimable(March10Noon)));
+        Assert.Equal(20240310, _store.GetInt(DailyRewardState.LastClaimKey));
+        Assert.Single(_log.Lines);
+
+        var tomorrow = March10Noon.AddDays(1);
+        Assert.True(_state.IsClaimable(tomorrow));
+        Assert.True(_state.TryClaim(tomorrow));
+        Assert.Equal(3, _state.CurrentDay);
+        Assert.Single(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("9999-12-31 12:00:00")]
+    [InlineData("9999-01-01 00:00:00")]
+    public void A_claim_on_a_date_the_state_could_not_read_back_is_refused_and_changes_nothing(string now)
+    {
+        var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        var paid = 0;
+        Assert.True(_state.IsClaimable(at));
+        Assert.False(_state.TryClaim(at, () => paid++));
+        Assert.False(_state.TryClaim(at, () => paid++));
+        Assert.Equal(0, paid);
+        Assert.False(_store.HasKey(DailyRewardState.LastClaimKey));
+        Assert.Equal(1, _state.CurrentDay);
+    }
+
+    [Fact]
+    public void The_payment_runs_inside_the_claim_while_the_day_still_reports_current_and_only_for_an_accepted_claim()
+    {
+        var seen = new List<DayStatus>();
+        Assert.True(_state.TryClaim(March10Noon, () => seen.Add(_state.StatusOf(1))));
+        Assert.False(_state.TryClaim(March10Noon.AddHours(1), () => seen.Add(_state.StatusOf(2))));
+        Assert.Equal([DayStatus.Current], seen);
     }
 
     [Fact]

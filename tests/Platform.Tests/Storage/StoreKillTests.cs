@@ -39,9 +39,26 @@ public sealed class StoreKillTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, "*.db"));
     }
 
-    private int RunAndKill(int afterLines)
+    [Fact]
+    public void A_writer_killed_inside_a_transaction_keeps_all_of_it_or_none()
     {
-        using var child = Process.Start(HelperStartInfo())!;
+        var random = new Random(4321);
+        var acknowledged = 0;
+        for (var round = 0; round < 40; round++)
+        {
+            acknowledged = Math.Max(acknowledged, RunAndKill(afterLines: random.Next(1, 1500), "pair"));
+
+            using var opened = PreferenceStoreOpener.Open(_folder.Path, new MemoryLog());
+            var counter = opened.Store.GetInt("counter");
+            Assert.Equal(counter, opened.Store.GetInt("partner"));
+            Assert.InRange(counter, acknowledged, acknowledged + 1);
+            acknowledged = counter;
+        }
+    }
+
+    private int RunAndKill(int afterLines, string? mode = null)
+    {
+        using var child = Process.Start(HelperStartInfo(mode))!;
         var last = 0;
         var lines = 0;
         try
@@ -69,7 +86,7 @@ public sealed class StoreKillTests : IDisposable
         return last;
     }
 
-    private ProcessStartInfo HelperStartInfo()
+    private ProcessStartInfo HelperStartInfo(string? mode)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "PencilPairs.StoreKillHelper.dll");
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -86,6 +103,10 @@ public sealed class StoreKillTests : IDisposable
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add(_folder.Path);
+        if (mode is not null)
+        {
+            info.ArgumentList.Add(mode);
+        }
         return info;
     }
 

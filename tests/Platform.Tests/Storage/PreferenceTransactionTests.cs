@@ -1,0 +1,122 @@
+using Microsoft.Data.Sqlite;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Platform.Tests.Storage;
+
+/// <summary>Several keys written as one: a second connection sees all of them or none, and a failed write keeps the group off the disk.</summary>
+public sealed class PreferenceTransactionTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLog _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Changes_inside_are_read_back_at_once_and_reach_the_file_together_when_the_outer_scope_ends()
+    {
+        using var store = Open();
+        store.SetInt("gone", 1);
+        using (store.BeginTransaction())
+        {
+            store.SetInt("TotalCoins", 120);
+            using (store.BeginTransaction())
+            {
+                store.SetFloat("SoundVolume", 0.25f);
+                store.DeleteKey("gone");
+            }
+            Assert.Equal(120, store.GetInt("TotalCoins"));
+            Assert.False(store.HasKey("gone"));
+            // The inner scope's end wrote nothing yet.
+            Assert.Equal(["gone:1"], CommittedRows(store));
+        }
+        Assert.Equal(["SoundVolume:0.25", "TotalCoins:120"], CommittedRows(store));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_write_that_fails_inside_keeps_every_change_of_the_group_off_the_disk_but_in_memory()
+    {
+        using (var store = Open())
+        {
+            using (var other = Connect(store.FilePath))
+            {
+                using var trigger = other.CreateCommand();
+                trigger.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'Refused' BEGIN SELECT RAISE(ABORT, 'refused'); END";
+                trigger.ExecuteNonQuery();
+            }
+            using (store.BeginTransaction())
+            {
+                store.SetInt("TotalCoins", 90);
+                store.SetInt("Refused", 1);
+                store.SetInt("After", 2);
+            }
+            Assert.Equal(90, store.GetInt("TotalCoins"));
+            Assert.Equal(2, store.GetInt("After"));
+            Assert.Empty(CommittedRows(store));
+            Assert.Single(_log.Lines, l => l.Message.Contains("could not save 'Refused'", StringComparison.Ordinal));
+
+            // A later group that can be written is written, and the log says saving works again.
+            using (store.BeginTransaction())
+            {
+                store.SetInt("TotalCoins", 80);
+            }
+            Assert.Equal(["TotalCoins:80"], CommittedRows(store));
+            Assert.Contains(_log.Lines, l => l.Message.Contains("works again", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Another_thread_that_sets_a_value_waits_until_the_scope_ends()
+    {
+        using var store = Open();
+        // A thread of its own: the scope must end on the thread that began it, which an await would not promise.
+        var other = new Thread(() => store.SetInt("b", 2));
+        using (store.BeginTransaction())
+        {
+            store.SetInt("a", 1);
+            other.Start();
+            Assert.False(other.Join(200));
+            store.SetInt("c", 3);
+            Assert.Empty(CommittedRows(store));
+        }
+        other.Join();
+        Assert.Equal(["a", "b", "c"], CommittedRows(store, keysOnly: true));
+    }
+
+    [Fact]
+    public void The_memory_store_accepts_the_same_scopes()
+    {
+        var store = new MemoryPreferenceStore();
+        using (store.BeginTransaction())
+        {
+            store.SetInt("TotalCoins", 7);
+            Assert.Equal(7, store.GetInt("TotalCoins"));
+        }
+        Assert.Equal(7, store.GetInt("TotalCoins"));
+    }
+
+    private static SqliteConnection Connect(string path, bool readOnly = false)
+    {
+        var connection = new SqliteConnection($"Data Source={path};{(readOnly ? "Mode=ReadOnly;" : "")}Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
+    // A second connection sees only committed data.
+    private static List<string> CommittedRows(SqlitePreferenceStore store, bool keysOnly = false)
+    {
+        using var other = Connect(store.FilePath, readOnly: true);
+        using var query = other.CreateCommand();
+        query.CommandText = "SELECT key, value FROM prefs ORDER BY key";
+        using var reader = query.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(keysOnly ? reader.GetString(0) : $"{reader.GetString(0)}:{reader.GetDouble(1)}");
+        }
+        return rows;
+    }
+
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.File(PreferenceStoreOpener.FileName), _log);
+}
