@@ -118,7 +118,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
                 Tell(() => listener.OnShowClicked(unitId));
             }
         }
-        var reward = format == AdFormat.Rewarded ? new AdReward("reward", 1) : null;
+        var reward = format == AdFormat.Rewarded ? new AdReward("game reward", 1) : null;
         card = new FullScreenAdCard(AdNetworkKind.Secondary, format, unitId, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
         _sim.Overlay.Present(card);
         if (plan.Manual)
