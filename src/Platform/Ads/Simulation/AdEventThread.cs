@@ -28,6 +28,12 @@ public sealed class AdEventThread(AdEventDelivery delivery, ILog log)
     public void Raise(Action ad)
     {
         ArgumentNullException.ThrowIfNull(ad);
+        if (IsCurrentThread)
+        {
+            // Raised from a handler: waiting for the queue would wait for ourselves.
+            ad();
+            return;
+        }
         if (Delivery == AdEventDelivery.Posted)
         {
             Post(() =>

@@ -45,7 +45,8 @@ public sealed class AdNetworks
 
     internal void Tick()
     {
-        _sim.Schedule.Run(_clock.RealTime);
+        // Banners first: an ad that arrives in this frame is drawn before its impression counts.
         SimulatedPrimary.Tick();
+        _sim.Schedule.Run(_clock.RealTime);
     }
 }
