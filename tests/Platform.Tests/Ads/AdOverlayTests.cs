@@ -70,6 +70,25 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void APointerPassingOverTheCardLightsNothingUnderIt()
+    {
+        var hover = _ui.Box("hover", 0, 300, 200, 100);
+        _ui.Record<HoverRecorder>(hover);
+        var over = Engine.MainCamera.WorldToScreenPoint(new Vector3(0, 300, 0));
+        var ad = LoadInterstitial();
+        ad.Show();
+        Engine.Pointer.Feed(new PointerSample(0, PointerKind.Move, new Vector2(over.X, over.Y)));
+        _ui.Host.Frames(2);
+        Assert.Empty(_ui.Log);
+
+        _ui.Host.Run(1f);
+        Assert.True(Overlay.PressCloseButton());
+        Engine.Pointer.Feed(new PointerSample(0, PointerKind.Move, new Vector2(over.X + 1, over.Y)));
+        _ui.Host.Frame();
+        Assert.Equal(["enter:hover"], _ui.Log);
+    }
+
+    [Fact]
     public void APressOnAShownBannerIsTheBannersAndOneBesideItIsTheScenes()
     {
         var banner = Engine.Ads.Primary.CreateBanner("banner", BannerSize.Standard, BannerPosition.Bottom);

@@ -9,7 +9,11 @@ public sealed class SecondaryNetworkTests
     private readonly HeadlessHost _host = new(new EngineServices
     {
         RethrowCallbackExceptions = true,
-        AdInventory = new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 1, RewardAfter = 2 } },
+        AdInventory = new ScriptedInventory
+        {
+            DefaultShow = new ShowPlan { ClosableAfter = 1, RewardAfter = 2 },
+            ShowsByUnit = { ["rewardedUnknown"] = new ShowPlan { ClosableAfter = 1, RewardAfter = 2, CompletesUnknown = true } },
+        },
     });
 
     private readonly SecondaryRecorder _heard = new();
@@ -20,6 +24,7 @@ public sealed class SecondaryNetworkTests
     [InlineData("rewardedVideo", 1.1f, "complete rewardedVideo Skipped")]
     [InlineData("rewardedVideo", 2.1f, "complete rewardedVideo Completed")]
     [InlineData("interstitial", 1.1f, "complete interstitial Completed")]
+    [InlineData("rewardedUnknown", 2.1f, "complete rewardedUnknown Unknown")]
     public void ACloseCompletesOrSkipsByHowLongTheAdWasUp(string unit, float closeAfter, string expected)
     {
         Start();

@@ -199,10 +199,16 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
             {
                 continue;
             }
-            view.ImpressionRaised = true;
-            _sim.Events.Raise(view.RaiseImpression);
-            _sim.Events.Raise(() => view.RaisePaid(new AdValue(120, "USD")));
+            RaiseImpression(view);
         }
+    }
+
+    // Apart from Tick's loop: a lambda capturing the loop's view would allocate its closure on every pass, raised or not.
+    private void RaiseImpression(SimulatedBannerView view)
+    {
+        view.ImpressionRaised = true;
+        _sim.Events.Raise(view.RaiseImpression);
+        _sim.Events.Raise(() => view.RaisePaid(new AdValue(120, "USD")));
     }
 
     private AdResponseInfo Response(string unitId) => new(_sim.NextResponseId(), ProfileInventory.ReadyAdapter, unitId);

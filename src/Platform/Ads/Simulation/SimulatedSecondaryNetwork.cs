@@ -104,7 +104,9 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
                 return;
             }
             closed = true;
-            var state = _sim.Overlay.Now >= completeAt ? ShowCompletionState.Completed : ShowCompletionState.Skipped;
+            var state = plan.CompletesUnknown ? ShowCompletionState.Unknown
+                : _sim.Overlay.Now >= completeAt ? ShowCompletionState.Completed
+                : ShowCompletionState.Skipped;
             _sim.Overlay.Dismiss(card!);
             if (!plan.Manual)
             {
