@@ -1,4 +1,5 @@
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 
 namespace PencilPairs.Platform.Tests.Ads;
@@ -106,5 +107,22 @@ public sealed class AdThreadTests
 
         Assert.True(opened.Wait(TimeSpan.FromSeconds(10)));
         Assert.False(openedOnMain);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHandlerThatThrowsOnTheEventThreadStopsATestFrameAndIsOnlyLoggedOtherwise(bool rethrow)
+    {
+        var log = new MemoryLog();
+        var host = new HeadlessHost(new EngineServices { Log = log, RethrowCallbackExceptions = rethrow, AdInventory = new ScriptedInventory() });
+        var banner = host.Engine.Ads.Primary.CreateBanner("b", BannerSize.Standard, BannerPosition.Top);
+        banner.Loaded += () => throw new InvalidOperationException("handler broke");
+        banner.Load(new AdRequest());
+
+        var thrown = Record.Exception(() => host.Frame());
+
+        Assert.Equal(rethrow, thrown is not null);
+        Assert.Equal(!rethrow, log.Contains(LogLevel.Error, "handler broke"));
     }
 }
