@@ -98,6 +98,13 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
             var left = card.SecondsUntilReward(now);
             _labels.Centred(left > 0 ? Counted("Pays in {0} s", left) : "Reward earned", false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
         }
+        else
+        {
+            var rule = new AdRect(midX - 40 * u, band.Bottom + 80 * u, 80 * u, 3 * u);
+            Rounded(rule, rule.Height / 2f, Palette.Lighter(Palette.Grey, 0.4f));
+            _labels.Centred("Nothing is sold here: this ad", false, 14 * u, new Vector2(midX, band.Bottom + 106 * u), soft);
+            _labels.Centred("stands in for a real one.", false, 14 * u, new Vector2(midX, band.Bottom + 126 * u), soft);
+        }
 
         var button = AdOverlayLayout.CloseButton(camera);
         var wait = card.SecondsUntilClosable(now);
