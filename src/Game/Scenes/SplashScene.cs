@@ -19,6 +19,7 @@ public static class SplashScene
     public static void Build(Scene scene, GameContent content)
     {
         scene.Add(BuildSoundManager(content));
+        scene.Add(PromoManagerBuilder.Build(content));
 
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();

@@ -1,6 +1,7 @@
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
+using PencilPairs.Game.Promo;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 
@@ -26,5 +27,6 @@ public static class GameRun
         DailyRewardController.ResetForNewRun();
         Loading.SceneLoadingCompleted = null;
         appOpenCalling.instance = null;
+        cpManager.instance = null;
     }
 }

@@ -40,10 +40,18 @@ public sealed class HttpFetcher : IDisposable
     public HttpFetcherOptions Options { get; }
 
     /// <summary>Starts fetching <paramref name="url"/> as text, at most <see cref="HttpFetcherOptions.MaxTextBytes"/>.</summary>
-    public HttpFetch GetText(string url) => Start(url, Options.MaxTextBytes, asText: true);
+    public HttpFetch GetText(string url) => Start(url, Options.MaxTextBytes, BodyKind.Text);
 
     /// <summary>Starts fetching <paramref name="url"/> as raw bytes (an image), at most <see cref="HttpFetcherOptions.MaxImageBytes"/>.</summary>
-    public HttpFetch GetBytes(string url) => Start(url, Options.MaxImageBytes, asText: false);
+    public HttpFetch GetBytes(string url) => Start(url, Options.MaxImageBytes, BodyKind.Bytes);
+
+    /// <summary>
+    /// Starts fetching <paramref name="url"/> as a PNG or JPEG picture of at most
+    /// <see cref="HttpFetcherOptions.MaxImageBytes"/> and <see cref="HttpFetcherOptions.MaxImageSide"/>
+    /// pixels a side. The picture is decoded on the pool thread that read it; the fetch carries
+    /// the <see cref="HttpFetch.Texture"/> when it is done, or an error saying why it was refused.
+    /// </summary>
+    public HttpFetch GetImage(string url) => Start(url, Options.MaxImageBytes, BodyKind.Picture);
 
     public void Dispose()
     {
@@ -57,7 +65,7 @@ public sealed class HttpFetcher : IDisposable
         _client.Dispose();
     }
 
-    private HttpFetch Start(string url, long maxBytes, bool asText)
+    private HttpFetch Start(string url, long maxBytes, BodyKind kind)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var fetch = new HttpFetch(url);
@@ -70,7 +78,7 @@ public sealed class HttpFetcher : IDisposable
         var closing = _closing.Token;
         _ = Task.Run(async () =>
         {
-            var finish = await FetchAsync(uri, maxBytes, asText, closing).ConfigureAwait(false);
+            var finish = await FetchAsync(uri, maxBytes, kind, closing).ConfigureAwait(false);
             // Handed to the main thread so scene code sees IsDone flip in the queue phase, never mid-update.
             _mainThread.Enqueue(() => finish(fetch));
         }, CancellationToken.None);
@@ -78,7 +86,7 @@ public sealed class HttpFetcher : IDisposable
     }
 
     /// <returns>What to do to the fetch on the main thread.</returns>
-    private async Task<Action<HttpFetch>> FetchAsync(Uri uri, long maxBytes, bool asText, CancellationToken closing)
+    private async Task<Action<HttpFetch>> FetchAsync(Uri uri, long maxBytes, BodyKind kind, CancellationToken closing)
     {
         var status = 0;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(closing);
@@ -101,7 +109,15 @@ public sealed class HttpFetcher : IDisposable
             {
                 return f => f.Fail(status, TooLarge(maxBytes));
             }
-            var text = asText ? Decode(bytes, response.Content.Headers.ContentType?.CharSet) : null;
+            if (kind == BodyKind.Picture)
+            {
+                if (!PictureDecoder.TryDecode(bytes, Options.MaxImageSide, out var texture, out var why))
+                {
+                    return f => f.Fail(status, $"picture refused: {why}");
+                }
+                return f => f.Succeed(status, bytes, null, texture);
+            }
+            var text = kind == BodyKind.Text ? Decode(bytes, response.Content.Headers.ContentType?.CharSet) : null;
             return f => f.Succeed(status, bytes, text);
         }
         catch (OperationCanceledException) when (closing.IsCancellationRequested)
@@ -154,6 +170,13 @@ public sealed class HttpFetcher : IDisposable
         }
         using var reader = new StreamReader(new MemoryStream(bytes), encoding, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    private enum BodyKind
+    {
+        Text,
+        Bytes,
+        Picture,
     }
 
     private static string TooLarge(long maxBytes) => $"the answer is larger than the {maxBytes} bytes allowed";
