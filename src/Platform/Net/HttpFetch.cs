@@ -31,6 +31,9 @@ public sealed class HttpFetch : IAsyncOperation
     /// <summary>The body decoded as text (charset from the answer, UTF-8 otherwise); only for <see cref="HttpFetcher.GetText"/>.</summary>
     public string? Text { get; private set; }
 
+    /// <summary>Body bytes read (after decompression), on success or failure: never more than one past the cap.</summary>
+    public long BytesRead { get; internal set; }
+
     /// <summary>The body as received, on success.</summary>
     public byte[]? Bytes { get; private set; }
 
