@@ -1,5 +1,6 @@
 using System.Collections;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -70,7 +71,7 @@ public sealed class LoadCp : Component, IStart
         return CpID >= 0 && CpID < links.Length ? links[CpID] : null;
     }
 
-    private IEnumerator FetchPicture(Platform.Net.HttpFetcher http, cpManager.Links entry)
+    private IEnumerator FetchPicture(HttpFetcher http, cpManager.Links entry)
     {
         var fetch = http.GetImage(entry.ImageUrl);
         yield return fetch;
@@ -80,7 +81,7 @@ public sealed class LoadCp : Component, IStart
         }
     }
 
-    private IEnumerator FetchLink(Platform.Net.HttpFetcher http, cpManager.Links entry)
+    private IEnumerator FetchLink(HttpFetcher http, cpManager.Links entry)
     {
         var fetch = http.GetText(entry.TextUrl);
         yield return fetch;
