@@ -2,6 +2,7 @@ using System.Collections;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Timing;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Promo;
@@ -13,7 +14,9 @@ namespace PencilPairs.Game.Promo;
 /// </summary>
 /// <remarks>
 /// The tile's own downloads resume on the main thread, in the sequences phase of the frame whose
-/// queue phase finished them (see <see cref="cpManager"/>); they end with the tile.
+/// queue phase finished them (see <see cref="cpManager"/>); they end with the tile. A tile whose
+/// own picture download fails keeps watching the shared entry and shows the manager's picture in
+/// the first frame after it lands.
 /// </remarks>
 public sealed class LoadCp : Component, IStart
 {
@@ -75,10 +78,12 @@ public sealed class LoadCp : Component, IStart
     {
         var fetch = http.GetImage(entry.ImageUrl);
         yield return fetch;
-        if (PromoDownloads.TakePicture(fetch, entry, Engine.Log))
+        if (!PromoDownloads.TakePicture(fetch, entry, Engine.Log) && entry.CpTexture is null)
         {
-            Show(entry);
+            // The manager may still be fetching the same picture; whatever lands in the entry is shown.
+            yield return new WaitUntil(() => entry.CpTexture is not null);
         }
+        Show(entry);
     }
 
     private IEnumerator FetchLink(HttpFetcher http, cpManager.Links entry)

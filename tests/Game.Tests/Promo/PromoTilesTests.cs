@@ -59,6 +59,38 @@ public sealed class PromoTilesTests
         Assert.Equal(requests, h.Requests);
     }
 
+    [Fact]
+    public async Task A_tile_whose_own_download_fails_shows_the_picture_the_manager_got_meanwhile()
+    {
+        var served = 0;
+        await using var h = new PromoHarness(async (path, stream, token) =>
+        {
+            if (path != "/dots.png")
+            {
+                await LocalHttpServer.Respond(stream, 404, [], "text/plain");
+            }
+            else if (Interlocked.Increment(ref served) == 1)
+            {
+                // The manager's request, answered after the tile's own has failed.
+                await Task.Delay(300, token);
+                await LocalHttpServer.Respond(stream, 200, Png, "image/png");
+            }
+            else
+            {
+                await LocalHttpServer.Respond(stream, 500, [], "text/plain");
+            }
+        }, url => new PromoSettings([new PromoEntry("Dots", url("/dots.txt"), url("/dots.png"))])).StartManager();
+        h.OpenTiles();
+
+        h.RunUntil(() => h.Manager._links[0].CpTexture is not null, TimeSpan.FromSeconds(5));
+        h.Host.Frames(2);
+
+        Assert.Equal(2, Volatile.Read(ref served));
+        Assert.Equal(1, h.Warnings("promotion picture"));
+        Assert.Same(h.Manager._links[0].CpTexture, PromoHarness.Look(h.Tile(0)).Texture);
+        Assert.True(PromoHarness.Look(h.Tile(0)).Pressable);
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(0, true)]
