@@ -11,15 +11,7 @@ internal static class MenuScreenshots
 {
     public static void Run(Engine engine, Action<float> step, Action<string> shot)
     {
-        void Tap(string name)
-        {
-            var target = Find(engine, name) ?? throw new InvalidOperationException($"no object named {name}");
-            var at = engine.ScreenPointOf(PointerScript.CentreOf(target));
-            engine.Pointer.Feed(new PointerSample(0, PointerKind.Down, at));
-            step(1f / 30f);
-            engine.Pointer.Feed(new PointerSample(0, PointerKind.Up, at));
-            step(1f / 30f);
-        }
+        void Tap(string name) => MenuScreenshots.Tap(engine, step, name);
 
         GlobalValues.TotalCoins = 420;
         GlobalValues.LevelCompleted = 13;
@@ -64,6 +56,16 @@ internal static class MenuScreenshots
         engine.Scenes.LoadImmediately(LevelsScene.Path);
         step(0.4f);
         shot("levels");
+    }
+
+    public static void Tap(Engine engine, Action<float> step, string name)
+    {
+        var target = Find(engine, name) ?? throw new InvalidOperationException($"no object named {name}");
+        var at = engine.ScreenPointOf(PointerScript.CentreOf(target));
+        engine.Pointer.Feed(new PointerSample(0, PointerKind.Down, at));
+        step(1f / 30f);
+        engine.Pointer.Feed(new PointerSample(0, PointerKind.Up, at));
+        step(1f / 30f);
     }
 
     private static GameObject? Find(Engine engine, string name)

@@ -5,11 +5,13 @@ using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
+using PencilPairs.Game.Promo;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Bench;
@@ -28,10 +30,12 @@ public static class Screenshots
         Directory.CreateDirectory(folder);
         var log = new MemoryLog();
         var art = new SpriteArt();
-        var content = new GameContent(LevelLoader.LoadAll(art.Has), SoundSynth.CreateAll());
         using var window = new RaylibWindow("PencilPairs shots", (540, 960));
         using var renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
         var engine = new Engine(new EngineServices { Log = log, Preferences = new MemoryPreferenceStore(), RandomSeed = 3 });
+        using var promo = new PromoServer();
+        using var http = new HttpFetcher(engine.MainThread);
+        var content = new GameContent(LevelLoader.LoadAll(art.Has), SoundSynth.CreateAll(), Promo: promo.Settings(), Http: http);
         engine.MainCamera.SetScreenSize(window.Width, window.Height);
         GameSetup.Register(engine, content);
 
@@ -132,6 +136,7 @@ public static class Screenshots
         Shot("hint");
 
         MenuScreenshots.Run(engine, Step, Shot);
+        PromoShots(engine, Step, Shot);
         GlobalValues.LevelCompleted = 4;
         engine.Scenes.LoadImmediately(GameplayScene.Path);
         Step(0.2f);
@@ -155,6 +160,21 @@ public static class Screenshots
             Shot($"mechanic-{name}");
         }
         return;
+
+        static void PromoShots(Engine engine, Action<float> step, Action<string> shot)
+        {
+            engine.Scenes.LoadImmediately(MainMenuScene.Path);
+            step(0.2f);
+            MenuScreenshots.Tap(engine, step, "OurGames");
+            // The pictures come over loopback; wait for the three that exist, bounded.
+            var links = cpManager.instance!._links;
+            for (var waited = 0f; waited < 5f && links.Count(l => l.CpTexture is not null) < 3; waited += 0.1f)
+            {
+                step(0.1f);
+            }
+            step(0.8f);
+            shot("promo-tiles");
+        }
 
         void Link(Node from, Node to)
         {

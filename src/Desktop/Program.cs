@@ -104,7 +104,7 @@ public static class Program
         trace.Mark("command line, log");
         try
         {
-            return RunWithStore(options, trace, log, analytics, storeTask, clipsTask, fontsTask);
+            return RunWithStore(options, folders, trace, log, analytics, storeTask, clipsTask, fontsTask);
         }
         finally
         {
@@ -113,22 +113,24 @@ public static class Program
         }
     }
 
-    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, FileLog log, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
+    private static int RunWithStore(CommandLineOptions options, UserFolders folders, StartupTrace trace, FileLog log, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
         Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask)
     {
 
         var art = new SpriteArt();
         // Every picture a level names must be one the art can draw.
-        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded()));
+        // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
+        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded(), Promo: PromoSettingsLoader.Load(folders.DataFolder)));
         trace.Mark("sprite art");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
+        PromoSettings promo;
         try
         {
-            (levels, links) = contentTask.GetAwaiter().GetResult();
+            (levels, links, promo) = contentTask.GetAwaiter().GetResult();
             trace.Mark("levels, links");
         }
-        catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
+        catch (Exception e) when (e is LevelFormatException or LinkSettingsException or PromoSettingsException)
         {
             log.Error($"the game's content is broken: {e.Message}");
             return ContentErrorExitCode;
@@ -154,7 +156,8 @@ public static class Program
         // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
-        var content = new GameContent(levels, clips, links, opener.Open);
+        using var http = new HttpFetcher(engine.MainThread);
+        var content = new GameContent(levels, clips, links, opener.Open, Promo: promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1]);
         GameSetup.Start(engine, content);
         var pictures = new SpritePictures(art);
         FirstFramePictures(engine, pictures);

@@ -45,6 +45,21 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Usage:", stderr);
     }
 
+    [Fact]
+    public void A_broken_promo_json_in_the_data_folder_exits_3_naming_the_file_and_the_field()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        var promo = Path.Combine(data, "promo.json");
+        File.WriteAllText(promo, "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"javascript:alert(1)\", \"imageUrl\": \"https://a.example/i\"}]}");
+
+        // The content is checked before any window opens, so no display is needed.
+        var (code, stdout, stderr) = GameProcess.Run(window: false, "--frames", "1", "--data-dir", data);
+
+        Assert.Equal(3, code);
+        Assert.Contains($"{promo}: entries[0].textUrl: expected an absolute http or https address", stdout + stderr);
+    }
+
     [SkippableFact]
     public void A_screenshot_after_30_frames_shows_the_scene()
     {

@@ -55,6 +55,7 @@ public sealed class SpriteArt : ISpriteArt
         ObjectSprites.Register(this);
         FaceSprites.Register(this);
         LogoSprite.Register(this);
+        PromoSprites.Register(this);
     }
 
     /// <summary>Every name this art can draw; the grammar is finite, so this is all of it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.Promo;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
@@ -32,7 +33,7 @@ public static class MainMenuScene
 
         // The panels are built last, to lie above the menu; the buttons that open them find them then.
         ScrollManager shop = null!;
-        GameObject shopPanel = null!, settingsPanel = null!, dailyPanel = null!;
+        GameObject shopPanel = null!, settingsPanel = null!, dailyPanel = null!, promoPanel = null!;
         void Open(GameObject panel)
         {
             menu.Click();
@@ -54,11 +55,21 @@ public static class MainMenuScene
         Ui.Image(root, "Logo", "logo", new Vector2(0, 214), new Vector2(300, 204));
         BuildMainButtons(root, menu, () => Open(shopPanel));
         menu.hand = BuildHand(root, new Vector2(-96, 384));
+        var promoCount = cpManager.instance?._links.Length ?? 0;
+        if (promoCount > 0)
+        {
+            // Beside the logo, clear of every button and of the banner strips.
+            Ui.IconButton(root, "OurGames", "button-green", "icon-games", new Vector2(208, 214), 84, () => Open(promoPanel));
+        }
 
         (shopPanel, shop) = ShopBuilder.Build(root, menu);
         (settingsPanel, _) = SettingsPanelBuilder.Build(root);
         dailyPanel = DailyRewardPanelBuilder.Build(root, menu, controller);
         PurchasePanelBuilder.Build(root, menu);
+        if (promoCount > 0)
+        {
+            promoPanel = PromoPanelBuilder.Build(root, menu, promoCount, content.OpenLink);
+        }
         menu.coinCollectibles = CoinFlightBuilder.Build(root, new Vector2(0, 60), menu.dailyRewardCoinText, pill.RectTransform, CoinFlightAmount).GameObject;
         scene.Add(canvas);
     }

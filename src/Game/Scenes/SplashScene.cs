@@ -23,6 +23,7 @@ public static class SplashScene
         var settlement = new GameObject("OwedCoins");
         settlement.AddComponent<OwedCoinsSettlement>();
         scene.Add(settlement);
+        scene.Add(PromoManagerBuilder.Build(content));
 
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();

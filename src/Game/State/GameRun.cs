@@ -2,6 +2,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
+using PencilPairs.Game.Promo;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 
@@ -31,5 +32,6 @@ public static class GameRun
         admobManager.Logs = false;
         admobLog_Handling.BeginRun(engine);
         Logging.BeginRun(engine);
+        cpManager.instance = null;
     }
 }

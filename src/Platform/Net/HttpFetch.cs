@@ -1,4 +1,5 @@
 using PencilPairs.Platform.Timing;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Net;
 
@@ -18,7 +19,7 @@ public sealed class HttpFetch : IAsyncOperation
 
     public bool IsDone { get; private set; }
 
-    /// <summary>True when no usable answer came: refused address, no connection, an HTTP error status, a body too large, or the deadline passed.</summary>
+    /// <summary>True when no usable answer came: refused address, no connection, an HTTP error status, a body too large, the deadline passed, or (for <see cref="HttpFetcher.GetImage"/>) a picture refused.</summary>
     public bool IsNetworkError { get; private set; }
 
     /// <summary>Why <see cref="IsNetworkError"/> is set, for the log.</summary>
@@ -30,14 +31,21 @@ public sealed class HttpFetch : IAsyncOperation
     /// <summary>The body decoded as text (charset from the answer, UTF-8 otherwise); only for <see cref="HttpFetcher.GetText"/>.</summary>
     public string? Text { get; private set; }
 
+    /// <summary>Body bytes read (after decompression), on success or failure: never more than one past the cap.</summary>
+    public long BytesRead { get; internal set; }
+
     /// <summary>The body as received, on success.</summary>
     public byte[]? Bytes { get; private set; }
 
-    internal void Succeed(int statusCode, byte[] bytes, string? text)
+    /// <summary>The picture decoded from the body; only for <see cref="HttpFetcher.GetImage"/>.</summary>
+    public Texture? Texture { get; private set; }
+
+    internal void Succeed(int statusCode, byte[] bytes, string? text, Texture? texture = null)
     {
         StatusCode = statusCode;
         Bytes = bytes;
         Text = text;
+        Texture = texture;
         IsDone = true;
     }
 

@@ -18,6 +18,7 @@ public sealed class HttpFetcher : IDisposable
     private readonly HttpClient _client;
     private readonly CancellationTokenSource _closing = new();
     private bool _disposed;
+    private long _bytesRead;
 
     public HttpFetcher(MainThreadQueue mainThread, HttpFetcherOptions? options = null)
     {
@@ -39,11 +40,22 @@ public sealed class HttpFetcher : IDisposable
 
     public HttpFetcherOptions Options { get; }
 
+    /// <summary>Body bytes read by every finished request so far (after decompression); safe from any thread.</summary>
+    public long BytesRead => Interlocked.Read(ref _bytesRead);
+
     /// <summary>Starts fetching <paramref name="url"/> as text, at most <see cref="HttpFetcherOptions.MaxTextBytes"/>.</summary>
-    public HttpFetch GetText(string url) => Start(url, Options.MaxTextBytes, asText: true);
+    public HttpFetch GetText(string url) => Start(url, Options.MaxTextBytes, BodyKind.Text);
 
     /// <summary>Starts fetching <paramref name="url"/> as raw bytes (an image), at most <see cref="HttpFetcherOptions.MaxImageBytes"/>.</summary>
-    public HttpFetch GetBytes(string url) => Start(url, Options.MaxImageBytes, asText: false);
+    public HttpFetch GetBytes(string url) => Start(url, Options.MaxImageBytes, BodyKind.Bytes);
+
+    /// <summary>
+    /// Starts fetching <paramref name="url"/> as a PNG or JPEG picture of at most
+    /// <see cref="HttpFetcherOptions.MaxImageBytes"/> and <see cref="HttpFetcherOptions.MaxImageSide"/>
+    /// pixels a side. The picture is decoded on the pool thread that read it; the fetch carries
+    /// the <see cref="HttpFetch.Texture"/> when it is done, or an error saying why it was refused.
+    /// </summary>
+    public HttpFetch GetImage(string url) => Start(url, Options.MaxImageBytes, BodyKind.Picture);
 
     public void Dispose()
     {
@@ -57,7 +69,7 @@ public sealed class HttpFetcher : IDisposable
         _client.Dispose();
     }
 
-    private HttpFetch Start(string url, long maxBytes, bool asText)
+    private HttpFetch Start(string url, long maxBytes, BodyKind kind)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var fetch = new HttpFetch(url);
@@ -70,15 +82,21 @@ public sealed class HttpFetcher : IDisposable
         var closing = _closing.Token;
         _ = Task.Run(async () =>
         {
-            var finish = await FetchAsync(uri, maxBytes, asText, closing).ConfigureAwait(false);
+            var body = new BodyCount();
+            var finish = await FetchAsync(uri, maxBytes, kind, body, closing).ConfigureAwait(false);
+            Interlocked.Add(ref _bytesRead, body.Bytes);
             // Handed to the main thread so scene code sees IsDone flip in the queue phase, never mid-update.
-            _mainThread.Enqueue(() => finish(fetch));
+            _mainThread.Enqueue(() =>
+            {
+                fetch.BytesRead = body.Bytes;
+                finish(fetch);
+            });
         }, CancellationToken.None);
         return fetch;
     }
 
     /// <returns>What to do to the fetch on the main thread.</returns>
-    private async Task<Action<HttpFetch>> FetchAsync(Uri uri, long maxBytes, bool asText, CancellationToken closing)
+    private async Task<Action<HttpFetch>> FetchAsync(Uri uri, long maxBytes, BodyKind kind, BodyCount body, CancellationToken closing)
     {
         var status = 0;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(closing);
@@ -96,12 +114,20 @@ public sealed class HttpFetcher : IDisposable
             {
                 return f => f.Fail(status, TooLarge(maxBytes));
             }
-            var bytes = await ReadCappedAsync(response.Content, maxBytes, deadline.Token).ConfigureAwait(false);
+            var bytes = await ReadCappedAsync(response.Content, maxBytes, body, deadline.Token).ConfigureAwait(false);
             if (bytes is null)
             {
                 return f => f.Fail(status, TooLarge(maxBytes));
             }
-            var text = asText ? Decode(bytes, response.Content.Headers.ContentType?.CharSet) : null;
+            if (kind == BodyKind.Picture)
+            {
+                if (!PictureDecoder.TryDecode(bytes, Options.MaxImageSide, out var texture, out var why))
+                {
+                    return f => f.Fail(status, $"picture refused: {why}");
+                }
+                return f => f.Succeed(status, bytes, null, texture);
+            }
+            var text = kind == BodyKind.Text ? Decode(bytes, response.Content.Headers.ContentType?.CharSet) : null;
             return f => f.Succeed(status, bytes, text);
         }
         catch (OperationCanceledException) when (closing.IsCancellationRequested)
@@ -120,15 +146,17 @@ public sealed class HttpFetcher : IDisposable
         }
     }
 
-    /// <returns>The body, or null when it runs past <paramref name="maxBytes"/>.</returns>
-    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, long maxBytes, CancellationToken token)
+    /// <returns>The body, or null when it runs past <paramref name="maxBytes"/>; never more than one byte past it is read.</returns>
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, long maxBytes, BodyCount count, CancellationToken token)
     {
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var body = new MemoryStream((int)Math.Min(content.Headers.ContentLength ?? ChunkBytes, maxBytes));
         var chunk = new byte[ChunkBytes];
         int read;
-        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        // Asking for at most one byte past the cap is enough to know the body is too large.
+        while ((read = await stream.ReadAsync(chunk.AsMemory(0, (int)Math.Min(ChunkBytes, maxBytes - body.Length + 1)), token).ConfigureAwait(false)) > 0)
         {
+            count.Bytes += read;
             if (body.Length + read > maxBytes)
             {
                 return null;
@@ -136,6 +164,12 @@ public sealed class HttpFetcher : IDisposable
             body.Write(chunk, 0, read);
         }
         return body.ToArray();
+    }
+
+    /// <summary>Body bytes read by one request, kept apart from its result so a failure still tells.</summary>
+    private sealed class BodyCount
+    {
+        public long Bytes;
     }
 
     private static string Decode(byte[] bytes, string? charset)
@@ -154,6 +188,13 @@ public sealed class HttpFetcher : IDisposable
         }
         using var reader = new StreamReader(new MemoryStream(bytes), encoding, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    private enum BodyKind
+    {
+        Text,
+        Bytes,
+        Picture,
     }
 
     private static string TooLarge(long maxBytes) => $"the answer is larger than the {maxBytes} bytes allowed";

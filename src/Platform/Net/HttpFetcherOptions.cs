@@ -11,4 +11,7 @@ public sealed record HttpFetcherOptions
 
     /// <summary>Largest body <see cref="HttpFetcher.GetBytes"/> accepts (images).</summary>
     public long MaxImageBytes { get; init; } = 2 * 1024 * 1024;
+
+    /// <summary>Widest and tallest picture <see cref="HttpFetcher.GetImage"/> decodes, checked in its header before decoding.</summary>
+    public int MaxImageSide { get; init; } = 1024;
 }

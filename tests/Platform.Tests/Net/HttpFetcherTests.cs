@@ -8,6 +8,8 @@ namespace PencilPairs.Platform.Tests.Net;
 public sealed class HttpFetcherTests : IAsyncLifetime
 {
     private static readonly byte[] Image = [.. Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7 + (i >> 8)))];
+    private static readonly byte[] RealPng = TestPictures.Png(64, 48);
+    private static readonly byte[] HugeClaim = TestPictures.PngClaiming(30_000, 30_000);
     private static readonly HttpFetcherOptions Small = new() { MaxTextBytes = 1000, MaxImageBytes = 400_000 };
 
     private readonly Engine _engine = new();
@@ -56,6 +58,35 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         Assert.False(fetch.IsNetworkError, fetch.Error);
         Assert.Equal(Image, fetch.Bytes);
         Assert.Null(fetch.Text);
+    }
+
+    [Fact]
+    public void A_picture_arrives_decoded_and_reads_no_more_than_it_is()
+    {
+        var fetch = _fetcher.GetImage(_server.Url("/real.png"));
+
+        WaitForHandOver(fetch);
+
+        Assert.False(fetch.IsNetworkError, fetch.Error);
+        Assert.Equal((64, 48), (fetch.Texture!.Width, fetch.Texture.Height));
+        Assert.Equal(RealPng.Length, fetch.BytesRead);
+    }
+
+    [Theory]
+    [InlineData("/huge-claim.png", "picture refused: it is 30000 x 30000 pixels")]
+    [InlineData("/tile.png", "picture refused: it is neither a PNG nor a JPEG")]
+    [InlineData("/big-undeclared", "larger than the 400000 bytes")]
+    [InlineData("/missing", "HTTP 404")]
+    public void A_picture_that_is_no_picture_or_too_large_is_refused(string path, string reason)
+    {
+        var fetch = _fetcher.GetImage(_server.Url(path));
+
+        WaitForHandOver(fetch);
+
+        Assert.True(fetch.IsNetworkError);
+        Assert.Null(fetch.Texture);
+        Assert.Contains(reason, fetch.Error);
+        Assert.InRange(fetch.BytesRead, 0, Small.MaxImageBytes + 1);
     }
 
     [Theory]
@@ -134,6 +165,12 @@ public sealed class HttpFetcherTests : IAsyncLifetime
                 break;
             case "/tile.png":
                 await LocalHttpServer.Respond(stream, 200, Image, "image/png", sendLength: false);
+                break;
+            case "/real.png":
+                await LocalHttpServer.Respond(stream, 200, RealPng, "image/png");
+                break;
+            case "/huge-claim.png":
+                await LocalHttpServer.Respond(stream, 200, HugeClaim, "image/png");
                 break;
             case "/stall-headers":
                 await Task.Delay(Timeout.Infinite, token);

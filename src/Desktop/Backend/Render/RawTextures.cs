@@ -5,8 +5,9 @@ using UiTexture = PencilPairs.Platform.UI.Texture;
 namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
-/// Downloaded pictures decoded on first draw. A picture not drawn for <see cref="IdleFrames"/>
-/// frames is freed (its widget is gone or hidden), and decoded again if it comes back.
+/// Downloaded pictures, decoded off the main thread before they reach a widget, uploaded here on
+/// the main thread when first drawn. A picture not drawn for <see cref="IdleFrames"/> frames is
+/// freed (its widget is gone or hidden), and uploaded again if it comes back.
 /// </summary>
 internal sealed class RawTextures(ILog log) : IDisposable
 {
@@ -16,29 +17,17 @@ internal sealed class RawTextures(ILog log) : IDisposable
     private readonly List<UiTexture> _stale = [];
     private long _frame;
 
-    public unsafe Texture2D? Get(UiTexture source)
+    public Texture2D? Get(UiTexture source)
     {
         if (_cache.TryGetValue(source, out var entry))
         {
             _cache[source] = (entry.Texture, _frame);
             return entry.Texture;
         }
-        Texture2D? made = null;
-        var type = FileType(source.Encoded);
-        if (type is not null)
-        {
-            var image = Raylib.LoadImageFromMemory(type, source.Encoded);
-            if (image.Data != null && image.Width > 0 && image.Height > 0)
-            {
-                var texture = Raylib.LoadTextureFromImage(image);
-                SpriteTextures.Configure(ref texture);
-                made = texture;
-            }
-            Raylib.UnloadImage(image);
-        }
+        var made = Upload(source);
         if (made is null)
         {
-            log.Warning($"a downloaded picture of {source.Encoded.Length} bytes could not be decoded; it is not shown");
+            log.Warning($"the GPU refused a downloaded {source.Width}x{source.Height} picture; it is not shown");
         }
         _cache[source] = (made, _frame);
         return made;
@@ -78,13 +67,26 @@ internal sealed class RawTextures(ILog log) : IDisposable
         _cache.Clear();
     }
 
-    /// <summary>The decoder's file type from the first bytes; raylib picks its decoder by extension.</summary>
-    private static string? FileType(byte[] b) => b switch
+    private static unsafe Texture2D? Upload(UiTexture source)
     {
-        [0x89, 0x50, 0x4E, 0x47, ..] => ".png",
-        [0xFF, 0xD8, 0xFF, ..] => ".jpg",
-        [0x42, 0x4D, ..] => ".bmp",
-        [0x47, 0x49, 0x46, ..] => ".gif",
-        _ => null,
-    };
+        Texture2D texture;
+        fixed (byte* data = source.Rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0)
+        {
+            return null;
+        }
+        SpriteTextures.Configure(ref texture);
+        return texture;
+    }
 }

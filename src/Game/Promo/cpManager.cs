@@ -1,0 +1,133 @@
+using System.Collections;
+using PencilPairs.Platform.Net;
+using PencilPairs.Platform.Scenes;
+
+namespace PencilPairs.Game.Promo;
+
+/// <summary>
+/// The cross-promotion feed: one manager for the whole run, holding the entries the tiles show.
+/// From its first frame it downloads every entry's picture and, side by side, every entry's link,
+/// one entry at a time, and (when <see cref="isAdBackendCall"/> is set) the two status texts.
+/// </summary>
+/// <remarks>
+/// Threads: each download runs on the pool, and its picture is decoded there too; the fetch is
+/// finished in the main-thread queue phase of a later frame, and the sequence waiting on it
+/// resumes in the sequences phase of that frame, on the main thread, where alone the entries are
+/// written. Nothing is kept across runs.
+/// </remarks>
+public sealed partial class cpManager : Component, IAwake, IStart
+{
+    public static cpManager? instance;
+
+    public Links[] _links = [];
+
+    public bool isAdBackendCall;
+
+    public string AdsStatusLink = "";
+
+    public string? getAdsStatus;
+
+    public float AdsVersionID;
+
+    public string bannerAdLink = "";
+
+    public string? getBannerStatus;
+
+    public float versionID;
+
+    /// <summary>The app's own version string, read into <see cref="versionID"/>.</summary>
+    public string appVersion = "";
+
+    /// <summary>Every download goes through it; none (a test, say) downloads nothing.</summary>
+    public HttpFetcher? fetcher;
+
+    private bool _duplicate;
+
+    public void Awake()
+    {
+        if (instance is { IsDestroyed: false } live && live != this)
+        {
+            _duplicate = true;
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    public void Start()
+    {
+        if (_duplicate || fetcher is null)
+        {
+            return;
+        }
+        StartCoroutine(Pictures(fetcher));
+        StartCoroutine(Texts(fetcher));
+        if (isAdBackendCall)
+        {
+            StartCoroutine(AdsStatus(fetcher));
+            StartCoroutine(BannerStatus(fetcher));
+            if (PromoDownloads.TryNumber(appVersion, out var version))
+            {
+                versionID = version;
+            }
+        }
+    }
+
+    private IEnumerator Pictures(HttpFetcher http)
+    {
+        foreach (var entry in _links)
+        {
+            var fetch = http.GetImage(entry.ImageUrl);
+            yield return fetch;
+            PromoDownloads.TakePicture(fetch, entry, Engine.Log);
+        }
+    }
+
+    private IEnumerator Texts(HttpFetcher http)
+    {
+        foreach (var entry in _links)
+        {
+            var fetch = http.GetText(entry.TextUrl);
+            yield return fetch;
+            PromoDownloads.TakeLink(fetch, entry, Engine.Log);
+        }
+    }
+
+    private IEnumerator AdsStatus(HttpFetcher http)
+    {
+        var fetch = http.GetText(AdsStatusLink);
+        yield return fetch;
+        if (Status(fetch) is not { } text)
+        {
+            yield break;
+        }
+        getAdsStatus = text;
+        if (PromoDownloads.TryNumber(text, out var value))
+        {
+            AdsVersionID = value;
+        }
+    }
+
+    private IEnumerator BannerStatus(HttpFetcher http)
+    {
+        var fetch = http.GetText(bannerAdLink);
+        yield return fetch;
+        if (Status(fetch) is { } text)
+        {
+            getBannerStatus = text;
+        }
+    }
+
+    /// <returns>The status text, or null when the fetch failed (an error page's body is no status).</returns>
+    private string? Status(HttpFetch fetch)
+    {
+        if (fetch.IsNetworkError)
+        {
+            Engine.Log.Warning($"status {LogText.Quote(fetch.Url)} not downloaded: {fetch.Error}");
+            return null;
+        }
+        Engine.Log.Debug(LogText.Quote(fetch.Text));
+        return fetch.Text ?? "";
+    }
+}

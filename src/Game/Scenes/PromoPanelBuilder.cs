@@ -1,0 +1,61 @@
+using System.Numerics;
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.Promo;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Scenes;
+
+/// <summary>
+/// The main menu's "our games" panel: one promotion tile per entry in a row, each a soft
+/// placeholder until its picture arrives, then the picture with rounded corners. The panel keeps
+/// clear of the banner strips at the top and bottom of the canvas.
+/// </summary>
+public static class PromoPanelBuilder
+{
+    public const float CardWidth = 480f;
+
+    private const float CardHeight = 290f;
+    private const float Gap = 20f;
+    private const float MaxTile = 128f;
+
+    /// <summary>Builds the panel hidden, with <paramref name="count"/> tiles, entry 0 first.</summary>
+    public static GameObject Build(Transform parent, MainMenu menu, int count, Func<string, bool>? openLink)
+    {
+        var (panel, card) = PanelBuilder.Build(parent, "PromoPanel", new Vector2(CardWidth, CardHeight), 0f, "OUR GAMES");
+        var c = card.Transform;
+        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(CardWidth / 2f - 34f, CardHeight / 2f - 6f), 68, () => menu.ClosePanel(panel));
+        var side = TileSide(count);
+        var left = -(count * side + (count - 1) * Gap) / 2f + side / 2f;
+        for (var i = 0; i < count; i++)
+        {
+            Tile(c, i, new Vector2(left + i * (side + Gap), -36f), side, openLink);
+        }
+        return panel;
+    }
+
+    /// <summary>As large as fits the card's row, and no larger than a thumb needs.</summary>
+    public static float TileSide(int count) => count <= 0 ? MaxTile : MathF.Min(MaxTile, (CardWidth - 40f - (count - 1) * Gap) / count);
+
+    private static void Tile(Transform card, int index, Vector2 at, float side, Func<string, bool>? openLink)
+    {
+        var tile = Ui.Rect(card, $"Tile{index}", at, new Vector2(side, side));
+        var size = new Vector2(side, side);
+        Ui.Sliced(tile.Transform, "Placeholder", "tile-placeholder", Vector2.Zero, size);
+        Ui.Image(tile.Transform, "PlaceholderIcon", "icon-games", Vector2.Zero, size * 0.5f, new Color(1f, 1f, 1f, 0.75f));
+
+        var picture = Ui.Rect(tile.Transform, "Picture", Vector2.Zero, size);
+        var raw = picture.AddComponent<RawImage>();
+        var load = tile.AddComponent<LoadCp>();
+        load.CpID = index;
+        load.YourRawImage = raw;
+        load.openLink = openLink;
+        var button = picture.AddComponent<Button>();
+        // A tile without its picture is only a placeholder: nothing to press until one arrives.
+        button.Interactable = false;
+        button.OnClick.AddListener(load.OpenLink);
+        // The first child appears with the picture and rounds its corners into the card.
+        var frame = Ui.Sliced(picture.Transform, "Frame", "tile-frame", Vector2.Zero, size);
+        frame.GameObject.SetActive(false);
+    }
+}
