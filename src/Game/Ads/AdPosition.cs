@@ -1,8 +1,13 @@
 namespace PencilPairs.Game.Ads;
 
-/// <summary>Where a banner sits on the screen.</summary>
+/// <summary>Where a banner sits on the screen, as the primary network places it.</summary>
 public enum AdPosition
 {
     Top,
     Bottom,
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+    Center,
 }

@@ -28,6 +28,8 @@ public static class GameRun
         Loading.SceneLoadingCompleted = null;
         appOpenCalling.instance = null;
         admobManager.Logs = false;
+        AdCall.ResetLoadStates();
+        LoadingAds.Notify = null;
         admobLog_Handling.BeginRun(engine);
         Logging.BeginRun(engine);
     }
