@@ -67,7 +67,7 @@ public abstract class AdCall : Component
 
     public abstract void LoadMediumBanner();
 
-    public abstract void ShowMediumBanner(AdPosition pos);
+    public abstract void ShowMediumBanner(PencilPairs.Platform.Ads.BannerPosition pos);
 
     public abstract void HideMediumBannerEvent();
 
