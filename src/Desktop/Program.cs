@@ -2,6 +2,7 @@ using System.Globalization;
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend;
 using PencilPairs.Desktop.Sound;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
@@ -102,16 +103,17 @@ public static class Program
 
         var art = new SpriteArt();
         // Every picture a level names must be one the art can draw.
-        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded()));
+        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded(), Ads: AdSettingsLoader.LoadEmbedded()));
         trace.Mark("sprite art");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
+        AdSettings ads;
         try
         {
-            (levels, links) = contentTask.GetAwaiter().GetResult();
-            trace.Mark("levels, links");
+            (levels, links, ads) = contentTask.GetAwaiter().GetResult();
+            trace.Mark("levels, links, ads");
         }
-        catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
+        catch (Exception e) when (e is LevelFormatException or LinkSettingsException or AdSettingsException)
         {
             log.Error($"the game's content is broken: {e.Message}");
             return ContentErrorExitCode;
@@ -128,7 +130,7 @@ public static class Program
         // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
-        var content = new GameContent(levels, clips, links, opener.Open);
+        var content = new GameContent(levels, clips, links, opener.Open, Ads: ads);
         GameSetup.Start(engine, content);
         var pictures = new SpritePictures(art);
         FirstFramePictures(engine, pictures);
