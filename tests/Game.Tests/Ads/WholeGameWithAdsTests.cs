@@ -1,7 +1,7 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
-using PencilPairs.Game.Play;
 using PencilPairs.Game.Tests.Play;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Input;
