@@ -6,6 +6,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
@@ -20,6 +21,9 @@ public static class Program
 {
     /// <summary>Exit code when the game's own content is broken (a level file, say).</summary>
     public const int ContentErrorExitCode = 3;
+
+    /// <summary>The <c>flaky</c> ad profile's seed: the same run of fills and failures every time, so a report can be replayed.</summary>
+    private const int FlakySeed = 7;
 
     public static int Main(string[] args)
     {
@@ -121,7 +125,15 @@ public static class Program
 
         using var audio = new RaylibAudioBackend(log);
         trace.Mark("audio device");
-        var engine = new Engine(new EngineServices { Log = log, Preferences = new PendingPreferenceStore(storeTask), Audio = audio })
+        var engine = new Engine(new EngineServices
+        {
+            Log = log,
+            Preferences = new PendingPreferenceStore(storeTask),
+            Audio = audio,
+            // The window's networks raise their events on their own thread while frames go on, as a phone's do.
+            AdInventory = ProfileInventory.Create(options.AdProfile, FlakySeed),
+            AdEvents = AdEventDelivery.Posted,
+        })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = Engine.NeverSleep,

@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.UI;
@@ -21,6 +22,7 @@ public sealed class Renderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly LineDrawer _lines = new();
+    private readonly AdOverlayDrawer _ads;
     private Platform.Scenes.Scene? _lastScene;
 
     /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
@@ -37,6 +39,7 @@ public sealed class Renderer : IDisposable
         _fonts = new FontSet(fonts);
         _images = new ImageDrawer(_sprites, _raws);
         _texts = new TextDrawer(_fonts);
+        _ads = new AdOverlayDrawer(_fonts);
     }
 
     /// <summary>The window outside the canvas.</summary>
@@ -95,6 +98,8 @@ public sealed class Renderer : IDisposable
         }
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+        // Above the whole scene, as a phone's ad views sit above the app.
+        _ads.Draw(engine.Ads.Overlay);
         _texts.EndFrame();
         _raws.EndFrame();
     }

@@ -60,7 +60,7 @@ public sealed class Engine
             Tweens.OnError = (tween, e) => Log.Error($"tween {tween.Id ?? tween.Target?.ToString() ?? "delayed call"}: completion call failed: {e}");
         }
         Pointer = new PointerRouter(this);
-        Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log);
+        Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions);
         Pointer.Interceptor = Ads.Overlay;
     }
 
