@@ -21,6 +21,8 @@ public static class Program
                 return 0;
             case "shots":
                 Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
+                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), (540, 960));
+                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), (1280, 720));
                 return 0;
             case "adshots":
                 AdScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), ParseSize(args.Length > 2 ? args[2] : "540x960"));
