@@ -63,6 +63,11 @@ public static class AdManagerScreenshots
         Shot("core-loading-medium-banner");
         Step(1.6f);
         Shot("core-menu-banners");
+        var ads = engine.Scenes.FindObjectOfType<admobManager>()!;
+        ads.ShowInt(() => { }, IsTimeScaled: false);
+        Step(0.1f);
+        Shot("core-loading-overlay");
+        Step(0.5f);
 
         GlobalValues.LevelCompleted = 8;
         Loading.GoThrough(engine.Scenes, "Loading", GameplayScene.Path);
