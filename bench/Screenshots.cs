@@ -3,6 +3,7 @@ using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Sound;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
@@ -71,6 +72,9 @@ public static class Screenshots
         Shot("splash");
         Step(0.9f);
         Shot("loading");
+        // The game leaves the loading scene only after its bar has hidden the medium banner; this
+        // tool jumps out half-way, so it hides the banner itself.
+        engine.Scenes.FindObjectOfType<admobManager>()?.HideMediumBannerEvent();
 
         GlobalValues.LevelCompleted = 8;
         engine.Scenes.LoadImmediately(GameplayScene.Path);

@@ -6,6 +6,7 @@ using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Sound;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
@@ -120,17 +121,18 @@ public static class Program
         var art = new SpriteArt();
         // Every picture a level names must be one the art can draw.
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
-        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded(), Promo: PromoSettingsLoader.Load(folders.DataFolder)));
+        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded(), Ads: AdSettingsLoader.LoadEmbedded(), Promo: PromoSettingsLoader.Load(folders.DataFolder)));
         trace.Mark("sprite art");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
+        AdSettings ads;
         PromoSettings promo;
         try
         {
-            (levels, links, promo) = contentTask.GetAwaiter().GetResult();
-            trace.Mark("levels, links");
+            (levels, links, ads, promo) = contentTask.GetAwaiter().GetResult();
+            trace.Mark("levels, links, ads, promo");
         }
-        catch (Exception e) when (e is LevelFormatException or LinkSettingsException or PromoSettingsException)
+        catch (Exception e) when (e is LevelFormatException or LinkSettingsException or AdSettingsException or PromoSettingsException)
         {
             log.Error($"the game's content is broken: {e.Message}");
             return ContentErrorExitCode;
@@ -157,7 +159,7 @@ public static class Program
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
         using var http = new HttpFetcher(engine.MainThread);
-        var content = new GameContent(levels, clips, links, opener.Open, Promo: promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1]);
+        var content = new GameContent(levels, clips, links, opener.Open, Ads: ads, Promo: promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1]);
         GameSetup.Start(engine, content);
         var pictures = new SpritePictures(art);
         FirstFramePictures(engine, pictures);

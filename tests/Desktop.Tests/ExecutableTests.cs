@@ -89,6 +89,25 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "data", "analytics.db-wal")), "the analytics file was closed at exit");
     }
 
+    [SkippableTheory]
+    [InlineData("none")]
+    [InlineData("flaky")]
+    public void The_ad_manager_runs_on_a_bare_or_unreliable_inventory_without_a_failure(string profile)
+    {
+        RequireDisplay();
+        var data = Path.Combine(_dir, "data");
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--ads", profile, "--screenshot", Path.Combine(_dir, "ads.png"), "--frames", "600", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var logs = Directory.GetFiles(Path.Combine(data, "logs"));
+        Assert.DoesNotContain(logs, f => Path.GetFileName(f).StartsWith("crash", StringComparison.Ordinal));
+        var text = string.Join("\n", logs.Select(File.ReadAllText));
+        // The manager started and the loading bars asked for app-open ads; nothing threw anywhere.
+        Assert.Contains("Loading the app open ad.", text);
+        Assert.DoesNotContain("Exception", text);
+    }
+
     [SkippableFact]
     public void A_landscape_window_letterboxes_the_canvas_between_even_bars()
     {
@@ -129,7 +148,8 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var names = Directory.GetFiles(data).Select(Path.GetFileName).ToList();
-        Assert.Equal(["before the reset"], AnalyticsFile.ReadLast(data, 10).Select(e => e.Name));
+        // The run logs events of its own after the kept ones; the reset leaves the older ones in place.
+        Assert.Equal("before the reset", AnalyticsFile.ReadLast(data, 100).First().Name);
         // The old store is moved aside, not deleted, so a mistaken reset can be undone.
         var aside = Assert.Single(names, n => n!.StartsWith("prefs.reset-", StringComparison.Ordinal) && n.EndsWith(".db", StringComparison.Ordinal));
         Assert.Equal("x", File.ReadAllText(Path.Combine(data, aside!)));

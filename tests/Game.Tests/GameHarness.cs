@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
@@ -24,11 +25,13 @@ public sealed class GameHarness
 
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
-    public GameHarness(IPreferenceStore? store = null, bool withSounds = false)
+    /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
+    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        var services = new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 };
+        Host = new HeadlessHost(adInventory is null ? services : services with { AdInventory = adInventory });
         GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
     }
 

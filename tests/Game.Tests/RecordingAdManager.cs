@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Platform.Ads;
 
 namespace PencilPairs.Game.Tests;
 
@@ -38,7 +39,7 @@ public sealed class RecordingAdManager : admobManager
 
     public override void Hide_SmallBanner2Event() => Calls.Add(nameof(Hide_SmallBanner2Event));
 
-    public override void ShowMediumBanner(AdPosition position) => Calls.Add(nameof(ShowMediumBanner));
+    public override void ShowMediumBanner(BannerPosition position) => Calls.Add(nameof(ShowMediumBanner));
 
     public override void HideMediumBannerEvent() => Calls.Add(nameof(HideMediumBannerEvent));
 }

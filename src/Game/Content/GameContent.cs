@@ -1,3 +1,4 @@
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.DailyReward;
@@ -11,6 +12,7 @@ namespace PencilPairs.Game.Content;
 /// <param name="Links">The menu's pages; none reads the embedded <c>links.json</c> when the menu is first built.</param>
 /// <param name="OpenLink">Opens a link in the system's browser or store and says whether it did; none leaves the menu's links inert.</param>
 /// <param name="DailyRewardClock">The wall clock of the daily reward; none is the machine's.</param>
+/// <param name="Ads">The ad unit ids and switches; none reads the embedded <c>ads.json</c>.</param>
 /// <param name="Promo">The promotion entries; none reads the embedded <c>promo.json</c> when the run-long objects are built.</param>
 /// <param name="Http">The downloads of the promotion tiles; none downloads nothing, and the tiles keep their placeholders.</param>
 /// <param name="AppVersion">The app's version string, as the promotion manager reads it.</param>
@@ -20,6 +22,7 @@ public sealed record GameContent(
     LinkSettings? Links = null,
     Func<string, bool>? OpenLink = null,
     IClock? DailyRewardClock = null,
+    AdSettings? Ads = null,
     PromoSettings? Promo = null,
     HttpFetcher? Http = null,
     string AppVersion = "");

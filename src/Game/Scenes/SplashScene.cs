@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
@@ -24,6 +25,7 @@ public static class SplashScene
         settlement.AddComponent<OwedCoinsSettlement>();
         scene.Add(settlement);
         scene.Add(PromoManagerBuilder.Build(content));
+        scene.Add(AdObjectsBuilder.Build(content.Ads ?? AdSettingsLoader.Embedded));
 
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();

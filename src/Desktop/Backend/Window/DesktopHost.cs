@@ -35,6 +35,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             {
                 window.ToggleFullscreen();
             }
+            if (InputActions.Pressed(InputAction.AdInspector))
+            {
+                renderer.ToggleAdInspector();
+            }
             if (InputActions.Pressed(InputAction.Back))
             {
                 // As a phone's back key: while a full-screen ad is up it only tries to close the ad.

@@ -1,0 +1,196 @@
+using System.Globalization;
+using PencilPairs.Game.Analytics;
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>The events of the banner views: what each slot does when its unit loads or fails.</summary>
+/// <remarks>
+/// A view's event handler is split in two. The first half runs on the network's event thread and
+/// writes only its debug line. The second half is queued with
+/// <see cref="IPrimaryAdNetwork.RunOnMainThread"/>, runs in the next frame's queue phase on the
+/// main thread, returns at once when the slot has moved off the view's unit since, and only then
+/// changes flags, statuses, lists and sends analytics.
+/// </remarks>
+public partial class admobManager
+{
+    private int _mainThreadId = -1;
+
+    /// <summary>Second halves that ran off the main thread; the design keeps this at zero, and a test pins it.</summary>
+    internal int OffMainThreadSecondHalves { get; private set; }
+
+    // First halves: on the network's event thread, lines only.
+    private void Subscribe(IBannerView view, BannerSlot slot, bool low)
+    {
+        view.Loaded += () =>
+        {
+            Logging.Log("Banner view loaded an ad with response : " + ViewOf(slot, low)?.GetResponseInfo());
+            _primary.RunOnMainThread(() => OnBannerLoaded(slot, low));
+        };
+        view.LoadFailed += error =>
+        {
+            var line = "Banner view failed to load an ad with error : " + error;
+            if (slot == BannerSlot.First && !low)
+            {
+                _log.Error(line);
+            }
+            else
+            {
+                Logging.Log(line);
+            }
+            _primary.RunOnMainThread(() => OnBannerFailed(slot, low));
+        };
+        if (slot != BannerSlot.Medium)
+        {
+            return;
+        }
+        view.Paid += value => Logging.Log(string.Format(CultureInfo.InvariantCulture, "Banner view paid {0} {1}.", value.Value, value.CurrencyCode));
+        view.ImpressionRecorded += () => Logging.Log("Banner view recorded an impression.");
+        view.Clicked += () => Logging.Log("Banner view was clicked.");
+        view.FullScreenOpened += () =>
+        {
+            Logging.Log("Banner view full screen content opened.");
+            _primary.RunOnMainThread(() =>
+            {
+                if (IsCurrentUnit(slot, low))
+                {
+                    admobLog_Handling.LogSender(low ? admobLogs.MediumBanner_Displayed_LowEcpm : admobLogs.MediumBanner_Displayed_MediumEcpm);
+                }
+            });
+        };
+        view.FullScreenClosed += () =>
+        {
+            Logging.Log("Banner view full screen content closed.");
+            _primary.RunOnMainThread(() =>
+            {
+                if (IsCurrentUnit(slot, low) && low)
+                {
+                    Logging.Log("VKR- Admob:mediumBanner:Closed");
+                }
+            });
+        };
+    }
+
+    // Second halves: main thread, next frame update.
+    private bool IsCurrentUnit(BannerSlot slot, bool low)
+    {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+        {
+            OffMainThreadSecondHalves++;
+        }
+        return IsOnLowUnit(slot) == low;
+    }
+
+    private void OnBannerLoaded(BannerSlot slot, bool low)
+    {
+        if (!IsCurrentUnit(slot, low))
+        {
+            return;
+        }
+        StatusField(slot) = AdsLoadingStatus.Loaded;
+        switch (slot, low)
+        {
+            case (BannerSlot.First, false):
+                FirstSmallLowList.Remove(Load_SmallBanner1);
+                Logging.Log("FirstSmallBanner_M_Loaded_Ecpm");
+                break;
+            case (BannerSlot.First, true):
+                Logging.Log("FirstSmallBanner_l_Loaded_Ecpm");
+                break;
+            case (BannerSlot.Second, false):
+                Logging.Log("2ndSmallBanner_M_Loaded_Ecpm");
+                SecondSmallLowList.Remove(Load_SmallBanner2);
+                break;
+            case (BannerSlot.Second, true):
+                Logging.Log("2ndSmallBanner_l_Loaded_Ecpm");
+                break;
+            case (_, false):
+                admobLog_Handling.LogSender(admobLogs.MediumBanner_Loaded_MediumEcpm);
+                MediumLowList.Remove(LoadMediumBanner);
+                break;
+            default:
+                admobLog_Handling.LogSender(admobLogs.MediumBanner_Loaded_LowEcpm);
+                break;
+        }
+        LoadedFlag(slot) = true;
+    }
+
+    private void OnBannerFailed(BannerSlot slot, bool low)
+    {
+        if (!IsCurrentUnit(slot, low))
+        {
+            return;
+        }
+        // The medium banner's failure leaves it NotLoaded, the small ones' NoInventory; either lets the next load pass.
+        StatusField(slot) = slot == BannerSlot.Medium ? AdsLoadingStatus.NotLoaded : AdsLoadingStatus.NoInventory;
+        LoadedFlag(slot) = false;
+        switch (slot, low)
+        {
+            case (BannerSlot.First, false):
+                Logging.Log("FirstSmallBanner_M_Fail_Ecpm");
+                break;
+            case (BannerSlot.First, true):
+                Logging.Log("FirstSmallBanner_l_Fail_Ecpm");
+                return;
+            case (BannerSlot.Second, false):
+                Logging.Log("2ndSmallBanner_M_Failed_Ecpm");
+                break;
+            case (BannerSlot.Second, true):
+                Logging.Log("2ndSmallBanner_l_Fail_Ecpm");
+                return;
+            case (_, false):
+                admobLog_Handling.LogSender(admobLogs.MediumBanner_NoInventory_MediumEcpm);
+                break;
+            default:
+                admobLog_Handling.LogSender(admobLogs.MediumBanner_NoInventory_LowEcpm);
+                return;
+        }
+        SwitchToLowUnit(slot);
+        RaiseFallback(slot);
+    }
+
+    private static void SwitchToLowUnit(BannerSlot slot)
+    {
+        switch (slot)
+        {
+            case BannerSlot.First:
+                FirstBanner_Medium_Ecpm = false;
+                FirstBanner_Low_Ecpm = true;
+                break;
+            case BannerSlot.Second:
+                SecondBanner_Medium_Ecpm = false;
+                SecondBanner_Low_Ecpm = true;
+                break;
+            default:
+                MediumBanner_Medium_Ecpm = false;
+                MediumBanner_Low_Ecpm = true;
+                break;
+        }
+    }
+
+    // Each subscription is a slot's load; after the switch it asks for the low-price unit.
+    private static void RaiseFallback(BannerSlot slot)
+    {
+        switch (slot)
+        {
+            case BannerSlot.First:
+                foreach (var load in FirstSmallLowList.Subscriptions)
+                {
+                    load();
+                }
+                break;
+            case BannerSlot.Second:
+                foreach (var load in SecondSmallLowList.Subscriptions)
+                {
+                    load();
+                }
+                break;
+            default:
+                foreach (var load in MediumLowList.Subscriptions)
+                {
+                    load();
+                }
+                break;
+        }
+    }
+}

@@ -1,0 +1,254 @@
+using PencilPairs.Game.Analytics;
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>
+/// The three banner slots. Each starts on its medium-price unit and, on that unit's first load
+/// failure, moves to its low-price unit for the rest of the run. Loading creates a view, asks
+/// for an ad and hides the view; only a show puts it on screen.
+/// </summary>
+public partial class admobManager
+{
+    public override bool IsSmallFirstBannerReady() => isSmallBannerLoadedFirst;
+
+    public override bool IsSecondBannerReady() => isSmallBannerLoadedSecond;
+
+    public override bool IsMediumBannerReady() => isMediumBannerLoaded;
+
+    public override void Load_SmallBanner1() => LoadBanner(BannerSlot.First);
+
+    public override void Load_SmallBanner2() => LoadBanner(BannerSlot.Second);
+
+    public override void LoadMediumBanner() => LoadBanner(BannerSlot.Medium);
+
+    public override void Show_SmallBanner1() => ShowSmallBanner(BannerSlot.First);
+
+    public override void Show_SmallBanner2() => ShowSmallBanner(BannerSlot.Second);
+
+    public void ShowBanner() => Show_SmallBanner1();
+
+    public override void Hide_SmallBanner1Event() => HideBanner(BannerSlot.First);
+
+    public override void Hide_SmallBanner2Event() => HideBanner(BannerSlot.Second);
+
+    public override void HideMediumBannerEvent() => HideBanner(BannerSlot.Medium);
+
+    public override void ShowMediumBanner(BannerPosition pos)
+    {
+        if (!PreferenceManager.GetAdsStatus() || !isAdmobInitialized)
+        {
+            return;
+        }
+        try
+        {
+            var low = IsOnLowUnit(BannerSlot.Medium);
+            admobLog_Handling.LogSender(low ? admobLogs.MediumBanner_Show_LowEcpm : admobLogs.MediumBanner_Show_MediumEcpm);
+            if (ViewOf(BannerSlot.Medium, low) is { } view)
+            {
+                view.Hide();
+                view.Show();
+                view.SetPosition(pos);
+            }
+        }
+        catch (Exception e)
+        {
+            Logging.Log("Medium Banner Error: " + e.Message);
+        }
+    }
+
+    internal static bool IsOnLowUnit(BannerSlot slot) => slot switch
+    {
+        BannerSlot.First => !FirstBanner_Medium_Ecpm,
+        BannerSlot.Second => !SecondBanner_Medium_Ecpm,
+        _ => !MediumBanner_Medium_Ecpm,
+    };
+
+    internal static AdsLoadingStatus StatusOf(BannerSlot slot) => StatusField(slot);
+
+    internal IBannerView? ViewOf(BannerSlot slot, bool low) => ViewField(slot, low);
+
+    internal string UnitOf(BannerSlot slot, bool low) => (slot, low) switch
+    {
+        (BannerSlot.First, false) => ADMOB_ID.SmallBanner_1_Medium_Ecpm,
+        (BannerSlot.First, true) => ADMOB_ID.Small_banners_1_Low_Ecpm,
+        (BannerSlot.Second, false) => ADMOB_ID.SmallBanner_2_Medium_Ecpm,
+        (BannerSlot.Second, true) => ADMOB_ID.Small_banners_2_Low_Ecpm,
+        (_, false) => ADMOB_ID.MediumBanner_Medium_Ecpm,
+        _ => ADMOB_ID.MediumBanner_Low_Ecpm,
+    };
+
+    internal static int FallbacksWaiting(BannerSlot slot) => slot switch
+    {
+        BannerSlot.First => FirstSmallLowList.Count,
+        BannerSlot.Second => SecondSmallLowList.Count,
+        _ => MediumLowList.Count,
+    };
+
+    private void LoadBanner(BannerSlot slot)
+    {
+        if (!PreferenceManager.GetAdsStatus() || LoadedFlag(slot) || StatusField(slot) == AdsLoadingStatus.Loading)
+        {
+            return;
+        }
+        // A skipped load is not retried: the next scene's request is the retry.
+        if (!isNetworkReachable())
+        {
+            return;
+        }
+        var low = IsOnLowUnit(slot);
+        IBannerView view;
+        if (!low)
+        {
+            if (slot == BannerSlot.Medium)
+            {
+                MediumLowList.Add(LoadMediumBanner);
+                admobLog_Handling.LogSender(admobLogs.MediumBanner_Load_MediumEcpm);
+                view = CreateView(slot, low);
+            }
+            else
+            {
+                view = CreateView(slot, low);
+                AddFallback(slot);
+                Logging.Log(slot == BannerSlot.First ? "FirstSmallBanner_M_Ecpm" : "SecondSmallBanner_M_Ecpm");
+            }
+        }
+        else
+        {
+            if (slot == BannerSlot.Medium)
+            {
+                admobLog_Handling.LogSender(admobLogs.MediumBanner_Load_LowEcpm);
+            }
+            view = CreateView(slot, low);
+            if (slot != BannerSlot.Medium)
+            {
+                Logging.Log(slot == BannerSlot.First ? "FirstSmallBanner_L_Ecpm" : "SecondSmallBanner_L_Ecpm");
+            }
+        }
+        Subscribe(view, slot, low);
+        StatusField(slot) = AdsLoadingStatus.Loading;
+        view.Load(new AdRequest());
+        view.Hide();
+    }
+
+    private IBannerView CreateView(BannerSlot slot, bool low)
+    {
+        var (size, position) = slot switch
+        {
+            BannerSlot.First => (BannerSize.Standard, banner1),
+            BannerSlot.Second => (BannerSize.Standard, banner2),
+            _ => (BannerSize.MediumRectangle, BannerPosition.BottomLeft),
+        };
+        ref var field = ref ViewField(slot, low);
+        // The view a new load replaces can no longer be reached to hide it; if it had been shown
+        // it would stay on screen for the rest of the run, so it is taken down here.
+        field?.Destroy();
+        field = _primary.CreateBanner(UnitOf(slot, low), size, position);
+        return field;
+    }
+
+    private void ShowSmallBanner(BannerSlot slot)
+    {
+        HideBanner(slot);
+        try
+        {
+            if (!PreferenceManager.GetAdsStatus() || !isAdmobInitialized)
+            {
+                return;
+            }
+            var low = IsOnLowUnit(slot);
+            if (ViewOf(slot, low) is not { } view)
+            {
+                return;
+            }
+            var first = slot == BannerSlot.First;
+            if (first && !low)
+            {
+                Logging.Log("VKR- FirstBanner_Medium_Ecpm_Show");
+            }
+            view.Hide();
+            if (first && low)
+            {
+                Logging.Log("VKR- SmallBanner_First_ECPM_Show");
+            }
+            view.Show();
+            view.SetPosition(first ? banner1 : banner2);
+            if (!first)
+            {
+                Logging.Log(low ? "SecondBanner_Low_Ecpm_Show" : "SecondBanner_Medium__Ecpm_Show");
+            }
+        }
+        catch (Exception e)
+        {
+            Logging.Log("Small Banner Error: " + e.Message);
+        }
+    }
+
+    private void HideBanner(BannerSlot slot)
+    {
+        if (ViewOf(slot, false) is { } medium)
+        {
+            medium.Hide();
+            Logging.Log(slot == BannerSlot.Medium ? "Admob:mediumBanner:Hide_M_Ecpm" : "Admob:smallBanner:Hide_M_Ecpm");
+        }
+        if (ViewOf(slot, true) is { } low)
+        {
+            low.Hide();
+            if (slot != BannerSlot.Medium)
+            {
+                Logging.Log("Admob:smallBanner:Hide_L_Ecpm");
+            }
+        }
+    }
+
+    private void AddFallback(BannerSlot slot)
+    {
+        if (slot == BannerSlot.First)
+        {
+            FirstSmallLowList.Add(Load_SmallBanner1);
+        }
+        else
+        {
+            SecondSmallLowList.Add(Load_SmallBanner2);
+        }
+    }
+
+    private static ref AdsLoadingStatus StatusField(BannerSlot slot)
+    {
+        switch (slot)
+        {
+            case BannerSlot.First:
+                return ref smallBannerStatus;
+            case BannerSlot.Second:
+                return ref small2ndBannerStatus;
+            default:
+                return ref mediumBannerStatus;
+        }
+    }
+
+    private static ref bool LoadedFlag(BannerSlot slot)
+    {
+        switch (slot)
+        {
+            case BannerSlot.First:
+                return ref isSmallBannerLoadedFirst;
+            case BannerSlot.Second:
+                return ref isSmallBannerLoadedSecond;
+            default:
+                return ref isMediumBannerLoaded;
+        }
+    }
+
+    private ref IBannerView? ViewField(BannerSlot slot, bool low)
+    {
+        switch (slot)
+        {
+            case BannerSlot.First:
+                return ref low ? ref SmallBanner_L_Low_ECPM : ref SmallBanner_L_Medium_Ecpm;
+            case BannerSlot.Second:
+                return ref low ? ref SmallBanner_R_Low_ECPM : ref SmallBanner_R_Medium_Ecpm;
+            default:
+                return ref low ? ref MediumBannerLowEcpm : ref MediumBannerMediumEcpm;
+        }
+    }
+}
