@@ -1,4 +1,5 @@
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -55,6 +56,7 @@ public sealed class Engine
             Tweens.OnError = (tween, e) => Log.Error($"tween {tween.Id ?? tween.Target?.ToString() ?? "delayed call"}: completion call failed: {e}");
         }
         Pointer = new PointerRouter(this);
+        Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
     }
 
     public FrameClock Clock { get; }
@@ -80,6 +82,12 @@ public sealed class Engine
     public IAudioBackend Audio { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The consent form service; our own one unless the host plugs in another.</summary>
+    public IConsentInformation Consent { get; }
+
+    /// <summary>The consent form as it stands on the ad overlay, for the host to draw and to hand presses to.</summary>
+    public ConsentDialog ConsentDialog { get; } = new();
 
     public bool RethrowCallbackExceptions { get; }
 

@@ -1,4 +1,5 @@
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Storage;
 
@@ -12,6 +13,9 @@ public sealed record EngineServices
     public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
 
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+
+    /// <summary>A consent form service to use instead of the engine's own (tests script one).</summary>
+    public IConsentInformation? Consent { get; init; }
 
     /// <summary>Seed for <see cref="GameRandom"/>; none draws a fresh sequence each run.</summary>
     public int? RandomSeed { get; init; }
