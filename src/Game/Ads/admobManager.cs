@@ -8,6 +8,9 @@ namespace PencilPairs.Game.Ads;
 /// </summary>
 public sealed class admobManager : Component
 {
+    /// <summary>True silences <see cref="Analytics.Logging.Log"/>; read from any thread without a lock.</summary>
+    public static bool Logs;
+
     public void ShowInterstitialAd()
     {
     }

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.DailyReward;
@@ -26,5 +27,8 @@ public static class GameRun
         DailyRewardController.ResetForNewRun();
         Loading.SceneLoadingCompleted = null;
         appOpenCalling.instance = null;
+        admobManager.Logs = false;
+        admobLog_Handling.BeginRun(engine);
+        Logging.BeginRun(engine);
     }
 }

@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
@@ -40,6 +41,7 @@ public sealed class Engine
         Log = services.Log;
         Preferences = services.Preferences;
         Audio = services.Audio;
+        Analytics = services.Analytics;
         Random = new GameRandom(services.RandomSeed);
         RethrowCallbackExceptions = services.RethrowCallbackExceptions;
         Clock = new FrameClock();
@@ -80,6 +82,8 @@ public sealed class Engine
     public IPreferenceStore Preferences { get; }
 
     public IAudioBackend Audio { get; }
+
+    public IAnalytics Analytics { get; }
 
     public GameRandom Random { get; }
 

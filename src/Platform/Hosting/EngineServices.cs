@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
@@ -13,6 +14,8 @@ public sealed record EngineServices
     public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
 
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+
+    public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
 
     /// <summary>A consent form service to use instead of the engine's own (tests script one).</summary>
     public IConsentInformation? Consent { get; init; }
