@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
@@ -18,7 +19,8 @@ namespace PencilPairs.Platform.Hosting;
 /// Each frame (<see cref="Step"/>) runs these phases in this order:
 /// <list type="number">
 /// <item>the clock advances by the frame's (capped) delta, and the audio backend hears the new real time;</item>
-/// <item>input: pause notices, then the pointer samples the host fed since the last frame;</item>
+/// <item>input: pause notices, then the pointer samples the host fed since the last frame (the ad overlay first);</item>
+/// <item>the ad networks: their timed steps due by now (<see cref="AdNetworks"/>);</item>
 /// <item>the main-thread queue: work handed in from other threads;</item>
 /// <item>updates: pending Starts, then every Update (<see cref="Lifecycle"/>);</item>
 /// <item>timed sequences, then delayed calls in scene time (<see cref="Scheduler"/>);</item>
@@ -58,6 +60,8 @@ public sealed class Engine
             Tweens.OnError = (tween, e) => Log.Error($"tween {tween.Id ?? tween.Target?.ToString() ?? "delayed call"}: completion call failed: {e}");
         }
         Pointer = new PointerRouter(this);
+        Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log);
+        Pointer.Interceptor = Ads.Overlay;
         Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
     }
 
@@ -76,6 +80,9 @@ public sealed class Engine
     public PointerRouter Pointer { get; }
 
     public Camera MainCamera { get; } = new();
+
+    /// <summary>The simulated primary and secondary ad networks and the overlay they draw on.</summary>
+    public AdNetworks Ads { get; }
 
     public ILog Log { get; }
 
@@ -143,6 +150,7 @@ public sealed class Engine
             Lifecycle.BroadcastPause(paused);
         }
         Pointer.Process();
+        Ads.Tick();
         MainThread.Drain(_onQueuedWorkFailed);
         Lifecycle.RunStartsAndUpdates();
         Scheduler.Step();

@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
@@ -19,6 +20,12 @@ public sealed record EngineServices
 
     /// <summary>A consent form service to use instead of the engine's own (tests script one).</summary>
     public IConsentInformation? Consent { get; init; }
+
+    /// <summary>What the simulated ad networks serve; tests pass a <see cref="ScriptedInventory"/>.</summary>
+    public IAdInventory AdInventory { get; init; } = ProfileInventory.Instant();
+
+    /// <summary>Whether a frame waits for the ad event handlers it raised (tests) or goes on (the window).</summary>
+    public AdEventDelivery AdEvents { get; init; } = AdEventDelivery.Awaited;
 
     /// <summary>Seed for <see cref="GameRandom"/>; none draws a fresh sequence each run.</summary>
     public int? RandomSeed { get; init; }

@@ -74,6 +74,9 @@ public sealed class PointerRouter
     /// <summary>Whether the most recently moved pointer is over something that takes a press or click and would act on it now.</summary>
     public bool IsOverInteractable { get; private set; }
 
+    /// <summary>Asked first about every sample, in the input phase; a sample it takes reaches no object of the scene.</summary>
+    public IPointerInterceptor? Interceptor { get; set; }
+
     /// <summary>Pointers pressed now.</summary>
     public int PressedCount
     {
@@ -134,6 +137,10 @@ public sealed class PointerRouter
         }
         foreach (var sample in _working)
         {
+            if (Interceptor?.Intercept(sample) == true)
+            {
+                continue;
+            }
             Handle(sample);
         }
         _working.Clear();

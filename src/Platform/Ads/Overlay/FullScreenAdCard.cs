@@ -1,0 +1,60 @@
+namespace PencilPairs.Platform.Ads;
+
+/// <summary>
+/// The full-screen test ad on screen now, as the overlay draws it: which network and format,
+/// when it may be closed, and for a rewarded ad what it pays and when. Times are the engine's
+/// real seconds.
+/// </summary>
+public sealed class FullScreenAdCard
+{
+    internal FullScreenAdCard(AdNetworkKind network, AdFormat format, string unitId, double shownAt, double closableAt, AdReward? reward, double rewardAt, Action onClose, Action onClick)
+    {
+        Network = network;
+        Format = format;
+        UnitId = unitId;
+        ShownAt = shownAt;
+        ClosableAt = closableAt;
+        Reward = reward;
+        RewardAt = rewardAt;
+        OnClose = onClose;
+        OnClick = onClick;
+    }
+
+    public AdNetworkKind Network { get; }
+
+    public AdFormat Format { get; }
+
+    public string UnitId { get; }
+
+    public double ShownAt { get; }
+
+    public double ClosableAt { get; }
+
+    /// <summary>What a rewarded ad pays; none for the other formats.</summary>
+    public AdReward? Reward { get; }
+
+    public double RewardAt { get; }
+
+    /// <summary>"Continue" for the app-open ad, "Close" for the rest.</summary>
+    public string ButtonLabel => Format == AdFormat.AppOpen ? "Continue" : "Close";
+
+    public string Title => Format switch
+    {
+        AdFormat.Rewarded => "Rewarded test ad",
+        AdFormat.RewardedInterstitial => "Rewarded test ad",
+        AdFormat.AppOpen => "Welcome back",
+        _ => "Test ad",
+    };
+
+    internal Action OnClose { get; }
+
+    internal Action OnClick { get; }
+
+    public bool CanClose(double now) => now >= ClosableAt;
+
+    /// <summary>Whole seconds (rounded up) before the button may be pressed; 0 once it may.</summary>
+    public int SecondsUntilClosable(double now) => (int)Math.Ceiling(Math.Max(0, ClosableAt - now));
+
+    /// <summary>Whole seconds (rounded up) before the reward is earned; 0 once it is, or for no reward.</summary>
+    public int SecondsUntilReward(double now) => Reward is null ? 0 : (int)Math.Ceiling(Math.Max(0, RewardAt - now));
+}

@@ -1,0 +1,7 @@
+namespace PencilPairs.Platform.Ads;
+
+public interface IAppOpenAd : IFullScreenAd
+{
+    /// <summary>Puts the ad on screen; what follows comes as events.</summary>
+    void Show();
+}

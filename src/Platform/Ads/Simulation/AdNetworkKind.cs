@@ -1,0 +1,7 @@
+namespace PencilPairs.Platform.Ads;
+
+public enum AdNetworkKind
+{
+    Primary,
+    Secondary,
+}
