@@ -2,7 +2,9 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.Tests.Ads;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -28,11 +30,14 @@ public sealed class GameHarness
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 });
         GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
     }
 
     public static GameContent Content => SharedContent.Value;
+
+    /// <summary>A consent service whose player answered long ago, so no dialog covers the scenes under test.</summary>
+    public static IConsentInformation Answered => new ScriptedConsent { ConsentStatus = ConsentStatus.Obtained };
 
     public SilentAudioBackend Audio { get; }
 

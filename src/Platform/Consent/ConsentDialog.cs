@@ -1,13 +1,20 @@
 using System.Numerics;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Platform.Consent;
 
 /// <summary>
 /// The consent form as it stands on the ad overlay: what is up, its words and where its controls
-/// are, in canvas units. The host draws it and hands it every pointer press while it is up; it is
-/// headless, so tests answer it the same way. Main thread only.
+/// are, in canvas units. The host draws it; it is headless, so tests answer it the same way.
 /// </summary>
-public sealed class ConsentDialog
+/// <remarks>
+/// Pointer samples: the engine's pointer router asks <see cref="Intercept"/> about each one in its
+/// input phase, on the main thread, before the ad overlay. While the dialog is up every press is
+/// the dialog's, with its moves and its release; a release over the control that was pressed acts.
+/// A press begun before the dialog came up stays the scene's to its release.
+/// </remarks>
+public sealed class ConsentDialog : IPointerInterceptor
 {
     public const string Title = "Before you play";
 
@@ -38,7 +45,11 @@ public sealed class ConsentDialog
 
     public static readonly DialogRect SaveButton = new(0, -200, 360, 76);
 
+    private readonly Camera _camera;
+    private readonly Dictionary<int, Control> _taken = [];
     private Action<ConsentAnswer>? _answered;
+
+    public ConsentDialog(Camera camera) => _camera = camera;
 
     public bool IsShowing { get; private set; }
 
@@ -56,8 +67,8 @@ public sealed class ConsentDialog
     }
 
     /// <summary>
-    /// A pointer press at <paramref name="point"/> (canvas units). While the dialog is up it takes
-    /// every press, inside its controls or not, so nothing behind it is touched; returns whether it took it.
+    /// A tap at <paramref name="point"/> (canvas units): while the dialog is up it takes every tap,
+    /// inside its controls or not, so nothing behind it is touched; returns whether it took it.
     /// </summary>
     public bool Press(Vector2 point)
     {
@@ -65,26 +76,64 @@ public sealed class ConsentDialog
         {
             return false;
         }
+        Act(Target(point));
+        return true;
+    }
+
+    public bool Intercept(PointerSample sample)
+    {
+        var world = _camera.ScreenToWorldPoint(new Vector3(sample.ScreenPosition, 0));
+        var point = new Vector2(world.X, world.Y);
+        if (_taken.TryGetValue(sample.PointerId, out var pressed))
+        {
+            if (sample.Kind == PointerKind.Up)
+            {
+                _taken.Remove(sample.PointerId);
+                if (IsShowing && Target(point) == pressed)
+                {
+                    Act(pressed);
+                }
+            }
+            return true;
+        }
+        if (!IsShowing || sample.Kind != PointerKind.Down)
+        {
+            return false;
+        }
+        _taken[sample.PointerId] = Target(point);
+        return true;
+    }
+
+    private Control Target(Vector2 point)
+    {
         if (Page == ConsentDialogPage.Main)
         {
-            if (ConsentButton.Contains(point))
-            {
+            return ConsentButton.Contains(point) ? Control.Consent
+                : ManageOptionsButton.Contains(point) ? Control.ManageOptions
+                : Control.None;
+        }
+        return PersonalisedAdsToggle.Contains(point) ? Control.Toggle
+            : SaveButton.Contains(point) ? Control.Save
+            : Control.None;
+    }
+
+    private void Act(Control control)
+    {
+        switch (control)
+        {
+            case Control.Consent:
                 Answer(new ConsentAnswer(PersonalisedAds: true));
-            }
-            else if (ManageOptionsButton.Contains(point))
-            {
+                break;
+            case Control.ManageOptions:
                 Page = ConsentDialogPage.Options;
-            }
+                break;
+            case Control.Toggle:
+                PersonalisedAds = !PersonalisedAds;
+                break;
+            case Control.Save:
+                Answer(new ConsentAnswer(PersonalisedAds));
+                break;
         }
-        else if (PersonalisedAdsToggle.Contains(point))
-        {
-            PersonalisedAds = !PersonalisedAds;
-        }
-        else if (SaveButton.Contains(point))
-        {
-            Answer(new ConsentAnswer(PersonalisedAds));
-        }
-        return true;
     }
 
     private void Answer(ConsentAnswer answer)
@@ -93,5 +142,14 @@ public sealed class ConsentDialog
         var answered = _answered;
         _answered = null;
         answered?.Invoke(answer);
+    }
+
+    private enum Control
+    {
+        None,
+        Consent,
+        ManageOptions,
+        Toggle,
+        Save,
     }
 }

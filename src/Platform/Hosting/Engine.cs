@@ -61,7 +61,9 @@ public sealed class Engine
         }
         Pointer = new PointerRouter(this);
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log);
-        Pointer.Interceptor = Ads.Overlay;
+        ConsentDialog = new ConsentDialog(MainCamera);
+        // The consent dialog lies above the ads, so it is asked first.
+        Pointer.Interceptor = new PointerInterceptors(ConsentDialog, Ads.Overlay);
         Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
     }
 
@@ -98,7 +100,7 @@ public sealed class Engine
     public IConsentInformation Consent { get; }
 
     /// <summary>The consent form as it stands on the ad overlay, for the host to draw and to hand presses to.</summary>
-    public ConsentDialog ConsentDialog { get; } = new();
+    public ConsentDialog ConsentDialog { get; }
 
     public bool RethrowCallbackExceptions { get; }
 

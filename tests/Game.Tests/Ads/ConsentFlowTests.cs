@@ -1,8 +1,11 @@
 using System.Numerics;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Game.Tests.Ads;
@@ -108,15 +111,25 @@ public sealed class ConsentFlowTests
     }
 
     [Fact]
-    public void On_a_fresh_save_our_own_service_puts_the_dialog_up_and_the_answer_holds_on_the_next_start()
+    public void On_a_fresh_save_our_own_service_puts_the_dialog_up_over_the_menu_and_the_answer_holds_on_the_next_start()
     {
         var store = new MemoryPreferenceStore();
         var first = new Menu(store: store);
         Assert.True(first.Dialog.IsShowing);
-        first.Dialog.Press(new Vector2(ConsentDialog.ConsentButton.X, ConsentDialog.ConsentButton.Y));
+
+        // The play button lies under the dialog's card: the tap is the dialog's, not the menu's.
+        var play = first.Host.Engine.Scenes.ActiveScene!.RootObjects.Single(r => r.Name == "Canvas")
+            .GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.GameObject.Name == "Play").GameObject;
+        first.Host.Tap(play);
+        Assert.Null(Loading.SceneLoadingCompleted);
+        first.Host.Tap(new Vector2(ConsentDialog.ManageOptionsButton.X, ConsentDialog.ManageOptionsButton.Y));
+        Assert.Equal(ConsentDialogPage.Options, first.Dialog.Page);
+        first.Host.Tap(new Vector2(ConsentDialog.SaveButton.X, ConsentDialog.SaveButton.Y));
         first.Host.Frames(3);
+
         Assert.False(first.Dialog.IsShowing);
         Assert.Equal(ConsentStatus.Obtained, first.Host.Engine.Consent.ConsentStatus);
+        Assert.Equal(0, store.GetInt(ConsentService.PersonalisedAdsKey, -1));
         Assert.Empty(first.Errors);
 
         var again = new Menu(store: store);

@@ -17,7 +17,7 @@ internal sealed class MenuHarness
     {
         Store = store ?? new MemoryPreferenceStore();
         Clock = clock ?? new ManualClock(FirstDay);
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, Consent = GameHarness.Answered, RethrowCallbackExceptions = true, RandomSeed = 7 });
         var content = GameHarness.Content with
         {
             DailyRewardClock = Clock,

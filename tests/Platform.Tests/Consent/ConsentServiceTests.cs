@@ -33,7 +33,7 @@ public sealed class ConsentServiceTests
     {
         var host = new HeadlessHost();
         var store = new MemoryPreferenceStore();
-        var service = new ConsentService(store, host.Engine.MainThread, new ConsentDialog(), playerInEea);
+        var service = new ConsentService(store, host.Engine.MainThread, new ConsentDialog(host.Engine.MainCamera), playerInEea);
         var answers = new List<ConsentError?>();
 
         service.Update(Request(geography, underAge), answers.Add);
