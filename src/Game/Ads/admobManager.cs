@@ -1,51 +1,225 @@
+using PencilPairs.Game.Analytics;
+using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Ads;
 
 /// <summary>
-/// The ad manager as the scenes reach it: looked up among the live objects at each call. No scene
-/// creates one yet, so every ad step of the game is skipped and play goes on without ads.
+/// The ad manager: the one concrete <see cref="AdCall"/>, created with the splash scene and kept
+/// for the whole run. This part holds its fields and its start-up; the secondary network's
+/// listener, the banners and each full-screen format have a file of their own.
 /// </summary>
-public sealed class admobManager : Component
+/// <remarks>
+/// Threads. Everything of the game runs on the main thread, and so do the networks' start-up
+/// and load completions and every secondary-network callback (the engine's main-thread queue
+/// delivers them). Full-screen and banner events are raised on the primary network's event
+/// thread: a handler's first half runs there and writes only its line (and, where a format says
+/// so, its analytics text); its second half, every change of state, goes through
+/// <see cref="IPrimaryAdNetwork.RunOnMainThread"/> and runs in the next frame's queue phase.
+/// Nothing on the event thread reads the scene or the engine: the log is taken at Awake.
+/// </remarks>
+public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryInitListener, ISecondaryLoadListener, ISecondaryShowListener
 {
+    public delegate void InterstitialUnity();
+    public delegate void SmallBannerFirstMediumEcpm();
+    public delegate void SmallFirstBannerLow();
+    public delegate void SmallBanner2ndMediumEcpm();
+    public delegate void SmallBannr2ndLowEcmp();
+    public delegate void MediumBannerMediumECPM();
+    public delegate void MediumBannerLowECPM();
+    public delegate void RewardVideoUnity();
+
+    public BannerPosition banner1 = BannerPosition.Top;
+    public BannerPosition banner2 = BannerPosition.Bottom;
+    public ID_Of_Admob AndroidAdmob_ID = new();
+
+    /// <summary>A third id set, carried; nothing reads it.</summary>
+    public ID_Of_Admob IosAndroid_ID = new();
+
+    public ID_Of_Admob TestAdmob_ID = new();
+    public ID_Of_Admob ADMOB_ID = new();
+    private bool isAdmobInitialized;
+    public IInterstitialAd? Interstitial_High_Ecpm;
+    public IBannerView? SmallBanner_L_Low_ECPM;
+    public IBannerView? SmallBanner_L_Medium_Ecpm;
+    public IBannerView? SmallBanner_R_Low_ECPM;
+    public IBannerView? SmallBanner_R_Medium_Ecpm;
+    public IBannerView? MediumBannerMediumEcpm;
+    public IBannerView? MediumBannerLowEcpm;
+    public IRewardedAd? rewardBasedVideo;
+    public IRewardedInterstitialAd? rewardedInterstitialAd;
+    public bool rewardedInterstitialHighECPMLoaded;
+
+    /// <summary>Whether the device reaches a network; a desktop always does, tests say otherwise.</summary>
+    public Func<bool> isNetworkReachable = static () => true;
+
+    public static bool isSmallBannerLoadedFirst;
+    public static bool isSmallBannerLoadedSecond;
+    public static bool isMediumBannerLoaded;
+    public static bool Interstitial_HighEcpm = true;
+    public static bool UnityAds;
+    public static bool FirstBanner_Medium_Ecpm = true;
+    public static bool FirstBanner_Low_Ecpm;
+    public static bool SecondBanner_Medium_Ecpm = true;
+    public static bool SecondBanner_Low_Ecpm;
+
     /// <summary>True silences <see cref="Analytics.Logging.Log"/>; read from any thread without a lock.</summary>
     public static bool Logs;
 
-    public void ShowInterstitialAd()
+    public static bool MediumBanner_Medium_Ecpm = true;
+    public static bool MediumBanner_Low_Ecpm;
+    private static RewardUserDelegate? NotifyReward;
+    public static bool RewardVideo_High_Ecpm = true;
+    public static bool UnityRewarded;
+
+    // The eight class-wide events, one atomic list each.
+    internal static readonly ClassEvent<InterstitialUnity> IntUnityList = new();
+    internal static readonly ClassEvent<SmallBannerFirstMediumEcpm> FirstSmallMediumList = new();
+    internal static readonly ClassEvent<SmallFirstBannerLow> FirstSmallLowList = new();
+    internal static readonly ClassEvent<SmallBanner2ndMediumEcpm> SecondSmallMediumList = new();
+    internal static readonly ClassEvent<SmallBannr2ndLowEcmp> SecondSmallLowList = new();
+    internal static readonly ClassEvent<MediumBannerMediumECPM> MediumMediumList = new();
+    internal static readonly ClassEvent<MediumBannerLowECPM> MediumLowList = new();
+    internal static readonly ClassEvent<RewardVideoUnity> RewardVideoUnityList = new();
+
+    public static event InterstitialUnity Int_Unity { add => IntUnityList.Add(value); remove => IntUnityList.Remove(value); }
+
+    public static event SmallBannerFirstMediumEcpm First_Small_Banner_Medium_Ecpm { add => FirstSmallMediumList.Add(value); remove => FirstSmallMediumList.Remove(value); }
+
+    public static event SmallFirstBannerLow First_Small_Banner_Low_Ecpm { add => FirstSmallLowList.Add(value); remove => FirstSmallLowList.Remove(value); }
+
+    public static event SmallBanner2ndMediumEcpm Second_Small_banner_Medium_Ecpm { add => SecondSmallMediumList.Add(value); remove => SecondSmallMediumList.Remove(value); }
+
+    public static event SmallBannr2ndLowEcmp Second_Small_banner_Low_Ecpm { add => SecondSmallLowList.Add(value); remove => SecondSmallLowList.Remove(value); }
+
+    public static event MediumBannerMediumECPM MediumbannerMediumEcpm { add => MediumMediumList.Add(value); remove => MediumMediumList.Remove(value); }
+
+    public static event MediumBannerLowECPM MediumbannerLowEcpm { add => MediumLowList.Add(value); remove => MediumLowList.Remove(value); }
+
+    public static event RewardVideoUnity RewardVideo_Unity { add => RewardVideoUnityList.Add(value); remove => RewardVideoUnityList.Remove(value); }
+
+    private IPrimaryAdNetwork _primary = null!;
+    private ISecondaryAdNetwork _secondary = null!;
+
+    // Taken at Awake so handlers on the network's thread never go through the scene to the engine.
+    private ILog _log = new MemoryLog();
+
+    public admobManager()
     {
+        DisableDebugLogs = true;
     }
 
-    public void LoadInterstitialAd()
+    /// <summary>The primary network reported a ready adapter whose name matched; never cleared.</summary>
+    internal bool IsAdmobInitialized => isAdmobInitialized;
+
+    internal IPrimaryAdNetwork Primary => _primary;
+
+    internal ISecondaryAdNetwork Secondary => _secondary;
+
+    /// <summary>The reward callback of the latest rewarded show, for the formats' files.</summary>
+    internal static RewardUserDelegate? PendingReward
     {
+        get => NotifyReward;
+        set => NotifyReward = value;
     }
 
-    public void ShowRewardedVideo(AdCall.RewardUserDelegate reward)
+    /// <summary>Puts every class-wide field back to its first value, for a new run.</summary>
+    internal static void ResetForNewRun()
     {
-        _ = reward;
+        isSmallBannerLoadedFirst = false;
+        isSmallBannerLoadedSecond = false;
+        isMediumBannerLoaded = false;
+        Interstitial_HighEcpm = true;
+        UnityAds = false;
+        FirstBanner_Medium_Ecpm = true;
+        FirstBanner_Low_Ecpm = false;
+        SecondBanner_Medium_Ecpm = true;
+        SecondBanner_Low_Ecpm = false;
+        Logs = false;
+        MediumBanner_Medium_Ecpm = true;
+        MediumBanner_Low_Ecpm = false;
+        NotifyReward = null;
+        RewardVideo_High_Ecpm = true;
+        UnityRewarded = false;
+        IntUnityList.Clear();
+        FirstSmallMediumList.Clear();
+        FirstSmallLowList.Clear();
+        SecondSmallMediumList.Clear();
+        SecondSmallLowList.Clear();
+        MediumMediumList.Clear();
+        MediumLowList.Clear();
+        RewardVideoUnityList.Clear();
     }
 
-    public void LoadRewardedVideo()
+    public void Awake()
     {
+        var engine = Engine;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        _log = engine.Log;
+        _primary = engine.Ads.Primary;
+        _secondary = engine.Ads.Secondary;
+        // A phone would dim and lock during a long level; the game keeps it awake while it runs.
+        engine.ScreenSleepTimeout = Engine.NeverSleep;
+        DontDestroyOnLoad(GameObject);
+        Logs = DisableDebugLogs;
+        ADMOB_ID = EnableTestModeAds ? TestAdmob_ID : AndroidAdmob_ID;
     }
 
-    public void Show_SmallBanner1()
+    public void Start()
     {
+        InitAdmob();
+        InitializeAds();
     }
 
-    public void Show_SmallBanner2()
+    private void InitAdmob()
     {
+        admobLog_Handling.LogSender(admobLogs.Initializing);
+        _primary.Initialize(OnAdmobInitialized);
     }
 
-    public void Hide_SmallBanner2Event()
+    // Delivered on the main thread; it acts directly.
+    private void OnAdmobInitialized(IReadOnlyDictionary<string, AdapterStatus> adapters)
     {
+        foreach (var (className, status) in adapters)
+        {
+            if (status.State == AdapterState.Ready)
+            {
+                admobLog_Handling.LogSender(admobLogs.Initialized);
+                MediationAdapterConsent(className);
+            }
+        }
     }
 
-    public void ShowMediumBanner(AdPosition position)
+    private void MediationAdapterConsent(string AdapterClassname)
     {
-        _ = position;
+        if (AdapterClassname.Contains("ExampleClass", StringComparison.Ordinal))
+        {
+            isAdmobInitialized = true;
+            RequestFirstLoads();
+        }
+        if (AdapterClassname.Contains("MobileAds", StringComparison.Ordinal))
+        {
+            isAdmobInitialized = true;
+            RequestFirstLoads();
+        }
     }
 
-    public void HideMediumBannerEvent()
+    // No interstitial here: the scenes ask for theirs.
+    private void RequestFirstLoads()
     {
+        Load_SmallBanner1();
+        Load_SmallBanner2();
+        LoadMediumBanner();
+        LoadRewardedInterstitial();
+        LoadRewardedVideo();
     }
+
+    public void InitializeAds() => _secondary.Initialize(ADMOB_ID.UnityId, EnableTestModeAds, this);
+
+    public void OnInitializationComplete() => admobLog_Handling.LogGAEvent("unity_advertisement_initialized_done");
+
+    public void OnInitializationFailed(SecondaryInitError error, string message) =>
+        _log.Debug("unity_advertisement_initialization_failed: " + error + " - " + message);
 }

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.DailyReward;
@@ -10,9 +11,11 @@ namespace PencilPairs.Game.Content;
 /// <param name="Links">The menu's pages; none reads the embedded <c>links.json</c> when the menu is first built.</param>
 /// <param name="OpenLink">Opens a link in the system's browser or store and says whether it did; none leaves the menu's links inert.</param>
 /// <param name="DailyRewardClock">The wall clock of the daily reward; none is the machine's.</param>
+/// <param name="Ads">The ad unit ids and switches; none reads the embedded <c>ads.json</c>.</param>
 public sealed record GameContent(
     IReadOnlyList<LevelData> Levels,
     IReadOnlyDictionary<string, AudioClip> Clips,
     LinkSettings? Links = null,
     Func<string, bool>? OpenLink = null,
-    IClock? DailyRewardClock = null);
+    IClock? DailyRewardClock = null,
+    AdSettings? Ads = null);

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -34,7 +35,7 @@ public class Loading : Component, IStart, IUpdate
         {
             ads.Show_SmallBanner1();
             ads.Hide_SmallBanner2Event();
-            ads.ShowMediumBanner(AdPosition.Bottom);
+            ads.ShowMediumBanner(BannerPosition.Bottom);
         }
     }
 

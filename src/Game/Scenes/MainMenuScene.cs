@@ -41,20 +41,20 @@ public static class MainMenuScene
         }
 
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(-206, 418), 84, () => Open(settingsPanel));
-        var gift = Ui.IconButton(root, "DailyReward", "button-orange", "icon-gift", new Vector2(-110, 418), 84, () => Open(dailyPanel));
+        Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(-206, 334), 84, () => Open(settingsPanel));
+        var gift = Ui.IconButton(root, "DailyReward", "button-orange", "icon-gift", new Vector2(-110, 334), 84, () => Open(dailyPanel));
         var controller = gift.GameObject.AddComponent<DailyRewardController>();
         if (content.DailyRewardClock is { } clock)
         {
             controller.Clock = clock;
         }
-        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(170, 418), new Vector2(180, 68));
+        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(170, 334), new Vector2(180, 68));
         Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-56, 0), new Vector2(52, 52));
         menu.dailyRewardCoinText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(20, 0), new Vector2(110, 52), 34f);
 
-        Ui.Image(root, "Logo", "logo", new Vector2(0, 214), new Vector2(300, 204));
+        Ui.Image(root, "Logo", "logo", new Vector2(0, 178), new Vector2(270, 184));
         BuildMainButtons(root, menu, () => Open(shopPanel));
-        menu.hand = BuildHand(root, new Vector2(-96, 384));
+        menu.hand = BuildHand(root, new Vector2(-96, 300));
 
         (shopPanel, shop) = ShopBuilder.Build(root, menu);
         (settingsPanel, _) = SettingsPanelBuilder.Build(root);
@@ -68,22 +68,22 @@ public static class MainMenuScene
     private static void BuildMainButtons(Transform root, MainMenu menu, Action openShop)
     {
         var shadow = new Color(0, 0, 0, 0.25f);
-        var play = Ui.Button(root, "Play", "button-green", new Vector2(0, 30), new Vector2(320, 112), "", menu.StartGame).Transform;
+        var play = Ui.Button(root, "Play", "button-green", new Vector2(0, 14), new Vector2(320, 112), "", menu.StartGame).Transform;
         Ui.Image(play, "Icon", "icon-play", new Vector2(-96, 2), new Vector2(60, 60));
         Ui.Label(play, "Label", "PLAY", new Vector2(26, 3), new Vector2(180, 80), 50f, Color.White).ShadowColor = shadow;
 
-        var levels = Ui.Button(root, "Levels", "button-blue", new Vector2(0, -96), new Vector2(320, 88), "", menu.Levels).Transform;
+        var levels = Ui.Button(root, "Levels", "button-blue", new Vector2(0, -90), new Vector2(320, 88), "", menu.Levels).Transform;
         Ui.Image(levels, "Icon", "icon-levels", new Vector2(-110, 2), new Vector2(48, 48));
         Ui.Label(levels, "Label", "LEVELS", new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
 
-        var shop = Ui.Button(root, "Shop", "button-orange", new Vector2(0, -202), new Vector2(320, 88), "", openShop);
+        var shop = Ui.Button(root, "Shop", "button-orange", new Vector2(0, -188), new Vector2(320, 88), "", openShop);
         Ui.Image(shop.Transform, "Icon", "coin-stack", new Vector2(-110, 2), new Vector2(52, 52));
         Ui.Label(shop.Transform, "Label", "SHOP", new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
 
-        Ui.Button(root, "RateUs", "button-blue", new Vector2(-172, -318), new Vector2(160, 72), "RATE US", menu.RateUs, 24f);
-        Ui.Button(root, "MoreGames", "button-blue", new Vector2(0, -318), new Vector2(160, 72), "MORE GAMES", menu.MoreGames, 24f);
-        Ui.Button(root, "PrivacyPolicy", "button-grey", new Vector2(172, -318), new Vector2(160, 72), "PRIVACY", menu.PrivacyPolicy, 24f);
-        Ui.Button(root, "Exit", "button-red", new Vector2(0, -418), new Vector2(200, 72), "EXIT", menu.Exit, 30f);
+        Ui.Button(root, "RateUs", "button-blue", new Vector2(-172, -282), new Vector2(160, 72), "RATE US", menu.RateUs, 24f);
+        Ui.Button(root, "MoreGames", "button-blue", new Vector2(0, -282), new Vector2(160, 72), "MORE GAMES", menu.MoreGames, 24f);
+        Ui.Button(root, "PrivacyPolicy", "button-grey", new Vector2(172, -282), new Vector2(160, 72), "PRIVACY", menu.PrivacyPolicy, 24f);
+        Ui.Button(root, "Exit", "button-red", new Vector2(0, -352), new Vector2(200, 64), "EXIT", menu.Exit, 30f);
     }
 
     /// <summary>A hand that nods at the daily gift; hidden until the daily reward says it can be taken.</summary>

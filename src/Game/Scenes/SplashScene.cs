@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Audio;
@@ -19,6 +20,7 @@ public static class SplashScene
     public static void Build(Scene scene, GameContent content)
     {
         scene.Add(BuildSoundManager(content));
+        scene.Add(AdObjectsBuilder.Build(content.Ads ?? AdSettingsLoader.Embedded));
 
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();

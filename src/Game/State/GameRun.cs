@@ -27,7 +27,9 @@ public static class GameRun
         DailyRewardController.ResetForNewRun();
         Loading.SceneLoadingCompleted = null;
         appOpenCalling.instance = null;
-        admobManager.Logs = false;
+        admobManager.ResetForNewRun();
+        AdCall.ResetLoadStates();
+        LoadingAds.Notify = null;
         admobLog_Handling.BeginRun(engine);
         Logging.BeginRun(engine);
     }

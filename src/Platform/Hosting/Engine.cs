@@ -43,7 +43,8 @@ public sealed class Engine
         Log = services.Log;
         Preferences = services.Preferences;
         Audio = services.Audio;
-        Analytics = services.Analytics;
+        // Every event passes the tester's trail on its way to the service.
+        Analytics = RecentEvents = new RecentAnalytics(services.Analytics);
         Random = new GameRandom(services.RandomSeed);
         RethrowCallbackExceptions = services.RethrowCallbackExceptions;
         Clock = new FrameClock();
@@ -93,6 +94,9 @@ public sealed class Engine
     public IAudioBackend Audio { get; }
 
     public IAnalytics Analytics { get; }
+
+    /// <summary>The last events sent, for the ad inspector.</summary>
+    public RecentAnalytics RecentEvents { get; }
 
     public GameRandom Random { get; }
 

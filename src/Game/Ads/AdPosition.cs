@@ -1,8 +1,0 @@
-namespace PencilPairs.Game.Ads;
-
-/// <summary>Where a banner sits on the screen.</summary>
-public enum AdPosition
-{
-    Top,
-    Bottom,
-}

@@ -1,0 +1,99 @@
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>
+/// The manager as the secondary network's load and show listener. Callbacks arrive on the main
+/// thread and act directly; a unit id that is neither configured unit changes nothing. Its lines
+/// go to the engine's log whatever the debug-log switch says.
+/// </summary>
+public sealed partial class admobManager
+{
+    private bool IsSecondaryInterstitial(string unitId) => unitId == ADMOB_ID.Unity_Interstitial_ID;
+
+    private bool IsSecondaryRewarded(string unitId) => unitId == ADMOB_ID.Unity_RewardedVideo;
+
+    public void OnUnitLoaded(string unitId)
+    {
+        _log.Debug("Enter1");
+        ServeFromSecondary(unitId);
+    }
+
+    // A failed load still selects the secondary network with the state Loaded: only the show
+    // failure that follows hands the format back to the primary network.
+    public void OnUnitFailedToLoad(string unitId, SecondaryLoadError error, string message)
+    {
+        if (!IsSecondaryInterstitial(unitId) && !IsSecondaryRewarded(unitId))
+        {
+            return;
+        }
+        _log.Debug("Error loading Ad Unit: " + unitId + " - " + error + " - " + message);
+        ServeFromSecondary(unitId);
+        if (IsSecondaryRewarded(unitId))
+        {
+            _log.Debug("Ad_Failed");
+        }
+    }
+
+    private void ServeFromSecondary(string unitId)
+    {
+        if (IsSecondaryInterstitial(unitId))
+        {
+            iAdStatus = AdsLoadingStatus.Loaded;
+            Interstitial_HighEcpm = false;
+            UnityAds = true;
+        }
+        else if (IsSecondaryRewarded(unitId))
+        {
+            rAdStatus = AdsLoadingStatus.Loaded;
+            RewardVideo_High_Ecpm = false;
+            UnityRewarded = true;
+        }
+    }
+
+    public void OnShowFailed(string unitId, SecondaryShowError error, string message)
+    {
+        if (IsSecondaryInterstitial(unitId))
+        {
+            _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
+            iAdStatus = AdsLoadingStatus.Loaded;
+            Interstitial_HighEcpm = true;
+            UnityAds = false;
+        }
+        else if (IsSecondaryRewarded(unitId))
+        {
+            _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
+            rAdStatus = AdsLoadingStatus.Loaded;
+            RewardVideo_High_Ecpm = true;
+            UnityRewarded = false;
+        }
+    }
+
+    public void OnShowStarted(string unitId)
+    {
+    }
+
+    public void OnShowClicked(string unitId)
+    {
+    }
+
+    public void OnShowComplete(string unitId, ShowCompletionState state)
+    {
+        if (IsSecondaryInterstitial(unitId))
+        {
+            iAdStatus = AdsLoadingStatus.NotLoaded;
+            Interstitial_HighEcpm = true;
+            UnityAds = false;
+            _log.Debug("Ad_completed");
+        }
+        else if (IsSecondaryRewarded(unitId) && state == ShowCompletionState.Completed)
+        {
+            _log.Debug("Unity Ads Rewarded Ad Completed");
+            RewardVideo_High_Ecpm = true;
+            UnityRewarded = false;
+            NotifyReward?.Invoke();
+            _log.Debug("Ad_completed");
+            _secondary.Load(ADMOB_ID.Unity_RewardedVideo, this);
+        }
+    }
+}
