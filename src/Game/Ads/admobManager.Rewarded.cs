@@ -52,7 +52,7 @@ public sealed partial class admobManager
     {
         if (RewardVideo_High_Ecpm)
         {
-            NotifyReward = _delegate;
+            NotifyReward = PayOnce(_delegate);
             admobLog_Handling.LogSender(admobLogs.ShowRewardedVideo_High_Ecpm);
             if (rewardBasedVideo is { } ad && ad.CanShow())
             {
@@ -66,7 +66,7 @@ public sealed partial class admobManager
         else if (UnityRewarded)
         {
             MarkAdShowing();
-            NotifyReward = _delegate;
+            NotifyReward = PayOnce(_delegate);
             _secondary.Show(ADMOB_ID.Unity_RewardedVideo, this);
         }
     }
@@ -174,6 +174,22 @@ public sealed partial class admobManager
                     RaiseRewardVideoUnity();
                 }
             });
+        };
+    }
+
+    // The callback stays stored after it ran, as a later pay-out runs the latest stored one; but
+    // one show pays once, even when a late or repeated event of another display would pay it
+    // again. Pay-outs all run on the main thread, so the flag needs no lock.
+    private static RewardUserDelegate PayOnce(RewardUserDelegate reward)
+    {
+        var paid = false;
+        return () =>
+        {
+            if (!paid)
+            {
+                paid = true;
+                reward();
+            }
         };
     }
 

@@ -38,7 +38,7 @@ public sealed partial class admobManager
 
     public override void ShowRewardedInterstitialAd(RewardUserDelegate _delegate)
     {
-        NotifyReward = _delegate;
+        NotifyReward = PayOnce(_delegate);
         admobLog_Handling.LogSender(admobLogs.ShowRewardedInterstitialAd_H_ECPM);
         if (rewardedInterstitialAd is { } ad && rewardedInterstitialHighECPMLoaded)
         {
