@@ -3,6 +3,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.Tests.Ads;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Hosting;
@@ -26,12 +27,29 @@ public sealed class GameHarness
 
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
-    public GameHarness(MemoryPreferenceStore? store = null, bool withSounds = false)
+    /// <param name="ads">
+    /// When given, the run starts at the splash scene, whose run-long objects bring the ad manager,
+    /// and the simulated networks serve from this inventory; otherwise there is no ad manager.
+    /// </param>
+    public GameHarness(MemoryPreferenceStore? store = null, bool withSounds = false, IAdInventory? ads = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        Host = new HeadlessHost(new EngineServices
+        {
+            Preferences = Store,
+            Audio = Audio,
+            Consent = Answered,
+            AdInventory = ads ?? ProfileInventory.Instant(),
+            RethrowCallbackExceptions = true,
+            RandomSeed = 7,
+        });
         GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
+        if (ads is not null)
+        {
+            Engine.Scenes.LoadImmediately(SplashScene.Path);
+            Host.Frames(3);
+        }
     }
 
     public static GameContent Content => SharedContent.Value;
@@ -58,6 +76,17 @@ public sealed class GameHarness
     {
         Engine.Scenes.LoadImmediately(GameplayScene.Path);
         Host.Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/> of real time.</summary>
+    public void RunUntil(Func<bool> done, float seconds)
+    {
+        var end = Engine.Clock.RealTime + seconds;
+        while (!done())
+        {
+            Assert.True(Engine.Clock.RealTime < end, "waited in vain");
+            Host.Frame();
+        }
     }
 
     public Node Node(string sprite) => Level.nodes.Single(n => n.GameObject.Name == sprite);
