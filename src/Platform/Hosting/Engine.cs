@@ -64,7 +64,8 @@ public sealed class Engine
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log);
         ConsentDialog = new ConsentDialog(MainCamera);
         // The consent dialog lies above the ads, so it is asked first.
-        Pointer.Interceptor = new PointerInterceptors(ConsentDialog, Ads.Overlay);
+        Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);
+        Pointer.Interceptor = Overlays;
         Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
     }
 
@@ -105,6 +106,9 @@ public sealed class Engine
 
     /// <summary>The consent form as it stands on the ad overlay, for the host to draw and to hand presses to.</summary>
     public ConsentDialog ConsentDialog { get; }
+
+    /// <summary>What lies above the scene and may take pointer samples from it, topmost first.</summary>
+    public PointerInterceptors Overlays { get; }
 
     public bool RethrowCallbackExceptions { get; }
 

@@ -1,13 +1,18 @@
 namespace PencilPairs.Platform.Input;
 
-/// <summary>Several layers above the scene, topmost first: a sample goes down them until one takes it.</summary>
+/// <summary>Layers above the scene, topmost first: a sample goes down them until one takes it. Main thread only.</summary>
 public sealed class PointerInterceptors(params IPointerInterceptor[] layers) : IPointerInterceptor
 {
+    private readonly List<IPointerInterceptor> _layers = [.. layers];
+
+    /// <summary>Puts <paramref name="layer"/> above every other (a host's own tools, drawn last).</summary>
+    public void PutOnTop(IPointerInterceptor layer) => _layers.Insert(0, layer);
+
     public bool Intercept(PointerSample sample)
     {
-        foreach (var layer in layers)
+        for (var i = 0; i < _layers.Count; i++)
         {
-            if (layer.Intercept(sample))
+            if (_layers[i].Intercept(sample))
             {
                 return true;
             }
