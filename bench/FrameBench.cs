@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Timing;
@@ -46,12 +47,20 @@ public static class FrameBench
         var routines = host.Engine.Scheduler.RunningRoutines;
         var step = Measure(() => host.Frame());
         var walk = Measure(() => drawList.Build(host.Engine.Scenes));
+        // Two small banners of the simulated network on screen, as the menus and levels show them.
+        foreach (var position in new[] { BannerPosition.Top, BannerPosition.Bottom })
+        {
+            host.Engine.Ads.Primary.CreateBanner($"bench-{position}", BannerSize.Standard, position).Load(new AdRequest());
+        }
+        host.Frames(120);
+        var withBanners = Measure(() => host.Frame());
 
         Console.WriteLine($"frame: {Objects} objects ({Images} images, {Texts} texts, {Lines} lines, {tweens} looping tweens, {routines} waiting sequences), {drawList.Items.Count} drawn, {Frames} frames");
         Console.WriteLine($"| {"phase",-22} | {"us/frame",9} | {"B/frame",8} | {"gen0 GCs",8} |");
         Console.WriteLine($"|{new string('-', 24)}|{new string('-', 11)}|{new string('-', 10)}|{new string('-', 10)}|");
         Row("engine step", step);
         Row("draw-list walk", walk);
+        Row("step, 2 banners up", withBanners);
     }
 
     private static void Row(string what, (double Micros, double Bytes, int Gen0) r) =>

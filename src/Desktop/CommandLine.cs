@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Platform.Ads;
 
 namespace PencilPairs.Desktop;
 
@@ -10,7 +11,7 @@ public static class CommandLine
     /// <summary>Exit code for a wrong flag or value.</summary>
     public const int UsageExitCode = 2;
 
-    public static readonly IReadOnlyList<string> AdProfiles = ["normal", "none", "flaky", "instant"];
+    public static readonly IReadOnlyList<string> AdProfiles = ProfileInventory.Names;
 
     public const int MaxFrames = 1_000_000;
 

@@ -2,9 +2,11 @@ using System.Globalization;
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend;
 using PencilPairs.Desktop.Sound;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
@@ -19,6 +21,9 @@ public static class Program
 {
     /// <summary>Exit code when the game's own content is broken (a level file, say).</summary>
     public const int ContentErrorExitCode = 3;
+
+    /// <summary>The <c>flaky</c> ad profile's seed: the same run of fills and failures every time, so a report can be replayed.</summary>
+    private const int FlakySeed = 7;
 
     public static int Main(string[] args)
     {
@@ -102,16 +107,17 @@ public static class Program
 
         var art = new SpriteArt();
         // Every picture a level names must be one the art can draw.
-        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded()));
+        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded(), Ads: AdSettingsLoader.LoadEmbedded()));
         trace.Mark("sprite art");
         IReadOnlyList<LevelData> levels;
         LinkSettings links;
+        AdSettings ads;
         try
         {
-            (levels, links) = contentTask.GetAwaiter().GetResult();
-            trace.Mark("levels, links");
+            (levels, links, ads) = contentTask.GetAwaiter().GetResult();
+            trace.Mark("levels, links, ads");
         }
-        catch (Exception e) when (e is LevelFormatException or LinkSettingsException)
+        catch (Exception e) when (e is LevelFormatException or LinkSettingsException or AdSettingsException)
         {
             log.Error($"the game's content is broken: {e.Message}");
             return ContentErrorExitCode;
@@ -119,7 +125,15 @@ public static class Program
 
         using var audio = new RaylibAudioBackend(log);
         trace.Mark("audio device");
-        var engine = new Engine(new EngineServices { Log = log, Preferences = new PendingPreferenceStore(storeTask), Audio = audio })
+        var engine = new Engine(new EngineServices
+        {
+            Log = log,
+            Preferences = new PendingPreferenceStore(storeTask),
+            Audio = audio,
+            // The window's networks raise their events on their own thread while frames go on, as a phone's do.
+            AdInventory = ProfileInventory.Create(options.AdProfile, FlakySeed),
+            AdEvents = AdEventDelivery.Posted,
+        })
         {
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = Engine.NeverSleep,
@@ -128,7 +142,7 @@ public static class Program
         // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
-        var content = new GameContent(levels, clips, links, opener.Open);
+        var content = new GameContent(levels, clips, links, opener.Open, Ads: ads);
         GameSetup.Start(engine, content);
         var pictures = new SpritePictures(art);
         FirstFramePictures(engine, pictures);

@@ -27,29 +27,22 @@ public sealed class GameHarness
 
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
-    /// <param name="ads">
-    /// When given, the run starts at the splash scene, whose run-long objects bring the ad manager,
-    /// and the simulated networks serve from this inventory; otherwise there is no ad manager.
-    /// </param>
-    public GameHarness(MemoryPreferenceStore? store = null, bool withSounds = false, IAdInventory? ads = null)
+    /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
+    public GameHarness(MemoryPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        Host = new HeadlessHost(new EngineServices
-        {
-            Preferences = Store,
-            Audio = Audio,
-            Consent = Answered,
-            AdInventory = ads ?? ProfileInventory.Instant(),
-            RethrowCallbackExceptions = true,
-            RandomSeed = 7,
-        });
+        var services = new EngineServices { Preferences = Store, Audio = Audio, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 };
+        Host = new HeadlessHost(adInventory is null ? services : services with { AdInventory = adInventory });
         GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
-        if (ads is not null)
-        {
-            Engine.Scenes.LoadImmediately(SplashScene.Path);
-            Host.Frames(3);
-        }
+    }
+
+    /// <summary>Starts at the splash scene, whose run-long objects bring the ad manager, and lets it start.</summary>
+    public GameHarness WithAdManager()
+    {
+        Engine.Scenes.LoadImmediately(SplashScene.Path);
+        Host.Frames(3);
+        return this;
     }
 
     public static GameContent Content => SharedContent.Value;

@@ -34,9 +34,21 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             {
                 window.ToggleFullscreen();
             }
+            if (InputActions.Pressed(InputAction.AdInspector))
+            {
+                renderer.ToggleAdInspector();
+            }
             if (InputActions.Pressed(InputAction.Back))
             {
-                BackPressed?.Invoke();
+                // As a phone's back key: while a full-screen ad is up it only tries to close the ad.
+                if (engine.Ads.Overlay.FullScreen is not null)
+                {
+                    engine.Ads.Overlay.PressCloseButton();
+                }
+                else
+                {
+                    BackPressed?.Invoke();
+                }
             }
             if (window.PollMinimisedChange() is { } minimised)
             {
@@ -45,7 +57,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             engine.MainCamera.SetScreenSize(window.Width, window.Height);
             _sampler.Sample(engine.Pointer, window.Height);
             engine.Step(RaylibWindow.FrameSeconds);
-            window.SetHandCursor(engine.Pointer.IsOverInteractable);
+            window.SetHandCursor(engine.Ads.Overlay.FullScreen is null && engine.Pointer.IsOverInteractable);
             var first = drawn == 0 ? FirstFramePhase : null;
             first?.Invoke("first frame: step");
 

@@ -8,4 +8,7 @@ public enum InputAction
 
     /// <summary>Borderless fullscreen on and off: F11, or Alt+Enter.</summary>
     Fullscreen,
+
+    /// <summary>The ad inspector on and off: F3.</summary>
+    AdInspector,
 }

@@ -11,6 +11,7 @@ internal static class InputActions
         InputAction.Fullscreen => Raylib.IsKeyPressed(KeyboardKey.F11)
             || (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
                 && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)),
+        InputAction.AdInspector => Raylib.IsKeyPressed(KeyboardKey.F3),
         _ => false,
     };
 }

@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.UI;
@@ -21,6 +22,8 @@ public sealed class Renderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly LineDrawer _lines = new();
+    private readonly AdOverlayDrawer _ads;
+    private readonly AdInspectorDrawer _inspector;
     private Platform.Scenes.Scene? _lastScene;
 
     /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
@@ -37,7 +40,14 @@ public sealed class Renderer : IDisposable
         _fonts = new FontSet(fonts);
         _images = new ImageDrawer(_sprites, _raws);
         _texts = new TextDrawer(_fonts);
+        _ads = new AdOverlayDrawer(_fonts);
+        _inspector = new AdInspectorDrawer(_fonts);
     }
+
+    /// <summary>The tester's view of the game's ad state, shown and hidden with F3.</summary>
+    public void ToggleAdInspector() => _inspector.Toggle();
+
+    public bool IsAdInspectorOpen => _inspector.Model.IsOpen;
 
     /// <summary>The window outside the canvas.</summary>
     public PencilPairs.Platform.UI.Color BarColor { get; set; } = PencilPairs.Platform.UI.Color.FromHex("#17181C");
@@ -95,6 +105,10 @@ public sealed class Renderer : IDisposable
         }
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+        // Above the whole scene, as a phone's ad views sit above the app.
+        _ads.Draw(engine.Ads.Overlay);
+        // Above the ads as well: a tester reads the state while a full-screen ad is up.
+        _inspector.Draw(engine);
         _texts.EndFrame();
         _raws.EndFrame();
     }

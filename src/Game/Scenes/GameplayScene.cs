@@ -61,29 +61,35 @@ public static class GameplayScene
         scene.Add(canvas);
     }
 
+    // The bars sit between the banner strips (the top and bottom 90 canvas units) and the play band
+    // of the level pictures (LevelArea), so a shown banner covers neither a control nor a picture.
+    private const float TopBarY = 356f;
+    private const float BottomBarY = -360f;
+    private const float BarHeight = 56f;
+
     private static void BuildTopBar(Transform root, GameManager game, UIManager ui)
     {
-        Ui.IconButton(root, "Home", "button-blue", "icon-home", new Vector2(-206, 418), 84, game.Home);
-        game.currentLevelNoImage = Ui.Image(root, "LevelNumber", "level-1", new Vector2(0, 418), new Vector2(240, 84));
-        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(186, 418), new Vector2(150, 62));
-        Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-50, 0), new Vector2(52, 52));
-        ui.coinsText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(18, 0), new Vector2(92, 50), 32f);
+        Ui.IconButton(root, "Home", "button-blue", "icon-home", new Vector2(-214, TopBarY), BarHeight, game.Home);
+        game.currentLevelNoImage = Ui.Image(root, "LevelNumber", "level-1", new Vector2(0, TopBarY), new Vector2(200, BarHeight));
+        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(190, TopBarY), new Vector2(140, BarHeight));
+        Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-44, 0), new Vector2(42, 42));
+        ui.coinsText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(18, 0), new Vector2(84, 44), 28f);
     }
 
     private static void BuildBottomBar(Transform root, GameManager game, UIManager ui, Action openSettings)
     {
         var shadow = new Color(0, 0, 0, 0.25f);
-        ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-158, -408), new Vector2(196, 88), "", game.Hint);
-        Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-52, 2), new Vector2(58, 58));
-        Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(24, 3), new Vector2(96, 60), 34f, Color.White).ShadowColor = shadow;
-        var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(86, 36), new Vector2(50, 50), Color.FromHex("#FF5A5F"));
-        game.totalHintsRemainText = Ui.Label(badge.Transform, "Count", "2", Vector2.Zero, new Vector2(42, 38), 25f, Color.White);
+        ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-158, BottomBarY), new Vector2(196, BarHeight), "", game.Hint);
+        Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-56, 2), new Vector2(42, 42));
+        Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(14, 3), new Vector2(90, 44), 30f, Color.White).ShadowColor = shadow;
+        var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(82, 10), new Vector2(36, 36), Color.FromHex("#FF5A5F"));
+        game.totalHintsRemainText = Ui.Label(badge.Transform, "Count", "2", Vector2.Zero, new Vector2(30, 28), 20f, Color.White);
 
-        Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(0, -408), 84, openSettings);
+        Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(0, BottomBarY), BarHeight, openSettings);
 
-        var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(158, -408), new Vector2(196, 88), "", game.Skip);
-        Ui.Label(skip.Transform, "Label", "Skip", new Vector2(-20, 3), new Vector2(100, 60), 34f, Color.White).ShadowColor = shadow;
-        Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(54, 2), new Vector2(54, 42));
+        var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(158, BottomBarY), new Vector2(196, BarHeight), "", game.Skip);
+        Ui.Label(skip.Transform, "Label", "Skip", new Vector2(-22, 3), new Vector2(96, 44), 30f, Color.White).ShadowColor = shadow;
+        Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(56, 2), new Vector2(44, 34));
     }
 
     /// <summary>The settings panel over the level; opening it slides it in at once, closing is the panel's own.</summary>

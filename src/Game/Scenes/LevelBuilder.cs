@@ -46,7 +46,7 @@ public static class LevelBuilder
     internal static GameObject Root(LevelData level)
     {
         var root = Ui.Rect(null, $"Level {level.Index + 1:00}", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        var prompt = Ui.Label(root.Transform, "Prompt", level.Prompt, new Vector2(0, 338), new Vector2(490, 56), 30f, Ui.Ink);
+        var prompt = Ui.Label(root.Transform, "Prompt", level.Prompt, new Vector2(0, 313), new Vector2(490, 26), 23f, Ui.Ink);
         prompt.ShadowColor = new Color(1, 1, 1, 0.7f);
         return root;
     }

@@ -20,16 +20,16 @@ public static class LoadingScene
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.Image(root, "Logo", "logo", new Vector2(0, 170), new Vector2(440, 300));
+        Ui.Image(root, "Logo", "logo", new Vector2(0, 214), new Vector2(400, 272));
 
-        Ui.Sliced(root, "BarBack", "fill-bar-back", new Vector2(0, -170), new Vector2(400, 46));
-        var bar = Ui.Sliced(root, "Bar", "fill-bar-front", new Vector2(0, -170), new Vector2(388, 34));
+        Ui.Sliced(root, "BarBack", "fill-bar-back", new Vector2(0, -20), new Vector2(400, 46));
+        var bar = Ui.Sliced(root, "Bar", "fill-bar-front", new Vector2(0, -20), new Vector2(388, 34));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        Ui.Label(root, "LoadingText", "Loading...", new Vector2(0, -230), new Vector2(300, 50), 32f);
+        Ui.Label(root, "LoadingText", "Loading...", new Vector2(0, -68), new Vector2(300, 50), 32f);
 
-        var spinner = Ui.Image(root, "Spinner", "ring", new Vector2(0, -320), new Vector2(70, 70), Color.FromHex("#7C5CFF"));
+        var spinner = Ui.Image(root, "Spinner", "ring", new Vector2(0, 38), new Vector2(60, 60), Color.FromHex("#7C5CFF"));
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0f;

@@ -37,7 +37,7 @@ public static class ShopBuilder
     private const float CellSize = 132f;
     private const float CellStep = 148f;
     private const int Columns = 3;
-    private static readonly Vector2 ViewSize = new(460, 460);
+    private static readonly Vector2 ViewSize = new(460, 420);
 
     /// <summary>The default line style as the gameplay scene makes it, seen on the shop's first line cell.</summary>
     private static readonly Color DefaultLinePreview = new(1f, 0f, 1f);
@@ -45,12 +45,12 @@ public static class ShopBuilder
     /// <summary>Builds the shop panel, active but slid away, so its cells wake with the menu.</summary>
     public static (GameObject Panel, ScrollManager Shop) Build(Transform root, MainMenu menu)
     {
-        var (panel, card) = PanelBuilder.Build(root, "ShopPanel", new Vector2(500, 800), 0f, "SHOP");
+        var (panel, card) = PanelBuilder.Build(root, "ShopPanel", new Vector2(500, 700), 0f, "SHOP");
         var shop = panel.AddComponent<ScrollManager>();
         var c = card.Transform;
-        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 394), 68, () => menu.ClosePanel(panel));
+        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 344), 68, () => menu.ClosePanel(panel));
 
-        var view = Ui.Rect(c, "Scrollers", new Vector2(0, 20), ViewSize);
+        var view = Ui.Rect(c, "Scrollers", new Vector2(0, 6), ViewSize);
         view.AddComponent<RectMask>();
         var list = view.AddComponent<ScrollRect>();
         list.Vertical = true;
@@ -72,12 +72,12 @@ public static class ShopBuilder
                 icons = [.. icons.Select(n => new Sprite(n))],
                 scrollerType = type,
             });
-            shop.cellViews.Add(BuildTab(c, label, new Vector2((j - 1) * 158f, 300), page, selected: j == 0));
+            shop.cellViews.Add(BuildTab(c, label, new Vector2((j - 1) * 158f, 256), page, selected: j == 0));
         }
         shop.lineProperties = [.. LineStyles.Select(s => new LineProperty { isDotted = s.Dotted, color = Color.FromHex(s.Colour) })];
 
-        Ui.Label(c, "Hint", "Tap an item to use it in the game", new Vector2(0, -250), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
-        Ui.Button(c, "Done", "button-green", new Vector2(0, -336), new Vector2(220, 80), "DONE", () => menu.ClosePanel(panel));
+        Ui.Label(c, "Hint", "Tap an item to use it in the game", new Vector2(0, -228), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
+        Ui.Button(c, "Done", "button-green", new Vector2(0, -292), new Vector2(220, 76), "DONE", () => menu.ClosePanel(panel));
         panel.SetActive(true);
         return (panel, shop);
     }

@@ -16,7 +16,7 @@ public sealed class SceneAdCallTests
 
     private GameHarness Playing(int level)
     {
-        var h = new GameHarness(ads: _inventory);
+        var h = new GameHarness(adInventory: _inventory).WithAdManager();
         GlobalValues.LevelCompleted = level;
         h.LoadGameplay();
         h.Host.Frames(3);

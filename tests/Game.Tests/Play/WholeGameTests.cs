@@ -29,7 +29,7 @@ public sealed class WholeGameTests
     [Fact]
     public void With_ads_on_the_instant_profile_the_whole_game_plays_through_claiming_every_third_multiplier_with_a_rewarded_video()
     {
-        var h = new GameHarness(ads: ProfileInventory.Instant());
+        var h = new GameHarness(adInventory: ProfileInventory.Instant()).WithAdManager();
         GlobalValues.LevelCompleted = 0;
         h.LoadGameplay();
         var claims = 0;

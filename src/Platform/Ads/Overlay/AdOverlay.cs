@@ -13,8 +13,8 @@ namespace PencilPairs.Platform.Ads;
 /// resumed, as a phone's ad activity does; the notices reach the components at the start of the
 /// next frame.</para>
 /// <para>Pointer presses: the engine's pointer router asks <see cref="Intercept"/> for each sample
-/// in its input phase, on the main thread. While a full-screen ad is up every press is the
-/// overlay's; otherwise a press on a shown, loaded banner is. A press the overlay took keeps its
+/// in its input phase, on the main thread. While a full-screen ad is up every press and every
+/// move is the overlay's; otherwise a press on a shown, loaded banner is. A press the overlay took keeps its
 /// moves and its release, so none of it reaches the scene; a release over the same part that was
 /// pressed acts (the button closes the card once it may, the card or a banner counts a click).</para>
 /// </remarks>
@@ -49,7 +49,7 @@ public sealed class AdOverlay : IPointerInterceptor
 
     public static bool IsDrawn(SimulatedBannerView view) => view.IsVisible && view.IsLoaded && !view.IsDestroyed;
 
-    /// <summary>Presses the card's button, as the viewer would: closes the card if it may close now.</summary>
+    /// <summary>Presses the card's button, as the viewer would (or the phone's back key): closes the card if it may close now.</summary>
     public bool PressCloseButton()
     {
         if (FullScreen is not { } card || !card.CanClose(Now))
@@ -77,8 +77,15 @@ public sealed class AdOverlay : IPointerInterceptor
             }
             return true;
         }
+        if (sample.Kind == PointerKind.Move && FullScreen is not null)
+        {
+            // Nothing under the card may light up as the pointer passes over it.
+            SamplesTaken++;
+            return true;
+        }
         if (sample.Kind != PointerKind.Down)
         {
+            // The release of a press the scene took before the card came up still ends it there.
             return false;
         }
         var target = Target(x, y);

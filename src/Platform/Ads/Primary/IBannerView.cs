@@ -1,8 +1,8 @@
 namespace PencilPairs.Platform.Ads;
 
 /// <summary>
-/// A banner view of the primary network, created hidden-or-shown at a position, loaded with a
-/// request. Its events are raised on the network's event thread, never the main thread.
+/// A banner view of the primary network, created shown at a position (empty until an ad has
+/// loaded into it), loaded with a request. Its events are raised on the network's event thread, never the main thread.
 /// </summary>
 public interface IBannerView
 {

@@ -8,11 +8,11 @@ namespace PencilPairs.Platform.Ads;
 /// <remarks>
 /// Events run one at a time in the order raised, on a pool thread that drains the queue and then
 /// leaves, so an idle engine holds no thread. With <see cref="AdEventDelivery.Awaited"/> the
-/// raising (main) thread waits for its event's handlers, and a handler's exception is thrown
-/// again on it; with <see cref="AdEventDelivery.Posted"/> it goes on at once and a failure is
-/// logged.
+/// raising (main) thread waits for its event's handlers; with <see cref="AdEventDelivery.Posted"/>
+/// it goes on at once. A handler's exception is logged, or, when the engine rethrows callback
+/// exceptions (tests) and delivery is awaited, thrown again on the raising thread.
 /// </remarks>
-public sealed class AdEventThread(AdEventDelivery delivery, ILog log)
+public sealed class AdEventThread(AdEventDelivery delivery, ILog log, bool rethrow = false)
 {
     private readonly Lock _gate = new();
     private readonly Queue<Action> _queue = new();
@@ -28,6 +28,12 @@ public sealed class AdEventThread(AdEventDelivery delivery, ILog log)
     public void Raise(Action ad)
     {
         ArgumentNullException.ThrowIfNull(ad);
+        if (IsCurrentThread)
+        {
+            // Raised from a handler: waiting for the queue would wait for ourselves.
+            ad();
+            return;
+        }
         if (Delivery == AdEventDelivery.Posted)
         {
             Post(() =>
@@ -61,10 +67,15 @@ public sealed class AdEventThread(AdEventDelivery delivery, ILog log)
             }
         });
         done.Wait();
-        if (failure is not null)
+        if (failure is null)
+        {
+            return;
+        }
+        if (rethrow)
         {
             throw new InvalidOperationException("an ad event handler failed on the event thread", failure);
         }
+        log.Error($"an ad event handler failed: {failure}");
     }
 
     private void Post(Action work)

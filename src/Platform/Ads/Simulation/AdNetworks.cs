@@ -14,11 +14,11 @@ public sealed class AdNetworks
     private readonly AdSimulator _sim;
     private readonly FrameClock _clock;
 
-    internal AdNetworks(IAdInventory inventory, AdEventDelivery delivery, FrameClock clock, Camera camera, MainThreadQueue mainThread, Action<bool> notifyPause, ILog log)
+    internal AdNetworks(IAdInventory inventory, AdEventDelivery delivery, FrameClock clock, Camera camera, MainThreadQueue mainThread, Action<bool> notifyPause, ILog log, bool rethrow)
     {
         _clock = clock;
         Inventory = inventory;
-        Events = new AdEventThread(delivery, log);
+        Events = new AdEventThread(delivery, log, rethrow);
         Overlay = new AdOverlay(clock, camera, notifyPause);
         _sim = new AdSimulator(inventory, Events, mainThread, Overlay, log);
         SimulatedPrimary = new SimulatedPrimaryNetwork(_sim);
@@ -45,7 +45,8 @@ public sealed class AdNetworks
 
     internal void Tick()
     {
-        _sim.Schedule.Run(_clock.RealTime);
+        // Banners first: an ad that arrives in this frame is drawn before its impression counts.
         SimulatedPrimary.Tick();
+        _sim.Schedule.Run(_clock.RealTime);
     }
 }

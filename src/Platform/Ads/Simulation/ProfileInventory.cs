@@ -67,6 +67,7 @@ public sealed class ProfileInventory : IAdInventory
             ClosableAfter = p.Between(1, 5),
             RewardAfter = p.Between(2, 6),
             ClosedDelay = p.Between(0, 1.5),
+            CompletesUnknown = p.Chance(0.1),
         });
 
     public static ProfileInventory Instant() => new("instant", 1, 0,

@@ -33,6 +33,9 @@ public sealed record ShowPlan
 
     public string CurrencyCode { get; init; } = "USD";
 
+    /// <summary>A secondary show ends with <see cref="ShowCompletionState.Unknown"/> however long it was up.</summary>
+    public bool CompletesUnknown { get; init; }
+
     /// <summary>The network raises nothing by itself after the ad came on screen: the test raises each event.</summary>
     public bool Manual { get; init; }
 }

@@ -26,7 +26,10 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Every full-screen ad this network has handed out, oldest first.</summary>
+    /// <summary>How many of the latest full-screen ads <see cref="Ads"/> keeps, so a long run does not hold every ad it ever loaded.</summary>
+    public const int AdsKept = 64;
+
+    /// <summary>The full-screen ads this network handed out last (up to <see cref="AdsKept"/>), oldest first.</summary>
     public IReadOnlyList<SimulatedFullScreenAd> Ads => _ads;
 
     /// <summary>Every banner view created, oldest first, destroyed ones too.</summary>
@@ -47,7 +50,11 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     public void RunOnMainThread(Action action) => _sim.MainThread.Enqueue(action);
 
-    /// <summary>Runs <paramref name="raise"/> on the event thread, as the network raises its events (tests).</summary>
+    /// <summary>
+    /// Runs <paramref name="raise"/> on the event thread, as the network raises its events (tests).
+    /// Not from work the main-thread queue runs: with awaited delivery, a handler that queues work
+    /// would wait for the queue's lock while the queue waits for it.
+    /// </summary>
     public void RaiseOnEventThread(Action raise) => _sim.Events.Raise(raise);
 
     public void LoadInterstitial(string unitId, AdRequest request, LoadCompletion<IInterstitialAd> onLoaded) =>
@@ -90,6 +97,10 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
                 return;
             }
             var ad = create(Response(unitId));
+            if (_ads.Count == AdsKept)
+            {
+                _ads.RemoveAt(0);
+            }
             _ads.Add(ad);
             _sim.MainThread.Enqueue(() => onLoaded((TAd)(object)ad, null));
         });
@@ -199,10 +210,16 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
             {
                 continue;
             }
-            view.ImpressionRaised = true;
-            _sim.Events.Raise(view.RaiseImpression);
-            _sim.Events.Raise(() => view.RaisePaid(new AdValue(120, "USD")));
+            RaiseImpression(view);
         }
+    }
+
+    // Apart from Tick's loop: a lambda capturing the loop's view would allocate its closure on every pass, raised or not.
+    private void RaiseImpression(SimulatedBannerView view)
+    {
+        view.ImpressionRaised = true;
+        _sim.Events.Raise(view.RaiseImpression);
+        _sim.Events.Raise(() => view.RaisePaid(new AdValue(120, "USD")));
     }
 
     private AdResponseInfo Response(string unitId) => new(_sim.NextResponseId(), ProfileInventory.ReadyAdapter, unitId);

@@ -104,7 +104,9 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
                 return;
             }
             closed = true;
-            var state = _sim.Overlay.Now >= completeAt ? ShowCompletionState.Completed : ShowCompletionState.Skipped;
+            var state = plan.CompletesUnknown ? ShowCompletionState.Unknown
+                : _sim.Overlay.Now >= completeAt ? ShowCompletionState.Completed
+                : ShowCompletionState.Skipped;
             _sim.Overlay.Dismiss(card!);
             if (!plan.Manual)
             {
@@ -118,7 +120,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
                 Tell(() => listener.OnShowClicked(unitId));
             }
         }
-        var reward = format == AdFormat.Rewarded ? new AdReward("reward", 1) : null;
+        var reward = format == AdFormat.Rewarded ? new AdReward("game reward", 1) : null;
         card = new FullScreenAdCard(AdNetworkKind.Secondary, format, unitId, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
         _sim.Overlay.Present(card);
         if (plan.Manual)

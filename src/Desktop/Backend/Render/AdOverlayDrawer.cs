@@ -1,0 +1,177 @@
+using System.Numerics;
+using PencilPairs.Desktop.Art.Sprites;
+using PencilPairs.Platform.Ads;
+using Raylib_cs;
+using UiColor = PencilPairs.Platform.UI.Color;
+
+namespace PencilPairs.Desktop.Backend.Render;
+
+/// <summary>
+/// Draws the ad overlay above the scene: the shown banners at their places, then a full-screen
+/// test ad over the whole window. Everything is placed by <see cref="AdOverlayLayout"/>, the same
+/// layout the overlay hit-tests presses with.
+/// </summary>
+internal sealed class AdOverlayDrawer(FontSet fonts)
+{
+    private readonly OverlayLabels _labels = new(fonts);
+    private readonly Dictionary<(string, int), string> _counted = [];
+    private FullScreenAdCard? _rewardCard;
+    private string _rewardText = "";
+
+    public void Draw(AdOverlay overlay)
+    {
+        var camera = overlay.Camera;
+        var u = AdOverlayLayout.Unit(camera);
+        var banners = overlay.Banners;
+        for (var i = 0; i < banners.Count; i++)
+        {
+            var view = banners[i];
+            if (AdOverlay.IsDrawn(view))
+            {
+                DrawBanner(AdOverlayLayout.Banner(camera, view.Size, view.Position), view.Size, u);
+            }
+        }
+        if (overlay.FullScreen is { } card)
+        {
+            DrawCard(overlay, card, u);
+        }
+    }
+
+    private void DrawBanner(AdRect r, BannerSize size, float u)
+    {
+        var tall = size.Height > 100;
+        Rounded(new AdRect(r.X, r.Y + 2 * u, r.Width, r.Height), 6 * u, Palette.Shadow);
+        Rounded(r, 6 * u, Palette.Paper);
+        RoundedOutline(r, 6 * u, Palette.Lighter(Palette.Grey, 0.3f), Math.Max(1f, u));
+        if (!tall)
+        {
+            var icon = new AdRect(r.X + 6 * u, r.Y + 6 * u, r.Height - 12 * u, r.Height - 12 * u);
+            Rounded(icon, 6 * u, Palette.Indigo);
+            _labels.Centred("Ad", true, 14 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Draw("Test ad", true, 16 * u, new Vector2(icon.Right + 8 * u, r.Y + 7 * u), Gpu.ToRaylib(Palette.Ink, 1f));
+            _labels.Draw("A banner of our own network", false, 12 * u, new Vector2(icon.Right + 8 * u, r.Y + 27 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
+            var button = new AdRect(r.Right - 62 * u, r.Y + 12 * u, 54 * u, r.Height - 24 * u);
+            Rounded(button, button.Height / 2f, Palette.Blue);
+            _labels.Centred("Open", true, 13 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            return;
+        }
+        var band = new AdRect(r.X + 8 * u, r.Y + 8 * u, r.Width - 16 * u, r.Height * 0.58f);
+        Rounded(band, 10 * u, Palette.Teal);
+        Circles(band, Palette.Lighter(Palette.Teal, 0.25f), u);
+        _labels.Centred("Test ad", true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred("Medium rectangle, 300 x 250", false, 14 * u, new Vector2(r.X + r.Width / 2f, band.Bottom + 22 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
+        var button2 = new AdRect(r.X + r.Width / 2f - 60 * u, r.Bottom - 46 * u, 120 * u, 34 * u);
+        Rounded(button2, button2.Height / 2f, Palette.Blue);
+        _labels.Centred("Learn more", true, 14 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
+    }
+
+    private void DrawCard(AdOverlay overlay, FullScreenAdCard card, float u)
+    {
+        var camera = overlay.Camera;
+        var now = overlay.Now;
+        var window = AdOverlayLayout.Window(camera);
+        Raylib.DrawRectangle(0, 0, (int)window.Width, (int)window.Height, Gpu.ToRaylib(Palette.Black, 0.9f));
+        var r = AdOverlayLayout.Card(camera);
+        var accent = Accent(card);
+        Rounded(new AdRect(r.X, r.Y + 8 * u, r.Width, r.Height), 24 * u, new UiColor(0, 0, 0, 0.35f));
+        Rounded(r, 24 * u, Palette.Paper);
+
+        var band = new AdRect(r.X + 14 * u, r.Y + 14 * u, r.Width - 28 * u, 190 * u);
+        Rounded(band, 16 * u, accent);
+        Circles(band, Palette.Lighter(accent, 0.22f), u);
+        var pill = new AdRect(band.X + 12 * u, band.Y + 12 * u, 74 * u, 24 * u);
+        Rounded(pill, pill.Height / 2f, Palette.Darker(accent, 0.25f));
+        _labels.Centred("Test ad", true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(card.Title, true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
+
+        var white = Gpu.ToRaylib(Palette.Ink, 1f);
+        var soft = Gpu.ToRaylib(Palette.InkSoft, 1f);
+        var midX = r.X + r.Width / 2f;
+        _labels.Centred(FormatName(card.Format), true, 21 * u, new Vector2(midX, band.Bottom + 30 * u), white);
+        _labels.Centred(card.Network == AdNetworkKind.Primary ? "from the primary network" : "from the secondary network", false, 15 * u, new Vector2(midX, band.Bottom + 56 * u), soft);
+
+        if (card.Reward is { } reward)
+        {
+            var rewardPill = new AdRect(midX - 100 * u, band.Bottom + 78 * u, 200 * u, 34 * u);
+            Rounded(rewardPill, rewardPill.Height / 2f, Palette.Lighter(Palette.Gold, 0.55f));
+            _labels.Centred(RewardText(card, reward), true, 16 * u, Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
+            var left = card.SecondsUntilReward(now);
+            _labels.Centred(left > 0 ? Counted("Pays in {0} s", left) : "Reward earned", false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
+        }
+
+        var button = AdOverlayLayout.CloseButton(camera);
+        var wait = card.SecondsUntilClosable(now);
+        if (wait > 0)
+        {
+            Rounded(button, button.Height / 2f, Palette.Lighter(Palette.Grey, 0.45f));
+            _labels.Centred(Counted(card.ButtonLabel + " in {0}", wait), true, 19 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+        }
+        else
+        {
+            Rounded(new AdRect(button.X, button.Y + 4 * u, button.Width, button.Height), button.Height / 2f, Palette.Darker(accent, 0.3f));
+            Rounded(button, button.Height / 2f, accent);
+            _labels.Centred(card.ButtonLabel, true, 20 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+        }
+    }
+
+    private static UiColor Accent(FullScreenAdCard card) => card.Network == AdNetworkKind.Secondary ? Palette.Orange : card.Format switch
+    {
+        AdFormat.Rewarded or AdFormat.RewardedInterstitial => Palette.Purple,
+        AdFormat.AppOpen => Palette.Teal,
+        _ => Palette.Indigo,
+    };
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.Rewarded => "Rewarded video",
+        AdFormat.RewardedInterstitial => "Rewarded interstitial",
+        AdFormat.AppOpen => "App-open ad",
+        AdFormat.Banner => "Banner",
+        _ => "Interstitial",
+    };
+
+    private string RewardText(FullScreenAdCard card, AdReward reward)
+    {
+        if (_rewardCard != card)
+        {
+            _rewardCard = card;
+            _rewardText = $"Reward: {reward.Amount:0.##} {reward.Type}";
+        }
+        return _rewardText;
+    }
+
+    /// <summary>A countdown's text, made once per value so a running countdown does not allocate.</summary>
+    private string Counted(string pattern, int n)
+    {
+        if (!_counted.TryGetValue((pattern, n), out var text))
+        {
+            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, n);
+            _counted[(pattern, n)] = text;
+        }
+        return text;
+    }
+
+    /// <summary>Two soft discs over a band's edges, clipped to it, so a card does not look flat; they keep clear of its rounded corners.</summary>
+    private static void Circles(AdRect band, UiColor color, float u)
+    {
+        Raylib.BeginScissorMode((int)band.X, (int)band.Y, (int)band.Width, (int)band.Height);
+        var c = Gpu.ToRaylib(color, 1f);
+        var r1 = MathF.Min(50 * u, band.Height * 0.5f - 18 * u);
+        Raylib.DrawCircleV(new Vector2(band.Right - r1 * 0.7f, band.Y + band.Height * 0.5f), r1, c);
+        Raylib.DrawCircleV(new Vector2(band.X + 80 * u, band.Bottom + 4 * u), 42 * u, c);
+        Raylib.EndScissorMode();
+    }
+
+    private static Vector2 Centre(AdRect r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+
+    private static void Rounded(AdRect r, float radius, UiColor color) =>
+        Raylib.DrawRectangleRounded(Rect(r), Roundness(r, radius), 12, Gpu.ToRaylib(color, 1f));
+
+    private static void RoundedOutline(AdRect r, float radius, UiColor color, float thickness) =>
+        Raylib.DrawRectangleRoundedLinesEx(Rect(r), Roundness(r, radius), 12, thickness, Gpu.ToRaylib(color, 1f));
+
+    private static Rectangle Rect(AdRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>raylib's roundness is the share of the shorter side that the corners take.</summary>
+    private static float Roundness(AdRect r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+}

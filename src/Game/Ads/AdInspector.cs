@@ -1,0 +1,99 @@
+using System.Globalization;
+using PencilPairs.Platform.Hosting;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>
+/// The tester's view of the game's own ad state (F3): each slot's load state and the network
+/// serving it, the reload subscriptions waiting, the banner units in use, whether the primary
+/// network has started, the app-open ad, and the last analytics events as they were sent. It
+/// only reads: nothing it does changes an ad, a flag or a list.
+/// </summary>
+/// <remarks>Lines are rebuilt only when asked, and the host asks a few times a second while the view is open; closed, it costs nothing.</remarks>
+public sealed class AdInspector
+{
+    public const string Title = "Ad inspector (F3)";
+
+    private readonly List<string> _lines = [];
+    private readonly string?[] _recent = new string?[Platform.Analytics.RecentAnalytics.DefaultCapacity];
+
+    public bool IsOpen { get; private set; }
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Toggle() => IsOpen = !IsOpen;
+
+    /// <summary>Reads the state of <paramref name="engine"/>'s run into <see cref="Lines"/>, on the main thread.</summary>
+    public IReadOnlyList<string> Refresh(Engine engine)
+    {
+        _lines.Clear();
+        _lines.Add(Title);
+        var ads = engine.Scenes.FindObjectOfType<admobManager>();
+        if (ads is null)
+        {
+            _lines.Add("No ad manager is alive: the game plays without ads.");
+        }
+        else
+        {
+            AddManager(engine, ads);
+        }
+        _lines.Add("Last analytics events, oldest first:");
+        var count = engine.RecentEvents.CopyRecent(_recent);
+        if (count == 0)
+        {
+            _lines.Add("  (none yet)");
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _lines.Add("  " + _recent[i]);
+        }
+        return _lines;
+    }
+
+    private void AddManager(Engine engine, admobManager ads)
+    {
+        _lines.Add($"isAdmobInitialized: {YesNo(ads.IsAdmobInitialized)}   secondary started: {YesNo(engine.Ads.Secondary.IsInitialized)}   ads allowed: {YesNo(PreferenceManager.GetAdsStatus())}");
+        _lines.Add("Slot\tStatus\tServed by");
+        Slot("Interstitial", AdCall.iAdStatus, Network(admobManager.Interstitial_HighEcpm, admobManager.UnityAds));
+        Slot("Rewarded video", AdCall.rAdStatus, Network(admobManager.RewardVideo_High_Ecpm, admobManager.UnityRewarded));
+        Slot("Rewarded interstitial", AdCall.riAdStatus, "primary");
+        Banner(ads, "Small banner 1", BannerSlot.First);
+        Banner(ads, "Small banner 2", BannerSlot.Second);
+        Banner(ads, "Medium banner", BannerSlot.Medium);
+        _lines.Add($"Reloads waiting: interstitial {admobManager.IntUnityList.Count}, rewarded video {admobManager.RewardVideoUnityList.Count}; "
+            + $"banner fallbacks: first {admobManager.FallbacksWaiting(BannerSlot.First)}, second {admobManager.FallbacksWaiting(BannerSlot.Second)}, medium {admobManager.FallbacksWaiting(BannerSlot.Medium)}");
+        _lines.Add("App-open: " + AppOpen());
+    }
+
+    /// <summary>Columns are parted by a tab, so a drawer can line them up in any font.</summary>
+    private void Slot(string name, AdsLoadingStatus status, string network) => _lines.Add($"{name}\t{status}\t{network}");
+
+    private void Banner(admobManager ads, string name, BannerSlot slot)
+    {
+        var low = admobManager.IsOnLowUnit(slot);
+        var view = ads.ViewOf(slot, low);
+        var shown = view is { IsVisible: true } ? "shown" : "hidden";
+        Slot(name, admobManager.StatusOf(slot), $"primary, {(low ? "low" : "medium")}-price unit {ads.UnitOf(slot, low)} ({(view is null ? "no view" : shown)})");
+    }
+
+    private static string AppOpen()
+    {
+        if (appOpenCalling.instance is not { } appOpen)
+        {
+            return "no controller";
+        }
+        var held = appOpen.HeldAd is null ? "no ad held" : appOpen.IsAdAvailable
+            ? "ad held, shows until " + appOpen.ExpireTime.ToString("HH:mm", CultureInfo.InvariantCulture)
+            : "ad held, not showable";
+        return $"{held}; AdShowing {YesNo(appOpen.AdShowing)}";
+    }
+
+    private static string Network(bool primary, bool secondary) => (primary, secondary) switch
+    {
+        (true, false) => "primary",
+        (false, true) => "secondary",
+        _ => $"primary {YesNo(primary)}, secondary {YesNo(secondary)}",
+    };
+
+    private static string YesNo(bool value) => value ? "yes" : "no";
+}

@@ -1,0 +1,60 @@
+using PencilPairs.Game.Ads;
+using PencilPairs.Game.Play;
+using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Play;
+using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Input;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+public sealed class WholeGameWithAdsTests
+{
+    public static TheoryData<string> Profiles => ["none", "flaky", "instant"];
+
+    /// <summary>From the splash through all forty levels by pointer input, every scene change through the loading scene.</summary>
+    [Theory]
+    [MemberData(nameof(Profiles))]
+    public void The_whole_game_plays_through_with_the_ad_manager_alive(string profile)
+    {
+        var h = new GameHarness(adInventory: ProfileInventory.Create(profile, seed: 3));
+        h.Engine.Scenes.LoadImmediately(SplashScene.Path);
+        RunUntil(h, () => h.Scene.Path == MainMenuScene.Path, 5f);
+        var ads = h.Engine.Scenes.FindObjectOfType<admobManager>()!;
+        Press(h, "Play");
+
+        for (var index = 0; index < 40; index++)
+        {
+            RunUntil(h, () => h.Scene.Path == GameplayScene.Path && GameManagerReady(h), 8f);
+            Assert.Equal(index, GlobalValues.LevelCompleted);
+            h.Win(MechanicMoves.Data(index));
+            RunUntil(h, () => h.Game.uiManager.levelCompletePanel.ActiveSelf, 2f);
+            h.Host.Run(0.7f);
+            Press(h, "NoThanks");
+            RunUntil(h, () => h.Scene.Path != GameplayScene.Path, 6f);
+        }
+
+        RunUntil(h, () => h.Scene.Path == GameplayScene.Path, 8f);
+        Assert.Same(ads, h.Engine.Scenes.FindObjectOfType<admobManager>());
+        Assert.Equal(0, ads.OffMainThreadSecondHalves);
+    }
+
+    private static bool GameManagerReady(GameHarness h) =>
+        GameManager.Instance is { GameObject.IsLive: true } && LevelHolder.Instance is { GameObject.IsLive: true };
+
+    private static void Press(GameHarness h, string name)
+    {
+        var target = h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Platform.UI.Button>()).First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+        h.Host.Tap(target.GameObject);
+    }
+
+    private static void RunUntil(GameHarness h, Func<bool> done, float seconds)
+    {
+        var end = h.Engine.Clock.RealTime + seconds;
+        while (!done())
+        {
+            Assert.True(h.Engine.Clock.RealTime < end, $"gave up waiting in {h.Scene.Path}");
+            h.Host.Frame();
+        }
+    }
+}
