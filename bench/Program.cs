@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|adshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|adshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,6 +21,9 @@ public static class Program
                 return 0;
             case "shots":
                 Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
+                return 0;
+            case "formatshots":
+                FormatScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
                 return 0;
             case "adshots":
                 AdScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), ParseSize(args.Length > 2 ? args[2] : "540x960"));
@@ -57,7 +60,7 @@ public static class Program
                 DrawBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots, adshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots, adshots, formatshots or all");
                 return 2;
         }
     }

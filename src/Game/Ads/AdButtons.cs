@@ -19,18 +19,19 @@ public sealed class AdButtons(Engine engine) : IPointerInterceptor
             MathF.Abs(point.X - Centre.X) <= Size.X / 2 && MathF.Abs(point.Y - Centre.Y) <= Size.Y / 2;
     }
 
-    // Two rows just above the bottom banner strip, clear of the inspector's card at the top.
+    // Two rows just below the inspector's card, clear of a full-screen ad's close button and of the
+    // gameplay's hint and skip row.
     private static readonly Vector2 Size = new(164, 48);
 
     private readonly Dictionary<int, Entry> _taken = [];
 
     public IReadOnlyList<Entry> Entries { get; } =
     [
-        new("Show banners", new Vector2(-172, -312), Size, b => b.showBanner()),
-        new("Load interstitial", new Vector2(0, -312), Size, b => b.loadInter()),
-        new("Show interstitial", new Vector2(172, -312), Size, b => b.showInt()),
-        new("Show rewarded", new Vector2(-86, -368), Size, b => b.showReward()),
-        new("Medium banner", new Vector2(86, -368), Size, b => b.bigBanner()),
+        new("Show banners", new Vector2(-172, -84), Size, b => b.showBanner()),
+        new("Load interstitial", new Vector2(0, -84), Size, b => b.loadInter()),
+        new("Show interstitial", new Vector2(172, -84), Size, b => b.showInt()),
+        new("Show rewarded", new Vector2(-86, -140), Size, b => b.showReward()),
+        new("Medium banner", new Vector2(86, -140), Size, b => b.bigBanner()),
     ];
 
     public bool IsOpen { get; set; }

@@ -35,15 +35,15 @@ public sealed class ConsentDialog : IPointerInterceptor
 
     public const string SaveLabel = "Save choices";
 
-    public static readonly DialogRect Card = new(0, 0, 460, 560);
+    public static readonly DialogRect Card = new(0, 0, 460, 500);
 
-    public static readonly DialogRect ConsentButton = new(0, -140, 360, 76);
+    public static readonly DialogRect ConsentButton = new(0, -84, 360, 76);
 
-    public static readonly DialogRect ManageOptionsButton = new(0, -228, 360, 64);
+    public static readonly DialogRect ManageOptionsButton = new(0, -172, 360, 64);
 
-    public static readonly DialogRect PersonalisedAdsToggle = new(0, 60, 380, 120);
+    public static readonly DialogRect PersonalisedAdsToggle = new(0, 50, 380, 120);
 
-    public static readonly DialogRect SaveButton = new(0, -200, 360, 76);
+    public static readonly DialogRect SaveButton = new(0, -164, 360, 76);
 
     private readonly Camera _camera;
     private readonly Dictionary<int, Control> _taken = [];
