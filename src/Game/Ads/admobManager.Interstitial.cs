@@ -118,7 +118,7 @@ public sealed partial class admobManager
         ad.ImpressionRecorded += () =>
         {
             admobLog_Handling.LogGAEvent("Interstitial ad recorded an impression.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (Interstitial_HighEcpm)
                 {
@@ -134,7 +134,7 @@ public sealed partial class admobManager
         ad.FullScreenOpened += () =>
         {
             admobLog_Handling.LogGAEvent("Interstitial ad full screen content opened.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 iAdStatus = AdsLoadingStatus.NotLoaded;
                 if (Interstitial_HighEcpm)
@@ -147,7 +147,7 @@ public sealed partial class admobManager
         ad.FullScreenClosed += () =>
         {
             admobLog_Handling.LogGAEvent("Interstitial ad full screen content closed.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 admobLog_Handling.LogSender(admobLogs.Interstitial_Closed_High_Ecpm);
                 iAdStatus = AdsLoadingStatus.NotLoaded;
@@ -165,7 +165,7 @@ public sealed partial class admobManager
         ad.FullScreenFailedToOpen += error =>
         {
             admobLog_Handling.LogGAEvent("Interstitial ad failed to open full screen content with error : " + error);
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (Interstitial_HighEcpm)
                 {
@@ -187,6 +187,17 @@ public sealed partial class admobManager
             subscription();
         }
     }
+
+    // The second half of a full-screen ad's handler: handed to the network's main-thread executor,
+    // it runs in the next frame's queue phase; the count of any that ran elsewhere is for tests.
+    private void SecondHalf(Action work) => _primary.RunOnMainThread(() =>
+    {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+        {
+            OffMainThreadSecondHalves++;
+        }
+        work();
+    });
 
     // Before every full-screen show, so the resume that follows the ad shows no app-open ad.
     private static void MarkAdShowing()

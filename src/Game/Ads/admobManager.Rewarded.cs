@@ -118,7 +118,7 @@ public sealed partial class admobManager
         ad.ImpressionRecorded += () =>
         {
             Logging.Log("Rewarded ad recorded an impression.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (RewardVideo_High_Ecpm)
                 {
@@ -133,7 +133,7 @@ public sealed partial class admobManager
         ad.FullScreenOpened += () =>
         {
             Logging.Log("Rewarded ad full screen content opened.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (RewardVideo_High_Ecpm && _videoOnScreen == ad)
                 {
@@ -148,7 +148,7 @@ public sealed partial class admobManager
         ad.FullScreenClosed += () =>
         {
             Logging.Log("Rewarded ad full screen content closed.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (RewardVideo_High_Ecpm)
                 {
@@ -163,7 +163,7 @@ public sealed partial class admobManager
         ad.FullScreenFailedToOpen += error =>
         {
             Logging.Log("Rewarded ad failed to open full screen content with error : " + error);
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (RewardVideo_High_Ecpm)
                 {

@@ -77,7 +77,7 @@ public sealed partial class admobManager
         ad.FullScreenOpened += () =>
         {
             Logging.Log("Rewarded interstitial ad has presented.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 riAdStatus = AdsLoadingStatus.NotLoaded;
                 admobLog_Handling.LogSender(admobLogs.RewardedInterstitialAdDisplayed_H_ECPM);
@@ -86,7 +86,7 @@ public sealed partial class admobManager
         ad.FullScreenClosed += () =>
         {
             Logging.Log("Rewarded interstitial ad has dismissed presentation.");
-            _primary.RunOnMainThread(() =>
+            SecondHalf(() =>
             {
                 if (_rewardedInterstitialOnScreen != ad)
                 {
@@ -100,7 +100,7 @@ public sealed partial class admobManager
                 LoadRewardedInterstitial();
             });
         };
-        ad.FullScreenFailedToOpen += _ => _primary.RunOnMainThread(() =>
+        ad.FullScreenFailedToOpen += _ => SecondHalf(() =>
         {
             riAdStatus = AdsLoadingStatus.NotLoaded;
             Logging.Log("Admob:riad:FailedToShow:HCPM");

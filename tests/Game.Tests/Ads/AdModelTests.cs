@@ -52,6 +52,7 @@ public sealed class AdModelTests(ITestOutputHelper output)
 
             Assert.All(run.PaysPerShow, p => Assert.True(p <= 1, $"a show paid {p} times"));
             Assert.Equal(0, run.PaidOffMainThread);
+            Assert.Equal(0, run.SecondHalvesOffMainThread);
             run.AssertNothingLeftLoading();
             sequences++;
             operations += ops.Length;
@@ -85,6 +86,8 @@ public sealed class AdModelTests(ITestOutputHelper output)
         public int PaidOffMainThread { get; private set; }
 
         public int Raised { get; private set; }
+
+        public int SecondHalvesOffMainThread => Ads.OffMainThreadSecondHalves;
 
         private admobManager Ads => _h.Ads;
 

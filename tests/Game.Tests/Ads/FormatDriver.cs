@@ -137,6 +137,7 @@ internal sealed class FormatDriver
             "closed" => ad.RaiseClosed,
             "failed" => () => ad.RaiseFailedToOpen(new AdError(AdError.InternalError, "The ad could not be shown.")),
             "clicked" => ad.RaiseClicked,
+            "paid" => () => ad.RaisePaid(new AdValue(1500, "USD")),
             _ => throw new ArgumentException($"no step '{@event}'"),
         };
         H.Primary.RaiseOnEventThread(raise);

@@ -112,4 +112,28 @@ public sealed class FormatTransitionTests
         Assert.Equal(0, d.PaidOffMainThread);
         Assert.Equal(loads, d.H.Inventory.Loads.Count(q => q.Network == AdNetworkKind.Primary && q.Format == AdFormat.RewardedInterstitial));
     }
+
+    [Fact]
+    public void An_ad_event_writes_its_line_on_the_network_thread_at_once_and_changes_state_in_the_next_frames_queue_phase()
+    {
+        var d = new FormatDriver(AdFormat.Rewarded);
+        d.Show();
+        var ad = d.H.Primary.LastAd(AdFormat.Rewarded)!;
+        var onEventThread = false;
+        d.H.Primary.RaiseOnEventThread(() =>
+        {
+            onEventThread = d.H.Engine.Ads.Events.IsCurrentThread;
+            ad.RaiseOpened();
+        });
+
+        Assert.True(onEventThread);
+        Assert.Contains("Rewarded ad full screen content opened.", d.H.Lines);
+        Assert.Equal(0, d.Paid);
+        Assert.Equal(Loading, AdCall.rAdStatus);
+        d.H.Host.Frame();
+        Assert.Equal(1, d.Paid);
+        Assert.Equal(NotLoaded, AdCall.rAdStatus);
+        Assert.Equal(0, d.PaidOffMainThread);
+        Assert.Equal(0, d.Ads.OffMainThreadSecondHalves);
+    }
 }
