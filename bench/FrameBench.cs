@@ -61,6 +61,8 @@ public static class FrameBench
         Row("engine step", step);
         Row("draw-list walk", walk);
         Row("step, 2 banners up", withBanners);
+        Console.WriteLine();
+        AdFrameBench.Run();
     }
 
     private static void Row(string what, (double Micros, double Bytes, int Gen0) r) =>

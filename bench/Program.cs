@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|adshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|adshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,6 +21,11 @@ public static class Program
                 return 0;
             case "shots":
                 Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
+                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), (540, 960));
+                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), (1280, 720));
+                return 0;
+            case "coreshots":
+                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), ParseSize(args.Length > 2 ? args[2] : "540x960"));
                 return 0;
             case "formatshots":
                 FormatScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
@@ -60,7 +65,7 @@ public static class Program
                 DrawBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots, adshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots, adshots, coreshots, formatshots or all");
                 return 2;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend;
 using PencilPairs.Desktop.Sound;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
@@ -66,6 +67,9 @@ public static class Screenshots
         Shot("splash");
         Step(0.9f);
         Shot("loading");
+        // The game leaves the loading scene only after its bar has hidden the medium banner; this
+        // tool jumps out half-way, so it hides the banner itself.
+        engine.Scenes.FindObjectOfType<admobManager>()?.HideMediumBannerEvent();
 
         GlobalValues.LevelCompleted = 8;
         engine.Scenes.LoadImmediately(GameplayScene.Path);

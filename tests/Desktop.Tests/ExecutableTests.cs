@@ -69,6 +69,25 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.True(Directory.Exists(Path.Combine(_dir, "data", "logs")), "the data folder holds the logs");
     }
 
+    [SkippableTheory]
+    [InlineData("none")]
+    [InlineData("flaky")]
+    public void The_ad_manager_runs_on_a_bare_or_unreliable_inventory_without_a_failure(string profile)
+    {
+        RequireDisplay();
+        var data = Path.Combine(_dir, "data");
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--ads", profile, "--screenshot", Path.Combine(_dir, "ads.png"), "--frames", "600", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var logs = Directory.GetFiles(Path.Combine(data, "logs"));
+        Assert.DoesNotContain(logs, f => Path.GetFileName(f).StartsWith("crash", StringComparison.Ordinal));
+        var text = string.Join("\n", logs.Select(File.ReadAllText));
+        // The manager started and the loading bars asked for app-open ads; nothing threw anywhere.
+        Assert.Contains("Loading the app open ad.", text);
+        Assert.DoesNotContain("Exception", text);
+    }
+
     [SkippableFact]
     public void A_landscape_window_letterboxes_the_canvas_between_even_bars()
     {

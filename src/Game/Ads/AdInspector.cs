@@ -60,6 +60,7 @@ public sealed class AdInspector
         Banner(ads, "Small banner 1", BannerSlot.First);
         Banner(ads, "Small banner 2", BannerSlot.Second);
         Banner(ads, "Medium banner", BannerSlot.Medium);
+        BannerUnits(ads);
         _lines.Add($"Reloads waiting: interstitial {admobManager.IntUnityList.Count}, rewarded video {admobManager.RewardVideoUnityList.Count}; "
             + $"banner fallbacks: first {admobManager.FallbacksWaiting(BannerSlot.First)}, second {admobManager.FallbacksWaiting(BannerSlot.Second)}, medium {admobManager.FallbacksWaiting(BannerSlot.Medium)}");
         _lines.Add("App-open: " + AppOpen());
@@ -72,8 +73,17 @@ public sealed class AdInspector
     {
         var low = admobManager.IsOnLowUnit(slot);
         var view = ads.ViewOf(slot, low);
-        var shown = view is { IsVisible: true } ? "shown" : "hidden";
-        Slot(name, admobManager.StatusOf(slot), $"primary, {(low ? "low" : "medium")}-price unit {ads.UnitOf(slot, low)} ({(view is null ? "no view" : shown)})");
+        var shown = view is null ? "no view" : view.IsVisible ? "shown" : "hidden";
+        Slot(name, admobManager.StatusOf(slot), $"primary, {(low ? "low" : "medium")}-price unit, {shown}");
+    }
+
+    private void BannerUnits(admobManager ads)
+    {
+        _lines.Add("Banner units in use:");
+        foreach (var (name, slot) in new[] { ("small 1", BannerSlot.First), ("small 2", BannerSlot.Second), ("medium", BannerSlot.Medium) })
+        {
+            _lines.Add($"  {name}: {ads.UnitOf(slot, admobManager.IsOnLowUnit(slot))}");
+        }
     }
 
     private static string AppOpen()

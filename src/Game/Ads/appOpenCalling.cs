@@ -38,6 +38,10 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
     private ILog _log = new MemoryLog();
     private Action? _afterClose;
     private Action? _afterFailure;
+    private int _mainThreadId = -1;
+
+    /// <summary>Handed-over actions that ran off the main thread; the design keeps this at zero, and a test pins it.</summary>
+    internal int OffMainThreadActions { get; private set; }
 
     public bool IsAdAvailable => appOpenAd is { } ad && ad.CanShow() && clock.Now < _expireTime;
 
@@ -49,6 +53,7 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
     public void Awake()
     {
         instance = this;
+        _mainThreadId = Environment.CurrentManagedThreadId;
         _log = Engine.Log;
         _primary = Engine.Ads.Primary;
     }
@@ -118,7 +123,7 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
     private void RegisterEventHandlers(IAppOpenAd ad)
     {
         _afterClose ??= AfterClose;
-        _afterFailure ??= LoadAppOpenAd;
+        _afterFailure ??= AfterFailure;
         ad.Paid += value => _log.Debug($"App open ad paid {value.Value} {value.CurrencyCode}.");
         ad.ImpressionRecorded += () => _log.Debug("App open ad recorded an impression.");
         ad.Clicked += () => _log.Debug("App open ad was clicked.");
@@ -135,10 +140,25 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
         };
     }
 
+    private void AfterFailure()
+    {
+        NoteThread();
+        LoadAppOpenAd();
+    }
+
     private void AfterClose()
     {
+        NoteThread();
         LoadAppOpenAd();
         handler.Show_SmallBanner1();
         handler.Show_SmallBanner2();
+    }
+
+    private void NoteThread()
+    {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+        {
+            OffMainThreadActions++;
+        }
     }
 }

@@ -19,9 +19,9 @@ internal sealed class AdInspectorDrawer(FontSet fonts)
     // Canvas units: the card sits below the top banner strip, across the canvas.
     private const float Top = 96f;
     private const float Margin = 10f;
-    private const float TextSize = 13f;
-    private const float LineStep = 18f;
-    private static readonly float[] Columns = [0f, 150f, 240f];
+    private const float TextSize = 14f;
+    private const float LineStep = 19f;
+    private static readonly float[] Columns = [0f, 160f, 255f];
 
     private readonly byte[] _utf8 = new byte[1024];
     private double _nextRefresh = double.NegativeInfinity;
