@@ -77,11 +77,11 @@ public sealed class AdButtons(Engine engine) : IPointerInterceptor
         {
             return null;
         }
-        foreach (var entry in Entries)
+        for (var i = 0; i < Entries.Count; i++)
         {
-            if (entry.Contains(point))
+            if (Entries[i].Contains(point))
             {
-                return entry;
+                return Entries[i];
             }
         }
         return null;

@@ -18,8 +18,11 @@ internal sealed class AdButtonsDrawer(FontSet fonts)
             return;
         }
         var u = camera.ScaleFactor;
-        foreach (var entry in buttons.Entries)
+        // Indexed: a foreach over the list's interface would box an enumerator every frame.
+        var entries = buttons.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             var s = camera.WorldToScreenPoint(new Vector3(entry.Centre, 0));
             var centre = new Vector2(s.X, camera.ScreenHeight - s.Y);
             var size = entry.Size * u;
