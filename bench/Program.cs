@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|analytics|startup|draw|shots|adshots|coreshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|analytics|startup|draw|shots|adshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -29,6 +29,9 @@ public static class Program
                 return 0;
             case "analytics":
                 AnalyticsBench.Run();
+                return 0;
+            case "formatshots":
+                FormatScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
                 return 0;
             case "adshots":
                 AdScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), ParseSize(args.Length > 2 ? args[2] : "540x960"));
@@ -67,7 +70,7 @@ public static class Program
                 DrawBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, analytics, startup, draw, shots, adshots, coreshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, analytics, startup, draw, shots, adshots, coreshots, formatshots or all");
                 return 2;
         }
     }

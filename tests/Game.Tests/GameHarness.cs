@@ -2,8 +2,10 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.Tests.Ads;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -30,12 +32,23 @@ public sealed class GameHarness
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        var services = new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 };
+        var services = new EngineServices { Preferences = Store, Audio = Audio, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 };
         Host = new HeadlessHost(adInventory is null ? services : services with { AdInventory = adInventory });
         GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
     }
 
+    /// <summary>Starts at the splash scene, whose run-long objects bring the ad manager, and lets it start.</summary>
+    public GameHarness WithAdManager()
+    {
+        Engine.Scenes.LoadImmediately(SplashScene.Path);
+        Host.Frames(3);
+        return this;
+    }
+
     public static GameContent Content => SharedContent.Value;
+
+    /// <summary>A consent service whose player answered long ago, so no dialog covers the scenes under test.</summary>
+    public static IConsentInformation Answered => new ScriptedConsent { ConsentStatus = ConsentStatus.Obtained };
 
     public SilentAudioBackend Audio { get; }
 
@@ -78,6 +91,17 @@ public sealed class GameHarness
     {
         Engine.Scenes.LoadImmediately(GameplayScene.Path);
         Host.Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/> of real time.</summary>
+    public void RunUntil(Func<bool> done, float seconds)
+    {
+        var end = Engine.Clock.RealTime + seconds;
+        while (!done())
+        {
+            Assert.True(Engine.Clock.RealTime < end, "waited in vain");
+            Host.Frame();
+        }
     }
 
     public Node Node(string sprite) => Level.nodes.Single(n => n.GameObject.Name == sprite);

@@ -1,15 +1,203 @@
+using System.Globalization;
+using PencilPairs.Game.Analytics;
+using PencilPairs.Platform.Ads;
+
 namespace PencilPairs.Game.Ads;
 
-/// <summary>The rewarded video; until it is built its operations are harmless and pay nothing.</summary>
+/// <summary>
+/// The rewarded video: the primary network's unit, with the secondary network's rewarded unit as
+/// the fallback. A primary video pays when it opens (closing it early keeps the reward); a
+/// secondary one when its show completes. Rewarded formats ignore the remove-ads switch.
+/// </summary>
+/// <remarks>
+/// Threads: the load completion arrives on the main thread and acts at once, and the reward-earned
+/// callback only logs where the network calls it. Every other event of an ad arrives on the
+/// network's event thread: its handler logs there and hands every change of state, of the serving
+/// flags and of <see cref="RewardVideo_Unity"/>, the pay-out and the reload to the network's
+/// main-thread executor, which runs them in the next frame's queue phase. So primary pay-outs run
+/// on the main thread; the secondary one runs in its show-complete callback, on the main thread too.
+/// </remarks>
 public partial class admobManager
 {
-    public override bool IsRewardedAdReady() => false;
+    // The video last put on screen, until its opened event pays: one display pays once, and an
+    // opened event of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
+    private IRewardedAd? _videoOnScreen;
+
+    public override bool IsRewardedAdReady() => rewardBasedVideo is { } ad && ad.CanShow();
 
     public override void LoadRewardedVideo()
     {
+        if (!isAdmobInitialized
+            || IsRewardedAdReady()
+            || rAdStatus == AdsLoadingStatus.Loading
+            || !isNetworkReachable())
+        {
+            return;
+        }
+        if (RewardVideo_High_Ecpm)
+        {
+            RewardVideo_Unity += LoadRewardedVideo;
+            admobLog_Handling.LogSender(admobLogs.LoadRewardedVideo_High_Ecpm);
+            var request = new AdRequest();
+            rAdStatus = AdsLoadingStatus.Loading;
+            _primary.LoadRewarded(ADMOB_ID.RewardedVideo, request, OnRewardedVideoLoaded);
+        }
+        else if (UnityRewarded)
+        {
+            _secondary.Load(ADMOB_ID.Unity_RewardedVideo);
+        }
     }
 
     public override void ShowRewardedVideo(RewardUserDelegate _delegate)
     {
+        if (RewardVideo_High_Ecpm)
+        {
+            NotifyReward = PayOnce(_delegate);
+            admobLog_Handling.LogSender(admobLogs.ShowRewardedVideo_High_Ecpm);
+            if (rewardBasedVideo is { } ad && ad.CanShow())
+            {
+                MarkAdShowing();
+                admobLog_Handling.LogSender(admobLogs.RewardedVideo_WillDisplay_High_Ecpm);
+                _videoOnScreen = ad;
+                ad.Show(reward => Logging.Log(
+                    string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type)));
+            }
+        }
+        else if (UnityRewarded)
+        {
+            MarkAdShowing();
+            NotifyReward = PayOnce(_delegate);
+            _secondary.Show(ADMOB_ID.Unity_RewardedVideo, this);
+        }
+    }
+
+    // Main thread, from the network's load completion.
+    private void OnRewardedVideoLoaded(IRewardedAd? ad, AdError? error)
+    {
+        if (error is not null)
+        {
+            Logging.Log("Rewarded ad failed to load an ad with error : " + error);
+            RewardedVideoLoadFailed();
+            return;
+        }
+        if (ad is null)
+        {
+            Logging.Log("Unexpected error: Rewarded load event fired with null ad and null error.");
+            RewardedVideoLoadFailed();
+            return;
+        }
+        Logging.Log("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+        rewardBasedVideo = ad;
+        BindRewardedEvents_H_Ecpm();
+    }
+
+    // Left as it was, the video would stay Loading for the rest of the run. A failed primary load
+    // is taken as no inventory and falls back as a failure to open does; the failed request's own
+    // subscription is spent by its fallback load, so failures do not pile up subscriptions.
+    private void RewardedVideoLoadFailed()
+    {
+        if (!RewardVideo_High_Ecpm)
+        {
+            if (rAdStatus == AdsLoadingStatus.Loading)
+            {
+                rAdStatus = AdsLoadingStatus.NotLoaded;
+            }
+            return;
+        }
+        rAdStatus = AdsLoadingStatus.NoInventory;
+        admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
+        RewardVideo_High_Ecpm = false;
+        UnityRewarded = true;
+        RaiseRewardVideoUnity();
+        RewardVideo_Unity -= LoadRewardedVideo;
+    }
+
+    private void BindRewardedEvents_H_Ecpm()
+    {
+        var ad = rewardBasedVideo!;
+        ad.ImpressionRecorded += () =>
+        {
+            Logging.Log("Rewarded ad recorded an impression.");
+            SecondHalf(() =>
+            {
+                if (RewardVideo_High_Ecpm)
+                {
+                    RewardVideo_Unity -= LoadRewardedVideo;
+                    rAdStatus = AdsLoadingStatus.Loaded;
+                    UnityRewarded = false;
+                    admobLog_Handling.LogSender(admobLogs.RewardedVideo_Loaded_High_Ecpm);
+                }
+            });
+        };
+        ad.Clicked += () => Logging.Log("Rewarded ad was clicked.");
+        ad.FullScreenOpened += () =>
+        {
+            Logging.Log("Rewarded ad full screen content opened.");
+            SecondHalf(() =>
+            {
+                if (RewardVideo_High_Ecpm && _videoOnScreen == ad)
+                {
+                    _videoOnScreen = null;
+                    RewardVideo_Unity -= LoadRewardedVideo;
+                    rAdStatus = AdsLoadingStatus.NotLoaded;
+                    NotifyReward?.Invoke();
+                    admobLog_Handling.LogSender(admobLogs.RewardedVideo_Displayed_High_Ecpm);
+                }
+            });
+        };
+        ad.FullScreenClosed += () =>
+        {
+            Logging.Log("Rewarded ad full screen content closed.");
+            SecondHalf(() =>
+            {
+                if (RewardVideo_High_Ecpm)
+                {
+                    RewardVideo_Unity -= LoadRewardedVideo;
+                    rAdStatus = AdsLoadingStatus.NotLoaded;
+                    Logging.Log("VKR- Admob:rad:Closed_H_Ecpm");
+                    admobLog_Handling.LogSender(admobLogs.RewardedVideo_Closed_High_Ecpm);
+                    LoadRewardedVideo();
+                }
+            });
+        };
+        ad.FullScreenFailedToOpen += error =>
+        {
+            Logging.Log("Rewarded ad failed to open full screen content with error : " + error);
+            SecondHalf(() =>
+            {
+                if (RewardVideo_High_Ecpm)
+                {
+                    rAdStatus = AdsLoadingStatus.NoInventory;
+                    admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
+                    RewardVideo_High_Ecpm = false;
+                    UnityRewarded = true;
+                    RaiseRewardVideoUnity();
+                }
+            });
+        };
+    }
+
+    // The callback stays stored after it ran, as a later pay-out runs the latest stored one; but
+    // one show pays once, even when a late or repeated event of another display would pay it
+    // again. Pay-outs all run on the main thread, so the flag needs no lock.
+    private static RewardUserDelegate PayOnce(RewardUserDelegate reward)
+    {
+        var paid = false;
+        return () =>
+        {
+            if (!paid)
+            {
+                paid = true;
+                reward();
+            }
+        };
+    }
+
+    private static void RaiseRewardVideoUnity()
+    {
+        foreach (var subscription in RewardVideoUnityList.Subscriptions)
+        {
+            subscription();
+        }
     }
 }

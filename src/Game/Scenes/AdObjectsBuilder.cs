@@ -40,6 +40,7 @@ public static class AdObjectsBuilder
         var controller = appOpen.AddComponent<appOpenCalling>();
         controller.handler = ads;
         controller._adUnitId = settings.AppOpenAdUnitId;
+        AdButtonsBuilder.Build(root.Transform);
         return root;
     }
 

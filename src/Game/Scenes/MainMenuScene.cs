@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Promo;
@@ -72,6 +73,7 @@ public static class MainMenuScene
         }
         menu.coinCollectibles = CoinFlightBuilder.Build(root, new Vector2(0, 60), menu.dailyRewardCoinText, pill.RectTransform, CoinFlightAmount).GameObject;
         scene.Add(canvas);
+        scene.Add(new GameObject("GDPR").AddComponent<GDPR_Manager>().GameObject);
     }
 
     private static void BuildMainButtons(Transform root, MainMenu menu, Action openShop)

@@ -1,6 +1,7 @@
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -61,7 +62,11 @@ public sealed class Engine
         }
         Pointer = new PointerRouter(this);
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions);
-        Pointer.Interceptor = Ads.Overlay;
+        ConsentDialog = new ConsentDialog(MainCamera);
+        // The consent dialog lies above the ads, so it is asked first.
+        Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);
+        Pointer.Interceptor = Overlays;
+        Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
     }
 
     public FrameClock Clock { get; }
@@ -95,6 +100,15 @@ public sealed class Engine
     public RecentAnalytics RecentEvents { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The consent form service; our own one unless the host plugs in another.</summary>
+    public IConsentInformation Consent { get; }
+
+    /// <summary>The consent form as it stands on the ad overlay, for the host to draw and to hand presses to.</summary>
+    public ConsentDialog ConsentDialog { get; }
+
+    /// <summary>What lies above the scene and may take pointer samples from it, topmost first.</summary>
+    public PointerInterceptors Overlays { get; }
 
     public bool RethrowCallbackExceptions { get; }
 

@@ -1,6 +1,7 @@
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Storage;
 
@@ -16,6 +17,10 @@ public sealed record EngineServices
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
 
     public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
+
+    /// <summary>A consent form service to use instead of the engine's own (tests script one).</summary>
+    public IConsentInformation? Consent { get; init; }
+
     /// <summary>What the simulated ad networks serve; tests pass a <see cref="ScriptedInventory"/>.</summary>
     public IAdInventory AdInventory { get; init; } = ProfileInventory.Instant();
 

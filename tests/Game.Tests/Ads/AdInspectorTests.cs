@@ -31,12 +31,14 @@ public sealed class AdInspectorTests
         Assert.Equal(before, Snapshot(h));
         Assert.Equal(AdInspector.Title, lines[0]);
         Assert.Contains("isAdmobInitialized: yes   secondary started: yes   ads allowed: yes", lines);
-        Assert.Contains("Interstitial\tNotLoaded\tprimary", lines);
+        // The menu asked for an interstitial; loaded, it stays Loading until it records an impression.
+        Assert.Contains("Interstitial\tLoading\tprimary", lines);
+        Assert.Contains("Rewarded video\tLoading\tprimary", lines);
         Assert.Contains("Small banner 1\tLoaded\tprimary, low-price unit, shown", lines);
         Assert.Contains("Medium banner\tLoaded\tprimary, medium-price unit, hidden", lines);
         Assert.Contains($"  small 1: {settings.AndroidAdmob_ID.Small_banners_1_Low_Ecpm}", lines);
         Assert.Contains($"  medium: {settings.AndroidAdmob_ID.MediumBanner_Medium_Ecpm}", lines);
-        Assert.Contains("Reloads waiting: interstitial 0, rewarded video 0; banner fallbacks: first 1, second 0, medium 0", lines);
+        Assert.Contains("Reloads waiting: interstitial 1, rewarded video 1; banner fallbacks: first 1, second 0, medium 0", lines);
         Assert.Contains(lines, l => l.StartsWith("App-open: ad held, shows until ", StringComparison.Ordinal));
     }
 

@@ -25,7 +25,8 @@ public sealed class WholeGameWithAdsTests
 
         for (var index = 0; index < 40; index++)
         {
-            RunUntil(h, () => h.Scene.Path == GameplayScene.Path && GameManagerReady(h), 8f);
+            // A full-screen ad takes every press: the level is played once the player has closed it.
+            RunUntil(h, () => h.Scene.Path == GameplayScene.Path && GameManagerReady(h) && h.Engine.Ads.Overlay.FullScreen is null, 12f);
             Assert.Equal(index, GlobalValues.LevelCompleted);
             h.Win(MechanicMoves.Data(index));
             RunUntil(h, () => h.Game.uiManager.levelCompletePanel.ActiveSelf, 2f);
@@ -54,6 +55,8 @@ public sealed class WholeGameWithAdsTests
         while (!done())
         {
             Assert.True(h.Engine.Clock.RealTime < end, $"gave up waiting in {h.Scene.Path}");
+            // The player closes every full-screen ad as soon as it lets them.
+            h.Engine.Ads.Overlay.PressCloseButton();
             h.Host.Frame();
         }
     }

@@ -21,7 +21,7 @@ internal sealed class MenuHarness
     {
         Store = store ?? new MemoryPreferenceStore();
         Clock = clock ?? new ManualClock(FirstDay);
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, RethrowCallbackExceptions = true, RandomSeed = 7 });
+        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, Consent = GameHarness.Answered, RethrowCallbackExceptions = true, RandomSeed = 7 });
         var content = (withSounds ? GameHarness.SoundingContent.Value : GameHarness.Content) with
         {
             DailyRewardClock = Clock,

@@ -90,6 +90,25 @@ public sealed class ShopTests
         Assert.Equal(-1, GlobalValues.CurrentSelectPencil);
     }
 
+    [Fact]
+    public void Free_with_ad_unlocks_the_open_item_once_the_rewarded_video_pays_and_takes_no_coins()
+    {
+        // From the splash, which brings the ad manager; the instant profile fills and shows at once.
+        var h = new MenuHarness().StartApp();
+        h.OpenShop("Pencils");
+        h.Host.Tap(h.Cell(ScrollerType.Pencil, 6));
+        h.Host.Run(0.6f);
+        Assert.False(h.Menu.buyIconButton.Interactable);
+
+        h.Tap("PurchasePanel", "WatchAd");
+        h.Host.Run(1f);
+        Assert.True(GlobalValues.CurrentPurchasing!.isBought);
+        Assert.True(h.Store.HasKey(GlobalValues.CurrentPurchasing.Key));
+        Assert.False(h.Find("Page Pencil", "Cell 6", "Lock").ActiveSelf);
+        Assert.Equal(5, GlobalValues.CurrentSelectPencil);
+        Assert.Equal(150, GlobalValues.TotalCoins);
+    }
+
     public static TheoryData<ScrollerType, int> LockedItems()
     {
         var data = new TheoryData<ScrollerType, int>();

@@ -1,6 +1,7 @@
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
 using PencilPairs.Desktop.Backend.Text;
+using PencilPairs.Game.Ads;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.UI;
@@ -26,6 +27,9 @@ public sealed class Renderer : IDisposable
     private readonly LineDrawer _lines = new();
     private readonly AdOverlayDrawer _ads;
     private readonly AdInspectorDrawer _inspector;
+    private readonly ConsentDialogDrawer _consent;
+    private readonly AdButtonsDrawer _adButtonsDrawer;
+    private AdButtons? _adButtons;
     private Platform.Scenes.Scene? _lastScene;
 
     /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
@@ -44,6 +48,8 @@ public sealed class Renderer : IDisposable
         _texts = new TextDrawer(_fonts);
         _ads = new AdOverlayDrawer(_fonts);
         _inspector = new AdInspectorDrawer(_fonts);
+        _consent = new ConsentDialogDrawer(_fonts);
+        _adButtonsDrawer = new AdButtonsDrawer(_fonts);
     }
 
     /// <summary>The tester's view of the game's ad state, shown and hidden with F3.</summary>
@@ -109,10 +115,28 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         // Above the whole scene, as a phone's ad views sit above the app.
         _ads.Draw(engine.Ads.Overlay);
+        // The consent form lies on the overlay above the ads, as it takes presses before them.
+        _consent.Draw(engine.ConsentDialog, engine.MainCamera);
         // Above the ads as well: a tester reads the state while a full-screen ad is up.
         _inspector.Draw(engine);
+        DrawAdButtons(engine);
         _texts.EndFrame();
         _raws.EndFrame();
+    }
+
+    /// <summary>
+    /// The inspector's buttons, open while it is. They join the engine's overlays on the first
+    /// frame, above all of them, so a press on a button reaches neither an ad nor the scene.
+    /// </summary>
+    private void DrawAdButtons(Engine engine)
+    {
+        if (_adButtons is null)
+        {
+            _adButtons = new AdButtons(engine);
+            engine.Overlays.PutOnTop(_adButtons);
+        }
+        _adButtons.IsOpen = _inspector.Model.IsOpen;
+        _adButtonsDrawer.Draw(_adButtons, engine.MainCamera);
     }
 
     /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>

@@ -58,7 +58,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             engine.MainCamera.SetScreenSize(window.Width, window.Height);
             _sampler.Sample(engine.Pointer, window.Height);
             engine.Step(RaylibWindow.FrameSeconds);
-            window.SetHandCursor(engine.Ads.Overlay.FullScreen is null && engine.Pointer.IsOverInteractable);
+            window.SetHandCursor(engine.Ads.Overlay.FullScreen is null && !engine.ConsentDialog.IsShowing && engine.Pointer.IsOverInteractable);
             var first = drawn == 0 ? FirstFramePhase : null;
             first?.Invoke("first frame: step");
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+
+namespace PencilPairs.Platform.Consent;
+
+/// <summary>
+/// The consent form as it stands on the ad overlay: what is up, its words and where its controls
+/// are, in canvas units. The host draws it; it is headless, so tests answer it the same way.
+/// </summary>
+/// <remarks>
+/// Pointer samples: the engine's pointer router asks <see cref="Intercept"/> about each one in its
+/// input phase, on the main thread, before the ad overlay. While the dialog is up every press is
+/// the dialog's, with its moves and its release; a release over the control that was pressed acts.
+/// A press begun before the dialog came up stays the scene's to its release.
+/// </remarks>
+public sealed class ConsentDialog : IPointerInterceptor
+{
+    public const string Title = "Before you play";
+
+    public const string Body =
+        "PencilPairs is free because it shows ads. If you agree, we and the ad networks we work "
+        + "with may use data from this device, such as what you tap and which ads you have seen, "
+        + "to pick ads for you and to count how they do. The game plays the same either way.";
+
+    public const string ConsentLabel = "Consent";
+
+    public const string ManageOptionsLabel = "Manage options";
+
+    public const string OptionsTitle = "Your choices";
+
+    public const string PersonalisedAdsLabel = "Personalised ads";
+
+    public const string PersonalisedAdsNote = "Ads picked from data about how this device is used. When off, you still see ads, picked at random.";
+
+    public const string SaveLabel = "Save choices";
+
+    public static readonly DialogRect Card = new(0, 0, 460, 500);
+
+    public static readonly DialogRect ConsentButton = new(0, -84, 360, 76);
+
+    public static readonly DialogRect ManageOptionsButton = new(0, -172, 360, 64);
+
+    public static readonly DialogRect PersonalisedAdsToggle = new(0, 50, 380, 120);
+
+    public static readonly DialogRect SaveButton = new(0, -164, 360, 76);
+
+    private readonly Camera _camera;
+    private readonly Dictionary<int, Control> _taken = [];
+    private Action<ConsentAnswer>? _answered;
+
+    public ConsentDialog(Camera camera) => _camera = camera;
+
+    public bool IsShowing { get; private set; }
+
+    public ConsentDialogPage Page { get; private set; }
+
+    /// <summary>The toggle of the options page; off until the player turns it on.</summary>
+    public bool PersonalisedAds { get; private set; }
+
+    internal void Open(Action<ConsentAnswer> answered)
+    {
+        _answered = answered;
+        Page = ConsentDialogPage.Main;
+        PersonalisedAds = false;
+        IsShowing = true;
+    }
+
+    /// <summary>
+    /// A tap at <paramref name="point"/> (canvas units): while the dialog is up it takes every tap,
+    /// inside its controls or not, so nothing behind it is touched; returns whether it took it.
+    /// </summary>
+    public bool Press(Vector2 point)
+    {
+        if (!IsShowing)
+        {
+            return false;
+        }
+        Act(Target(point));
+        return true;
+    }
+
+    public bool Intercept(PointerSample sample)
+    {
+        var world = _camera.ScreenToWorldPoint(new Vector3(sample.ScreenPosition, 0));
+        var point = new Vector2(world.X, world.Y);
+        if (_taken.TryGetValue(sample.PointerId, out var pressed))
+        {
+            if (sample.Kind == PointerKind.Up)
+            {
+                _taken.Remove(sample.PointerId);
+                if (IsShowing && Target(point) == pressed)
+                {
+                    Act(pressed);
+                }
+            }
+            return true;
+        }
+        if (!IsShowing || sample.Kind != PointerKind.Down)
+        {
+            return false;
+        }
+        _taken[sample.PointerId] = Target(point);
+        return true;
+    }
+
+    private Control Target(Vector2 point)
+    {
+        if (Page == ConsentDialogPage.Main)
+        {
+            return ConsentButton.Contains(point) ? Control.Consent
+                : ManageOptionsButton.Contains(point) ? Control.ManageOptions
+                : Control.None;
+        }
+        return PersonalisedAdsToggle.Contains(point) ? Control.Toggle
+            : SaveButton.Contains(point) ? Control.Save
+            : Control.None;
+    }
+
+    private void Act(Control control)
+    {
+        switch (control)
+        {
+            case Control.Consent:
+                Answer(new ConsentAnswer(PersonalisedAds: true));
+                break;
+            case Control.ManageOptions:
+                Page = ConsentDialogPage.Options;
+                break;
+            case Control.Toggle:
+                PersonalisedAds = !PersonalisedAds;
+                break;
+            case Control.Save:
+                Answer(new ConsentAnswer(PersonalisedAds));
+                break;
+        }
+    }
+
+    private void Answer(ConsentAnswer answer)
+    {
+        IsShowing = false;
+        var answered = _answered;
+        _answered = null;
+        answered?.Invoke(answer);
+    }
+
+    private enum Control
+    {
+        None,
+        Consent,
+        ManageOptions,
+        Toggle,
+        Save,
+    }
+}

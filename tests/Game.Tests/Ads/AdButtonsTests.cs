@@ -1,0 +1,91 @@
+using System.Numerics;
+using PencilPairs.Game.Ads;
+using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Input;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+public sealed class AdButtonsTests
+{
+    private static (AdHarness H, AdButtons Buttons) Open()
+    {
+        var h = new AdHarness(new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 100 } }, AdHarness.Settings()).Start();
+        var buttons = new AdButtons(h.Engine) { IsOpen = true };
+        h.Engine.Overlays.PutOnTop(buttons);
+        return (h, buttons);
+    }
+
+    private static void Tap(AdHarness h, AdButtons buttons, string label) =>
+        h.Host.Tap(buttons.Entries.Single(e => e.Label == label).Centre);
+
+    [Fact]
+    public void The_banner_buttons_show_both_small_banners_and_the_medium_one_at_the_centre()
+    {
+        var (h, buttons) = Open();
+        foreach (var view in h.Primary.BannerViews)
+        {
+            view.Hide();
+        }
+        Tap(h, buttons, "Show banners");
+        Tap(h, buttons, "Medium banner");
+        h.Host.Frames(2);
+
+        var shown = h.Primary.BannerViews.Where(v => v.IsVisible).ToList();
+        Assert.Contains(shown, v => v.Size == BannerSize.Standard && v.Position == BannerPosition.Top);
+        Assert.Contains(shown, v => v.Size == BannerSize.Standard && v.Position == BannerPosition.Bottom);
+        Assert.Contains(shown, v => v.Size == BannerSize.MediumRectangle && v.Position == BannerPosition.Centre);
+    }
+
+    [Fact]
+    public void Load_then_show_puts_an_interstitial_up_at_once_without_the_loading_overlay()
+    {
+        var (h, buttons) = Open();
+        Tap(h, buttons, "Show interstitial");
+        Assert.Null(h.Engine.Ads.Overlay.FullScreen);
+        Tap(h, buttons, "Load interstitial");
+        h.Host.Frames(2);
+        Tap(h, buttons, "Show interstitial");
+        h.Host.Frame();
+
+        Assert.Equal(AdFormat.Interstitial, h.Engine.Ads.Overlay.FullScreen?.Format);
+        Assert.False(h.Ads.Loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Show_rewarded_takes_turns_between_the_formats_and_the_badge_shows_only_on_a_pay_out_for_a_while()
+    {
+        var (h, buttons) = Open();
+        var badge = h.Engine.Scenes.FindObjectOfType<showAD>()!.reward;
+
+        Tap(h, buttons, "Show rewarded");
+        h.Host.Frames(2);
+        Assert.Equal(AdFormat.Rewarded, h.Engine.Ads.Overlay.FullScreen!.Format);
+        Assert.True(badge.ActiveSelf);
+        h.Host.Run(2.6f);
+        Assert.False(badge.ActiveSelf);
+
+        Assert.True(h.Engine.Ads.Overlay.PressCloseButton());
+        h.Host.Frames(3);
+        Tap(h, buttons, "Show rewarded");
+        h.Host.Frames(2);
+        Assert.Equal(AdFormat.RewardedInterstitial, h.Engine.Ads.Overlay.FullScreen!.Format);
+        Assert.False(badge.ActiveSelf);
+        Assert.True(h.Engine.Ads.Overlay.PressCloseButton());
+        h.Host.Frames(3);
+        Assert.True(badge.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closed_the_buttons_take_no_press_and_open_they_take_only_presses_on_a_button()
+    {
+        var (h, buttons) = Open();
+        var load = buttons.Entries.Single(e => e.Label == "Load interstitial");
+        var sample = (Vector2 at, int id) => new PointerSample(id, PointerKind.Down, h.Engine.ScreenPointOf(at));
+
+        Assert.False(buttons.Intercept(sample(Vector2.Zero, 0)));
+        Assert.True(buttons.Intercept(sample(load.Centre, 1)));
+        buttons.IsOpen = false;
+        Assert.False(buttons.Intercept(sample(load.Centre, 2)));
+        Assert.False(buttons.Press(load.Centre));
+    }
+}

@@ -1,0 +1,229 @@
+using CsCheck;
+using PencilPairs.Game.Ads;
+using PencilPairs.Platform.Ads;
+using Xunit.Abstractions;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+/// <summary>
+/// Random sequences of show and load requests, network events (repeated, late and stray ones
+/// included), fill changes and frames, played on the real manager, checked against what any
+/// sequence must keep: no show pays twice, every pay-out runs on the main thread, and once the
+/// networks are quiet no slot is left Loading without an ad ready to show.
+/// </summary>
+public sealed class AdModelTests(ITestOutputHelper output)
+{
+    private static readonly AdFormat[] Formats = [AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.RewardedInterstitial];
+    private static readonly string[] Events = ["impression", "opened", "closed", "failed", "clicked"];
+
+    /// <param name="Kind">0-1 show, 2 load, 3-8 event, 9-10 frames, 11 primary fill on or off, 12 secondary fill on or off, 13 the viewer presses close.</param>
+    /// <param name="Format">Index into <see cref="Formats"/>.</param>
+    /// <param name="Detail">The event (index into <see cref="Events"/>), or the number of frames.</param>
+    /// <param name="Pick">Which ad an event goes to: 0-3 the one last shown, 4 the newest, else an older one.</param>
+    public sealed record Op(int Kind, int Format, int Detail, int Pick)
+    {
+        public override string ToString() => Kind switch
+        {
+            <= 1 => $"show {Formats[Format]}",
+            2 => $"load {Formats[Format]}",
+            <= 8 => $"{Events[Detail % Events.Length]} {Formats[Format]} ({(Pick <= 3 ? "shown" : Pick == 4 ? "newest" : $"older {Pick}")})",
+            <= 10 => $"frames {1 + Detail % 3}",
+            11 => $"primary fill flip {Formats[Format]}",
+            12 => $"secondary fill flip {Formats[Format]}",
+            _ => "press close",
+        };
+    }
+
+    private static readonly Gen<Op[]> Sequences =
+        Gen.Select(Gen.Int[0, 13], Gen.Int[0, 2], Gen.Int[0, 4], Gen.Int[0, 7], (k, f, d, p) => new Op(k, f, d, p)).Array[1, 40];
+
+    [Fact]
+    public void No_show_pays_twice_pay_outs_run_on_the_main_thread_and_no_slot_stays_loading()
+    {
+        long sequences = 0, operations = 0, raised = 0;
+        Sequences.Sample(ops =>
+        {
+            var run = new ModelRun();
+            foreach (var op in ops)
+            {
+                run.Apply(op);
+            }
+            run.Finish();
+
+            Assert.All(run.PaysPerShow, p => Assert.True(p <= 1, $"a show paid {p} times"));
+            Assert.Equal(0, run.PaidOffMainThread);
+            Assert.Equal(0, run.SecondHalvesOffMainThread);
+            run.AssertNothingLeftLoading();
+            sequences++;
+            operations += ops.Length;
+            raised += run.Raised;
+        }, iter: 300, threads: 1, seed: null);
+
+        output.WriteLine($"{sequences} sequences, {operations} operations, {raised} network events raised by hand");
+    }
+
+    private sealed class ModelRun
+    {
+        private static readonly ShowPlan ManualShow = new() { Manual = true, ClosableAfter = 0 };
+        private readonly HashSet<AdFormat> _noFill = [];
+        private readonly HashSet<AdFormat> _secondaryNoFill = [];
+        private readonly Dictionary<AdFormat, SimulatedFullScreenAd> _shown = [];
+        private readonly AdHarness _h;
+        private readonly int _mainThread = Environment.CurrentManagedThreadId;
+
+        public ModelRun()
+        {
+            var inventory = new ScriptedInventory();
+            inventory.LoadRule = q =>
+                (q.Network == AdNetworkKind.Primary ? _noFill : _secondaryNoFill).Contains(q.Format) ? LoadPlan.Fail() : null;
+            inventory.ShowRule = q => q.Network == AdNetworkKind.Primary ? ManualShow : null;
+            _h = new AdHarness(inventory, AdHarness.Settings()).Start();
+        }
+
+        /// <summary>How often each show request's callback ran, by request.</summary>
+        public List<int> PaysPerShow { get; } = [];
+
+        public int PaidOffMainThread { get; private set; }
+
+        public int Raised { get; private set; }
+
+        public int SecondHalvesOffMainThread => Ads.OffMainThreadSecondHalves;
+
+        private admobManager Ads => _h.Ads;
+
+        public void Apply(Op op)
+        {
+            var format = Formats[op.Format];
+            switch (op.Kind)
+            {
+                case <= 1:
+                    Show(format);
+                    break;
+                case 2:
+                    Load(format);
+                    break;
+                case <= 8:
+                    Raise(format, Events[op.Detail % Events.Length], op.Pick);
+                    break;
+                case <= 10:
+                    _h.Host.Frames(1 + op.Detail % 3);
+                    break;
+                case 11:
+                    Flip(_noFill, format);
+                    break;
+                case 12:
+                    Flip(_secondaryNoFill, format);
+                    break;
+                default:
+                    _h.Engine.Ads.Overlay.PressCloseButton();
+                    break;
+            }
+        }
+
+        /// <summary>Lets every shown ad end late (its events may have been lost in the sequence), then lets the networks go quiet.</summary>
+        public void Finish()
+        {
+            _h.Engine.Ads.Overlay.PressCloseButton();
+            Settle();
+            foreach (var ad in _h.Primary.Ads.Where(a => a.WasShown).ToList())
+            {
+                _h.Primary.RaiseOnEventThread(ad.RaiseOpened);
+                _h.Primary.RaiseOnEventThread(ad.RaiseClosed);
+                Raised += 2;
+                Settle();
+            }
+            Settle();
+        }
+
+        public void AssertNothingLeftLoading()
+        {
+            Assert.True(AdCall.iAdStatus != AdsLoadingStatus.Loading || Ads.IsInterstitialAdReady(), "the interstitial is left Loading");
+            Assert.True(AdCall.rAdStatus != AdsLoadingStatus.Loading || Ads.IsRewardedAdReady(), "the rewarded video is left Loading");
+            Assert.True(AdCall.riAdStatus != AdsLoadingStatus.Loading || Ads.IsRewardedInterstitialAdReady(), "the rewarded interstitial is left Loading");
+        }
+
+        private void Show(AdFormat format)
+        {
+            if (H(format) is { } ad && ad.CanShow())
+            {
+                _shown[format] = ad;
+            }
+            var request = PaysPerShow.Count;
+            PaysPerShow.Add(0);
+            void Pay()
+            {
+                PaysPerShow[request]++;
+                if (Environment.CurrentManagedThreadId != _mainThread)
+                {
+                    PaidOffMainThread++;
+                }
+            }
+            switch (format)
+            {
+                case AdFormat.Interstitial:
+                    Ads.ShowInterstitialAd();
+                    break;
+                case AdFormat.Rewarded:
+                    Ads.ShowRewardedVideo(Pay);
+                    break;
+                default:
+                    Ads.ShowRewardedInterstitialAd(Pay);
+                    break;
+            }
+        }
+
+        private SimulatedFullScreenAd? H(AdFormat format) => _h.Primary.LastAd(format);
+
+        private void Load(AdFormat format)
+        {
+            switch (format)
+            {
+                case AdFormat.Interstitial:
+                    Ads.LoadInterstitialAd();
+                    break;
+                case AdFormat.Rewarded:
+                    Ads.LoadRewardedVideo();
+                    break;
+                default:
+                    Ads.LoadRewardedInterstitial();
+                    break;
+            }
+        }
+
+        private void Raise(AdFormat format, string @event, int pick)
+        {
+            var ads = _h.Primary.Ads.Where(a => a.Format == format).ToList();
+            var ad = pick <= 3 ? _shown.GetValueOrDefault(format) : pick == 4 ? ads.LastOrDefault() : ads.Count == 0 ? null : ads[pick % ads.Count];
+            if (ad is null)
+            {
+                return;
+            }
+            Action raise = @event switch
+            {
+                "impression" => ad.RaiseImpression,
+                "opened" => ad.RaiseOpened,
+                "closed" => ad.RaiseClosed,
+                "failed" => () => ad.RaiseFailedToOpen(new AdError(AdError.InternalError, "The ad could not be shown.")),
+                _ => ad.RaiseClicked,
+            };
+            _h.Primary.RaiseOnEventThread(raise);
+            Raised++;
+        }
+
+        private static void Flip(HashSet<AdFormat> set, AdFormat format)
+        {
+            if (!set.Remove(format))
+            {
+                set.Add(format);
+            }
+        }
+
+        private void Settle()
+        {
+            for (var i = 0; i < 60 && (i < 2 || _h.Engine.Ads.PendingSteps > 0 || _h.Engine.MainThread.Count > 0); i++)
+            {
+                _h.Host.Frame();
+            }
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using PencilPairs.Game.Ads;
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+/// <summary>
+/// The ad manager on the headless host with hand-raised primary events: primary shows put their
+/// card up and raise nothing by themselves; secondary shows play to their end in the next frame.
+/// Steps are words, so a table of cases reads as the sequence it plays.
+/// </summary>
+internal sealed class FormatDriver
+{
+    private static readonly ShowPlan ManualShow = new() { Manual = true, ClosableAfter = 0 };
+    private static readonly ShowPlan SkippableSecondary = new() { ClosableAfter = 0, RewardAfter = 100, AutoCloseAfter = null };
+
+    private readonly AdFormat _format;
+    private readonly HashSet<AdFormat> _noFill = [];
+    private bool _secondarySkips;
+    private SimulatedFullScreenAd? _shown;
+
+    public FormatDriver(AdFormat format)
+    {
+        _format = format;
+        var inventory = new ScriptedInventory();
+        inventory.LoadRule = q => q.Network == AdNetworkKind.Primary && _noFill.Contains(q.Format) ? LoadPlan.Fail() : null;
+        inventory.ShowRule = q => q.Network == AdNetworkKind.Primary ? ManualShow : _secondarySkips ? SkippableSecondary : null;
+        H = new AdHarness(inventory, AdHarness.Settings()).Start();
+        Settle();
+    }
+
+    public AdHarness H { get; }
+
+    public admobManager Ads => H.Ads;
+
+    public int Paid { get; private set; }
+
+    /// <summary>Pay-outs that ran off the main thread (the test's own thread).</summary>
+    public int PaidOffMainThread { get; private set; }
+
+    public int Count(string analyticsName) => H.Analytics.Names.Count(n => n == analyticsName);
+
+    public void Play(IEnumerable<string> steps)
+    {
+        foreach (var step in steps)
+        {
+            Step(step);
+        }
+    }
+
+    public void Step(string step)
+    {
+        switch (step)
+        {
+            case "load":
+                Load();
+                break;
+            case "show":
+                Show();
+                break;
+            case "no-fill":
+                _noFill.Add(_format);
+                return;
+            case "fill":
+                _noFill.Remove(_format);
+                return;
+            case "secondary-no-fill":
+                H.Inventory.FailLoads(SecondaryUnit);
+                return;
+            case "secondary-skips":
+                _secondarySkips = true;
+                return;
+            case "close-card":
+                H.Engine.Ads.Overlay.PressCloseButton();
+                break;
+            default:
+                Raise(step);
+                break;
+        }
+        Settle();
+    }
+
+    public void Load()
+    {
+        switch (_format)
+        {
+            case AdFormat.Interstitial:
+                Ads.LoadInterstitialAd();
+                break;
+            case AdFormat.Rewarded:
+                Ads.LoadRewardedVideo();
+                break;
+            default:
+                Ads.LoadRewardedInterstitial();
+                break;
+        }
+    }
+
+    public void Show()
+    {
+        _shown = H.Primary.LastAd(_format);
+        var main = Environment.CurrentManagedThreadId;
+        void Pay()
+        {
+            Paid++;
+            if (Environment.CurrentManagedThreadId != main)
+            {
+                PaidOffMainThread++;
+            }
+        }
+        switch (_format)
+        {
+            case AdFormat.Interstitial:
+                Ads.ShowInterstitialAd();
+                break;
+            case AdFormat.Rewarded:
+                Ads.ShowRewardedVideo(Pay);
+                break;
+            default:
+                Ads.ShowRewardedInterstitialAd(Pay);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Raises an event on the network's event thread, as the network would: of the ad last shown
+    /// or, as a "stray-" event, of the newest ad handed out.
+    /// </summary>
+    public void Raise(string @event)
+    {
+        var stray = @event.StartsWith("stray-", StringComparison.Ordinal);
+        @event = stray ? @event["stray-".Length..] : @event;
+        var ad = (stray ? null : _shown) ?? H.Primary.LastAd(_format) ?? throw new InvalidOperationException($"no {_format} ad was handed out");
+        Action raise = @event switch
+        {
+            "impression" => ad.RaiseImpression,
+            "opened" => ad.RaiseOpened,
+            "closed" => ad.RaiseClosed,
+            "failed" => () => ad.RaiseFailedToOpen(new AdError(AdError.InternalError, "The ad could not be shown.")),
+            "clicked" => ad.RaiseClicked,
+            "paid" => () => ad.RaisePaid(new AdValue(1500, "USD")),
+            _ => throw new ArgumentException($"no step '{@event}'"),
+        };
+        H.Primary.RaiseOnEventThread(raise);
+        if (@event is "closed" or "failed")
+        {
+            // The card of a hand-raised show stays up until its button is pressed.
+            H.Engine.Ads.Overlay.PressCloseButton();
+        }
+    }
+
+    /// <summary>Runs frames until the networks have nothing waiting and the queue is empty.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 30 && (i < 2 || H.Engine.Ads.PendingSteps > 0 || H.Engine.MainThread.Count > 0); i++)
+        {
+            H.Host.Frame();
+        }
+    }
+
+    public string SecondaryUnit => _format == AdFormat.Interstitial ? Ads.ADMOB_ID.Unity_Interstitial_ID : Ads.ADMOB_ID.Unity_RewardedVideo;
+}

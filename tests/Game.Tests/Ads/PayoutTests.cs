@@ -1,0 +1,127 @@
+using PencilPairs.Game.Ads;
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+public sealed class PayoutTests
+{
+    // Shows as the networks play them by themselves; the close button is offered at once, the reward only after 100 s.
+    private static AdHarness Started(bool removeAds = false)
+    {
+        var inventory = new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 100 } };
+        var h = new AdHarness(inventory, AdHarness.Settings());
+        if (removeAds)
+        {
+            PreferenceManager.SetAdsStatus(1);
+        }
+        h.Start(frames: 5);
+        return h;
+    }
+
+    private static void CloseEarly(AdHarness h)
+    {
+        h.Host.Frames(3);
+        Assert.True(h.Engine.Ads.Overlay.PressCloseButton());
+        h.Host.Frames(3);
+    }
+
+    [Fact]
+    public void A_primary_video_pays_as_it_opens_and_keeps_the_reward_when_closed_before_earning_it()
+    {
+        var h = Started();
+        var paid = 0;
+        h.Ads.ShowRewardedVideo(() => paid++);
+        h.Host.Frames(2);
+        Assert.Equal(1, paid);
+        CloseEarly(h);
+
+        Assert.Equal(1, paid);
+        Assert.DoesNotContain(h.Lines, l => l.StartsWith("VKR- Rewarded ad granted a reward", StringComparison.Ordinal));
+        Assert.Contains("VKR- Admob:rad:Closed_H_Ecpm", h.Lines);
+    }
+
+    [Fact]
+    public void A_rewarded_interstitial_pays_on_close_though_the_network_never_granted_the_reward()
+    {
+        var h = Started();
+        var paid = 0;
+        h.Ads.ShowRewardedInterstitialAd(() => paid++);
+        h.Host.Frames(3);
+        Assert.Equal(0, paid);
+        CloseEarly(h);
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
+    public void A_pay_out_runs_the_callback_of_the_latest_rewarded_show_even_one_that_showed_nothing()
+    {
+        var h = Started();
+        var paid = new List<string>();
+        h.Ads.ShowRewardedVideo(() => paid.Add("video"));
+        // The card is up, so this show displays nothing, but its callback is the one stored now.
+        h.Ads.ShowRewardedInterstitialAd(() => paid.Add("latest"));
+        h.Host.Frames(3);
+        Assert.Equal(["latest"], paid);
+    }
+
+    [Fact]
+    public void A_video_show_with_nothing_ready_stores_the_callback_says_so_and_shows_nothing()
+    {
+        var h = Started();
+        var paid = new List<string>();
+        h.Ads.ShowRewardedVideo(() => paid.Add("first"));
+        h.Host.Frames(2);
+        var card = h.Engine.Ads.Overlay.FullScreen;
+        h.Analytics.Clear();
+
+        // The video on screen cannot be shown again and the next has not loaded.
+        h.Ads.ShowRewardedVideo(() => paid.Add("second"));
+        h.Host.Frames(2);
+        Assert.Same(card, h.Engine.Ads.Overlay.FullScreen);
+        Assert.Equal(["VKR-AAdmob_rAd_ShowCall_H_Ecpm"], h.Analytics.Names.Where(n => n.Contains("rAd", StringComparison.Ordinal)));
+        Assert.Equal(["first"], paid);
+
+        // The close reloads; the fresh video pays its own show.
+        CloseEarly(h);
+        h.Ads.ShowRewardedVideo(() => paid.Add("third"));
+        h.Host.Frames(2);
+        Assert.Equal(["first", "third"], paid);
+    }
+
+    [Fact]
+    public void With_ads_removed_the_rewarded_formats_still_load_show_and_pay_while_interstitials_stay_off()
+    {
+        var h = Started(removeAds: true);
+        var paid = 0;
+        h.Ads.ShowRewardedVideo(() => paid++);
+        h.Host.Frames(3);
+        CloseEarly(h);
+        h.Ads.ShowRewardedInterstitialAd(() => paid++);
+        h.Host.Frames(3);
+        CloseEarly(h);
+        h.Ads.LoadInterstitialAd();
+        h.Host.Frames(3);
+
+        Assert.Equal(2, paid);
+        Assert.Equal(AdsLoadingStatus.NotLoaded, AdCall.iAdStatus);
+        Assert.DoesNotContain(h.Inventory.Loads, q => q.Format == AdFormat.Interstitial);
+    }
+
+    [Fact]
+    public void Only_a_show_that_puts_an_ad_up_tells_the_app_open_controller_first()
+    {
+        var h = Started();
+        var appOpen = appOpenCalling.instance!;
+        h.Ads.ShowInterstitialAd();
+        Assert.False(appOpen.AdShowing);
+
+        h.Ads.LoadInterstitialAd();
+        h.Host.Frames(3);
+        h.Ads.ShowInterstitialAd();
+        Assert.True(appOpen.AdShowing);
+        CloseEarly(h);
+        // The resume that followed the ad was the game's own: no app-open ad, and the mark is spent.
+        Assert.False(appOpen.AdShowing);
+        Assert.Null(h.Engine.Ads.Overlay.FullScreen);
+    }
+}
