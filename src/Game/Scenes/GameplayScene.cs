@@ -58,6 +58,8 @@ public static class GameplayScene
 
         GameplayPanels.Build(root, game, ui);
         openSettings = BuildSettings(root);
+        // Below every panel on the canvas, so an open panel takes back first.
+        canvas.AddComponent<BackAction>().onBack = openSettings;
         scene.Add(canvas);
     }
 

@@ -12,7 +12,8 @@ public static class PurchasePanelBuilder
     {
         var (panel, card) = PanelBuilder.Build(root, "PurchasePanel", new Vector2(440, 520), 0f, "UNLOCK");
         var c = card.Transform;
-        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(176, 254), 64, () => menu.ClosePanel(panel));
+        var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(176, 254), 64, () => menu.ClosePanel(panel));
+        PanelBuilder.CloseOnBack(panel, close);
         Ui.Label(c, "Prompt", "Unlock this item for", new Vector2(0, 150), new Vector2(380, 40), 28f, Ui.Ink, bold: false);
         Ui.Image(c, "Coin", "coin", new Vector2(-62, 80), new Vector2(72, 72));
         menu.coinBuyText = Ui.Label(c, "Price", "0", new Vector2(40, 80), new Vector2(150, 80), 56f, Color.FromHex("#F2A516"));

@@ -44,6 +44,8 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                 }
                 else
                 {
+                    // The scenes decide what back does, in the step below (a panel closes, a screen is left).
+                    engine.Back.Press();
                     BackPressed?.Invoke();
                 }
             }
