@@ -76,6 +76,7 @@ public static class GameplayScene
     {
         var shadow = new Color(0, 0, 0, 0.25f);
         ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-158, -408), new Vector2(196, 88), "", game.Hint);
+        DimWhenUnavailable.On(ui.hintButton);
         Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-52, 2), new Vector2(58, 58));
         Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(24, 3), new Vector2(96, 60), 34f, Color.White).ShadowColor = shadow;
         var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(86, 36), new Vector2(50, 50), Color.FromHex("#FF5A5F"));
