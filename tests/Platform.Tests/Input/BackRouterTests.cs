@@ -1,3 +1,5 @@
+using System.Numerics;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tests.Input.Recorders;
 using PencilPairs.Platform.UI;
@@ -50,5 +52,24 @@ public sealed class BackRouterTests
         ui.Engine.Back.Press();
         ui.Host.Frame();
         Assert.Equal(["back:top", "back:kept", "back:Canvas", "back:top", "back:kept", "back:Canvas"], ui.Log);
+    }
+
+    [Fact]
+    public void A_press_waits_for_the_next_frame_and_is_handled_after_that_frames_pointer_samples_before_its_updates()
+    {
+        var ui = new UiFixture();
+        var box = ui.Box("box", 0, 0);
+        ui.Record<PressRecorder>(box);
+        ui.Record<BackRecorder>(box);
+        ui.Record<UpdateRecorder>(ui.Group("ticker"));
+        ui.Host.Frame();
+        ui.Log.Clear();
+
+        ui.Engine.Back.Press();
+        ui.Engine.Pointer.Feed(new PointerSample(0, PointerKind.Down, ui.Engine.ScreenPointOf(Vector2.Zero)));
+        Assert.Empty(ui.Log);
+        ui.Host.Frame();
+
+        Assert.Equal(["down:box", "back:box", "update:ticker"], ui.Log);
     }
 }
