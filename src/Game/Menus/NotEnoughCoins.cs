@@ -29,11 +29,7 @@ public sealed class NotEnoughCoins : Component, IAwake
     [NotCloned]
     private Tween? _hide;
 
-    public void Awake()
-    {
-        _priceHome = price.AnchoredPosition;
-        line.GameObject.SetActive(false);
-    }
+    public void Awake() => _priceHome = price.AnchoredPosition;
 
     public void Explain()
     {

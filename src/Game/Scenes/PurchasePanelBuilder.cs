@@ -20,6 +20,7 @@ public static class PurchasePanelBuilder
         Ui.Image(price.Transform, "Coin", "coin", new Vector2(-62, 0), new Vector2(72, 72));
         menu.coinBuyText = Ui.Label(price.Transform, "Price", "0", new Vector2(40, 0), new Vector2(150, 80), 56f, Color.FromHex("#F2A516"));
         var line = Ui.Label(c, "NotEnoughCoins", NotEnoughCoins.Message, new Vector2(0, 20), new Vector2(380, 34), 26f, Color.FromHex("#E53935"));
+        line.GameObject.SetActive(false);
 
         menu.buyIconButton = Ui.Button(c, "Buy", "button-green", new Vector2(0, -44), new Vector2(320, 92), "", menu.BuyItem);
         DimWhenUnavailable.On(menu.buyIconButton);
