@@ -6,7 +6,7 @@ using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Bench;
 
-/// <summary>The menus' moments for <see cref="Screenshots"/>: main menu, daily reward, each shop tab, a purchase, the levels screen, and a level played with bought things.</summary>
+/// <summary>The menus' moments for <see cref="Screenshots"/>: main menu, daily reward, each shop tab, a purchase, one too dear, the levels screen, and a level played with bought things.</summary>
 internal static class MenuScreenshots
 {
     public static void Run(Engine engine, Action<float> step, Action<string> shot)
@@ -50,6 +50,16 @@ internal static class MenuScreenshots
         Tap("Cell 3");
         step(0.3f);
         shot("shop-chosen");
+        // A buy the balance does not cover: faded, and tapped it shakes its price and says so.
+        Tap("Tab Pencils");
+        step(0.3f);
+        Tap("Cell 6");
+        step(0.8f);
+        Tap("Buy");
+        step(0.1f);
+        shot("not-enough-coins");
+        Tap("Close");
+        step(0.6f);
         Tap("Done");
         step(0.6f);
 

@@ -108,6 +108,9 @@ public sealed partial class GameManager : Component, IAwake, IStart
         var index = GlobalValues.LevelCompleted;
         currentLevel = Instantiate(levelHolders[index], levelHolderParent);
         currentLevelNoImage.Sprite = levelNameSprites[index];
+        // A hint points from a left endpoint to its partner: a tap, row or drag level has none, so
+        // the button is shown unavailable there rather than spending a hint or an ad on nothing.
+        uiManager.hintButton.Interactable = currentLevel.nodes.Exists(n => n.CompareTag("LeftSide"));
     }
 
     public void LevelComplete()

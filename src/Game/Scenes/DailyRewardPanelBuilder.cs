@@ -23,7 +23,8 @@ public static class DailyRewardPanelBuilder
     {
         var (panel, card) = PanelBuilder.Build(root, "DailyRewardPanel", new Vector2(500, 640), 0f, "DAILY REWARD");
         var c = card.Transform;
-        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 314), 68, () => menu.ClosePanel(panel));
+        var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 314), 68, () => menu.ClosePanel(panel));
+        PanelBuilder.CloseOnBack(panel, close);
 
         var days = new List<DailyRewardButton>();
         var images = new List<Image>();

@@ -58,6 +58,8 @@ public static class GameplayScene
 
         GameplayPanels.Build(root, game, ui);
         openSettings = BuildSettings(root);
+        // Below every panel on the canvas, so an open panel takes back first.
+        canvas.AddComponent<BackAction>().onBack = openSettings;
         scene.Add(canvas);
     }
 
@@ -80,6 +82,7 @@ public static class GameplayScene
     {
         var shadow = new Color(0, 0, 0, 0.25f);
         ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-158, BottomBarY), new Vector2(196, BarHeight), "", game.Hint);
+        DimWhenUnavailable.On(ui.hintButton);
         Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-56, 2), new Vector2(42, 42));
         Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(14, 3), new Vector2(90, 44), 30f, Color.White).ShadowColor = shadow;
         var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(82, 10), new Vector2(36, 36), Color.FromHex("#FF5A5F"));

@@ -24,6 +24,7 @@ public static class LevelsScene
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
         var view = canvas.AddComponent<LevelsMenu>();
+        canvas.AddComponent<BackAction>().onBack = view.Back;
         view.finishedSprite = new Sprite("button-green");
         view.currentSprite = new Sprite("button-orange");
         view.laterSprite = new Sprite("button-grey");

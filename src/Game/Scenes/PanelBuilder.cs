@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
@@ -33,6 +34,9 @@ public static class PanelBuilder
         panel.SetActive(false);
         return (panel, card);
     }
+
+    /// <summary>Lets back (Esc) press <paramref name="close"/> while the panel is open.</summary>
+    public static void CloseOnBack(GameObject panel, Button close) => panel.AddComponent<PanelBack>().closeButton = close;
 
     private static void AddSlide(GameObject card, string id, Vector3 from, Vector3 to, float seconds, Ease ease, bool activate)
     {

@@ -28,7 +28,9 @@ public static class SettingsPanelBuilder
         settings.musicVolume = VolumeSlider(c, "MusicVolume", -100, settings.SetMusicVolume);
 
         Ui.Button(c, "Save", "button-green", new Vector2(-106, -208), new Vector2(190, 84), "SAVE", settings.Save);
-        Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -208), new Vector2(190, 84), "CANCEL", settings.Cancel);
+        // Back is Cancel: what the sliders were moved to is not saved.
+        var cancel = Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -208), new Vector2(190, 84), "CANCEL", settings.Cancel);
+        PanelBuilder.CloseOnBack(panel, cancel);
         return (panel, settings);
     }
 

@@ -48,7 +48,8 @@ public static class ShopBuilder
         var (panel, card) = PanelBuilder.Build(root, "ShopPanel", new Vector2(500, 700), 0f, "SHOP");
         var shop = panel.AddComponent<ScrollManager>();
         var c = card.Transform;
-        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 344), 68, () => menu.ClosePanel(panel));
+        var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 344), 68, () => menu.ClosePanel(panel));
+        PanelBuilder.CloseOnBack(panel, close);
 
         var view = Ui.Rect(c, "Scrollers", new Vector2(0, 6), ViewSize);
         view.AddComponent<RectMask>();

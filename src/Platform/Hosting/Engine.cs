@@ -19,7 +19,7 @@ namespace PencilPairs.Platform.Hosting;
 /// Each frame (<see cref="Step"/>) runs these phases in this order:
 /// <list type="number">
 /// <item>the clock advances by the frame's (capped) delta, and the audio backend hears the new real time;</item>
-/// <item>input: pause notices, then the pointer samples the host fed since the last frame (the ad overlay first);</item>
+/// <item>input: pause notices, then the pointer samples the host fed since the last frame (the ad overlay first), then back presses (<see cref="BackRouter"/>);</item>
 /// <item>the ad networks: their timed steps due by now (<see cref="AdNetworks"/>);</item>
 /// <item>the main-thread queue: work handed in from other threads;</item>
 /// <item>updates: pending Starts, then every Update (<see cref="Lifecycle"/>);</item>
@@ -61,6 +61,7 @@ public sealed class Engine
             Tweens.OnError = (tween, e) => Log.Error($"tween {tween.Id ?? tween.Target?.ToString() ?? "delayed call"}: completion call failed: {e}");
         }
         Pointer = new PointerRouter(this);
+        Back = new BackRouter(Scenes);
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions);
         ConsentDialog = new ConsentDialog(MainCamera);
         // The consent dialog lies above the ads, so it is asked first.
@@ -82,6 +83,9 @@ public sealed class Engine
     public TweenRunner Tweens { get; }
 
     public PointerRouter Pointer { get; }
+
+    /// <summary>Where the host sends the back action (Esc); the scenes decide what it does.</summary>
+    public BackRouter Back { get; }
 
     public Camera MainCamera { get; } = new();
 
@@ -160,6 +164,7 @@ public sealed class Engine
             Lifecycle.BroadcastPause(paused);
         }
         Pointer.Process();
+        Back.Process();
         Ads.Tick();
         MainThread.Drain(_onQueuedWorkFailed);
         Lifecycle.RunStartsAndUpdates();

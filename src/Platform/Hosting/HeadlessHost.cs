@@ -26,6 +26,13 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Presses back (Esc) and runs the frame that handles it.</summary>
+    public void Back()
+    {
+        Engine.Back.Press();
+        Frame();
+    }
+
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void Run(float seconds, float? deltaSeconds = null)
     {

@@ -7,7 +7,8 @@ namespace PencilPairs.Platform.UI;
 /// Runs <see cref="OnClick"/> when a press on it is released over it. While pressed it tints
 /// <see cref="TargetGraphic"/> (its own graphic when none is set) by <see cref="PressedTint"/>.
 /// A button that is not <see cref="IsInteractable"/> takes presses (it still blocks what lies
-/// below) but does nothing with them.
+/// below) but does nothing with them, except that a click then runs <see cref="OnRefusedClick"/>
+/// instead, so a screen may say why nothing happens.
 /// </summary>
 public sealed class Button : Component, IInteractable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDisableHandler
 {
@@ -19,6 +20,9 @@ public sealed class Button : Component, IInteractable, IPointerDownHandler, IPoi
     private Color _applied;
 
     public SceneEvent OnClick { get; } = new();
+
+    /// <summary>A click that landed while the button was not interactable.</summary>
+    public SceneEvent OnRefusedClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -55,6 +59,10 @@ public sealed class Button : Component, IInteractable, IPointerDownHandler, IPoi
         if (IsInteractable)
         {
             OnClick.Invoke();
+        }
+        else
+        {
+            OnRefusedClick.Invoke();
         }
     }
 

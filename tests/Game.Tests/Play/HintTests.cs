@@ -1,7 +1,11 @@
 using System.Numerics;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Play;
 
@@ -102,5 +106,26 @@ public sealed class HintTests
         RunTo(5.05);
         Assert.True(hand.IsDestroyed);
         Assert.True(h.Game.uiManager.hintButton.Interactable);
+    }
+
+    [Fact]
+    public void The_hint_button_is_faded_and_asks_for_no_ad_on_every_tap_row_and_drag_level()
+    {
+        for (var index = 0; index < GameHarness.Content.Levels.Count; index++)
+        {
+            var h = new GameHarness();
+            GlobalValues.LevelCompleted = index;
+            GlobalValues.TotalHints = 0;
+            h.LoadGameplay();
+            var ads = h.AddAdManager();
+            h.Host.Frame();
+            var line = GameHarness.Content.Levels[index].Kind == LevelKind.Line;
+            var button = h.Game.uiManager.hintButton;
+            Assert.True(line == button.Interactable, $"level {index + 1}");
+            Assert.Equal(line ? 1f : DimWhenUnavailable.DimmedAlpha, button.GetComponent<CanvasGroup>()!.Alpha);
+
+            h.Host.Tap(button.GameObject);
+            Assert.Equal(line ? 1 : 0, ads.Calls.Count(c => c == nameof(RecordingAdManager.ShowRewardedVideo)));
+        }
     }
 }

@@ -29,8 +29,13 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     public long Run(int? frames = null, string? screenshotPath = null)
     {
         long drawn = 0;
+        if (_sampler.HookButtonEvents() is { } why)
+        {
+            engine.Log.Debug($"mouse: button events not hooked ({why}); a click shorter than a frame may be missed");
+        }
         while (!window.CloseRequested && !engine.QuitRequested && (frames is null || drawn < frames))
         {
+            InputActions.BeginFrame();
             if (InputActions.Pressed(InputAction.Fullscreen))
             {
                 window.ToggleFullscreen();
@@ -48,6 +53,8 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                 }
                 else
                 {
+                    // The scenes decide what back does, in the step below (a panel closes, a screen is left).
+                    engine.Back.Press();
                     BackPressed?.Invoke();
                 }
             }

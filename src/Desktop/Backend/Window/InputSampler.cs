@@ -6,8 +6,9 @@ namespace PencilPairs.Desktop.Backend.Window;
 
 /// <summary>
 /// Turns raylib's mouse and touch state into pointer samples once per frame. The mouse is
-/// pointer 0 (its left button presses; moving without it hovers); touches are pointers 1 and up.
-/// Rows are flipped once here to the bottom-left screen origin the camera uses.
+/// pointer 0 (its left button presses; moving without it hovers), fed by a <see cref="MouseFeed"/>
+/// that also hears the button's events between frames; touches are pointers 1 and up. Rows are
+/// flipped once here to the bottom-left screen origin the camera uses.
 /// </summary>
 internal sealed class InputSampler
 {
@@ -15,36 +16,16 @@ internal sealed class InputSampler
     private readonly HashSet<int> _seen = [];
     private readonly List<int> _lifted = [];
     private readonly Dictionary<int, Vector2> _touchPositions = [];
-    private Vector2? _mouse;
-    private bool _mouseDown;
+    private readonly MouseFeed _mouse = new();
+
+    /// <summary>Call with the window open: hooks the mouse button's events where that can be done.</summary>
+    /// <returns>None when every press and release is heard, else why only the state at each frame is.</returns>
+    public string? HookButtonEvents() => GlfwMouseHook.TryInstall(_mouse);
 
     public void Sample(PointerRouter router, int windowHeight)
     {
-        SampleMouse(router, windowHeight);
+        _mouse.Frame(router, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), Raylib.IsCursorOnScreen(), windowHeight);
         SampleTouches(router, windowHeight);
-    }
-
-    private void SampleMouse(PointerRouter router, int windowHeight)
-    {
-        var raw = Raylib.GetMousePosition();
-        var p = new Vector2(raw.X, windowHeight - raw.Y);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (_mouseDown && !Raylib.IsWindowFocused())
-        {
-            // A release outside an unfocused window may never arrive; end the press rather than leave it stuck.
-            down = false;
-        }
-        if (_mouse != p && (_mouseDown || Raylib.IsCursorOnScreen()))
-        {
-            router.Feed(new PointerSample(0, PointerKind.Move, p));
-            _mouse = p;
-        }
-        if (down != _mouseDown)
-        {
-            router.Feed(new PointerSample(0, down ? PointerKind.Down : PointerKind.Up, p));
-            _mouse = p;
-            _mouseDown = down;
-        }
     }
 
     private void SampleTouches(PointerRouter router, int windowHeight)
