@@ -24,6 +24,9 @@ public static class Program
     /// <summary>Exit code when the game's own content is broken (a level file, say).</summary>
     public const int ContentErrorExitCode = 3;
 
+    /// <summary>Exit code when no window can be had (no display to open it on).</summary>
+    public const int NoDisplayExitCode = 4;
+
     public static int Main(string[] args)
     {
         var trace = StartupTrace.FromEnvironment();
@@ -47,6 +50,12 @@ public static class Program
         {
             Console.Error.WriteLine($"PencilPairs: {e.Message}");
             return CommandLine.UsageExitCode;
+        }
+        // Before anything is opened, so a machine without a display is told why and nothing is left half-written.
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
         }
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -191,9 +200,7 @@ public static class Program
         var text = $"{CommandLine.Version} crashed at {DateTime.UtcNow:O} on {Environment.OSVersion}\n{error}\n";
         try
         {
-            Directory.CreateDirectory(folders.LogFolder);
-            var path = Path.Combine(folders.LogFolder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
-            File.WriteAllText(path, text);
+            var path = CrashLog.Write(folders.LogFolder, text, DateTime.UtcNow);
             Console.Error.WriteLine($"PencilPairs crashed; the details are in {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

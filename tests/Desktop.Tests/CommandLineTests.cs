@@ -64,6 +64,9 @@ public class CommandLineTests
     [InlineData("--reset takes no value", "--reset=yes")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
     [InlineData("--ads is given more than once", "--ads", "none", "--ads", "flaky")]
+    [InlineData("--screenshot: /tmp is a folder", "--screenshot", "/tmp")]
+    [InlineData("--screenshot: the folder /nonexistent-pencilpairs does not exist", "--screenshot", "/nonexistent-pencilpairs/s.png")]
+    [InlineData("--screenshot: nothing can be written in /proc", "--screenshot", "/proc/s.png")]
     public void Wrong_arguments_explain_themselves_and_exit_2(string expectedMessage, params string[] args)
     {
         var result = CommandLine.Parse(args);

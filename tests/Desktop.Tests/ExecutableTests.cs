@@ -42,6 +42,37 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Usage:", stderr);
     }
 
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_exits_4_and_leaves_no_saved_data_open()
+    {
+        var data = Path.Combine(_dir, "data");
+        var shot = Path.Combine(_dir, "shot.png");
+
+        var (code, stdout, stderr) = GameProcess.RunWithoutDisplay("--data-dir", data, "--screenshot", shot, "--frames", "3");
+
+        Assert.True(code == 4, $"exit {code}: {stderr}");
+        Assert.Equal("no display: set DISPLAY, or run under xvfb-run\n", stderr.ReplaceLineEndings("\n"));
+        Assert.Empty(stdout);
+        var left = Directory.Exists(data) ? Directory.GetFiles(data, "*", SearchOption.AllDirectories) : [];
+        Assert.DoesNotContain(left, f => f.EndsWith("-journal", StringComparison.Ordinal) || f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("missing/shot.png")]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_any_frame_with_exit_2(string name)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "folder"));
+
+        var (code, _, stderr) = GameProcess.Run(window: false, "--screenshot", Path.Combine(_dir, name), "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("PencilPairs: --screenshot: ", stderr);
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")), "nothing was started");
+    }
+
     [SkippableFact]
     public void A_screenshot_after_30_frames_shows_the_scene()
     {
@@ -51,6 +82,9 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         var (code, _, stderr) = GameProcess.Run(window: true, "--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
+        // Without a sound card the sound library would fill the terminal; the game's own warning goes to the log.
+        Assert.DoesNotContain("ALSA lib", stderr);
+        Assert.Equal(["tmp.png"], Directory.GetFiles(_dir).Select(Path.GetFileName));
         var pixels = PngPixels.Read(png);
         var colours = new HashSet<uint>();
         var dark = 0;

@@ -19,7 +19,12 @@ internal static class GameProcess
     /// <summary>Why a window cannot be opened here, or none when it can.</summary>
     public static string? NoDisplayReason => HasDisplay || XvfbRun is not null ? null : "no DISPLAY and no xvfb-run on PATH (install xvfb and xauth)";
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(bool window, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(bool window, params string[] args) => Run(window, withoutDisplay: false, args);
+
+    /// <summary>Runs the game as on a machine with no display at all: no DISPLAY, no Xvfb.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(params string[] args) => Run(window: false, withoutDisplay: true, args);
+
+    private static (int ExitCode, string Stdout, string Stderr) Run(bool window, bool withoutDisplay, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -28,6 +33,11 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         if (window && !HasDisplay)
         {
             start.FileName = XvfbRun!;
