@@ -4,13 +4,18 @@ namespace PencilPairs.Desktop.Tests;
 
 /// <summary>
 /// Runs the built game (PencilPairs.dll, copied beside this test assembly by the project
-/// reference) with <c>dotnet</c>, under Xvfb when there is no display of our own.
+/// reference) with <c>dotnet</c>, under Xvfb when there is no display of our own. With
+/// PENCILPAIRS_EXE set to the absolute path of a published native executable, that is run instead, so the same
+/// tests check the native build.
 /// </summary>
 internal static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "PencilPairs.dll");
+
+    /// <summary>The native executable under test, or none to run the dll.</summary>
+    public static string? NativeExecutable => Environment.GetEnvironmentVariable("PENCILPAIRS_EXE") is { Length: > 0 } exe ? Path.GetFullPath(exe) : null;
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -27,6 +32,7 @@ internal static class GameProcess
     private static (int ExitCode, string Stdout, string Stderr) Run(bool window, bool withoutDisplay, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var program = NativeExecutable ?? dotnet;
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -41,16 +47,19 @@ internal static class GameProcess
         if (window && !HasDisplay)
         {
             start.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", program })
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = dotnet;
+            start.FileName = program;
         }
-        start.ArgumentList.Add(Dll);
+        if (NativeExecutable is null)
+        {
+            start.ArgumentList.Add(Dll);
+        }
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
