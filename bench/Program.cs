@@ -37,9 +37,6 @@ public static class Program
             case DrawBench.BareMode:
                 DrawBench.DrawBare(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
                 return 0;
-            case StartupBench.BareWindowMode:
-                StartupBench.BareWindow();
-                return 0;
             case "all":
                 FrameBench.Run();
                 Console.WriteLine();
