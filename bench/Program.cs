@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|shots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|startup|draw|levels|shots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -31,6 +31,12 @@ public static class Program
             case "draw":
                 DrawBench.Run();
                 return 0;
+            case "levels":
+                LevelsBench.Run();
+                return 0;
+            case LevelsBench.ChildMode:
+                LevelsBench.Play(keepAll: args[1] == "keep");
+                return 0;
             case DrawBench.GameMode:
                 DrawBench.DrawGame();
                 return 0;
@@ -49,9 +55,11 @@ public static class Program
                 StartupBench.Run();
                 Console.WriteLine();
                 DrawBench.Run();
+                Console.WriteLine();
+                LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, shots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, startup, draw, levels, shots or all");
                 return 2;
         }
     }

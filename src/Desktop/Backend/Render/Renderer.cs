@@ -100,6 +100,17 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         _texts.EndFrame();
         _raws.EndFrame();
+        _sprites.EndFrame();
+    }
+
+    /// <summary>Sprite textures on the GPU now, for the memory benchmark.</summary>
+    internal int SpriteTextureCount => _sprites.Count;
+
+    /// <summary>Keeps every sprite texture for the run (the memory benchmark's baseline).</summary>
+    internal bool KeepAllSprites
+    {
+        get => _sprites.KeepAll;
+        set => _sprites.KeepAll = value;
     }
 
     /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>
