@@ -15,7 +15,10 @@ namespace PencilPairs.Desktop.Backend.Render;
 internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
-    private readonly UnusedPictures _unused = new(PictureNames.IsKnown);
+    private readonly UnusedPictures _unused = new(static name => PictureNames.IsKnown(name) || name.StartsWith(LevelBadgePrefix, StringComparison.Ordinal));
+
+    /// <summary>The ribbon naming a level ("level-12"): one per level, like its pictures.</summary>
+    private const string LevelBadgePrefix = "level-";
     private readonly List<string> _release = [];
 
     /// <summary>Textures on the GPU now, for the memory benchmark.</summary>

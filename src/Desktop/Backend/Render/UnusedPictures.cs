@@ -2,8 +2,8 @@ namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
 /// Which level pictures have gone from the screen for good enough to give back their textures:
-/// each level names its own endpoint pictures, so without this the GPU memory grows level after
-/// level. A picture counts as gone once no frame has drawn it for <see cref="ReleaseAfterFrames"/>
+/// each level names its own endpoint pictures and ribbon, so without this the GPU memory grows
+/// level after level. A picture counts as gone once no frame has drawn it for <see cref="ReleaseAfterFrames"/>
 /// frames (a level change, not a panel shown over the level for a moment); a later level that
 /// names it again has it drawn anew. Other pictures (the UI kit, backgrounds) are a fixed set and
 /// stay. Main thread only, like the textures themselves.
