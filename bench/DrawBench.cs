@@ -215,7 +215,7 @@ public static class DrawBench
         return (quads, texts, segments);
     }
 
-    private static string Child(string[] args, StartupBench.Xvfb xvfb)
+    internal static string Child(string[] args, StartupBench.Xvfb xvfb, bool singleThreaded = true)
     {
         var start = new ProcessStartInfo(StartupBench.DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PencilPairs.Bench.dll"));
@@ -224,7 +224,10 @@ public static class DrawBench
             start.ArgumentList.Add(a);
         }
         start.Environment["DISPLAY"] = xvfb.Display;
-        start.Environment["LP_NUM_THREADS"] = "0";
+        if (singleThreaded)
+        {
+            start.Environment["LP_NUM_THREADS"] = "0";
+        }
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|analytics|startup|draw|shots|adshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|analytics|startup|draw|levels|shots|adshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -45,14 +45,17 @@ public static class Program
             case "draw":
                 DrawBench.Run();
                 return 0;
+            case "levels":
+                LevelsBench.Run();
+                return 0;
+            case LevelsBench.ChildMode:
+                LevelsBench.Play(keepAll: args[1] == "keep");
+                return 0;
             case DrawBench.GameMode:
                 DrawBench.DrawGame();
                 return 0;
             case DrawBench.BareMode:
                 DrawBench.DrawBare(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
-                return 0;
-            case StartupBench.BareWindowMode:
-                StartupBench.BareWindow();
                 return 0;
             case "all":
                 FrameBench.Run();
@@ -68,9 +71,11 @@ public static class Program
                 StartupBench.Run();
                 Console.WriteLine();
                 DrawBench.Run();
+                Console.WriteLine();
+                LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, analytics, startup, draw, shots, adshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, analytics, startup, draw, levels, shots, adshots, coreshots, formatshots or all");
                 return 2;
         }
     }

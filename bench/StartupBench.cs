@@ -1,20 +1,21 @@
 using System.Diagnostics;
-using PencilPairs.Desktop.Backend.Text;
-using PencilPairs.Desktop.Backend.Window;
-using Raylib_cs;
 
 namespace PencilPairs.Bench;
 
 /// <summary>
-/// Start-up cost of the game next to a bare raylib window: wall time from process start to exit
-/// after one presented frame, and peak resident memory (VmHWM), each the median of a few runs.
-/// Needs an X display; starts its own Xvfb when there is none.
+/// Start-up and idle cost of the game next to a bare Raylib-cs program (bench/Bare), each built
+/// the same way: the JIT builds side by side, then the native (Native AOT) builds, which this
+/// bench publishes into artifacts/. Start-up is the wall time from process start to exit after
+/// one presented frame, with the peak resident memory (VmHWM); the two programs' runs alternate
+/// and each figure is the median. Idle is the CPU time per second while the main menu stands,
+/// next to the bare program redrawing a still picture of that menu. Needs an X display; starts
+/// its own Xvfb when there is none.
 /// </summary>
 public static class StartupBench
 {
-    public const string BareWindowMode = "bare-window";
+    private const int Runs = 7;
 
-    private const int Runs = 5;
+    private const int IdleFrames = 660;
 
     public static void Run()
     {
@@ -28,98 +29,177 @@ public static class StartupBench
                 return;
             }
         }
+        var data = Directory.CreateTempSubdirectory("pencilpairs-bench-").FullName;
         try
         {
-            var data = Directory.CreateTempSubdirectory("pencilpairs-bench-").FullName;
-            var game = Measure(Path.Combine(AppContext.BaseDirectory, "PencilPairs.dll"), ["--frames", "1", "--data-dir", data], xvfb);
-            var bare = Measure(Path.Combine(AppContext.BaseDirectory, "PencilPairs.Bench.dll"), [BareWindowMode], xvfb);
-            Directory.Delete(data, recursive: true);
-            Console.WriteLine($"startup: process start to exit after one drawn frame, median of {Runs} runs{(xvfb is null ? "" : " (own Xvfb)")}");
-            Console.WriteLine($"| {"program",-28} | {"ms",6} | {"peak RSS MiB",12} |");
-            Console.WriteLine($"|{new string('-', 30)}|{new string('-', 8)}|{new string('-', 14)}|");
-            Console.WriteLine($"| {"PencilPairs --frames 1",-28} | {game.Ms,6:F0} | {game.PeakMiB,12:F1} |");
-            Console.WriteLine($"| {"bare Raylib-cs, same fonts",-28} | {bare.Ms,6:F0} | {bare.PeakMiB,12:F1} |");
-            Console.WriteLine($"| {"ratio",-28} | {game.Ms / bare.Ms,6:F2} | {game.PeakMiB / bare.PeakMiB,12:F2} |");
+            var dir = AppContext.BaseDirectory;
+            var jit = (Game: new Launch(DotnetHost(), Path.Combine(dir, "PencilPairs.dll")), Bare: new Launch(DotnetHost(), Path.Combine(dir, "PencilPairs.Bare.dll")));
+            var native = PublishNative();
+            Console.WriteLine($"startup: process start to exit after one drawn frame, median of {Runs} alternated runs{(xvfb is null ? "" : " (own Xvfb)")}");
+            Console.WriteLine($"| {"build",-8} | {"game ms",8} | {"bare ms",8} | {"ratio",6} | {"game MiB",9} | {"bare MiB",9} | {"ratio",6} |");
+            Console.WriteLine($"|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 8)}|{new string('-', 11)}|{new string('-', 11)}|{new string('-', 8)}|");
+            foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
+            {
+                if (pair.Game.File is null)
+                {
+                    Console.WriteLine($"| {name,-8} | not built (dotnet publish failed) |");
+                    continue;
+                }
+                var (game, bare) = Alternate(pair.Game, ["--frames", "1", "--data-dir", data], pair.Bare, ["startup"], xvfb);
+                Console.WriteLine($"| {name,-8} | {game.Ms,8:F0} | {bare.Ms,8:F0} | {game.Ms / bare.Ms,6:F2} | {game.PeakMiB,9:F1} | {bare.PeakMiB,9:F1} | {game.PeakMiB / bare.PeakMiB,6:F2} |");
+            }
+            Console.WriteLine();
+            Idle(jit, native, data, xvfb);
         }
         finally
         {
+            Directory.Delete(data, recursive: true);
             xvfb?.Dispose();
         }
     }
 
-    /// <summary>
-    /// The baseline: a plain Raylib-cs program that opens a window of the game's size, loads the
-    /// game's two faces the plain way (same files, atlas size, letters, mipmaps and filter as the
-    /// renderer), presents one frame with a line of each and closes.
-    /// </summary>
-    public static unsafe void BareWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "bare");
-        var monitor = Raylib.GetCurrentMonitor();
-        var (w, h) = RaylibWindow.FitToMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.SetWindowSize(w, h);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        var codepoints = FontSet.Codepoints();
-        var fonts = new[] { FontSet.RegularFile, FontSet.BoldFile }.Select(file =>
-        {
-            var font = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "Fonts", file), FontSet.AtlasSize, codepoints, codepoints.Length);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
-        }).ToArray();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.RayWhite);
-        Raylib.DrawTextEx(fonts[0], "PencilPairs", new System.Numerics.Vector2(20, 20), 40, 0, Color.DarkGray);
-        Raylib.DrawTextEx(fonts[1], "PLAY", new System.Numerics.Vector2(20, 80), 40, 0, Color.DarkGray);
-        Raylib.EndDrawing();
-        foreach (var font in fonts)
-        {
-            Raylib.UnloadFont(font);
-        }
-        Raylib.CloseWindow();
-    }
+    /// <summary>One program to start: a host (dotnet, or none for a native file) and the file.</summary>
+    private readonly record struct Launch(string? Host, string? File);
 
-    private static (double Ms, double PeakMiB) Measure(string dll, string[] args, Xvfb? xvfb)
+    private static ((double Ms, double PeakMiB) Game, (double Ms, double PeakMiB) Bare) Alternate(Launch game, string[] gameArgs, Launch bare, string[] bareArgs, Xvfb? xvfb)
     {
-        var times = new List<double>();
-        var peaks = new List<double>();
+        var g = new List<(double, double)>();
+        var b = new List<(double, double)>();
         for (var i = 0; i < Runs; i++)
         {
-            var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.ArgumentList.Add(dll);
-            foreach (var a in args)
+            g.Add(Once(game, gameArgs, xvfb));
+            b.Add(Once(bare, bareArgs, xvfb));
+        }
+        return (Median(g), Median(b));
+    }
+
+    private static (double Ms, double PeakMiB) Median(List<(double Ms, double PeakMiB)> runs) =>
+        (runs.Select(r => r.Ms).Order().ElementAt(runs.Count / 2), runs.Select(r => r.PeakMiB).Order().ElementAt(runs.Count / 2));
+
+    private static ProcessStartInfo Start(Launch launch, string[] args, Xvfb? xvfb, IReadOnlyDictionary<string, string>? env = null)
+    {
+        var start = new ProcessStartInfo(launch.Host ?? launch.File!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        if (launch.Host is not null)
+        {
+            start.ArgumentList.Add(launch.File!);
+        }
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        if (xvfb is not null)
+        {
+            start.Environment["DISPLAY"] = xvfb.Display;
+        }
+        foreach (var (k, v) in env ?? new Dictionary<string, string>())
+        {
+            start.Environment[k] = v;
+        }
+        return start;
+    }
+
+    private static (double Ms, double PeakMiB) Once(Launch launch, string[] args, Xvfb? xvfb)
+    {
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(Start(launch, args, xvfb))!;
+        var peakKb = 0L;
+        var stderr = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        // The peak is read while the process lives: once it exits its /proc entry no longer has one.
+        while (!p.HasExited)
+        {
+            peakKb = Math.Max(peakKb, ReadPeakKb(p.Id));
+            Thread.Sleep(2);
+        }
+        p.WaitForExit();
+        clock.Stop();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(launch.File)} exited {p.ExitCode}: {stderr.Result}");
+        }
+        return (clock.Elapsed.TotalMilliseconds, peakKb / 1024.0);
+    }
+
+    /// <summary>
+    /// CPU per second of wall time between 5 and 10 s after start, as a share of one core: the
+    /// game on its main menu, the bare program redrawing a picture of that menu, both 540 x 960,
+    /// with Mesa's default rasteriser threads and with none (LP_NUM_THREADS=0).
+    /// </summary>
+    private static void Idle((Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
+    {
+        var picture = Path.Combine(data, "menu.png");
+        var shot = Start(jit.Game, ["--window", "540x960", "--frames", "300", "--screenshot", picture, "--data-dir", data], xvfb);
+        using (var p = Process.Start(shot)!)
+        {
+            _ = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            p.WaitForExit();
+        }
+        Console.WriteLine("idle: CPU time per second on the standing main menu (5-10 s after start), share of one core");
+        Console.WriteLine($"| {"build",-8} | {"rasteriser",-10} | {"game %",7} | {"bare %",7} | {"ratio",6} |");
+        Console.WriteLine($"|{new string('-', 10)}|{new string('-', 12)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|");
+        foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
+        {
+            if (pair.Game.File is null)
+            {
+                continue;
+            }
+            foreach (var (threads, env) in new[] { ("default", new Dictionary<string, string>()), ("1 thread", new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" }) })
+            {
+                var game = CpuShare(Start(pair.Game, ["--window", "540x960", "--frames", $"{IdleFrames}", "--data-dir", data], xvfb, env));
+                var bare = CpuShare(Start(pair.Bare, ["idle", $"{IdleFrames}", picture, "540", "960"], xvfb, env));
+                Console.WriteLine($"| {name,-8} | {threads,-10} | {game * 100,7:F0} | {bare * 100,7:F0} | {game / bare,6:F2} |");
+            }
+        }
+    }
+
+    private static double CpuShare(ProcessStartInfo start)
+    {
+        using var p = Process.Start(start)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        Thread.Sleep(5000);
+        var (t0, c0) = (Stopwatch.GetTimestamp(), p.TotalProcessorTime);
+        Thread.Sleep(5000);
+        var (t1, c1) = (Stopwatch.GetTimestamp(), p.TotalProcessorTime);
+        p.WaitForExit();
+        return (c1 - c0).TotalSeconds / Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;
+    }
+
+    /// <summary>Publishes the game and the bare program natively into artifacts/ (incremental after the first time).</summary>
+    private static (Launch Game, Launch Bare) PublishNative()
+    {
+        var root = AppContext.BaseDirectory;
+        while (root is not null && !File.Exists(Path.Combine(root, "PencilPairs.sln")))
+        {
+            root = Path.GetDirectoryName(root.TrimEnd('/'));
+        }
+        if (root is null)
+        {
+            return default;
+        }
+        string? Publish(string project, string output, string exe)
+        {
+            var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
+            foreach (var a in new[] { "publish", project, "-c", "Release", "-o", Path.Combine(root, "artifacts", output) })
             {
                 start.ArgumentList.Add(a);
             }
-            if (xvfb is not null)
-            {
-                start.Environment["DISPLAY"] = xvfb.Display;
-            }
-            var clock = Stopwatch.StartNew();
             using var p = Process.Start(start)!;
-            var peakKb = 0L;
-            var stderr = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            // The peak is read while the process lives: once it exits its /proc entry no longer has one.
-            while (!p.HasExited)
-            {
-                peakKb = Math.Max(peakKb, ReadPeakKb(p.Id));
-                Thread.Sleep(2);
-            }
+            var output1 = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
             p.WaitForExit();
-            clock.Stop();
-            if (p.ExitCode != 0)
+            var path = Path.Combine(root, "artifacts", output, exe);
+            if (p.ExitCode != 0 || !File.Exists(path))
             {
-                throw new InvalidOperationException($"{Path.GetFileName(dll)} exited {p.ExitCode}: {stderr.Result}");
+                Console.Error.WriteLine($"startup: dotnet publish {project} failed:\n{output1.Result}");
+                return null;
             }
-            times.Add(clock.Elapsed.TotalMilliseconds);
-            peaks.Add(peakKb / 1024.0);
+            return path;
         }
-        times.Sort();
-        peaks.Sort();
-        return (times[Runs / 2], peaks[Runs / 2]);
+        var game = Publish("src/Desktop", "native", "PencilPairs");
+        var bare = Publish("bench/Bare", "bare-native", "PencilPairs.Bare");
+        return game is null || bare is null ? default : (new Launch(null, game), new Launch(null, bare));
     }
 
     /// <summary>The dotnet host running us, so both programs start the same way; the bench's own apphost is not it.</summary>

@@ -3,7 +3,7 @@ using PencilPairs.Platform.Ads;
 
 namespace PencilPairs.Desktop;
 
-/// <summary>Reads the program's arguments; pure, so every flag is tested without a window.</summary>
+/// <summary>Reads the program's arguments without a window, so every flag is tested without one; the screenshot's folder is looked at here too.</summary>
 public static class CommandLine
 {
     public const string Version = "PencilPairs 0.1.0";
@@ -132,6 +132,10 @@ public static class CommandLine
                 if (value.Trim().Length == 0)
                 {
                     return "--screenshot needs a file name";
+                }
+                if (ScreenshotTarget.Problem(value) is { } problem)
+                {
+                    return $"--screenshot: {problem}";
                 }
                 options = options with { ScreenshotPath = value };
                 return null;

@@ -29,6 +29,8 @@ public static class Program
 
     /// <summary>The <c>flaky</c> ad profile's seed: the same run of fills and failures every time, so a report can be replayed.</summary>
     private const int FlakySeed = 7;
+    /// <summary>Exit code when no window can be had (no display to open it on).</summary>
+    public const int NoDisplayExitCode = 4;
 
     public static int Main(string[] args)
     {
@@ -57,6 +59,12 @@ public static class Program
         if (options.Events is { } count)
         {
             return EventsCommand.Run(folders.DataFolder, count, Console.Out, Console.Error);
+        }
+        // Before anything is opened, so a machine without a display is told why and nothing is left half-written.
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
         }
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -218,9 +226,7 @@ public static class Program
         var text = $"{CommandLine.Version} crashed at {DateTime.UtcNow:O} on {Environment.OSVersion}\n{error}\n";
         try
         {
-            Directory.CreateDirectory(folders.LogFolder);
-            var path = Path.Combine(folders.LogFolder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
-            File.WriteAllText(path, text);
+            var path = CrashLog.Write(folders.LogFolder, text, DateTime.UtcNow);
             Console.Error.WriteLine($"PencilPairs crashed; the details are in {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

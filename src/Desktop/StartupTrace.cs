@@ -58,6 +58,10 @@ internal sealed class StartupTrace
             log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: {phase,-24} {ms,7:F1} ms"));
         }
         log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: Main to first frame {_last:F1} ms, total {_beforeMain + _last:F1} ms"));
+        // Where the memory is at the first frame: the managed heap against all the process holds.
+        var heap = GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: managed heap {heap:F1} MiB, resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB"));
         _marks.Clear();
     }
 }

@@ -74,6 +74,9 @@ public class CommandLineTests
     [InlineData("--events: \"\" is not a whole number", "--events=")]
     [InlineData("--events: \"99999999999\" is not a whole number", "--events=99999999999")]
     [InlineData("--events only reads the saved data; it cannot be combined with --reset", "--events", "--reset")]
+    [InlineData("--screenshot: /tmp is a folder", "--screenshot", "/tmp")]
+    [InlineData("--screenshot: the folder /nonexistent-pencilpairs does not exist", "--screenshot", "/nonexistent-pencilpairs/s.png")]
+    [InlineData("--screenshot: nothing can be written in /proc", "--screenshot", "/proc/s.png")]
     public void Wrong_arguments_explain_themselves_and_exit_2(string expectedMessage, params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -45,19 +45,51 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Usage:", stderr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_broken_promo_json_in_the_data_folder_exits_3_naming_the_file_and_the_field()
     {
+        RequireDisplay();
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         var promo = Path.Combine(data, "promo.json");
         File.WriteAllText(promo, "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"javascript:alert(1)\", \"imageUrl\": \"https://a.example/i\"}]}");
 
-        // The content is checked before any window opens, so no display is needed.
-        var (code, stdout, stderr) = GameProcess.Run(window: false, "--frames", "1", "--data-dir", data);
+        // The content is checked before the window opens, but after the display is found.
+        var (code, stdout, stderr) = GameProcess.Run(window: true, "--frames", "1", "--data-dir", data);
 
         Assert.Equal(3, code);
         Assert.Contains($"{promo}: entries[0].textUrl: expected an absolute http or https address", stdout + stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_exits_4_and_leaves_no_saved_data_open()
+    {
+        var data = Path.Combine(_dir, "data");
+        var shot = Path.Combine(_dir, "shot.png");
+
+        var (code, stdout, stderr) = GameProcess.RunWithoutDisplay("--data-dir", data, "--screenshot", shot, "--frames", "3");
+
+        Assert.True(code == 4, $"exit {code}: {stderr}");
+        Assert.Equal("no display: set DISPLAY, or run under xvfb-run\n", stderr.ReplaceLineEndings("\n"));
+        Assert.Empty(stdout);
+        var left = Directory.Exists(data) ? Directory.GetFiles(data, "*", SearchOption.AllDirectories) : [];
+        Assert.DoesNotContain(left, f => f.EndsWith("-journal", StringComparison.Ordinal) || f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("missing/shot.png")]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_any_frame_with_exit_2(string name)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "folder"));
+
+        var (code, _, stderr) = GameProcess.Run(window: false, "--screenshot", Path.Combine(_dir, name), "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("PencilPairs: --screenshot: ", stderr);
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")), "nothing was started");
     }
 
     [SkippableFact]
@@ -69,6 +101,9 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         var (code, _, stderr) = GameProcess.Run(window: true, "--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
+        // Without a sound card the sound library would fill the terminal; the game's own warning goes to the log.
+        Assert.DoesNotContain("ALSA lib", stderr);
+        Assert.Equal(["tmp.png"], Directory.GetFiles(_dir).Select(Path.GetFileName));
         var pixels = PngPixels.Read(png);
         var colours = new HashSet<uint>();
         var dark = 0;

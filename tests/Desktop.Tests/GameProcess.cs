@@ -4,13 +4,18 @@ namespace PencilPairs.Desktop.Tests;
 
 /// <summary>
 /// Runs the built game (PencilPairs.dll, copied beside this test assembly by the project
-/// reference) with <c>dotnet</c>, under Xvfb when there is no display of our own.
+/// reference) with <c>dotnet</c>, under Xvfb when there is no display of our own. With
+/// PENCILPAIRS_EXE set to the absolute path of a published native executable, that is run instead, so the same
+/// tests check the native build.
 /// </summary>
 internal static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "PencilPairs.dll");
+
+    /// <summary>The native executable under test, or none to run the dll.</summary>
+    public static string? NativeExecutable => Environment.GetEnvironmentVariable("PENCILPAIRS_EXE") is { Length: > 0 } exe ? Path.GetFullPath(exe) : null;
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -19,28 +24,42 @@ internal static class GameProcess
     /// <summary>Why a window cannot be opened here, or none when it can.</summary>
     public static string? NoDisplayReason => HasDisplay || XvfbRun is not null ? null : "no DISPLAY and no xvfb-run on PATH (install xvfb and xauth)";
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(bool window, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(bool window, params string[] args) => Run(window, withoutDisplay: false, args);
+
+    /// <summary>Runs the game as on a machine with no display at all: no DISPLAY, no Xvfb.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(params string[] args) => Run(window: false, withoutDisplay: true, args);
+
+    private static (int ExitCode, string Stdout, string Stderr) Run(bool window, bool withoutDisplay, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var program = NativeExecutable ?? dotnet;
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         if (window && !HasDisplay)
         {
             start.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", program })
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = dotnet;
+            start.FileName = program;
         }
-        start.ArgumentList.Add(Dll);
+        if (NativeExecutable is null)
+        {
+            start.ArgumentList.Add(Dll);
+        }
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

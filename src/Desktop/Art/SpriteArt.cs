@@ -1,4 +1,6 @@
+using PencilPairs.Desktop.Art.Raster;
 using PencilPairs.Desktop.Art.Sprites;
+using PencilPairs.Game.Content;
 
 namespace PencilPairs.Desktop.Art;
 
@@ -8,8 +10,8 @@ namespace PencilPairs.Desktop.Art;
 /// </summary>
 /// <remarks>
 /// <para>Names are exact: <see cref="Has"/> is true only for the names listed here, written
-/// canonically (no leading zeros, no spaces, lower case where shown). Numbers N, A, B, H, D are
-/// plain decimal integers; MM is two digits.</para>
+/// canonically (no leading zeros, no spaces, lower case where shown); numbers in names are
+/// plain decimal integers.</para>
 /// <para>UI kit (drawn at 2 px per canvas unit; * marks a 9-sliced picture with <see cref="PixelImage.Slice"/> set):
 /// panel*, panel-header*, button-green*, button-orange*, button-blue*, button-red*, button-grey*,
 /// fill-bar-back*, fill-bar-front*, circle (white, for tinting), ring (glowing highlight), node*
@@ -20,19 +22,8 @@ namespace PencilPairs.Desktop.Art;
 /// of equal width, left to right), needle (points down; tip at the bottom centre), confetti, tick,
 /// level-N (N 1..40), logo.</para>
 /// <para>Backgrounds: bg-0 .. bg-6, 540 x 960 pixels at 1 px per unit.</para>
-/// <para>Endpoint pictures, 256 x 256 on a transparent ground:
-/// num-N (N 0..100); digit-N (N 0..9); dots-N (N 1..12); tally-N (N 1..10); roman-N (N 1..20);
-/// expr-A+B, expr-A-B, expr-AxB (A, B 0..20; drawn with a times sign);
-/// shape-K and shadow-K for K in circle, square, triangle, star, heart, diamond, hexagon, moon,
-/// cross, pentagon, arrow, cloud; word-K and swatch-K for K in red, blue, green, yellow, orange,
-/// purple, pink, brown, black, white, grey; clock-H-M and time-H-M (H 1..12, M 0..55 in steps
-/// of 5); upper-X (X A..Z) and lower-x (x a..z); frac-N-D and pie-N-D (D 2..8, N 0..D);
-/// arrow-up, arrow-down, arrow-left, arrow-right, sun, moon-night, face-happy, face-sad,
-/// thermo-hot, thermo-cold, glass-full, glass-empty, bulb-on, bulb-off, lock-open, lock-closed,
-/// big-ball, small-ball; fruit-apple, fruit-banana, fruit-cherry, leaf, fish, house, tree, car,
-/// umbrella, key; emoji faces _0002_EMOJI_20 (crying), _0004_EMOJI_72 (star-struck),
-/// emoji-smile, emoji-laugh, emoji-wink, emoji-angry, emoji-sleepy, emoji-cool, emoji-surprised,
-/// emoji-love.</para>
+/// <para>Endpoint pictures, 256 x 256 on a transparent ground: one for every name of
+/// <see cref="PictureNames.Families"/>, the table the level checks read too, registered from it.</para>
 /// </remarks>
 public sealed class SpriteArt : ISpriteArt
 {
@@ -82,10 +73,23 @@ public sealed class SpriteArt : ISpriteArt
         }
     }
 
-    internal void Add(string name, Action<Raster.PixelCanvas> draw, bool sample = true) => Add(name, () =>
+    internal void Add(string name, Action<PixelCanvas> draw, bool sample = true) => Add(name, () =>
     {
         var canvas = Studio.NewPicture();
         draw(canvas);
         return canvas.Image;
     }, sample);
+
+    /// <summary>Adds a drawer for every member of <paramref name="family"/>; without <paramref name="sample"/> each is a sample.</summary>
+    internal void Add<T>(PictureFamily<T> family, Func<T, Action<PixelCanvas>> drawer, Func<T, bool>? sample = null)
+    {
+        foreach (var value in family.Values)
+        {
+            Add(family.NameOf(value), drawer(value), sample?.Invoke(value) ?? true);
+        }
+    }
+
+    /// <summary>For the end of a drawer switch: a family member nobody draws stops the art from being made at all.</summary>
+    internal static Action<PixelCanvas> NoDrawer(string name) =>
+        throw new InvalidOperationException($"picture \"{name}\" is named in the families but has no drawer");
 }

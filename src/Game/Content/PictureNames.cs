@@ -3,23 +3,21 @@ using System.Collections.Frozen;
 namespace PencilPairs.Game.Content;
 
 /// <summary>
-/// The picture names the art can draw. Names are canonical: decimal numbers without leading zeros or signs,
-/// lower-case words, exact case for letters. Expressions only exist where their result is itself a number
-/// picture (0-100), so every sum can be shown beside its answer.
+/// The picture names a level may show, as one table of <see cref="Families"/>: the art registers
+/// its drawers from these families and the level checks read them, so the two cannot drift.
+/// Names are canonical: decimal numbers without leading zeros or signs, lower-case words, exact
+/// case for letters. Expressions only exist where their result is itself a number picture
+/// (0-100), so every sum can be shown beside its answer.
 /// </summary>
 public static class PictureNames
 {
+    public const int MaxNumber = 100;
+
     public static readonly IReadOnlyList<string> Shapes =
         ["circle", "square", "triangle", "star", "heart", "diamond", "hexagon", "moon", "cross", "pentagon", "arrow", "cloud"];
 
     public static readonly IReadOnlyList<string> Colours =
         ["red", "blue", "green", "yellow", "orange", "purple", "pink", "brown", "black", "white", "grey"];
-
-    public static readonly IReadOnlyList<string> Opposites =
-    [
-        "arrow-up", "arrow-down", "sun", "moon-night", "face-happy", "face-sad", "thermo-hot", "thermo-cold",
-        "glass-full", "glass-empty", "bulb-on", "bulb-off", "lock-open", "lock-closed", "big-ball", "small-ball",
-    ];
 
     /// <summary>The crying face: the one item a tap level asks for ("find the sad face").</summary>
     public const string TapTarget = "_0002_EMOJI_20";
@@ -34,99 +32,86 @@ public static class PictureNames
         "emoji-surprised", "emoji-love",
     ];
 
-    public const int MaxNumber = 100;
+    public static readonly PictureFamily<int> Numbers = Numbered("num", 0, MaxNumber);
+    public static readonly PictureFamily<int> Digits = Numbered("digit", 0, 9);
+    public static readonly PictureFamily<int> Dots = Numbered("dots", 1, 12);
+    public static readonly PictureFamily<int> Tallies = Numbered("tally", 1, 10);
+    public static readonly PictureFamily<int> Romans = Numbered("roman", 1, 20);
 
-    // The grammar is small (about 1300 names), so it is spelled out once; the predicate and the list can never disagree.
-    private static readonly FrozenSet<string> Known = Enumerate().ToFrozenSet(StringComparer.Ordinal);
+    /// <summary>A, B 0..20 with the operator '+', '-' or 'x' (drawn as a times sign), the result 0..100.</summary>
+    public static readonly PictureFamily<(int A, char Op, int B)> Expressions = new(
+        "expr-A+B, expr-A-B, expr-AxB (A, B 0..20, the result 0..100)", ExpressionValues(), e => $"expr-{e.A}{e.Op}{e.B}");
+
+    public static readonly PictureFamily<string> ShapeStickers = Worded("shape", "K", Shapes);
+    public static readonly PictureFamily<string> ShapeShadows = Worded("shadow", "K", Shapes);
+    public static readonly PictureFamily<string> ColourWords = Worded("word", "K", Colours);
+    public static readonly PictureFamily<string> ColourSwatches = Worded("swatch", "K", Colours);
+
+    public static readonly PictureFamily<(int H, int M)> Clocks = new("clock-H-M (H 1..12, M 0..55 in steps of 5)", ClockValues(), t => $"clock-{t.H}-{t.M}");
+    public static readonly PictureFamily<(int H, int M)> Times = new("time-H-M (H 1..12, M 0..55 in steps of 5)", ClockValues(), t => $"time-{t.H}-{t.M}");
+
+    public static readonly PictureFamily<char> Uppers = new("upper-X (X A..Z)", Letters('A'), c => $"upper-{c}");
+    public static readonly PictureFamily<char> Lowers = new("lower-x (x a..z)", Letters('a'), c => $"lower-{c}");
+
+    public static readonly PictureFamily<(int N, int D)> Fractions = new("frac-N-D (D 2..8, N 0..D)", FractionValues(), f => $"frac-{f.N}-{f.D}");
+    public static readonly PictureFamily<(int N, int D)> Pies = new("pie-N-D (D 2..8, N 0..D)", FractionValues(), f => $"pie-{f.N}-{f.D}");
+
+    public static readonly PictureFamily<string> Opposites = Fixed(
+        "arrow-up", "arrow-down", "arrow-left", "arrow-right", "sun", "moon-night", "face-happy", "face-sad", "thermo-hot",
+        "thermo-cold", "glass-full", "glass-empty", "bulb-on", "bulb-off", "lock-open", "lock-closed", "big-ball", "small-ball");
+
+    public static readonly PictureFamily<string> Objects = Fixed(
+        "fruit-apple", "fruit-banana", "fruit-cherry", "leaf", "fish", "house", "tree", "car", "umbrella", "key");
+
+    public static readonly PictureFamily<string> FacePictures = Fixed([.. Faces]);
+
+    /// <summary>Every family of endpoint pictures, in the order a person reads them.</summary>
+    public static readonly IReadOnlyList<PictureFamily> Families =
+    [
+        Numbers, Digits, Dots, Tallies, Romans, Expressions, ShapeStickers, ShapeShadows, ColourWords, ColourSwatches,
+        Clocks, Times, Uppers, Lowers, Fractions, Pies, Opposites, Objects, FacePictures,
+    ];
+
+    private static readonly FrozenSet<string> Known = Families.SelectMany(f => f.Names).ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Every known name, for art checks that want to draw the whole grammar.</summary>
     public static IReadOnlyCollection<string> All => Known;
 
     public static bool IsKnown(string name) => Known.Contains(name);
 
-    private static IEnumerable<string> Enumerate()
+    private static PictureFamily<int> Numbered(string prefix, int first, int last) =>
+        new($"{prefix}-N (N {first}..{last})", [.. Enumerable.Range(first, last - first + 1)], n => $"{prefix}-{n}");
+
+    private static PictureFamily<string> Worded(string prefix, string letter, IReadOnlyList<string> words) =>
+        new($"{prefix}-{letter} ({letter} one of {string.Join(", ", words)})", words, w => $"{prefix}-{w}");
+
+    private static PictureFamily<string> Fixed(params string[] names) => new(string.Join(", ", names), names, n => n);
+
+    private static (int A, char Op, int B)[] ExpressionValues()
     {
-        for (var n = 0; n <= MaxNumber; n++)
+        var values = new List<(int, char, int)>();
+        foreach (var op in "+-x")
         {
-            yield return $"num-{n}";
-        }
-
-        for (var n = 1; n <= 12; n++)
-        {
-            yield return $"dots-{n}";
-        }
-
-        for (var n = 1; n <= 10; n++)
-        {
-            yield return $"tally-{n}";
-        }
-
-        for (var n = 1; n <= 20; n++)
-        {
-            yield return $"roman-{n}";
-        }
-
-        for (var a = 0; a <= 20; a++)
-        {
-            for (var b = 0; b <= 20; b++)
+            for (var a = 0; a <= 20; a++)
             {
-                yield return $"expr-{a}+{b}";
-                if (a - b >= 0)
+                for (var b = 0; b <= 20; b++)
                 {
-                    yield return $"expr-{a}-{b}";
-                }
-
-                if (a * b <= MaxNumber)
-                {
-                    yield return $"expr-{a}x{b}";
+                    var result = op switch { '+' => a + b, '-' => a - b, _ => a * b };
+                    if (result is >= 0 and <= MaxNumber)
+                    {
+                        values.Add((a, op, b));
+                    }
                 }
             }
         }
-
-        foreach (var shape in Shapes)
-        {
-            yield return $"shape-{shape}";
-            yield return $"shadow-{shape}";
-        }
-
-        foreach (var colour in Colours)
-        {
-            yield return $"word-{colour}";
-            yield return $"swatch-{colour}";
-        }
-
-        for (var h = 1; h <= 12; h++)
-        {
-            for (var m = 0; m < 60; m += 5)
-            {
-                yield return $"clock-{h}-{m}";
-                yield return $"time-{h}-{m}";
-            }
-        }
-
-        for (var c = 'A'; c <= 'Z'; c++)
-        {
-            yield return $"upper-{c}";
-            yield return $"lower-{char.ToLowerInvariant(c)}";
-        }
-
-        for (var d = 2; d <= 8; d++)
-        {
-            for (var n = 1; n < d; n++)
-            {
-                yield return $"frac-{n}-{d}";
-                yield return $"pie-{n}-{d}";
-            }
-        }
-
-        foreach (var name in Opposites)
-        {
-            yield return name;
-        }
-
-        foreach (var name in Faces)
-        {
-            yield return name;
-        }
+        return [.. values];
     }
+
+    private static (int H, int M)[] ClockValues() =>
+        [.. Enumerable.Range(1, 12).SelectMany(h => Enumerable.Range(0, 12).Select(i => (h, i * 5)))];
+
+    private static char[] Letters(char first) => [.. Enumerable.Range(0, 26).Select(i => (char)(first + i))];
+
+    private static (int N, int D)[] FractionValues() =>
+        [.. Enumerable.Range(2, 7).SelectMany(d => Enumerable.Range(0, d + 1).Select(n => (n, d)))];
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -21,6 +22,7 @@ public sealed class ScrollManager : Component, IAwake, IStart
 
     /// <summary>A line style: dotted or solid, and its colour (1.0 is full intensity).</summary>
     [CopiedByValue]
+    [DynamicallyAccessedMembers(ObjectCloner.ClonedMembers)]
     public sealed class LineProperty
     {
         public bool isDotted;

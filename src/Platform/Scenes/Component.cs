@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Timing;
 
@@ -19,6 +20,7 @@ namespace PencilPairs.Platform.Scenes;
 /// <see cref="Destroy(GameObject)"/> only marks: OnDisable and OnDestroy run, and the object
 /// leaves its parent, at the end of the frame.
 /// </remarks>
+[DynamicallyAccessedMembers(ObjectCloner.ClonedMembers)]
 public abstract class Component
 {
     private GameObject? _gameObject;

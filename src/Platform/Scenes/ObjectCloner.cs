@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PencilPairs.Platform.Scenes;
@@ -18,8 +19,19 @@ namespace PencilPairs.Platform.Scenes;
 /// <item>anything else (sprites, clips, strings, shared settings) is shared.</item>
 /// </list>
 /// </summary>
+/// <remarks>
+/// Trimming and native builds: the members read here are kept by
+/// <see cref="ClonedMembers"/> on <see cref="Component"/> (so on every component type) and on
+/// every <see cref="CopiedByValueAttribute"/> class. A list or dictionary is copied into the one
+/// the fresh component's field initialiser made, so no collection type is created by reflection
+/// in the common case.
+/// </remarks>
 public static class ObjectCloner
 {
+    /// <summary>What the cloner reads of a type: its constructors (to make it afresh) and all its fields.</summary>
+    public const DynamicallyAccessedMemberTypes ClonedMembers = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.NonPublicConstructors | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
     private static readonly Func<object, object> ShallowCopy = (Func<object, object>)Delegate.CreateDelegate(
         typeof(Func<object, object>),
@@ -76,15 +88,18 @@ public static class ObjectCloner
         return copy;
     }
 
-    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map) => CopyFields(from.GetType(), from, to, map);
+
+    private static void CopyFields([DynamicallyAccessedMembers(ClonedMembers)] Type type, object from, object to, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(from.GetType()))
+        foreach (var field in FieldsOf(type))
         {
-            field.SetValue(to, Remap(field.GetValue(from), map));
+            field.SetValue(to, Remap(field.GetValue(from), map, field.GetValue(to)));
         }
     }
 
-    private static object? Remap(object? value, Dictionary<object, object> map)
+    // fresh: what the copy's field already holds (from its initialiser), reused for a collection of the same type.
+    private static object? Remap(object? value, Dictionary<object, object> map, object? fresh = null)
     {
         switch (value)
         {
@@ -107,7 +122,7 @@ public static class ObjectCloner
                 }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    var copy = Reuse<IList>(fresh, value) ?? (IList)NewCollection(value);
                     foreach (var item in list)
                     {
                         copy.Add(Remap(item, map));
@@ -116,7 +131,7 @@ public static class ObjectCloner
                 }
             case IDictionary dict when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
                 {
-                    var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                    var copy = Reuse<IDictionary>(fresh, value) ?? (IDictionary)NewCollection(value);
                     foreach (DictionaryEntry e in dict)
                     {
                         copy[Remap(e.Key, map)!] = Remap(e.Value, map);
@@ -135,7 +150,7 @@ public static class ObjectCloner
             }
             var copy = ShallowCopy(value);
             map[value] = copy;
-            CopyFields(value, copy, map);
+            CopyFields(ByValueType(value), value, copy, map);
             return copy;
         }
         return value;
@@ -155,8 +170,32 @@ public static class ObjectCloner
         return d;
     }
 
+    /// <summary>The fresh collection emptied, when it is a different instance of exactly the original's type.</summary>
+    private static T? Reuse<T>(object? fresh, object original) where T : class, ICollection
+    {
+        if (fresh is null || ReferenceEquals(fresh, original) || fresh.GetType() != original.GetType())
+        {
+            return null;
+        }
+        var collection = (T)fresh;
+        ((IList?)(collection as IList))?.Clear();
+        ((IDictionary?)(collection as IDictionary))?.Clear();
+        return collection;
+    }
+
+    // The original exists, so its type and default constructor are part of the program; a native
+    // build keeps the constructors of the generic collections it instantiates.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only List<T> and Dictionary<K, V> instances that exist in the program reach here; their default constructors are public and kept with the type.")]
+    private static object NewCollection(object original) => Activator.CreateInstance(original.GetType())!;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Every CopiedByValue class carries ClonedMembers itself; a test checks it.")]
+    [return: DynamicallyAccessedMembers(ClonedMembers)]
+    private static Type ByValueType(object value) => value.GetType();
+
     /// <summary>Instance fields from the type down to (not including) <see cref="Component"/>, readonly ones too.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Each base type walked is a component type or a CopiedByValue class, all of which carry ClonedMembers.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type walked is a component type or a CopiedByValue class, all of which carry ClonedMembers.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ClonedMembers)] Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)

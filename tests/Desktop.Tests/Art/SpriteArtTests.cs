@@ -60,6 +60,8 @@ public sealed class SpriteArtTests(ITestOutputHelper output)
     [InlineData("expr-1+")]
     [InlineData("expr-21+1")]
     [InlineData("expr-3*4")]
+    [InlineData("expr-20x20")] // a product with no number picture
+    [InlineData("expr-0-20")] // a negative difference
     [InlineData("clock-13-00")]
     [InlineData("clock-3-00")]
     [InlineData("clock-3-07")]
@@ -86,8 +88,8 @@ public sealed class SpriteArtTests(ITestOutputHelper output)
     [InlineData("num-0")]
     [InlineData("num-100")]
     [InlineData("digit-5")]
-    [InlineData("expr-20x20")]
-    [InlineData("expr-0-20")]
+    [InlineData("expr-10x10")]
+    [InlineData("expr-20-20")]
     [InlineData("clock-12-55")]
     [InlineData("time-1-5")]
     [InlineData("frac-0-2")]

@@ -25,7 +25,12 @@ public sealed class PictureNamesTests
     [InlineData("upper-Z")]
     [InlineData("lower-a")]
     [InlineData("frac-1-2")]
+    [InlineData("frac-0-3")]
+    [InlineData("frac-2-2")]
     [InlineData("pie-7-8")]
+    [InlineData("digit-9")]
+    [InlineData("arrow-left")]
+    [InlineData("fruit-cherry")]
     [InlineData("moon-night")]
     [InlineData("small-ball")]
     public void Names_of_the_grammar_are_known(string name) => Assert.True(PictureNames.IsKnown(name));
@@ -57,11 +62,11 @@ public sealed class PictureNamesTests
     [InlineData("upper-a")]
     [InlineData("lower-A")]
     [InlineData("upper-AB")]
-    [InlineData("frac-2-2")]
-    [InlineData("frac-0-3")]
+    [InlineData("frac-3-2")]
+    [InlineData("frac-1-1")]
     [InlineData("pie-1-9")]
     [InlineData("pie-1-1")]
     [InlineData("moon")]
-    [InlineData("arrow-left")]
+    [InlineData("digit-10")]
     public void Names_outside_the_grammar_are_unknown(string name) => Assert.False(PictureNames.IsKnown(name));
 }

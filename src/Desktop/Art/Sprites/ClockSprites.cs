@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -10,16 +11,9 @@ internal static class ClockSprites
 
     public static void Register(SpriteArt art)
     {
-        for (var h = 1; h <= 12; h++)
-        {
-            for (var m = 0; m < 60; m += 5)
-            {
-                var (hh, mm) = (h, m);
-                var sample = (hh, mm) is (3, 0) or (7, 30) or (10, 15) or (12, 45);
-                art.Add($"clock-{hh}-{mm}", c => Clock(c, hh, mm), sample);
-                art.Add($"time-{hh}-{mm}", c => Digital(c, $"{hh}:{mm:D2}"), sample);
-            }
-        }
+        static bool Sample((int H, int M) t) => t is (3, 0) or (7, 30) or (10, 15) or (12, 45);
+        art.Add(PictureNames.Clocks, t => c => Clock(c, t.H, t.M), Sample);
+        art.Add(PictureNames.Times, t => c => Digital(c, $"{t.H}:{t.M:D2}"), Sample);
     }
 
     private static void Clock(PixelCanvas c, int hour, int minute)

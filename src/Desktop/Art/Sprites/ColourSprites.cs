@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -8,21 +9,25 @@ internal static class ColourSprites
 {
     private const float C = Studio.Picture / 2f;
 
-    public static readonly (string Name, Color Colour)[] All =
-    [
-        ("red", Color.FromHex("#EE4B4B")), ("blue", Color.FromHex("#3D7BF5")), ("green", Color.FromHex("#3CBF5A")),
-        ("yellow", Color.FromHex("#FFD93B")), ("orange", Color.FromHex("#FF8C2E")), ("purple", Color.FromHex("#9356F0")),
-        ("pink", Color.FromHex("#FF77B0")), ("brown", Color.FromHex("#9C6334")), ("black", Color.FromHex("#2A2C38")),
-        ("white", Color.FromHex("#FFFFFF")), ("grey", Color.FromHex("#9CA3B4")),
-    ];
+    private static readonly Dictionary<string, Color> Paints = new(StringComparer.Ordinal)
+    {
+        ["red"] = Color.FromHex("#EE4B4B"),
+        ["blue"] = Color.FromHex("#3D7BF5"),
+        ["green"] = Color.FromHex("#3CBF5A"),
+        ["yellow"] = Color.FromHex("#FFD93B"),
+        ["orange"] = Color.FromHex("#FF8C2E"),
+        ["purple"] = Color.FromHex("#9356F0"),
+        ["pink"] = Color.FromHex("#FF77B0"),
+        ["brown"] = Color.FromHex("#9C6334"),
+        ["black"] = Color.FromHex("#2A2C38"),
+        ["white"] = Color.FromHex("#FFFFFF"),
+        ["grey"] = Color.FromHex("#9CA3B4"),
+    };
 
     public static void Register(SpriteArt art)
     {
-        foreach (var (name, colour) in All)
-        {
-            art.Add($"word-{name}", c => Studio.Lettering(c, name.ToUpperInvariant(), C, C, 92, 228, Palette.Ink, 0.17f));
-            art.Add($"swatch-{name}", c => Swatch(c, colour));
-        }
+        art.Add(PictureNames.ColourWords, name => c => Studio.Lettering(c, name.ToUpperInvariant(), C, C, 92, 228, Palette.Ink, 0.17f));
+        art.Add(PictureNames.ColourSwatches, name => c => Swatch(c, Paints[name]));
     }
 
     private static void Swatch(PixelCanvas c, Color colour)

@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -12,18 +13,20 @@ internal static class FaceSprites
 
     public static void Register(SpriteArt art)
     {
-        art.Add("_0002_EMOJI_20", Crying);
-        art.Add("_0004_EMOJI_72", StarStruck);
-        art.Add("emoji-smile", Smile);
-        art.Add("emoji-laugh", Laugh);
-        art.Add("emoji-wink", Wink);
-        art.Add("emoji-angry", Angry);
-        art.Add("emoji-sleepy", Sleepy);
-        art.Add("emoji-cool", Cool);
-        art.Add("emoji-surprised", Surprised);
-        art.Add("emoji-love", Love);
-        art.Add("face-happy", Smile);
-        art.Add("face-sad", Sad);
+        art.Add(PictureNames.FacePictures, name => name switch
+        {
+            PictureNames.TapTarget => Crying,
+            PictureNames.MultiTapTarget => StarStruck,
+            "emoji-smile" => Smile,
+            "emoji-laugh" => Laugh,
+            "emoji-wink" => Wink,
+            "emoji-angry" => Angry,
+            "emoji-sleepy" => Sleepy,
+            "emoji-cool" => Cool,
+            "emoji-surprised" => Surprised,
+            "emoji-love" => Love,
+            _ => SpriteArt.NoDrawer(name),
+        });
     }
 
     private static void Face(PixelCanvas c, string light = "#FFE27A", string dark = "#FFB830")
@@ -53,7 +56,7 @@ internal static class FaceSprites
     private static Shape ClosedEye(float x, float y, bool happy) =>
         happy ? Shape.Arc(x, y + 8, 16, 14, 200, 340, 9) : Shape.Arc(x, y - 8, 16, 12, 20, 160, 9);
 
-    private static void Smile(PixelCanvas c)
+    internal static void Smile(PixelCanvas c)
     {
         Face(c);
         Eyes(c);
@@ -61,7 +64,7 @@ internal static class FaceSprites
         c.Fill(Shape.Arc(C, C + 4, 52, 46, 25, 155, 12), Feature);
     }
 
-    private static void Sad(PixelCanvas c)
+    internal static void Sad(PixelCanvas c)
     {
         Face(c, "#FFE58F", "#F5C542");
         Eyes(c, -18);

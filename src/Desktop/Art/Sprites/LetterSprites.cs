@@ -1,3 +1,6 @@
+using PencilPairs.Game.Content;
+using PencilPairs.Platform.UI;
+
 namespace PencilPairs.Desktop.Art.Sprites;
 
 /// <summary>upper-X and lower-x: one letter, big and bright, the two cases in the same colour so pairs can match by eye.</summary>
@@ -7,14 +10,11 @@ internal static class LetterSprites
 
     public static void Register(SpriteArt art)
     {
-        for (var i = 0; i < 26; i++)
-        {
-            var upper = (char)('A' + i);
-            var lower = (char)('a' + i);
-            var colour = Palette.Bright[i % Palette.Bright.Length];
-            var sample = i % 5 == 0 || lower is 'g' or 'j' or 'q' or 'y';
-            art.Add($"upper-{upper}", c => Studio.Lettering(c, upper.ToString(), C, C, 150, 220, colour, 0.16f), sample);
-            art.Add($"lower-{lower}", c => Studio.Lettering(c, lower.ToString(), C, C, 170, 220, colour, 0.15f), sample);
-        }
+        // The two cases of a letter share its place in the alphabet, and so its colour.
+        static int Place(char letter) => char.ToLowerInvariant(letter) - 'a';
+        static bool Sample(char letter) => Place(letter) % 5 == 0 || char.ToLowerInvariant(letter) is 'g' or 'j' or 'q' or 'y';
+        static Color Colour(char letter) => Palette.Bright[Place(letter) % Palette.Bright.Length];
+        art.Add(PictureNames.Uppers, l => c => Studio.Lettering(c, l.ToString(), C, C, 150, 220, Colour(l), 0.16f), Sample);
+        art.Add(PictureNames.Lowers, l => c => Studio.Lettering(c, l.ToString(), C, C, 170, 220, Colour(l), 0.15f), Sample);
     }
 }

@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -10,52 +11,19 @@ internal static class NumberSprites
 
     public static void Register(SpriteArt art)
     {
-        for (var n = 0; n <= 100; n++)
+        art.Add(PictureNames.Numbers, v => c => Numeral(c, v.ToString(), Palette.Bright[v % Palette.Bright.Length]), v => v <= 12 || v % 25 == 0);
+        art.Add(PictureNames.Digits, v => c => Numeral(c, v.ToString(), Palette.Bright[v % Palette.Bright.Length]), v => v == 7);
+        art.Add(PictureNames.Dots, v => c => Dots(c, v));
+        art.Add(PictureNames.Tallies, v => c => Tally(c, v));
+        art.Add(PictureNames.Romans, v => c => Studio.Lettering(c, Roman(v), Mid, Mid, 120, 220, Palette.Indigo, 0.15f), v => v is 4 or 9 or 18 or 20);
+        art.Add(PictureNames.Expressions, e =>
         {
-            var v = n;
-            art.Add($"num-{v}", c => Numeral(c, v.ToString(), Palette.Bright[v % Palette.Bright.Length]), v <= 12 || v % 25 == 0);
-        }
-        for (var n = 0; n <= 9; n++)
-        {
-            var v = n;
-            art.Add($"digit-{v}", c => Numeral(c, v.ToString(), Palette.Bright[v % Palette.Bright.Length]), v == 7);
-        }
-        for (var n = 1; n <= 12; n++)
-        {
-            var v = n;
-            art.Add($"dots-{v}", c => Dots(c, v));
-        }
-        for (var n = 1; n <= 10; n++)
-        {
-            var v = n;
-            art.Add($"tally-{v}", c => Tally(c, v));
-        }
-        for (var n = 1; n <= 20; n++)
-        {
-            var v = n;
-            art.Add($"roman-{v}", c => Studio.Lettering(c, Roman(v), Mid, Mid, 120, 220, Palette.Indigo, 0.15f), v is 4 or 9 or 18 or 20);
-        }
-        foreach (var (op, sign) in new[] { ('+', "+"), ('-', "-"), ('x', "\u00D7") })
-        {
-            for (var a = 0; a <= 20; a++)
-            {
-                for (var b = 0; b <= 20; b++)
-                {
-                    var text = $"{a}{sign}{b}";
-                    var colour = Palette.Bright[(a + b * 3) % Palette.Bright.Length];
-                    art.Add($"expr-{a}{op}{b}", c => Studio.Lettering(c, text, Mid, Mid, 100, 226, colour, 0.16f), (a, b) is (3, 4) or (20, 20) or (0, 9));
-                }
-            }
-        }
-        for (var d = 2; d <= 8; d++)
-        {
-            for (var n = 0; n <= d; n++)
-            {
-                var (nn, dd) = (n, d);
-                art.Add($"frac-{nn}-{dd}", c => Fraction(c, nn, dd), (nn, dd) is (1, 2) or (3, 4) or (5, 8));
-                art.Add($"pie-{nn}-{dd}", c => Pie(c, nn, dd), (nn, dd) is (1, 2) or (3, 4) or (5, 8) or (0, 3) or (6, 6));
-            }
-        }
+            var text = $"{e.A}{(e.Op == 'x' ? "\u00D7" : e.Op.ToString())}{e.B}";
+            var colour = Palette.Bright[(e.A + e.B * 3) % Palette.Bright.Length];
+            return c => Studio.Lettering(c, text, Mid, Mid, 100, 226, colour, 0.16f);
+        }, e => (e.A, e.B) is (3, 4) or (20, 20) or (0, 9) or (10, 10));
+        art.Add(PictureNames.Fractions, f => c => Fraction(c, f.N, f.D), f => f is (1, 2) or (3, 4) or (5, 8));
+        art.Add(PictureNames.Pies, f => c => Pie(c, f.N, f.D), f => f is (1, 2) or (3, 4) or (5, 8) or (0, 3) or (6, 6));
     }
 
     private static void Numeral(PixelCanvas c, string text, Color colour) =>

@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -12,16 +13,20 @@ internal static class ObjectSprites
 
     public static void Register(SpriteArt art)
     {
-        art.Add("fruit-apple", Apple);
-        art.Add("fruit-banana", Banana);
-        art.Add("fruit-cherry", Cherry);
-        art.Add("leaf", c => Leaf(c, C, C, 1.6f, -35));
-        art.Add("fish", Fish);
-        art.Add("house", House);
-        art.Add("tree", Tree);
-        art.Add("car", Car);
-        art.Add("umbrella", Umbrella);
-        art.Add("key", Key);
+        art.Add(PictureNames.Objects, name => name switch
+        {
+            "fruit-apple" => Apple,
+            "fruit-banana" => Banana,
+            "fruit-cherry" => Cherry,
+            "leaf" => c => Leaf(c, C, C, 1.6f, -35),
+            "fish" => Fish,
+            "house" => House,
+            "tree" => Tree,
+            "car" => Car,
+            "umbrella" => Umbrella,
+            "key" => Key,
+            _ => SpriteArt.NoDrawer(name),
+        });
     }
 
     private static Shape LeafShape(float cx, float cy, float k, float turn)

@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -10,23 +11,32 @@ internal static class OppositeSprites
 
     public static void Register(SpriteArt art)
     {
-        foreach (var (name, turn, colour) in new[] { ("up", -90f, Palette.Green), ("down", 90f, Palette.Red), ("left", 180f, Palette.Blue), ("right", 0f, Palette.Orange) })
+        art.Add(PictureNames.Opposites, name => name switch
         {
-            art.Add($"arrow-{name}", c => Studio.Sticker(c, ShapeOutlines.Get("arrow").Turn(C, C, turn), colour, 8, gloss: false));
-        }
-        art.Add("sun", Sun);
-        art.Add("moon-night", Night);
-        art.Add("thermo-hot", c => Thermometer(c, hot: true));
-        art.Add("thermo-cold", c => Thermometer(c, hot: false));
-        art.Add("glass-full", c => Glass(c, full: true));
-        art.Add("glass-empty", c => Glass(c, full: false));
-        art.Add("bulb-on", c => TokenSprites.Bulb(c, C, C - 22, 1.9f, lit: true));
-        art.Add("bulb-off", c => TokenSprites.Bulb(c, C, C - 22, 1.9f, lit: false));
-        art.Add("lock-open", c => Lock(c, open: true));
-        art.Add("lock-closed", c => Lock(c, open: false));
-        art.Add("big-ball", c => Ball(c, 100));
-        art.Add("small-ball", c => Ball(c, 40));
+            "arrow-up" => c => Arrow(c, -90f, Palette.Green),
+            "arrow-down" => c => Arrow(c, 90f, Palette.Red),
+            "arrow-left" => c => Arrow(c, 180f, Palette.Blue),
+            "arrow-right" => c => Arrow(c, 0f, Palette.Orange),
+            "sun" => Sun,
+            "moon-night" => Night,
+            "face-happy" => FaceSprites.Smile,
+            "face-sad" => FaceSprites.Sad,
+            "thermo-hot" => c => Thermometer(c, hot: true),
+            "thermo-cold" => c => Thermometer(c, hot: false),
+            "glass-full" => c => Glass(c, full: true),
+            "glass-empty" => c => Glass(c, full: false),
+            "bulb-on" => c => TokenSprites.Bulb(c, C, C - 22, 1.9f, lit: true),
+            "bulb-off" => c => TokenSprites.Bulb(c, C, C - 22, 1.9f, lit: false),
+            "lock-open" => c => Lock(c, open: true),
+            "lock-closed" => c => Lock(c, open: false),
+            "big-ball" => c => Ball(c, 100),
+            "small-ball" => c => Ball(c, 40),
+            _ => SpriteArt.NoDrawer(name),
+        });
     }
+
+    private static void Arrow(PixelCanvas c, float turn, Color colour) =>
+        Studio.Sticker(c, ShapeOutlines.Get("arrow").Turn(C, C, turn), colour, 8, gloss: false);
 
     private static void Sun(PixelCanvas c)
     {

@@ -8,12 +8,24 @@ internal static class ShapeOutlines
 {
     private const float C = Studio.Picture / 2f;
 
-    public static readonly (string Name, Color Colour)[] All =
-    [
-        ("circle", Palette.Red), ("square", Palette.Blue), ("triangle", Palette.Green), ("star", Palette.Yellow),
-        ("heart", Palette.Pink), ("diamond", Palette.Teal), ("hexagon", Palette.Orange), ("moon", Palette.Gold),
-        ("cross", Palette.Purple), ("pentagon", Palette.Indigo), ("arrow", Color.FromHex("#20C997")), ("cloud", Palette.Sky),
-    ];
+    private static readonly Dictionary<string, Color> Colours = new(StringComparer.Ordinal)
+    {
+        ["circle"] = Palette.Red,
+        ["square"] = Palette.Blue,
+        ["triangle"] = Palette.Green,
+        ["star"] = Palette.Yellow,
+        ["heart"] = Palette.Pink,
+        ["diamond"] = Palette.Teal,
+        ["hexagon"] = Palette.Orange,
+        ["moon"] = Palette.Gold,
+        ["cross"] = Palette.Purple,
+        ["pentagon"] = Palette.Indigo,
+        ["arrow"] = Color.FromHex("#20C997"),
+        ["cloud"] = Palette.Sky,
+    };
+
+    /// <summary>The sticker colour of a shape the picture names list.</summary>
+    public static Color ColourOf(string name) => Colours[name];
 
     public static Shape Get(string name) => name switch
     {

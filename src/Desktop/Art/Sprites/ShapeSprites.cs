@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -9,14 +10,11 @@ internal static class ShapeSprites
 
     public static void Register(SpriteArt art)
     {
-        foreach (var (name, colour) in ShapeOutlines.All)
+        art.Add(PictureNames.ShapeStickers, name => c => Studio.Sticker(c, ShapeOutlines.Get(name), ShapeOutlines.ColourOf(name), Outline));
+        art.Add(PictureNames.ShapeShadows, name => c =>
         {
-            art.Add($"shape-{name}", c => Studio.Sticker(c, ShapeOutlines.Get(name), colour, Outline));
-            art.Add($"shadow-{name}", c =>
-            {
-                var silhouette = ShapeOutlines.Get(name).Grow(Outline * 0.5f);
-                c.Fill(silhouette, Color.FromHex("#444A63"));
-            });
-        }
+            var silhouette = ShapeOutlines.Get(name).Grow(Outline * 0.5f);
+            c.Fill(silhouette, Color.FromHex("#444A63"));
+        });
     }
 }

@@ -122,6 +122,17 @@ public sealed class Renderer : IDisposable
         DrawAdButtons(engine);
         _texts.EndFrame();
         _raws.EndFrame();
+        _sprites.EndFrame();
+    }
+
+    /// <summary>Sprite textures on the GPU now, for the memory benchmark.</summary>
+    internal int SpriteTextureCount => _sprites.Count;
+
+    /// <summary>Keeps every sprite texture for the run (the memory benchmark's baseline).</summary>
+    internal bool KeepAllSprites
+    {
+        get => _sprites.KeepAll;
+        set => _sprites.KeepAll = value;
     }
 
     /// <summary>

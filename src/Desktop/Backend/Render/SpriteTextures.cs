@@ -1,18 +1,49 @@
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
-/// Each sprite name drawn by the art once, on first use, and kept on the GPU for the whole run
-/// (the game names a few hundred small pictures at most). A name the art does not know, or whose
-/// drawing fails, is logged once and then shown as a plain tinted rectangle.
+/// Each sprite name drawn by the art once, on first use, and kept on the GPU while it is in use:
+/// the UI kit and backgrounds for the whole run, a level's pictures until they have left the
+/// screen (<see cref="UnusedPictures"/>). A name the art does not know, or whose drawing fails,
+/// is logged once and then shown as a plain tinted rectangle.
 /// </summary>
 internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
+    private readonly UnusedPictures _unused = new(static name => PictureNames.IsKnown(name) || name.StartsWith(LevelBadgePrefix, StringComparison.Ordinal));
+
+    /// <summary>The ribbon naming a level ("level-12"): one per level, like its pictures.</summary>
+    private const string LevelBadgePrefix = "level-";
+    private readonly List<string> _release = [];
+
+    /// <summary>Textures on the GPU now, for the memory benchmark.</summary>
+    public int Count => _byName.Count;
+
+    /// <summary>Keeps every texture for the whole run, as before level pictures were given back; for the benchmark's baseline.</summary>
+    public bool KeepAll { get; set; }
+
+    /// <summary>Ends a frame: gives back the textures of level pictures that have left the screen.</summary>
+    public void EndFrame()
+    {
+        if (KeepAll)
+        {
+            return;
+        }
+        _unused.EndFrame(_release);
+        foreach (var name in _release)
+        {
+            if (_byName.Remove(name, out var gone) && gone is not null)
+            {
+                Raylib.UnloadTexture(gone.Texture);
+            }
+        }
+        _release.Clear();
+    }
 
     /// <summary>Starts drawing <paramref name="name"/> on the thread pool if it is not on the GPU yet.</summary>
     public void Prefetch(string name)
@@ -25,6 +56,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
 
     public SpriteTexture? Get(string name)
     {
+        _unused.Drawn(name);
         if (_byName.TryGetValue(name, out var cached))
         {
             return cached;

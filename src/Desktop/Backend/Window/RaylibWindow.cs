@@ -95,26 +95,28 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();
 
-    /// <summary>Writes what has been drawn so far this frame as a PNG; call before <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// Writes what has been drawn so far this frame as a PNG; call before <see cref="EndFrame"/>.
+    /// The picture appears whole or not at all: it is written beside its name and then moved onto it.
+    /// </summary>
     public static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } dir)
-        {
-            Directory.CreateDirectory(dir);
-        }
+        var temporary = ScreenshotTarget.TemporaryFor(full);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full))
+            if (!Raylib.ExportImage(image, temporary))
             {
                 throw new IOException($"the screenshot could not be written to {full}");
             }
+            File.Move(temporary, full, overwrite: true);
         }
         finally
         {
             Raylib.UnloadImage(image);
+            File.Delete(temporary);
         }
     }
 
