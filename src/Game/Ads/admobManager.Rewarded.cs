@@ -67,6 +67,7 @@ public partial class admobManager
         {
             MarkAdShowing();
             NotifyReward = PayOnce(_delegate);
+            _secondaryRewardedShowsOpen++;
             _secondary.Show(ADMOB_ID.Unity_RewardedVideo, this);
         }
     }
