@@ -17,7 +17,7 @@ namespace PencilPairs.Game.Ads;
 /// main-thread executor, which runs them in the next frame's queue phase. So primary pay-outs run
 /// on the main thread; the secondary one runs in its show-complete callback, on the main thread too.
 /// </remarks>
-public partial class admobManager
+public sealed partial class admobManager
 {
     // The video last put on screen, until its opened event pays: one display pays once, and an
     // opened event of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.

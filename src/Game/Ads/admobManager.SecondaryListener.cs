@@ -7,7 +7,7 @@ namespace PencilPairs.Game.Ads;
 /// thread and act directly; a unit id that is neither configured unit changes nothing. Its lines
 /// go to the engine's log whatever the debug-log switch says.
 /// </summary>
-public partial class admobManager
+public sealed partial class admobManager
 {
     // Secondary rewarded shows asked for and not yet ended. A completion pays only while one is
     // open, so a repeated or stray completion cannot pay the callback a later show has stored.
