@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
@@ -58,6 +59,9 @@ public sealed class GameHarness
 
     public IPreferenceStore Store { get; }
 
+    /// <summary>The run's ad manager, once <see cref="WithAdManager"/> or <see cref="StartApp"/> brought it.</summary>
+    public admobManager Ads => Engine.Scenes.FindObjectOfType<admobManager>()!;
+
     public GameManager Game => GameManager.Instance!;
 
     public LevelHolder Level => LevelHolder.Instance!;
@@ -74,16 +78,6 @@ public sealed class GameHarness
             Host.Frame();
         }
         Assert.Equal(MainMenuScene.Path, Scene.Path);
-    }
-
-    /// <summary>Puts a recording ad manager in the run: kept across loads, as the real one is.</summary>
-    public RecordingAdManager AddAdManager()
-    {
-        var go = new GameObject("AdManager");
-        var ads = go.AddComponent<RecordingAdManager>();
-        Scene.Add(go);
-        Engine.Scenes.DontDestroyOnLoad(go);
-        return ads;
     }
 
     /// <summary>Loads the gameplay scene and runs its first frame, so the level stands.</summary>

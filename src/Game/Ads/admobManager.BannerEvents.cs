@@ -12,7 +12,7 @@ namespace PencilPairs.Game.Ads;
 /// main thread, returns at once when the slot has moved off the view's unit since, and only then
 /// changes flags, statuses, lists and sends analytics.
 /// </remarks>
-public partial class admobManager
+public sealed partial class admobManager
 {
     private int _mainThreadId = -1;
 

@@ -8,7 +8,7 @@ namespace PencilPairs.Game.Ads;
 /// failure, moves to its low-price unit for the rest of the run. Loading creates a view, asks
 /// for an ad and hides the view; only a show puts it on screen.
 /// </summary>
-public partial class admobManager
+public sealed partial class admobManager
 {
     public override bool IsSmallFirstBannerReady() => isSmallBannerLoadedFirst;
 

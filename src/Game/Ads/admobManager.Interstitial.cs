@@ -15,7 +15,7 @@ namespace PencilPairs.Game.Ads;
 /// every change of state, of the serving flags and of <see cref="Int_Unity"/>, and every destroy,
 /// to the network's main-thread executor, which runs it in the next frame's queue phase.
 /// </remarks>
-public partial class admobManager
+public sealed partial class admobManager
 {
     public override bool IsInterstitialAdReady() => Interstitial_High_Ecpm is { } ad && ad.CanShow();
 

@@ -17,7 +17,7 @@ namespace PencilPairs.Game.Ads;
 /// main-thread executor, which runs them in the next frame's queue phase. So primary pay-outs run
 /// on the main thread; the secondary one runs in its show-complete callback, on the main thread too.
 /// </remarks>
-public partial class admobManager
+public sealed partial class admobManager
 {
     // The video last put on screen, until its opened event pays: one display pays once, and an
     // opened event of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
@@ -67,6 +67,7 @@ public partial class admobManager
         {
             MarkAdShowing();
             NotifyReward = PayOnce(_delegate);
+            _secondaryRewardedShowsOpen++;
             _secondary.Show(ADMOB_ID.Unity_RewardedVideo, this);
         }
     }

@@ -13,7 +13,7 @@ namespace PencilPairs.Game.Ads;
 /// of <see cref="rewardedInterstitialHighECPMLoaded"/>, the pay-out and the reload to the network's
 /// main-thread executor, which runs them in the next frame's queue phase.
 /// </remarks>
-public partial class admobManager
+public sealed partial class admobManager
 {
     // The rewarded interstitial last put on screen, until its close pays: one display pays once,
     // and a close of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.

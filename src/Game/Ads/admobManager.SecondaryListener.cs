@@ -7,8 +7,23 @@ namespace PencilPairs.Game.Ads;
 /// thread and act directly; a unit id that is neither configured unit changes nothing. Its lines
 /// go to the engine's log whatever the debug-log switch says.
 /// </summary>
-public partial class admobManager
+public sealed partial class admobManager
 {
+    // Secondary rewarded shows asked for and not yet ended. A completion pays only while one is
+    // open, so a repeated or stray completion cannot pay the callback a later show has stored.
+    // Shows and listener calls all run on the main thread.
+    private int _secondaryRewardedShowsOpen;
+
+    private bool EndSecondaryRewardedShow()
+    {
+        if (_secondaryRewardedShowsOpen == 0)
+        {
+            return false;
+        }
+        _secondaryRewardedShowsOpen--;
+        return true;
+    }
+
     private bool IsSecondaryInterstitial(string unitId) => unitId == ADMOB_ID.Unity_Interstitial_ID;
 
     private bool IsSecondaryRewarded(string unitId) => unitId == ADMOB_ID.Unity_RewardedVideo;
@@ -63,6 +78,7 @@ public partial class admobManager
         else if (IsSecondaryRewarded(unitId))
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
+            EndSecondaryRewardedShow();
             rAdStatus = AdsLoadingStatus.Loaded;
             RewardVideo_High_Ecpm = true;
             UnityRewarded = false;
@@ -86,12 +102,20 @@ public partial class admobManager
             UnityAds = false;
             _log.Debug("Ad_completed");
         }
-        else if (IsSecondaryRewarded(unitId) && state == ShowCompletionState.Completed)
+        else if (IsSecondaryRewarded(unitId))
         {
+            var open = EndSecondaryRewardedShow();
+            if (state != ShowCompletionState.Completed)
+            {
+                return;
+            }
             _log.Debug("Unity Ads Rewarded Ad Completed");
             RewardVideo_High_Ecpm = true;
             UnityRewarded = false;
-            NotifyReward?.Invoke();
+            if (open)
+            {
+                NotifyReward?.Invoke();
+            }
             _log.Debug("Ad_completed");
             _secondary.Load(ADMOB_ID.Unity_RewardedVideo, this);
         }

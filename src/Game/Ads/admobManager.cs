@@ -20,7 +20,7 @@ namespace PencilPairs.Game.Ads;
 /// <see cref="IPrimaryAdNetwork.RunOnMainThread"/> and runs in the next frame's queue phase.
 /// Nothing on the event thread reads the scene or the engine: the log is taken at Awake.
 /// </remarks>
-public partial class admobManager : AdCall, IAwake, IStart, ISecondaryInitListener, ISecondaryLoadListener, ISecondaryShowListener
+public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryInitListener, ISecondaryLoadListener, ISecondaryShowListener
 {
     public delegate void InterstitialUnity();
     public delegate void SmallBannerFirstMediumEcpm();

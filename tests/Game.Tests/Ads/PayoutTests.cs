@@ -88,6 +88,42 @@ public sealed class PayoutTests
         Assert.Equal(["first", "third"], paid);
     }
 
+    public static TheoryData<string> SecondaryEndings => new() { "completed", "skipped", "failed to show" };
+
+    [Theory]
+    [MemberData(nameof(SecondaryEndings))]
+    public void A_repeated_secondary_completion_pays_nothing_once_the_show_has_ended(string ending)
+    {
+        var ids = AdHarness.Settings().AndroidAdmob_ID;
+        // No primary fill: the video falls back to the secondary network, and a rewarded
+        // interstitial show later finds nothing to put up and only stores its callback.
+        var inventory = new ScriptedInventory().FailLoads(ids.RewardedVideo).FailLoads(ids.RewardedInt);
+        inventory.ShowsByUnit[ids.Unity_RewardedVideo] = ending switch
+        {
+            "completed" => new ShowPlan { ClosableAfter = 0, RewardAfter = 0, AutoCloseAfter = 0 },
+            "skipped" => new ShowPlan { ClosableAfter = 0, RewardAfter = 100 },
+            _ => new ShowPlan { FailsToOpen = true },
+        };
+        var h = new AdHarness(inventory, AdHarness.Settings()).Start(frames: 5);
+        Assert.True(admobManager.UnityRewarded);
+        var paid = new List<string>();
+
+        h.Ads.ShowRewardedVideo(() => paid.Add("video"));
+        h.Host.Frames(3);
+        if (ending == "skipped")
+        {
+            Assert.True(h.Engine.Ads.Overlay.PressCloseButton());
+            h.Host.Frames(3);
+        }
+        string[] once = ending == "completed" ? ["video"] : [];
+        Assert.Equal(once, paid);
+
+        h.Ads.ShowRewardedInterstitialAd(() => paid.Add("later"));
+        h.Ads.OnShowComplete(ids.Unity_RewardedVideo, ShowCompletionState.Completed);
+        h.Host.Frames(3);
+        Assert.Equal(once, paid);
+    }
+
     [Fact]
     public void With_ads_removed_the_rewarded_formats_still_load_show_and_pay_while_interstitials_stay_off()
     {

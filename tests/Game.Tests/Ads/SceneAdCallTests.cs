@@ -41,12 +41,13 @@ public sealed class SceneAdCallTests
     [InlineData(0, 0)]
     [InlineData(1, 1)]
     [InlineData(2, 0)]
+    [InlineData(38, 0)]
     [InlineData(39, 1)]
     public void A_win_of_an_odd_index_shows_an_interstitial_two_real_seconds_later_even_with_time_stopped(int level, int shows)
     {
         var h = Playing(level);
-        h.Game.LevelComplete();
         h.Engine.Clock.TimeScale = 0f;
+        h.Game.LevelComplete();
         h.Host.Run(1.95f);
         Assert.Equal(0, Shows(AdFormat.Interstitial));
         h.Host.Run(0.1f);

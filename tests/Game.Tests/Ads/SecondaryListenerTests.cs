@@ -56,7 +56,8 @@ public sealed class SecondaryListenerTests
     [MemberData(nameof(Cases))]
     public void Each_callback_moves_only_its_own_unit(string callback, Unit unit, Serving before, Serving after, string[] lines, bool reloads)
     {
-        var h = new AdHarness(settings: AdHarness.Settings()).Start();
+        var inventory = new ScriptedInventory { ShowRule = q => q.Network == AdNetworkKind.Secondary ? new ShowPlan { Manual = true } : null };
+        var h = new AdHarness(inventory, AdHarness.Settings()).Start();
         var ads = h.Ads;
         var id = unit switch
         {
@@ -65,7 +66,18 @@ public sealed class SecondaryListenerTests
             _ => "someone-else/unit",
         };
         before.Apply();
-        admobManager.PendingReward = () => h.Log.Debug("paid");
+        if (before == Serving.Secondary && unit == Unit.Rewarded)
+        {
+            // The callback ends a show the manager asked for, still on screen.
+            h.Secondary.Load(id);
+            h.Host.Frame();
+            before.Apply();
+            ads.ShowRewardedVideo(() => h.Log.Debug("paid"));
+        }
+        else
+        {
+            admobManager.PendingReward = () => h.Log.Debug("paid");
+        }
         var written = h.Log.Lines.Count;
         var loads = h.Inventory.Loads.Count;
 

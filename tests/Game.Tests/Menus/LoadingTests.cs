@@ -1,5 +1,6 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -39,22 +40,30 @@ public sealed class LoadingTests
     [Fact]
     public void The_medium_banner_is_hidden_on_every_frame_past_95_percent_until_the_bar_is_full_and_never_after()
     {
-        var h = new GameHarness();
+        var h = new GameHarness(adInventory: new ScriptedInventory()).WithAdManager();
+        var ads = h.Ads;
+        var (first, second, medium) = ((SimulatedBannerView)ads.SmallBanner_L_Medium_Ecpm!, (SimulatedBannerView)ads.SmallBanner_R_Medium_Ecpm!, (SimulatedBannerView)ads.MediumBannerMediumEcpm!);
+        ads.Show_SmallBanner2();
+        Assert.Equal((false, true, false), (first.IsVisible, second.IsVisible, medium.IsVisible));
         Loading.SceneLoadingCompleted += () => { };
         h.Engine.Scenes.LoadImmediately(LoadingScene.Path);
-        var ads = h.AddAdManager();
         var loading = LoadingOf(h);
+
+        // The scene's start: the first small banner up, the second down, the medium one up at the bottom.
+        h.Host.Frame();
+        Assert.Equal((true, false, true), (first.IsVisible, second.IsVisible, medium.IsVisible));
+        Assert.Equal(BannerPosition.Bottom, medium.Position);
         var hidden = new List<(float Fill, bool Hid)>();
         while (!loading.loadingComplete)
         {
-            var before = ads.Calls.Count(c => c == nameof(RecordingAdManager.HideMediumBannerEvent));
+            // Put back up before each frame, so each frame's own hide shows.
+            ads.ShowMediumBanner(BannerPosition.Bottom);
             h.Host.Frame();
-            hidden.Add((loading.fillBar.FillAmount, ads.Calls.Count(c => c == nameof(RecordingAdManager.HideMediumBannerEvent)) > before));
+            hidden.Add((loading.fillBar.FillAmount, !medium.IsVisible));
         }
         Assert.All(hidden[..^1], f => Assert.Equal(f.Fill > 0.95f, f.Hid));
         Assert.False(hidden[^1].Hid);
         Assert.Contains(hidden, f => f.Hid);
-        Assert.Equal([nameof(RecordingAdManager.Show_SmallBanner1), nameof(RecordingAdManager.Hide_SmallBanner2Event), nameof(RecordingAdManager.ShowMediumBanner)], ads.Calls.Take(3));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
@@ -113,11 +114,11 @@ public sealed class HintTests
     {
         for (var index = 0; index < GameHarness.Content.Levels.Count; index++)
         {
-            var h = new GameHarness();
+            var inventory = new ScriptedInventory();
+            var h = new GameHarness(adInventory: inventory).WithAdManager();
             GlobalValues.LevelCompleted = index;
             GlobalValues.TotalHints = 0;
             h.LoadGameplay();
-            var ads = h.AddAdManager();
             h.Host.Frame();
             var line = GameHarness.Content.Levels[index].Kind == LevelKind.Line;
             var button = h.Game.uiManager.hintButton;
@@ -125,7 +126,7 @@ public sealed class HintTests
             Assert.Equal(line ? 1f : DimWhenUnavailable.DimmedAlpha, button.GetComponent<CanvasGroup>()!.Alpha);
 
             h.Host.Tap(button.GameObject);
-            Assert.Equal(line ? 1 : 0, ads.Calls.Count(c => c == nameof(RecordingAdManager.ShowRewardedVideo)));
+            Assert.Equal(line ? 1 : 0, inventory.Shows.Count(q => q.Format == AdFormat.Rewarded));
         }
     }
 }

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
 
@@ -102,45 +103,37 @@ public sealed class LevelControllerTests
         Assert.Equal(new Color(0, 1, 0, 1), LineColour(first));
     }
 
-    private static (GameHarness H, RecordingAdManager Ads) WithAds(int index)
+    private static (GameHarness H, ScriptedInventory Inventory) WithAds(int index)
     {
-        var h = new GameHarness();
+        var inventory = new ScriptedInventory();
+        var h = new GameHarness(adInventory: inventory).WithAdManager();
         GlobalValues.LevelCompleted = index;
-        h.Engine.Scenes.LoadImmediately(PencilPairs.Game.Scenes.GameplayScene.Path);
-        var ads = h.AddAdManager();
-        h.Host.Frame();
-        ads.Calls.Clear();
-        return (h, ads);
+        h.LoadGameplay();
+        h.Host.Frames(2);
+        return (h, inventory);
     }
 
-    [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    [InlineData(38, false)]
-    [InlineData(39, true)]
-    public void Only_an_odd_level_s_win_asks_for_an_interstitial_two_real_seconds_later_even_with_time_stopped(int index, bool asks)
-    {
-        var (h, ads) = WithAds(index);
-        h.Engine.Clock.TimeScale = 0f;
-        h.Game.LevelComplete();
-        h.Host.Run(1.95f);
-        Assert.DoesNotContain(nameof(RecordingAdManager.ShowInterstitialAd), ads.Calls);
-        h.Host.Run(0.1f);
-        Assert.Equal(asks ? 1 : 0, ads.Calls.Count(c => c == nameof(RecordingAdManager.ShowInterstitialAd)));
-    }
+    private static int Interstitials(IReadOnlyList<AdQuery> queries) => queries.Count(q => q.Format == AdFormat.Interstitial);
 
     [Fact]
-    public void Home_owes_the_main_menu_one_interstitial_which_the_menu_shows_on_arrival_and_clears()
+    public void Home_asks_for_the_next_interstitial_and_owes_the_main_menu_one_which_the_menu_shows_on_arrival_and_clears()
     {
-        var (h, ads) = WithAds(3);
+        var (h, inventory) = WithAds(3);
+        // A loss puts up the interstitial the level loaded; home then comes before the level's own
+        // reload, so the slot is empty and home's request is the one that fills it.
+        h.Game.LevelFailed();
+        h.Host.Frames(3);
+        var (loads, shows) = (Interstitials(inventory.Loads), Interstitials(inventory.Shows));
+
         h.Game.Home();
         Assert.True(GlobalValues.PlayedMainMenuInterstitial);
-        Assert.Equal([nameof(RecordingAdManager.LoadInterstitialAd)], ads.Calls);
+        Assert.Equal(loads + 1, Interstitials(inventory.Loads));
+        Assert.Equal(shows, Interstitials(inventory.Shows));
         h.Host.Run(1.5f);
         Assert.Equal(PencilPairs.Game.Scenes.MainMenuScene.Path, h.Scene.Path);
         h.Host.Frame();
         Assert.False(GlobalValues.PlayedMainMenuInterstitial);
-        Assert.Equal(1, ads.Calls.Count(c => c == nameof(RecordingAdManager.ShowInterstitialAd)));
+        Assert.Equal(shows + 1, Interstitials(inventory.Shows));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Input;
 
 namespace PencilPairs.Game.Tests.Play;
@@ -7,16 +7,15 @@ namespace PencilPairs.Game.Tests.Play;
 /// <summary>A level is decided once, and its panel takes one choice: later taps and late rewards change nothing.</summary>
 public sealed class OneDecisionTests
 {
-    private static (GameHarness H, RecordingAdManager Ads) Won()
+    private static (GameHarness H, ScriptedInventory Inventory) Won()
     {
-        var h = new GameHarness();
+        var inventory = new ScriptedInventory();
+        var h = new GameHarness(adInventory: inventory).WithAdManager();
         GlobalValues.LevelCompleted = 0;
-        h.Engine.Scenes.LoadImmediately(GameplayScene.Path);
-        var ads = h.AddAdManager();
-        h.Host.Frame();
+        h.LoadGameplay();
         h.Solve();
         h.Host.Run(1.7f);
-        return (h, ads);
+        return (h, inventory);
     }
 
     [Fact]
@@ -32,32 +31,38 @@ public sealed class OneDecisionTests
         Assert.Equal(150 + reward, GlobalValues.TotalCoins);
     }
 
-    public static TheoryData<string> LateChoices => new() { "claim paid after declining", "skip paid after a paid claim", "claim paid twice" };
+    // Each video the scripted network puts up opens, and so pays, in the next frame.
+    public static TheoryData<string, int> LateChoices => new()
+    {
+        { "claim paid after declining", 1 },
+        { "skip paid after a paid claim", 2 },
+        { "claim tapped twice before the video pays", 1 },
+    };
 
     [Theory]
     [MemberData(nameof(LateChoices))]
-    public void Only_the_first_choice_that_moves_on_advances_the_level(string order)
+    public void Only_the_first_choice_that_moves_on_advances_the_level(string order, int videos)
     {
-        var (h, ads) = Won();
+        var (h, inventory) = Won();
         switch (order)
         {
             case "claim paid after declining":
                 h.Game.ClaimedReward();
                 h.Game.NoThanks();
-                ads.PayAll();
                 break;
             case "skip paid after a paid claim":
                 h.Game.ClaimedReward();
-                ads.PayAll();
+                h.RunUntil(() => GlobalValues.LevelCompleted == 1, seconds: 1f);
+                h.RunUntil(h.Ads.IsRewardedAdReady, seconds: 1f);
                 h.Game.Skip();
-                ads.PayAll();
                 break;
             default:
                 h.Game.ClaimedReward();
                 h.Game.ClaimedReward();
-                ads.PayAll();
                 break;
         }
+        h.Host.Frames(3);
+        Assert.Equal(videos, inventory.Shows.Count(q => q.Format == AdFormat.Rewarded));
         Assert.Equal(1, GlobalValues.LevelCompleted);
         Assert.Equal(1, PlayerRecord.LevelsFinished);
     }
