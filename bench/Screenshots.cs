@@ -17,7 +17,7 @@ public static class Screenshots
 {
     public static void Run(string folder)
     {
-        using var shots = new ShotRunner("PencilPairs shots", folder, (540, 960), promo: true);
+        using var shots = new ShotRunner("PencilPairs shots", folder, (540, 960), promo: true, consentAnswered: true);
         var engine = shots.Engine;
         Vector2 At(Node n) => new(n.Transform.Position.X, n.Transform.Position.Y);
 

@@ -6,6 +6,7 @@ using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
@@ -34,7 +35,8 @@ internal sealed class ShotRunner : IDisposable
     /// <param name="sizeInNames">Adds "-WIDTHxHEIGHT" to each picture's name, for tools run at more than one size.</param>
     /// <param name="inventory">What the simulated ad networks fill; the engine's own default when null.</param>
     /// <param name="promo">Serves the promotion tiles from a loopback server.</param>
-    public ShotRunner(string title, string folder, (int Width, int Height) size, bool sizeInNames = false, IAdInventory? inventory = null, bool promo = false)
+    /// <param name="consentAnswered">Starts from a save whose player answered the consent dialog long ago, so it covers no picture.</param>
+    public ShotRunner(string title, string folder, (int Width, int Height) size, bool sizeInNames = false, IAdInventory? inventory = null, bool promo = false, bool consentAnswered = false)
     {
         Directory.CreateDirectory(folder);
         _folder = folder;
@@ -43,7 +45,13 @@ internal sealed class ShotRunner : IDisposable
         var art = new SpriteArt();
         _window = new RaylibWindow(title, size);
         Renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts"));
-        var services = new EngineServices { Log = log, Preferences = new MemoryPreferenceStore(), RandomSeed = 3 };
+        var store = new MemoryPreferenceStore();
+        if (consentAnswered)
+        {
+            store.SetInt(ConsentService.PersonalisedAdsKey, 1);
+            store.SetInt(ConsentService.StatusKey, (int)ConsentStatus.Obtained);
+        }
+        var services = new EngineServices { Log = log, Preferences = store, RandomSeed = 3 };
         Engine = new Engine(inventory is null ? services : services with { AdInventory = inventory });
         if (promo)
         {
