@@ -9,73 +9,75 @@ namespace PencilPairs.Bench;
 /// <summary>The menus' moments for <see cref="Screenshots"/>: main menu, daily reward, each shop tab, a purchase, one too dear, the levels screen, and a level played with bought things.</summary>
 internal static class MenuScreenshots
 {
-    public static void Run(Engine engine, Action<float> step, Action<string> shot)
+    public static void Run(ShotRunner shots)
     {
-        void Tap(string name) => MenuScreenshots.Tap(engine, step, name);
+        var engine = shots.Engine;
+        void Tap(string name) => MenuScreenshots.Tap(shots, name);
 
         GlobalValues.TotalCoins = 420;
         GlobalValues.LevelCompleted = 13;
         engine.Scenes.LoadImmediately(MainMenuScene.Path);
-        step(0.5f);
-        shot("main-menu");
+        shots.Step(0.5f);
+        shots.Shot("main-menu");
         Tap("DailyReward");
-        step(0.8f);
-        shot("daily-reward");
+        shots.Step(0.8f);
+        shots.Shot("daily-reward");
         Tap("Day 1");
-        step(0.6f);
-        shot("daily-reward-claimed");
+        shots.Step(0.6f);
+        shots.Shot("daily-reward-claimed");
         Tap("Ok");
-        step(2.5f);
+        shots.Step(2.5f);
 
         Tap("Shop");
-        step(0.8f);
-        shot("shop-backgrounds");
+        shots.Step(0.8f);
+        shots.Shot("shop-backgrounds");
         Tap("Tab Pencils");
-        step(0.5f);
-        shot("shop-pencils");
+        shots.Step(0.5f);
+        shots.Shot("shop-pencils");
         Tap("Tab Lines");
-        step(0.5f);
-        shot("shop-lines");
+        shots.Step(0.5f);
+        shots.Shot("shop-lines");
         Tap("Cell 2");
-        step(0.8f);
-        shot("purchase-panel");
+        shots.Step(0.8f);
+        shots.Shot("purchase-panel");
         Tap("Buy");
-        step(0.8f);
+        shots.Step(0.8f);
         Tap("Tab Pencils");
-        step(0.3f);
+        shots.Step(0.3f);
         Tap("Cell 3");
-        step(0.3f);
+        shots.Step(0.3f);
         Tap("Tab Backgrounds");
-        step(0.3f);
+        shots.Step(0.3f);
         Tap("Cell 3");
-        step(0.3f);
-        shot("shop-chosen");
+        shots.Step(0.3f);
+        shots.Shot("shop-chosen");
         // A buy the balance does not cover: faded, and tapped it shakes its price and says so.
         Tap("Tab Pencils");
-        step(0.3f);
+        shots.Step(0.3f);
         Tap("Cell 6");
-        step(0.8f);
+        shots.Step(0.8f);
         Tap("Buy");
-        step(0.1f);
-        shot("not-enough-coins");
+        shots.Step(0.1f);
+        shots.Shot("not-enough-coins");
         Tap("Close");
-        step(0.6f);
+        shots.Step(0.6f);
         Tap("Done");
-        step(0.6f);
+        shots.Step(0.6f);
 
         engine.Scenes.LoadImmediately(LevelsScene.Path);
-        step(0.4f);
-        shot("levels");
+        shots.Step(0.4f);
+        shots.Shot("levels");
     }
 
-    public static void Tap(Engine engine, Action<float> step, string name)
+    public static void Tap(ShotRunner shots, string name)
     {
+        var engine = shots.Engine;
         var target = Find(engine, name) ?? throw new InvalidOperationException($"no object named {name}");
         var at = engine.ScreenPointOf(PointerScript.CentreOf(target));
         engine.Pointer.Feed(new PointerSample(0, PointerKind.Down, at));
-        step(1f / 30f);
+        shots.Step(1f / 30f);
         engine.Pointer.Feed(new PointerSample(0, PointerKind.Up, at));
-        step(1f / 30f);
+        shots.Step(1f / 30f);
     }
 
     private static GameObject? Find(Engine engine, string name)

@@ -8,6 +8,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        var shotFolder = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots");
+        var shotSize = args.Length > 2 ? args[2] : "540x960";
         switch (which)
         {
             case "frame":
@@ -20,21 +22,21 @@ public static class Program
                 StoreBench.Run();
                 return 0;
             case "shots":
-                Screenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
-                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), (540, 960));
-                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), (1280, 720));
+                Screenshots.Run(shotFolder);
+                AdManagerScreenshots.Run(shotFolder, (540, 960));
+                AdManagerScreenshots.Run(shotFolder, (1280, 720));
                 return 0;
             case "coreshots":
-                AdManagerScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), ParseSize(args.Length > 2 ? args[2] : "540x960"));
+                AdManagerScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
             case "analytics":
                 AnalyticsBench.Run();
                 return 0;
             case "formatshots":
-                FormatScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"));
+                FormatScreenshots.Run(shotFolder);
                 return 0;
             case "adshots":
-                AdScreenshots.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots"), ParseSize(args.Length > 2 ? args[2] : "540x960"));
+                AdScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
             case "drag":
                 DragBench.Run();

@@ -29,14 +29,20 @@ public sealed class GameHarness
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
     /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
-    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null)
+    /// <param name="content">Changes the game's content before the scenes are registered.</param>
+    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        var services = new EngineServices { Preferences = Store, Audio = Audio, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 };
+        var services = Services(Store) with { Audio = Audio };
         Host = new HeadlessHost(adInventory is null ? services : services with { AdInventory = adInventory });
-        GameSetup.Register(Engine, withSounds ? SoundingContent.Value : Content);
+        var chosen = withSounds ? SoundingContent.Value : Content;
+        GameSetup.Register(Engine, content is null ? chosen : content(chosen));
     }
+
+    /// <summary>What every harness of the whole game runs on: <paramref name="store"/>, a player who answered consent, callback faults thrown, a fixed seed.</summary>
+    public static EngineServices Services(IPreferenceStore store) =>
+        new() { Preferences = store, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 };
 
     /// <summary>Starts at the splash scene, whose run-long objects bring the ad manager, and lets it start.</summary>
     public GameHarness WithAdManager()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Platform.Analytics;
 
@@ -46,7 +47,7 @@ internal sealed class AnalyticsDatabase : IDisposable
             {
                 return OpenAt(path);
             }
-            catch (Exception e) when (e is InvalidDataException || (e is SqliteException s && AnalyticsFile.IsCorruption(s)))
+            catch (Exception e) when (e is InvalidDataException || (e is SqliteException s && SqliteFile.IsCorruption(s)))
             {
                 var moved = MoveAside(path, now());
                 log.Error($"analytics: {path} cannot be read ({e.Message}); it was moved to {moved} and a new file begun");
@@ -115,9 +116,9 @@ internal sealed class AnalyticsDatabase : IDisposable
                 throw new SqliteException($"{path} can only be read", SQLitePCL.raw.SQLITE_READONLY);
             }
             var laidOut = AnalyticsFile.Inspect(connection);
-            AnalyticsFile.Scalar(connection, "PRAGMA journal_mode = WAL");
+            SqliteFile.Scalar(connection, "PRAGMA journal_mode = WAL");
             // Batches are small and frequent; losing the last one to a power cut is acceptable, a slow frame is not.
-            AnalyticsFile.Execute(connection, "PRAGMA synchronous = NORMAL");
+            SqliteFile.Execute(connection, "PRAGMA synchronous = NORMAL");
             if (!laidOut)
             {
                 AnalyticsFile.Create(connection);

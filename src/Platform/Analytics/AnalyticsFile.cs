@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Platform.Analytics;
 
@@ -83,13 +84,13 @@ public static class AnalyticsFile
     /// <exception cref="InvalidDataException">The file holds something else.</exception>
     internal static bool Inspect(SqliteConnection connection)
     {
-        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        var version = Convert.ToInt64(SqliteFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        var objects = Convert.ToInt64(SqliteFile.Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
         if (version == 0 && objects == 0)
         {
             return false;
         }
-        if (version != LayoutVersion || !HasExpectedColumns(connection))
+        if (version != LayoutVersion || !SqliteFile.HasColumns(connection, "events", Columns))
         {
             throw new InvalidDataException($"not an analytics file (layout version {version}, {objects} schema objects)");
         }
@@ -99,39 +100,10 @@ public static class AnalyticsFile
     internal static void Create(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        Execute(connection, CreateTable);
-        Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        SqliteFile.Execute(connection, CreateTable);
+        SqliteFile.Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
         transaction.Commit();
     }
 
     internal static string FormatTime(long utcTicks) => new DateTime(utcTicks, DateTimeKind.Utc).ToString(TimeFormat, CultureInfo.InvariantCulture);
-
-    internal static bool IsCorruption(SqliteException e) => e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
-
-    internal static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    internal static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static bool HasExpectedColumns(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('events') ORDER BY cid";
-        using var reader = command.ExecuteReader();
-        var names = new List<string>();
-        while (reader.Read())
-        {
-            names.Add(reader.GetString(0));
-        }
-        return names.SequenceEqual(Columns, StringComparer.Ordinal);
-    }
 }

@@ -79,36 +79,13 @@ public sealed class BackRouter
 
     private void Collect()
     {
-        _roots.Clear();
-        if (_scenes.ActiveScene is { } active)
-        {
-            AddRoots(active);
-        }
-        AddRoots(_scenes.Persistent);
+        DrawOrder.CollectRoots(_scenes, _roots);
         foreach (var root in _roots)
         {
             Walk(root);
         }
         _roots.Clear();
     }
-
-    private void AddRoots(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            var order = SortOrder(root);
-            var at = _roots.Count;
-            while (at > 0 && SortOrder(_roots[at - 1]) > order)
-            {
-                at--;
-            }
-            _roots.Insert(at, root);
-        }
-    }
-
-    private static int SortOrder(GameObject root) => root.GetComponent<Canvas>()?.SortOrder ?? 0;
 
     private void Walk(GameObject go)
     {

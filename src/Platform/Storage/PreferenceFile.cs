@@ -42,8 +42,8 @@ internal static class PreferenceFile
     /// <exception cref="PreferenceStoreCorruptException">The file holds something else.</exception>
     public static bool Inspect(SqliteConnection connection)
     {
-        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        var version = Convert.ToInt64(SqliteFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        var objects = Convert.ToInt64(SqliteFile.Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
         if (version == 0 && objects == 0)
         {
             return false;
@@ -52,11 +52,11 @@ internal static class PreferenceFile
         {
             throw new PreferenceStoreCorruptException($"unknown layout (version {version}, {objects} schema objects)");
         }
-        if (!HasExpectedColumns(connection))
+        if (!SqliteFile.HasColumns(connection, "prefs", Columns))
         {
             throw new PreferenceStoreCorruptException("the prefs table has unexpected columns");
         }
-        var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
+        var check = Convert.ToString(SqliteFile.Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
         if (check != "ok")
         {
             throw new PreferenceStoreCorruptException($"quick_check failed: {check}");
@@ -67,8 +67,8 @@ internal static class PreferenceFile
     public static void Create(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        Execute(connection, CreateTable);
-        Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        SqliteFile.Execute(connection, CreateTable);
+        SqliteFile.Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
         transaction.Commit();
     }
 
@@ -95,34 +95,5 @@ internal static class PreferenceFile
                 floats[key] = reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2);
             }
         }
-    }
-
-    public static bool IsCorruption(SqliteException e) => e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
-
-    public static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    public static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static bool HasExpectedColumns(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-        using var reader = command.ExecuteReader();
-        var names = new List<string>();
-        while (reader.Read())
-        {
-            names.Add(reader.GetString(0));
-        }
-        return names.SequenceEqual(Columns, StringComparer.Ordinal);
     }
 }

@@ -84,12 +84,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 // Inspected before anything is written, so a file that is not ours is moved aside untouched.
                 var hasLayout = PreferenceFile.Inspect(connection);
-                var mode = Convert.ToString(PreferenceFile.Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
+                var mode = Convert.ToString(SqliteFile.Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
                 if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 {
                     log.Warning($"preferences: {filePath} kept journal mode '{mode}' instead of WAL");
                 }
-                PreferenceFile.Execute(connection, "PRAGMA synchronous = NORMAL");
+                SqliteFile.Execute(connection, "PRAGMA synchronous = NORMAL");
                 if (hasLayout)
                 {
                     PreferenceFile.Load(connection, ints, floats);
@@ -99,7 +99,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                     PreferenceFile.Create(connection);
                 }
             }
-            catch (SqliteException e) when (PreferenceFile.IsCorruption(e))
+            catch (SqliteException e) when (SqliteFile.IsCorruption(e))
             {
                 throw new PreferenceStoreCorruptException(e.Message, e);
             }
@@ -130,7 +130,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             connection.Open();
             PreferenceFile.Inspect(connection);
         }
-        catch (SqliteException e) when (PreferenceFile.IsCorruption(e))
+        catch (SqliteException e) when (SqliteFile.IsCorruption(e))
         {
             throw new PreferenceStoreCorruptException(e.Message, e);
         }

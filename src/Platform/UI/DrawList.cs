@@ -20,36 +20,12 @@ public sealed class DrawList
     public void Build(SceneManager scenes)
     {
         _items.Clear();
-        _roots.Clear();
-        if (scenes.ActiveScene is { } active)
-        {
-            AddRoots(active);
-        }
-        AddRoots(scenes.Persistent);
+        DrawOrder.CollectRoots(scenes, _roots);
         foreach (var root in _roots)
         {
             Walk(root, 1f, true, true, ClipRect.None);
         }
     }
-
-    private void AddRoots(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            var order = SortOrder(root);
-            // Insertion keeps equal orders in scene order.
-            var at = _roots.Count;
-            while (at > 0 && SortOrder(_roots[at - 1]) > order)
-            {
-                at--;
-            }
-            _roots.Insert(at, root);
-        }
-    }
-
-    private static int SortOrder(GameObject root) => root.GetComponent<Canvas>()?.SortOrder ?? 0;
 
     private void Walk(GameObject go, float alpha, bool blocks, bool interactable, ClipRect clip)
     {

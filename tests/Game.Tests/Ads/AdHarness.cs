@@ -56,5 +56,14 @@ internal sealed class AdHarness
         return this;
     }
 
+    /// <summary>Runs at least two frames, and more until the networks have nothing waiting and the queue is empty, <paramref name="maxFrames"/> at the most.</summary>
+    public void Settle(int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && (i < 2 || Engine.Ads.PendingSteps > 0 || Engine.MainThread.Count > 0); i++)
+        {
+            Host.Frame();
+        }
+    }
+
     public IReadOnlyList<string> Lines => [.. Log.Lines.Select(e => e.Message)];
 }

@@ -100,7 +100,7 @@ public sealed class AdModelTests(ITestOutputHelper output)
                     Show(format);
                     break;
                 case 2:
-                    Load(format);
+                    FormatCalls.Load(Ads, format);
                     break;
                 case <= 8:
                     Raise(format, Events[op.Detail % Events.Length], op.Pick);
@@ -158,37 +158,10 @@ public sealed class AdModelTests(ITestOutputHelper output)
                     PaidOffMainThread++;
                 }
             }
-            switch (format)
-            {
-                case AdFormat.Interstitial:
-                    Ads.ShowInterstitialAd();
-                    break;
-                case AdFormat.Rewarded:
-                    Ads.ShowRewardedVideo(Pay);
-                    break;
-                default:
-                    Ads.ShowRewardedInterstitialAd(Pay);
-                    break;
-            }
+            FormatCalls.Show(Ads, format, Pay);
         }
 
         private SimulatedFullScreenAd? H(AdFormat format) => _h.Primary.LastAd(format);
-
-        private void Load(AdFormat format)
-        {
-            switch (format)
-            {
-                case AdFormat.Interstitial:
-                    Ads.LoadInterstitialAd();
-                    break;
-                case AdFormat.Rewarded:
-                    Ads.LoadRewardedVideo();
-                    break;
-                default:
-                    Ads.LoadRewardedInterstitial();
-                    break;
-            }
-        }
 
         private void Raise(AdFormat format, string @event, int pick)
         {
@@ -198,15 +171,7 @@ public sealed class AdModelTests(ITestOutputHelper output)
             {
                 return;
             }
-            Action raise = @event switch
-            {
-                "impression" => ad.RaiseImpression,
-                "opened" => ad.RaiseOpened,
-                "closed" => ad.RaiseClosed,
-                "failed" => () => ad.RaiseFailedToOpen(new AdError(AdError.InternalError, "The ad could not be shown.")),
-                _ => ad.RaiseClicked,
-            };
-            _h.Primary.RaiseOnEventThread(raise);
+            _h.Primary.RaiseOnEventThread(FormatCalls.Raiser(ad, @event));
             Raised++;
         }
 
@@ -218,12 +183,6 @@ public sealed class AdModelTests(ITestOutputHelper output)
             }
         }
 
-        private void Settle()
-        {
-            for (var i = 0; i < 60 && (i < 2 || _h.Engine.Ads.PendingSteps > 0 || _h.Engine.MainThread.Count > 0); i++)
-            {
-                _h.Host.Frame();
-            }
-        }
+        private void Settle() => _h.Settle(maxFrames: 60);
     }
 }

@@ -79,21 +79,7 @@ internal sealed class FormatDriver
         Settle();
     }
 
-    public void Load()
-    {
-        switch (_format)
-        {
-            case AdFormat.Interstitial:
-                Ads.LoadInterstitialAd();
-                break;
-            case AdFormat.Rewarded:
-                Ads.LoadRewardedVideo();
-                break;
-            default:
-                Ads.LoadRewardedInterstitial();
-                break;
-        }
-    }
+    public void Load() => FormatCalls.Load(Ads, _format);
 
     public void Show()
     {
@@ -107,18 +93,7 @@ internal sealed class FormatDriver
                 PaidOffMainThread++;
             }
         }
-        switch (_format)
-        {
-            case AdFormat.Interstitial:
-                Ads.ShowInterstitialAd();
-                break;
-            case AdFormat.Rewarded:
-                Ads.ShowRewardedVideo(Pay);
-                break;
-            default:
-                Ads.ShowRewardedInterstitialAd(Pay);
-                break;
-        }
+        FormatCalls.Show(Ads, _format, Pay);
     }
 
     /// <summary>
@@ -130,17 +105,7 @@ internal sealed class FormatDriver
         var stray = @event.StartsWith("stray-", StringComparison.Ordinal);
         @event = stray ? @event["stray-".Length..] : @event;
         var ad = (stray ? null : _shown) ?? H.Primary.LastAd(_format) ?? throw new InvalidOperationException($"no {_format} ad was handed out");
-        Action raise = @event switch
-        {
-            "impression" => ad.RaiseImpression,
-            "opened" => ad.RaiseOpened,
-            "closed" => ad.RaiseClosed,
-            "failed" => () => ad.RaiseFailedToOpen(new AdError(AdError.InternalError, "The ad could not be shown.")),
-            "clicked" => ad.RaiseClicked,
-            "paid" => () => ad.RaisePaid(new AdValue(1500, "USD")),
-            _ => throw new ArgumentException($"no step '{@event}'"),
-        };
-        H.Primary.RaiseOnEventThread(raise);
+        H.Primary.RaiseOnEventThread(FormatCalls.Raiser(ad, @event));
         if (@event is "closed" or "failed")
         {
             // The card of a hand-raised show stays up until its button is pressed.
@@ -148,14 +113,7 @@ internal sealed class FormatDriver
         }
     }
 
-    /// <summary>Runs frames until the networks have nothing waiting and the queue is empty.</summary>
-    public void Settle()
-    {
-        for (var i = 0; i < 30 && (i < 2 || H.Engine.Ads.PendingSteps > 0 || H.Engine.MainThread.Count > 0); i++)
-        {
-            H.Host.Frame();
-        }
-    }
+    public void Settle() => H.Settle(maxFrames: 30);
 
     public string SecondaryUnit => _format == AdFormat.Interstitial ? Ads.ADMOB_ID.Unity_Interstitial_ID : Ads.ADMOB_ID.Unity_RewardedVideo;
 }

@@ -14,15 +14,15 @@ internal sealed class MenuHarness
 {
     public static readonly DateTime FirstDay = new(2025, 3, 10, 12, 0, 0);
 
+    private readonly GameHarness _game;
+
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="clock">The daily reward's clock; noon of <see cref="FirstDay"/> when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound (load the splash scene first to have one), so plays are recorded.</param>
     public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null, bool withSounds = false)
     {
-        Store = store ?? new MemoryPreferenceStore();
         Clock = clock ?? new ManualClock(FirstDay);
-        Host = new HeadlessHost(new EngineServices { Preferences = Store, Audio = Audio, Consent = GameHarness.Answered, RethrowCallbackExceptions = true, RandomSeed = 7 });
-        var content = (withSounds ? GameHarness.SoundingContent.Value : GameHarness.Content) with
+        _game = new GameHarness(store, withSounds, content: c => c with
         {
             DailyRewardClock = Clock,
             OpenLink = url =>
@@ -30,17 +30,16 @@ internal sealed class MenuHarness
                 Opened.Add(url);
                 return true;
             },
-        };
-        GameSetup.Register(Engine, content);
+        });
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _game.Host;
 
-    public SilentAudioBackend Audio { get; } = new();
+    public SilentAudioBackend Audio => _game.Audio;
 
     public Engine Engine => Host.Engine;
 
-    public IPreferenceStore Store { get; }
+    public IPreferenceStore Store => _game.Store;
 
     public ManualClock Clock { get; }
 
