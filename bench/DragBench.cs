@@ -12,7 +12,8 @@ namespace PencilPairs.Bench;
 
 /// <summary>
 /// The headless cost of a gameplay frame while a line is being dragged: one pointer move per
-/// frame, routed to the pressed endpoint, which moves the pencil and the line's end.
+/// frame, routed to the pressed endpoint, which moves the pencil and the line's end; beside a bare
+/// loop over the same objects (<see cref="BareLoop"/>) timed in the same run.
 /// </summary>
 public static class DragBench
 {
@@ -54,9 +55,14 @@ public static class DragBench
         }
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var micros = watch.Elapsed.TotalMicroseconds / Frames;
+        var bare = BareLoop.Of(engine);
+        var baseline = bare.Measure(Frames);
         Console.WriteLine("| gameplay frame while a line is dragged | per frame |");
         Console.WriteLine("|---|---|");
-        Console.WriteLine($"| time | {watch.Elapsed.TotalNanoseconds / Frames / 1000:F2} us |");
+        Console.WriteLine($"| time | {micros:F2} us |");
+        Console.WriteLine($"| bare loop over the same {bare.Count} objects | {baseline:F2} us |");
+        Console.WriteLine($"| time / bare loop | {micros / baseline:F2} |");
         Console.WriteLine($"| allocated | {bytes / (double)Frames:F1} B |");
         Console.WriteLine($"| gen0 GCs over {Frames} frames | {GC.CollectionCount(0) - gen0} |");
     }

@@ -14,7 +14,8 @@ namespace PencilPairs.Bench;
 /// One steady headless frame of a busy scene of 200 objects: 60 images, 20 texts, 10 line
 /// renderers, 30 looping tweens, 5 timed sequences waiting in a loop, and plain objects and
 /// containers for the rest. The engine's step is timed on its own; the draw-list walk the
-/// renderer does after it is a separate line.
+/// renderer does after it is a separate line. Each is given beside a bare loop over the same
+/// objects (<see cref="BareLoop"/>), timed in the same run.
 /// </summary>
 public static class FrameBench
 {
@@ -54,19 +55,22 @@ public static class FrameBench
         }
         host.Frames(120);
         var withBanners = Measure(() => host.Frame());
+        var bare = BareLoop.Of(host.Engine);
+        var baseline = bare.Measure(Frames);
 
         Console.WriteLine($"frame: {Objects} objects ({Images} images, {Texts} texts, {Lines} lines, {tweens} looping tweens, {routines} waiting sequences), {drawList.Items.Count} drawn, {Frames} frames");
-        Console.WriteLine($"| {"phase",-22} | {"us/frame",9} | {"B/frame",8} | {"gen0 GCs",8} |");
-        Console.WriteLine($"|{new string('-', 24)}|{new string('-', 11)}|{new string('-', 10)}|{new string('-', 10)}|");
-        Row("engine step", step);
-        Row("draw-list walk", walk);
-        Row("step, 2 banners up", withBanners);
+        Console.WriteLine($"baseline: a bare loop over the same {bare.Count} objects, moving each and composing its world matrix: {baseline:F2} us/frame");
+        Console.WriteLine($"| {"phase",-22} | {"us/frame",9} | {"B/frame",8} | {"gen0 GCs",8} | {"x bare",7} |");
+        Console.WriteLine($"|{new string('-', 24)}|{new string('-', 11)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 9)}|");
+        Row("engine step", step, baseline);
+        Row("draw-list walk", walk, baseline);
+        Row("step, 2 banners up", withBanners, baseline);
         Console.WriteLine();
         AdFrameBench.Run();
     }
 
-    private static void Row(string what, (double Micros, double Bytes, int Gen0) r) =>
-        Console.WriteLine($"| {what,-22} | {r.Micros,9:F2} | {r.Bytes,8:F1} | {r.Gen0,8} |");
+    private static void Row(string what, (double Micros, double Bytes, int Gen0) r, double baseline) =>
+        Console.WriteLine($"| {what,-22} | {r.Micros,9:F2} | {r.Bytes,8:F1} | {r.Gen0,8} | {r.Micros / baseline,7:F2} |");
 
     private static (double Micros, double Bytes, int Gen0) Measure(Action frame)
     {

@@ -10,7 +10,8 @@ namespace PencilPairs.Bench;
 
 /// <summary>
 /// The headless cost of a gameplay frame while the eight coins of a reward fly and the reward
-/// bar's needle runs: the busiest moment of the gameplay scene's own code.
+/// bar's needle runs: the busiest moment of the gameplay scene's own code, beside a bare loop
+/// over the same objects (<see cref="BareLoop"/>) timed in the same run.
 /// </summary>
 public static class RewardBench
 {
@@ -21,6 +22,7 @@ public static class RewardBench
         const int FramesPerRound = 100;
         long ticks = 0;
         long bytes = 0;
+        BareLoop? bare = null;
         for (var round = 0; round < Rounds; round++)
         {
             var host = new HeadlessHost(new EngineServices { RandomSeed = round });
@@ -34,6 +36,7 @@ public static class RewardBench
             game.collectibles.coinsAmount = 25;
             game.collectibles.GameObject.SetActive(true);
             host.Frames(3);
+            bare ??= BareLoop.Of(host.Engine);
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
@@ -47,9 +50,12 @@ public static class RewardBench
         }
         var frames = (double)Rounds * FramesPerRound;
         var micros = ticks * 1e6 / Stopwatch.Frequency / frames;
+        var baseline = bare!.Measure((int)frames);
         Console.WriteLine("| reward frame (8 coins flying, needle running) | per frame |");
         Console.WriteLine("|---|---|");
         Console.WriteLine($"| time | {micros:F2} us |");
+        Console.WriteLine($"| bare loop over the same {bare.Count} objects | {baseline:F2} us |");
+        Console.WriteLine($"| time / bare loop | {micros / baseline:F2} |");
         Console.WriteLine($"| allocated | {bytes / frames:F1} B |");
     }
 }

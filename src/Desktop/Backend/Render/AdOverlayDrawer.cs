@@ -19,6 +19,22 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
     private FullScreenAdCard? _rewardCard;
     private string _rewardText = "";
 
+    /// <summary>Whether drawing <paramref name="overlay"/> sets a scissor of its own (a medium rectangle's circles do).</summary>
+    public static bool SetsScissor(AdOverlay overlay)
+    {
+        var banners = overlay.Banners;
+        for (var i = 0; i < banners.Count; i++)
+        {
+            if (AdOverlay.IsDrawn(banners[i]) && IsTall(banners[i].Size))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsTall(BannerSize size) => size.Height > 100;
+
     public void Draw(AdOverlay overlay)
     {
         var camera = overlay.Camera;
@@ -40,7 +56,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
 
     private void DrawBanner(AdRect r, BannerSize size, float u)
     {
-        var tall = size.Height > 100;
+        var tall = IsTall(size);
         Rounded(new AdRect(r.X, r.Y + 2 * u, r.Width, r.Height), 6 * u, Palette.Shadow);
         Rounded(r, 6 * u, Palette.Paper);
         RoundedOutline(r, 6 * u, Palette.Lighter(Palette.Grey, 0.3f), Math.Max(1f, u));

@@ -21,4 +21,24 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
         var b = Math.Min(Y + Height, o.Y + o.Height);
         return new PixelRect(l, t, Math.Max(0, r - l), Math.Max(0, b - t));
     }
+
+    public bool IsEmpty => Width == 0 || Height == 0;
+
+    /// <summary>The smallest rectangle holding both; an empty one adds nothing.</summary>
+    public PixelRect Union(PixelRect o)
+    {
+        if (IsEmpty)
+        {
+            return o;
+        }
+        if (o.IsEmpty)
+        {
+            return this;
+        }
+        var l = Math.Min(X, o.X);
+        var t = Math.Min(Y, o.Y);
+        var r = Math.Max(X + Width, o.X + o.Width);
+        var b = Math.Max(Y + Height, o.Y + o.Height);
+        return new PixelRect(l, t, r - l, b - t);
+    }
 }

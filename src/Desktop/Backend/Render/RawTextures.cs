@@ -17,6 +17,15 @@ internal sealed class RawTextures(ILog log) : IDisposable
     private readonly List<UiTexture> _stale = [];
     private long _frame;
 
+    /// <summary>The picture is on screen this frame though not drawn again (its pixels did not change): it stays.</summary>
+    public void Touch(UiTexture source)
+    {
+        if (_cache.TryGetValue(source, out var entry))
+        {
+            _cache[source] = (entry.Texture, _frame);
+        }
+    }
+
     public Texture2D? Get(UiTexture source)
     {
         if (_cache.TryGetValue(source, out var entry))

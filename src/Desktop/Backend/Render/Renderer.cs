@@ -31,6 +31,11 @@ public sealed class Renderer : IDisposable
     private readonly AdButtonsDrawer _adButtonsDrawer;
     private AdButtons? _adButtons;
     private Platform.Scenes.Scene? _lastScene;
+    private readonly SceneLayer _layer = new();
+    private readonly Action<PixelRect> _drawWithin;
+    private Engine? _measured;
+    private Engine? _presenting;
+    private ulong _liveFrames;
 
     /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
     public Renderer(ISpriteArt art, ILog log, string fontDir)
@@ -50,6 +55,7 @@ public sealed class Renderer : IDisposable
         _inspector = new AdInspectorDrawer(_fonts);
         _consent = new ConsentDialogDrawer(_fonts);
         _adButtonsDrawer = new AdButtonsDrawer(_fonts);
+        _drawWithin = DrawWithin;
     }
 
     /// <summary>The tester's view of the game's ad state, shown and hidden with F3.</summary>
@@ -63,18 +69,112 @@ public sealed class Renderer : IDisposable
     /// <summary>The canvas where nothing is drawn.</summary>
     public PencilPairs.Platform.UI.Color CanvasColor { get; set; } = PencilPairs.Platform.UI.Color.Black;
 
-    public void Draw(Engine engine)
+    /// <summary>
+    /// Builds this frame's draw list and tells whether the frame would look other than the last
+    /// one drawn; a full-screen ad and the inspector count as changed every frame (they count
+    /// down and follow the game's state). Call after <see cref="Engine.Step"/>;
+    /// when it says so, call <see cref="Draw"/>, which then draws only the changed pixels.
+    /// </summary>
+    public bool Changed(Engine engine)
     {
         var space = new ScreenSpace(engine.MainCamera);
         _drawList.Build(engine.Scenes);
+        var frame = new FrameFingerprint();
+        frame.Add(engine.MainCamera.ScreenWidth);
+        frame.Add(engine.MainCamera.ScreenHeight);
+        frame.Add(BarColor);
+        frame.Add(CanvasColor);
+        frame.Add(engine.Ads.Overlay);
+        var consent = engine.ConsentDialog;
+        frame.Add(consent.IsShowing);
+        frame.Add((int)consent.Page);
+        frame.Add(consent.PersonalisedAds);
+        var live = _adButtons is null || engine.Ads.Overlay.FullScreen is not null || _inspector.Model.IsOpen;
+        if (live)
+        {
+            // Drawn whole each frame: a digest that never repeats.
+            frame.Add(++_liveFrames);
+        }
+        _layer.Measure(_drawList.Items, frame.Value, space);
+        _measured = engine;
+        return _layer.Differs;
+    }
+
+    /// <summary>
+    /// Draws the frame into the window. After <see cref="Changed"/> the scene is kept between
+    /// frames and only its changed pixels are drawn again; without, the whole scene is drawn.
+    /// </summary>
+    public void Draw(Engine engine)
+    {
+        var camera = engine.MainCamera;
+        var measured = _measured == engine;
+        _measured = null;
+        if (!measured)
+        {
+            _drawList.Build(engine.Scenes);
+        }
         if (engine.Scenes.ActiveScene != _lastScene)
         {
             _lastScene = engine.Scenes.ActiveScene;
             PrefetchSprites();
         }
-        Raylib.ClearBackground(Gpu.ToRaylib(BarColor, 1f));
+        if (measured)
+        {
+            _presenting = engine;
+            // A medium rectangle sets its own scissor, which would let it draw past the changed pixels.
+            _layer.Present(camera.ScreenWidth, camera.ScreenHeight, AdOverlayDrawer.SetsScissor(engine.Ads.Overlay), _drawWithin);
+            _presenting = null;
+        }
+        else
+        {
+            var window = new PixelRect(0, 0, camera.ScreenWidth, camera.ScreenHeight);
+            DrawScene(new ScreenSpace(camera), window, limit: false);
+            DrawOverlays(engine);
+        }
+        _texts.EndFrame();
+        _raws.EndFrame();
+        _sprites.EndFrame();
+    }
+
+    private void DrawWithin(PixelRect area)
+    {
+        var engine = _presenting!;
+        DrawScene(new ScreenSpace(engine.MainCamera), area, limit: true);
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        DrawOverlays(engine);
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawOverlays(Engine engine)
+    {
+        // Above the whole scene, as a phone's ad views sit above the app.
+        _ads.Draw(engine.Ads.Overlay);
+        // The consent form lies on the overlay above the ads, as it takes presses before them.
+        _consent.Draw(engine.ConsentDialog, engine.MainCamera);
+        // Above the ads as well: a tester reads the state while a full-screen ad is up.
+        _inspector.Draw(engine);
+        DrawAdButtons(engine);
+    }
+
+    /// <summary>The bars, the canvas and the draw list over <paramref name="area"/>; with <paramref name="limit"/>, no pixel outside it.</summary>
+    private void DrawScene(in ScreenSpace space, PixelRect area, bool limit)
+    {
+        if (limit)
+        {
+            // The clear keeps to the scissor as well.
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        }
         var viewport = space.Viewport;
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
+        if (viewport.Intersect(area) == area)
+        {
+            // No bar shows in what is drawn: one fill of the canvas colour is enough.
+            Raylib.ClearBackground(Gpu.ToRaylib(CanvasColor, 1f));
+        }
+        else
+        {
+            Raylib.ClearBackground(Gpu.ToRaylib(BarColor, 1f));
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
+        }
         // Mirrored (negative scale) objects turn their quads around; draw both faces.
         Rlgl.DisableBackfaceCulling();
         PixelRect? scissor = null;
@@ -84,9 +184,19 @@ public sealed class Renderer : IDisposable
         {
             var item = items[i];
             var wanted = space.Scissor(item.Clip);
-            if (wanted.Width == 0 || wanted.Height == 0)
+            if (wanted.IsEmpty)
             {
                 continue;
+            }
+            if (limit)
+            {
+                wanted = wanted.Intersect(area);
+                if (wanted.IsEmpty)
+                {
+                    // Still on screen, kept from the last frame: what it draws with is still in use.
+                    Touch(item.Renderable);
+                    continue;
+                }
             }
             if (scissor != wanted)
             {
@@ -113,16 +223,22 @@ public sealed class Renderer : IDisposable
         }
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
-        // Above the whole scene, as a phone's ad views sit above the app.
-        _ads.Draw(engine.Ads.Overlay);
-        // The consent form lies on the overlay above the ads, as it takes presses before them.
-        _consent.Draw(engine.ConsentDialog, engine.MainCamera);
-        // Above the ads as well: a tester reads the state while a full-screen ad is up.
-        _inspector.Draw(engine);
-        DrawAdButtons(engine);
-        _texts.EndFrame();
-        _raws.EndFrame();
-        _sprites.EndFrame();
+    }
+
+    private void Touch(PencilPairs.Platform.Scenes.Component renderable)
+    {
+        switch (renderable)
+        {
+            case Image { Sprite: { } sprite }:
+                _sprites.Touch(sprite.Name);
+                break;
+            case RawImage { Texture: { } texture }:
+                _raws.Touch(texture);
+                break;
+            case TextWidget text:
+                _texts.Touch(text);
+                break;
+        }
     }
 
     /// <summary>Sprite textures on the GPU now, for the memory benchmark.</summary>
@@ -155,6 +271,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _layer.Dispose();
         _sprites.Dispose();
         _raws.Dispose();
         _fonts.Dispose();

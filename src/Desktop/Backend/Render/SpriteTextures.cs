@@ -54,6 +54,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         }
     }
 
+    /// <summary>The picture is on screen this frame though not drawn again (its pixels did not change): it stays.</summary>
+    public void Touch(string name) => _unused.Drawn(name);
+
     public SpriteTexture? Get(string name)
     {
         _unused.Drawn(name);

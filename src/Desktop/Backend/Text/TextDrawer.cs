@@ -67,6 +67,15 @@ internal sealed class TextDrawer(FontSet fonts)
         }
     }
 
+    /// <summary>The text is on screen this frame though not drawn again (its pixels did not change): its layout stays.</summary>
+    public void Touch(TextWidget text)
+    {
+        if (_layouts.TryGetValue(text, out var cached))
+        {
+            cached.LastFrame = _frame;
+        }
+    }
+
     /// <summary>Called once per drawn frame, after drawing: forgets layouts of texts no longer drawn.</summary>
     public void EndFrame()
     {

@@ -4,12 +4,19 @@ using PencilPairs.Platform.Hosting;
 namespace PencilPairs.Desktop.Backend.Window;
 
 /// <summary>
-/// The frame loop in a window. Each frame: window actions (fullscreen, minimise as a pause
-/// notice), the camera told the window size, pointer samples fed, <see cref="Engine.Step"/> with
-/// the last frame's time, then the draw, an optional screenshot, and the present.
+/// The frame loop in a window, all on the main thread, about 60 times a second. Each frame:
+/// window actions (fullscreen, minimise as a pause notice), the camera told the window size,
+/// pointer samples fed, <see cref="Engine.Step"/> with the time since the last frame began, then
+/// either the draw, an optional screenshot and the present (raylib waits out the frame and polls
+/// input), or, when the picture would be the same as the one on screen, no draw: the loop sleeps
+/// out the frame and polls input itself, and the window keeps showing the last frame presented.
+/// It draws anyway at least every <see cref="RedrawSeconds"/> and after the window was restored.
 /// </summary>
 public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer renderer)
 {
+    /// <summary>Longest time a still picture stays on screen without being drawn again, in case the window system lost it.</summary>
+    public const double RedrawSeconds = 0.5;
+
     private readonly InputSampler _sampler = new();
 
     /// <summary>Esc was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
@@ -23,18 +30,26 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
 
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have been
-    /// drawn; <paramref name="screenshotPath"/> is written from the last of those frames.
+    /// stepped; the last of those is drawn, and <paramref name="screenshotPath"/> written from it.
     /// </summary>
-    /// <returns>The number of frames drawn.</returns>
+    /// <returns>The number of frames drawn (frames left undrawn as unchanged are not counted).</returns>
     public long Run(int? frames = null, string? screenshotPath = null)
     {
         long drawn = 0;
+        long stepped = 0;
+        var frameStart = RaylibWindow.Now;
+        var lastDrawn = double.NegativeInfinity;
+        var restored = false;
         if (_sampler.HookButtonEvents() is { } why)
         {
             engine.Log.Debug($"mouse: button events not hooked ({why}); a click shorter than a frame may be missed");
         }
-        while (!window.CloseRequested && !engine.QuitRequested && (frames is null || drawn < frames))
+        while (!window.CloseRequested && !engine.QuitRequested && (frames is null || stepped < frames))
         {
+            // The first frame steps by nothing, as raylib's own frame time starts at zero.
+            var now = RaylibWindow.Now;
+            var delta = stepped == 0 ? 0f : (float)(now - frameStart);
+            frameStart = now;
             InputActions.BeginFrame();
             if (InputActions.Pressed(InputAction.Fullscreen))
             {
@@ -61,19 +76,30 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             if (window.PollMinimisedChange() is { } minimised)
             {
                 engine.NotifyPause(minimised);
+                restored |= !minimised;
             }
             engine.MainCamera.SetScreenSize(window.Width, window.Height);
             _sampler.Sample(engine.Pointer, window.Height);
-            engine.Step(RaylibWindow.FrameSeconds);
+            engine.Step(delta);
+            stepped++;
             window.SetHandCursor(engine.Ads.Overlay.FullScreen is null && !engine.ConsentDialog.IsShowing && engine.Pointer.IsOverInteractable);
             var first = drawn == 0 ? FirstFramePhase : null;
             first?.Invoke("first frame: step");
 
+            var last = frames is not null && stepped == frames;
+            // Changed goes first: it also builds the draw list the draw below uses.
+            if (!renderer.Changed(engine) && drawn > 0 && !last && !restored && now - lastDrawn < RedrawSeconds)
+            {
+                RaylibWindow.SkipFrame(frameStart);
+                continue;
+            }
+            restored = false;
+            lastDrawn = now;
             RaylibWindow.BeginFrame();
             renderer.Draw(engine);
             first?.Invoke("first frame: draw");
             drawn++;
-            if (screenshotPath is not null && drawn == frames)
+            if (screenshotPath is not null && last)
             {
                 RaylibWindow.SaveScreenshot(screenshotPath);
             }

@@ -30,7 +30,7 @@ public sealed class RaylibWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS((int)Math.Round(1 / FrameTime));
         var monitor = Raylib.GetCurrentMonitor();
         var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (w, h) = size ?? FitToMonitor(mw, mh);
@@ -92,8 +92,27 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Presents the frame; raylib then polls the next input events and waits out the frame time.</summary>
     public static void EndFrame() => Raylib.EndDrawing();
 
-    /// <summary>Seconds the last frame took.</summary>
-    public static float FrameSeconds => Raylib.GetFrameTime();
+    /// <summary>Seconds since the window opened.</summary>
+    public static double Now => Raylib.GetTime();
+
+    /// <summary>
+    /// Ends a frame that drew nothing: sleeps until <see cref="FrameTime"/> after
+    /// <paramref name="frameStart"/>, then polls input events as the present would. Nothing is
+    /// swapped, so the window keeps showing the last frame presented.
+    /// </summary>
+    public static void SkipFrame(double frameStart)
+    {
+        // A plain sleep, not raylib's wait, which spins through the end of each wait.
+        var left = frameStart + FrameTime - Raylib.GetTime();
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>The frame time the window paces itself to.</summary>
+    public const double FrameTime = 1.0 / 60;
 
     /// <summary>
     /// Writes what has been drawn so far this frame as a PNG; call before <see cref="EndFrame"/>.
