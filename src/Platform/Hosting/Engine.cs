@@ -63,7 +63,7 @@ public sealed class Engine
         Pointer = new PointerRouter(this);
         Back = new BackRouter(Scenes);
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions);
-        ConsentDialog = new ConsentDialog(MainCamera);
+        ConsentDialog = new ConsentDialog(MainCamera, Clock);
         // The consent dialog lies above the ads, so it is asked first.
         Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);
         Pointer.Interceptor = Overlays;
