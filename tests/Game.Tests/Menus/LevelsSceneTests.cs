@@ -83,6 +83,19 @@ public sealed class LevelsSceneTests
         Assert.False(h.Game.roundCelebration!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_record_stored_at_the_integer_s_end_stays_there_instead_of_wrapping_to_nothing()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerRecord.LevelsKey, int.MaxValue);
+        store.SetInt(PlayerRecord.RoundsKey, int.MaxValue);
+        var h = new GameHarness(store);
+        GlobalValues.LevelCompleted = 39;
+        h.LoadGameplay();
+        h.Game.SkipLevelReward();
+        Assert.Equal((int.MaxValue, int.MaxValue), (store.GetInt(PlayerRecord.LevelsKey, 0), store.GetInt(PlayerRecord.RoundsKey, 0)));
+    }
+
     [Theory]
     [InlineData("Play", GameplayScene.Path)]
     [InlineData("Back", MainMenuScene.Path)]
