@@ -67,7 +67,7 @@ public sealed class Engine
         // The consent dialog lies above the ads, so it is asked first.
         Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);
         Pointer.Interceptor = Overlays;
-        Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
+        Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog, log: Log);
     }
 
     public FrameClock Clock { get; }
