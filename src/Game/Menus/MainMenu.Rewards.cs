@@ -66,7 +66,7 @@ public sealed partial class MainMenu
     {
         if (day is >= 1 and <= 7)
         {
-            GlobalValues.TotalCoins += DailyRewardCoins[day - 1];
+            CoinBalance.Add(DailyRewardCoins[day - 1]);
         }
     }
 

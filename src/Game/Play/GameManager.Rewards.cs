@@ -88,7 +88,8 @@ public sealed partial class GameManager
 
     private void HintReward()
     {
-        GlobalValues.TotalHints += 1;
+        // A count edited below zero would swallow the paid hint: the player watched for nothing.
+        GlobalValues.TotalHints = Math.Max(GlobalValues.TotalHints, 0) + 1;
         totalHintsRemainText.Content = GlobalValues.TotalHints.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -64,10 +64,11 @@ public static class DailyRewardPanelBuilder
         var claimed = Ui.Image(cell.Transform, "Claimed", "icon-check", new Vector2(32, 52), new Vector2(34, 34), Color.FromHex("#2E9E4F"));
         claimed.GameObject.SetActive(false);
         Ui.Label(cell.Transform, "DayLabel", $"Day {day}", new Vector2(-12, 52), new Vector2(72, 32), 22f, Ui.Ink);
-        Ui.Image(cell.Transform, "Coin", day == 7 ? "coin-stack" : "coin", new Vector2(0, 4), new Vector2(54, 54));
+        Ui.Image(cell.Transform, "Coin", day == 7 ? "coin-stack" : "coin", new Vector2(0, 8), new Vector2(50, 50));
         var coins = MainMenu.DailyRewardCoins[day - 1].ToString(CultureInfo.InvariantCulture);
-        Ui.Label(cell.Transform, "Amount", coins, new Vector2(0, -38), new Vector2(96, 30), 26f, Color.FromHex("#C07A00"));
-        var countdown = Ui.Label(cell.Transform, "Countdown", "", new Vector2(0, -62), new Vector2(98, 24), 18f, Ui.Ink, bold: false);
+        Ui.Label(cell.Transform, "Amount", coins, new Vector2(0, -31), new Vector2(96, 30), 26f, Color.FromHex("#C07A00"));
+        // The last line keeps clear of the tile's border: "Claim!" sat on its bottom edge.
+        var countdown = Ui.Label(cell.Transform, "Countdown", "", new Vector2(0, -58), new Vector2(98, 24), 18f, Ui.Ink, bold: false);
 
         var dayButton = cell.GameObject.AddComponent<DailyRewardButton>();
         dayButton.Day = day;

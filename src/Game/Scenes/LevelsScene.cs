@@ -8,15 +8,21 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Game.Scenes;
 
 /// <summary>
-/// Builds "Scenes/Levels" (loaded by its bare name "Levels"): the forty levels as a grid of five
-/// by eight, a line of progress, back to the menu and play on.
+/// Builds "Scenes/Levels" (loaded by its bare name "Levels"): the forty levels as a grid of six
+/// by seven, a line of progress, back to the menu and play on. Everything lies between the banner
+/// strips (the top and bottom <see cref="BannerStrip"/> canvas units), which the banners shown on
+/// the way here, and again after an app-open ad, would otherwise cover.
 /// </summary>
 public static class LevelsScene
 {
     public const string Path = "Scenes/Levels";
 
-    private const int Columns = 5;
-    private const float Step = 90f;
+    public const float BannerStrip = 90f;
+
+    private const int Columns = 6;
+    private const float Step = 80f;
+    private const float Cell = 72f;
+    private const float TopRowY = 240f;
 
     public static void Build(Scene scene)
     {
@@ -30,26 +36,26 @@ public static class LevelsScene
         view.laterSprite = new Sprite("button-grey");
 
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.Label(root, "Title", "LEVELS", new Vector2(0, 440), new Vector2(300, 54), 44f, Ui.Ink);
-        view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 396), new Vector2(400, 34), 24f, Ui.Ink, bold: false);
-        view.recordText = Ui.Label(root, "Record", "", new Vector2(0, 364), new Vector2(480, 30), 21f, Ui.Ink, bold: false);
+        Ui.Label(root, "Title", "LEVELS", new Vector2(0, 360), new Vector2(300, 40), 40f, Ui.Ink);
+        view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 322), new Vector2(400, 30), 24f, Ui.Ink, bold: false);
+        view.recordText = Ui.Label(root, "Record", "", new Vector2(0, 294), new Vector2(480, 26), 21f, Ui.Ink, bold: false);
 
         for (var i = 0; i < LevelLoader.LevelCount; i++)
         {
-            var at = new Vector2((i % Columns - 2) * Step, 306 - i / Columns * Step);
-            var cell = Ui.Sliced(root, $"Level {i + 1}", "button-grey", at, new Vector2(80, 80));
-            var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(26, 26), new Vector2(30, 30));
+            var at = new Vector2((i % Columns - (Columns - 1) / 2f) * Step, TopRowY - i / Columns * Step);
+            var cell = Ui.Sliced(root, $"Level {i + 1}", "button-grey", at, new Vector2(Cell, Cell));
+            var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(24, 24), new Vector2(28, 28));
             check.GameObject.SetActive(false);
-            Ui.Label(cell.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(64, 50), 34f, Color.White)
+            Ui.Label(cell.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(60, 46), 32f, Color.White)
                 .ShadowColor = new Color(0, 0, 0, 0.25f);
             view.levelCells.Add(cell);
         }
-        var marker = Ui.Image(root, "Current", "star", new Vector2(-26, 26), new Vector2(36, 36));
+        var marker = Ui.Image(root, "Current", "star", new Vector2(-24, 24), new Vector2(34, 34));
         marker.GameObject.SetActive(false);
         view.currentMarker = marker.GameObject;
 
-        Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -420), 84, view.Back);
-        var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -420), new Vector2(280, 84), "", view.Play).Transform;
+        Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, view.Back);
+        var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
         Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
         Ui.Label(play, "Label", "PLAY", new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         scene.Add(canvas);

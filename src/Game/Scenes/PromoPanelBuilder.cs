@@ -24,7 +24,8 @@ public static class PromoPanelBuilder
     {
         var (panel, card) = PanelBuilder.Build(parent, "PromoPanel", new Vector2(CardWidth, CardHeight), 0f, "OUR GAMES");
         var c = card.Transform;
-        Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(CardWidth / 2f - 34f, CardHeight / 2f - 6f), 68, () => menu.ClosePanel(panel));
+        var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(CardWidth / 2f - 34f, CardHeight / 2f - 6f), 68, () => menu.ClosePanel(panel));
+        PanelBuilder.CloseOnBack(panel, close);
         var side = TileSide(count);
         var left = -(count * side + (count - 1) * Gap) / 2f + side / 2f;
         for (var i = 0; i < count; i++)

@@ -20,7 +20,7 @@ public static class CoinsOwed
     {
         if (added != 0)
         {
-            Store(Amount + added);
+            Store(CoinBalance.Sum(Amount, added));
         }
     }
 
@@ -36,7 +36,7 @@ public static class CoinsOwed
             var owed = Amount;
             var released = Math.Min(recorded, owed);
             var paid = Math.Max(coins - (recorded - released), 0);
-            GlobalValues.TotalCoins += paid;
+            CoinBalance.Add(paid);
             Store(owed - released);
             return paid;
         }
@@ -52,7 +52,7 @@ public static class CoinsOwed
         var owed = Amount;
         using (Prefs.Transaction())
         {
-            GlobalValues.TotalCoins += owed;
+            CoinBalance.Add(owed);
             Prefs.DeleteKey(Key);
         }
         if (owed > 0)

@@ -30,13 +30,16 @@ public static class PlayerRecord
         {
             var levels = LevelsFinished;
             GlobalValues.LevelCompleted += 1;
-            Prefs.SetInt(LevelsKey, levels + 1);
+            Prefs.SetInt(LevelsKey, OneMore(levels));
             if (GlobalValues.LevelCompleted < LevelsInRound)
             {
                 return false;
             }
-            Prefs.SetInt(RoundsKey, RoundsFinished + 1);
+            Prefs.SetInt(RoundsKey, OneMore(RoundsFinished));
             return true;
         }
     }
+
+    // A count at the integer's end stays there: wrapping would read back as nothing finished.
+    private static int OneMore(int count) => count == int.MaxValue ? count : count + 1;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Timing;
 
 namespace PencilPairs.Platform.Consent;
 
@@ -12,7 +13,10 @@ namespace PencilPairs.Platform.Consent;
 /// Pointer samples: the engine's pointer router asks <see cref="Intercept"/> about each one in its
 /// input phase, on the main thread, before the ad overlay. While the dialog is up every press is
 /// the dialog's, with its moves and its release; a release over the control that was pressed acts.
-/// A press begun before the dialog came up stays the scene's to its release.
+/// A press begun before the dialog came up stays the scene's to its release. For
+/// <see cref="AfterAnswerGrace"/> seconds of real time after an answer, presses are still the
+/// dialog's and do nothing: the second tap of a hurried double tap would otherwise land on
+/// whatever lies under the button it just closed.
 /// </remarks>
 public sealed class ConsentDialog : IPointerInterceptor
 {
@@ -45,11 +49,21 @@ public sealed class ConsentDialog : IPointerInterceptor
 
     public static readonly DialogRect SaveButton = new(0, -164, 360, 76);
 
+    public const double AfterAnswerGrace = 0.35;
+
     private readonly Camera _camera;
+    private readonly FrameClock? _clock;
     private readonly Dictionary<int, Control> _taken = [];
     private Action<ConsentAnswer>? _answered;
+    private double _answeredAt = double.NegativeInfinity;
 
-    public ConsentDialog(Camera camera) => _camera = camera;
+    /// <param name="camera">The camera that maps a sample's screen position to canvas units.</param>
+    /// <param name="clock">The engine's clock, for the grace after an answer; without one there is none.</param>
+    public ConsentDialog(Camera camera, FrameClock? clock = null)
+    {
+        _camera = camera;
+        _clock = clock;
+    }
 
     public bool IsShowing { get; private set; }
 
@@ -96,9 +110,18 @@ public sealed class ConsentDialog : IPointerInterceptor
             }
             return true;
         }
-        if (!IsShowing || sample.Kind != PointerKind.Down)
+        if (sample.Kind != PointerKind.Down)
         {
             return false;
+        }
+        if (!IsShowing)
+        {
+            if (_clock is null || _clock.RealTime - _answeredAt >= AfterAnswerGrace)
+            {
+                return false;
+            }
+            _taken[sample.PointerId] = Control.None;
+            return true;
         }
         _taken[sample.PointerId] = Target(point);
         return true;
@@ -139,6 +162,7 @@ public sealed class ConsentDialog : IPointerInterceptor
     private void Answer(ConsentAnswer answer)
     {
         IsShowing = false;
+        _answeredAt = _clock?.RealTime ?? double.NegativeInfinity;
         var answered = _answered;
         _answered = null;
         answered?.Invoke(answer);

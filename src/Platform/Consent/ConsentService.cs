@@ -1,3 +1,5 @@
+using System.Globalization;
+using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.Timing;
 
@@ -20,19 +22,23 @@ public sealed class ConsentService : IConsentInformation
     private readonly IPreferenceStore _store;
     private readonly MainThreadQueue _mainThread;
     private readonly bool _playerInEea;
+    private readonly ILog? _log;
     private bool _updated;
+    private bool _warnedOfStored;
 
     /// <remarks>
     /// <paramref name="playerInEea"/> is where the player is when no debug geography says
     /// otherwise. A desktop cannot tell, so it defaults to true: asking someone who need not be
     /// asked is the harmless mistake.
+    /// A stored status that no version of the game wrote is said once in <paramref name="log"/>.
     /// </remarks>
-    public ConsentService(IPreferenceStore store, MainThreadQueue mainThread, ConsentDialog dialog, bool playerInEea = true)
+    public ConsentService(IPreferenceStore store, MainThreadQueue mainThread, ConsentDialog dialog, bool playerInEea = true, ILog? log = null)
     {
         _store = store;
         _mainThread = mainThread;
         Dialog = dialog;
         _playerInEea = playerInEea;
+        _log = log;
     }
 
     public ConsentDialog Dialog { get; }
@@ -43,7 +49,16 @@ public sealed class ConsentService : IConsentInformation
         {
             var stored = _store.GetInt(StatusKey, (int)ConsentStatus.Unknown);
             // A value no version of the game wrote counts as never asked, so the player is asked again.
-            return Enum.IsDefined((ConsentStatus)stored) ? (ConsentStatus)stored : ConsentStatus.Unknown;
+            if (Enum.IsDefined((ConsentStatus)stored))
+            {
+                return (ConsentStatus)stored;
+            }
+            if (!_warnedOfStored)
+            {
+                _warnedOfStored = true;
+                _log?.Warning(string.Create(CultureInfo.InvariantCulture, $"consent: '{StatusKey}' holds {stored}, not a status; the player is asked again"));
+            }
+            return ConsentStatus.Unknown;
         }
     }
 

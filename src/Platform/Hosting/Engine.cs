@@ -63,11 +63,11 @@ public sealed class Engine
         Pointer = new PointerRouter(this);
         Back = new BackRouter(Scenes);
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions);
-        ConsentDialog = new ConsentDialog(MainCamera);
+        ConsentDialog = new ConsentDialog(MainCamera, Clock);
         // The consent dialog lies above the ads, so it is asked first.
         Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);
         Pointer.Interceptor = Overlays;
-        Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog);
+        Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog, log: Log);
     }
 
     public FrameClock Clock { get; }

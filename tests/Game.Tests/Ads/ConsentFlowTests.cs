@@ -135,4 +135,24 @@ public sealed class ConsentFlowTests
         var again = new Menu(store: store);
         Assert.False(again.Dialog.IsShowing);
     }
+    [Fact]
+    public void The_second_tap_of_a_hurried_double_tap_on_consent_does_not_reach_the_play_button_under_it()
+    {
+        var menu = new Menu();
+        var consent = new Vector2(ConsentDialog.ConsentButton.X, ConsentDialog.ConsentButton.Y);
+        Assert.True(menu.Dialog.IsShowing);
+
+        menu.Host.Tap(consent);
+        menu.Host.Tap(consent);
+        menu.Host.Frames(3);
+        Assert.False(menu.Dialog.IsShowing);
+        Assert.Null(Loading.SceneLoadingCompleted);
+        Assert.Equal(MainMenuScene.Path, menu.Host.Engine.Scenes.ActiveScene!.Path);
+
+        // Once the grace is over the same spot is the menu's again.
+        menu.Host.Run((float)ConsentDialog.AfterAnswerGrace);
+        menu.Host.Tap(consent);
+        menu.Host.Frames(2);
+        Assert.NotNull(Loading.SceneLoadingCompleted);
+    }
 }

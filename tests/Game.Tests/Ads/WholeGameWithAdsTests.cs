@@ -28,6 +28,8 @@ public sealed class WholeGameWithAdsTests
             // A full-screen ad takes every press: the level is played once the player has closed it.
             RunUntil(h, () => h.Scene.Path == GameplayScene.Path && GameManagerReady(h) && h.Engine.Ads.Overlay.FullScreen is null, 12f);
             Assert.Equal(index, GlobalValues.LevelCompleted);
+            // Presses just after an ad closed are still the overlay's; the player starts a moment later.
+            h.Host.Run((float)AdOverlay.AfterCloseGrace);
             h.Win(MechanicMoves.Data(index));
             RunUntil(h, () => h.Game.uiManager.levelCompletePanel.ActiveSelf, 2f);
             h.Host.Run(0.7f);

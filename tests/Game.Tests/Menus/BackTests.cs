@@ -33,6 +33,7 @@ public sealed class BackTests
     [InlineData("Settings", "SettingsPanel")]
     [InlineData("DailyReward", "DailyRewardPanel")]
     [InlineData("Shop", "ShopPanel")]
+    [InlineData("OurGames", "PromoPanel")]
     public void Back_closes_the_open_menu_panel_with_its_own_click_and_a_second_back_does_nothing(string button, string panelName)
     {
         var h = new MenuHarness(withSounds: true);

@@ -100,4 +100,24 @@ public sealed class DailyRewardTests
         var claim = Assert.Single(store.Transactions);
         Assert.Equal(["TotalCoins", CoinsOwed.Key, DailyRewardState.LastClaimKey, DailyRewardState.DayKey], claim);
     }
+    [Fact]
+    public void Each_day_s_labels_sit_inside_its_tile_and_clear_of_each_other()
+    {
+        var h = new MenuHarness().LoadMenu();
+        for (var day = 1; day <= 7; day++)
+        {
+            var cell = (PencilPairs.Platform.Scenes.RectTransform)h.Find("DailyRewardPanel", $"Day {day}").Transform;
+            var half = cell.SizeDelta / 2f;
+            var boxes = new[] { "DayLabel", "Amount", "Countdown" }
+                .Select(n => (PencilPairs.Platform.Scenes.RectTransform)h.Find("DailyRewardPanel", $"Day {day}", n).Transform)
+                .Select(r => (Low: r.AnchoredPosition - r.SizeDelta / 2f, High: r.AnchoredPosition + r.SizeDelta / 2f))
+                .ToList();
+            // A few units of the tile's own border stay free, so no text touches its edge.
+            Assert.All(boxes, b => Assert.True(b.Low.Y >= -half.Y + 4 && b.High.Y <= half.Y - 4, $"day {day}: {b} leaves the tile"));
+            for (var i = 1; i < boxes.Count; i++)
+            {
+                Assert.True(boxes[i].High.Y <= boxes[i - 1].Low.Y, $"day {day}: {boxes[i]} overlaps {boxes[i - 1]}");
+            }
+        }
+    }
 }

@@ -83,6 +83,34 @@ public sealed class LevelsSceneTests
         Assert.False(h.Game.roundCelebration!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_record_stored_at_the_integer_s_end_stays_there_instead_of_wrapping_to_nothing()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerRecord.LevelsKey, int.MaxValue);
+        store.SetInt(PlayerRecord.RoundsKey, int.MaxValue);
+        var h = new GameHarness(store);
+        GlobalValues.LevelCompleted = 39;
+        h.LoadGameplay();
+        h.Game.SkipLevelReward();
+        Assert.Equal((int.MaxValue, int.MaxValue), (store.GetInt(PlayerRecord.LevelsKey, 0), store.GetInt(PlayerRecord.RoundsKey, 0)));
+    }
+
+    [Fact]
+    public void Every_control_and_line_of_the_levels_screen_lies_clear_of_the_banner_strips()
+    {
+        var h = new MenuHarness();
+        h.Engine.Scenes.LoadImmediately(LevelsScene.Path);
+        h.Host.Frame();
+        var canvas = h.Scene.RootObjects.Single(r => r.Name == "Canvas");
+        var limit = PencilPairs.Platform.Scenes.Camera.ReferenceHeight / 2f - LevelsScene.BannerStrip;
+        var placed = canvas.Transform.Children.Where(c => c.GameObject.Name != "Background").Cast<PencilPairs.Platform.Scenes.RectTransform>().ToList();
+        Assert.NotEmpty(placed);
+        Assert.All(placed, r => Assert.True(
+            r.AnchoredPosition.Y + r.SizeDelta.Y / 2f <= limit && r.AnchoredPosition.Y - r.SizeDelta.Y / 2f >= -limit,
+            $"{r.GameObject.Name} at y {r.AnchoredPosition.Y}, {r.SizeDelta.Y} tall, reaches into a banner strip"));
+    }
+
     [Theory]
     [InlineData("Play", GameplayScene.Path)]
     [InlineData("Back", MainMenuScene.Path)]

@@ -129,4 +129,21 @@ public sealed class HintTests
             Assert.Equal(line ? 1 : 0, inventory.Shows.Count(q => q.Format == AdFormat.Rewarded));
         }
     }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    public void A_rewarded_hint_on_an_empty_or_hand_edited_negative_count_leaves_one_hint_to_use(int stored)
+    {
+        var h = new GameHarness(adInventory: new PencilPairs.Platform.Ads.ScriptedInventory()).WithAdManager();
+        GlobalValues.TotalHints = stored;
+        h.LoadGameplay();
+        h.Host.Frames(3);
+
+        h.Game.Hint();
+        h.Host.Frames(3);
+
+        Assert.Equal(1, GlobalValues.TotalHints);
+        Assert.Equal("1", h.Game.totalHintsRemainText.Content);
+    }
 }

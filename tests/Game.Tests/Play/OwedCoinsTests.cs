@@ -107,4 +107,29 @@ public sealed class OwedCoinsTests
         h.Host.Run(2.1f);
         Assert.Equal((150 + 60, 0), (GlobalValues.TotalCoins, CoinsOwed.Amount));
     }
+    [Theory]
+    [InlineData(int.MaxValue - 5, int.MaxValue)]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(-40, int.MaxValue)]
+    public void Coins_owed_from_a_hand_edited_store_never_wrap_the_balance_below_zero(int coins, int owed)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("TotalCoins", coins);
+        store.SetInt(CoinsOwed.Key, owed);
+
+        new GameHarness(store).StartApp();
+
+        Assert.Equal((int)Math.Min((long)coins + owed, int.MaxValue), GlobalValues.TotalCoins);
+        Assert.False(store.HasKey(CoinsOwed.Key));
+    }
+
+    [Fact]
+    public void A_flight_landing_on_a_full_balance_keeps_it_full()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("TotalCoins", int.MaxValue - 10);
+        var h = Declined(store);
+        h.Host.Run(2.5f);
+        Assert.Equal((int.MaxValue, 0), (GlobalValues.TotalCoins, CoinsOwed.Amount));
+    }
 }

@@ -65,6 +65,10 @@ public sealed class AdOverlayTests
         Tap(button);
         Assert.Null(Overlay.FullScreen);
         Assert.Empty(_ui.Log);
+        // The second tap of a hurried double tap on the close button is still the overlay's.
+        Tap(button);
+        Assert.Empty(_ui.Log);
+        _ui.Host.Run((float)AdOverlay.AfterCloseGrace);
         Tap(button);
         Assert.Equal(["click:scene"], _ui.Log);
     }

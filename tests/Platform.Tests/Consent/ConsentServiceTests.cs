@@ -144,4 +144,25 @@ public sealed class ConsentServiceTests
         store.SetInt(ConsentService.StatusKey, 42);
         Assert.Equal(ConsentStatus.Unknown, service.ConsentStatus);
     }
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_stored_status_out_of_range_is_said_once_and_the_player_is_asked_again(int stored)
+    {
+        var host = new HeadlessHost();
+        var store = new MemoryPreferenceStore();
+        store.SetInt(ConsentService.StatusKey, stored);
+        var log = new MemoryLog();
+        var service = new ConsentService(store, host.Engine.MainThread, new ConsentDialog(host.Engine.MainCamera), log: log);
+
+        Assert.Equal(ConsentStatus.Unknown, service.ConsentStatus);
+        Assert.Equal(ConsentStatus.Unknown, service.ConsentStatus);
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains($"'{ConsentService.StatusKey}' holds {stored}", line.Message);
+
+        service.Update(Request(DebugGeography.Eea), _ => { });
+        host.Frame();
+        Assert.Equal(ConsentStatus.Required, service.ConsentStatus);
+    }
 }

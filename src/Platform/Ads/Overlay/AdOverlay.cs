@@ -16,7 +16,10 @@ namespace PencilPairs.Platform.Ads;
 /// in its input phase, on the main thread. While a full-screen ad is up every press and every
 /// move is the overlay's; otherwise a press on a shown, loaded banner is. A press the overlay took keeps its
 /// moves and its release, so none of it reaches the scene; a release over the same part that was
-/// pressed acts (the button closes the card once it may, the card or a banner counts a click).</para>
+/// pressed acts (the button closes the card once it may, the card or a banner counts a click).
+/// For <see cref="AfterCloseGrace"/> seconds of real time after a card goes, presses are still the
+/// overlay's and do nothing: the second tap of a hurried double tap on the close button would
+/// otherwise land on the panel that waited under the ad.</para>
 /// </remarks>
 public sealed class AdOverlay : IPointerInterceptor
 {
@@ -27,6 +30,10 @@ public sealed class AdOverlay : IPointerInterceptor
     private readonly Dictionary<int, object> _taken = [];
     private static readonly object CardBody = new();
     private static readonly object CardButton = new();
+    private static readonly object AfterClose = new();
+    private double _dismissedAt = double.NegativeInfinity;
+
+    public const double AfterCloseGrace = 0.35;
 
     public AdOverlay(FrameClock clock, Camera camera, Action<bool> notifyPause)
     {
@@ -89,6 +96,10 @@ public sealed class AdOverlay : IPointerInterceptor
             return false;
         }
         var target = Target(x, y);
+        if (target is null && FullScreen is null && _clock.RealTime - _dismissedAt < AfterCloseGrace)
+        {
+            target = AfterClose;
+        }
         if (target is null)
         {
             return false;
@@ -111,6 +122,7 @@ public sealed class AdOverlay : IPointerInterceptor
             return;
         }
         FullScreen = null;
+        _dismissedAt = _clock.RealTime;
         _notifyPause(false);
     }
 
