@@ -23,6 +23,12 @@ public sealed class AdButtons(Engine engine) : IPointerInterceptor
     // gameplay's hint and skip row.
     private static readonly Vector2 Size = new(164, 48);
 
+    /// <summary>
+    /// Canvas height (y up) where the inspector's card must end: the top of the upper button row
+    /// less a small gap, so no button covers a line of the card.
+    /// </summary>
+    public const float CardBottom = -84f + 24f + 8f;
+
     private readonly Dictionary<int, Entry> _taken = [];
 
     public IReadOnlyList<Entry> Entries { get; } =
