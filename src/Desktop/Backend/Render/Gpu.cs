@@ -39,6 +39,23 @@ internal static class Gpu
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Uploads RGBA pixels (with <paramref name="mipmaps"/> levels laid end to end) as one texture; an id of 0 means the GPU refused it.</summary>
+    public static unsafe Texture2D UploadRgba(ReadOnlySpan<byte> pixels, int width, int height, int mipmaps)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = mipmaps,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
     public static Color ToRaylib(PencilPairs.Platform.UI.Color c, float alpha)
     {
         static byte B(float v) => (byte)MathF.Round(Math.Clamp(float.IsNaN(v) ? 0f : v, 0f, 1f) * 255f);

@@ -76,21 +76,9 @@ internal sealed class RawTextures(ILog log) : IDisposable
         _cache.Clear();
     }
 
-    private static unsafe Texture2D? Upload(UiTexture source)
+    private static Texture2D? Upload(UiTexture source)
     {
-        Texture2D texture;
-        fixed (byte* data = source.Rgba)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var texture = Gpu.UploadRgba(source.Rgba, source.Width, source.Height, mipmaps: 1);
         if (texture.Id == 0)
         {
             return null;

@@ -101,21 +101,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
     }
 
     /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>.</summary>
-    private static unsafe SpriteTexture? Upload(PreparedPicture picture)
+    private static SpriteTexture? Upload(PreparedPicture picture)
     {
-        Texture2D texture;
-        fixed (byte* data = picture.Levels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = picture.Mipmaps,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var texture = Gpu.UploadRgba(picture.Levels, picture.Width, picture.Height, picture.Mipmaps);
         if (texture.Id == 0)
         {
             throw new InvalidOperationException($"the GPU refused a {picture.Width}x{picture.Height} texture");
