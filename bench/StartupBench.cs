@@ -32,8 +32,9 @@ public static class StartupBench
         var data = Directory.CreateTempSubdirectory("pencilpairs-bench-").FullName;
         try
         {
-            var dir = AppContext.BaseDirectory;
-            var jit = (Game: new Launch(DotnetHost(), Path.Combine(dir, "PencilPairs.dll")), Bare: new Launch(DotnetHost(), Path.Combine(dir, "PencilPairs.Bare.dll")));
+            // Each program from its own Release folder, as `dotnet run -c Release` starts it: the
+            // copies beside the bench are the plain assemblies, not the ones compiled ahead of time.
+            var jit = (Game: new Launch(DotnetHost(), OwnBuild("src/Desktop", "PencilPairs.dll")), Bare: new Launch(DotnetHost(), OwnBuild("bench/Bare", "PencilPairs.Bare.dll")));
             var native = PublishNative();
             Console.WriteLine($"startup: process start to exit after one drawn frame, median of {Runs} alternated runs{(xvfb is null ? "" : " (own Xvfb)")}");
             Console.WriteLine($"| {"build",-8} | {"game ms",8} | {"bare ms",8} | {"ratio",6} | {"game MiB",9} | {"bare MiB",9} | {"ratio",6} |");
@@ -166,14 +167,27 @@ public static class StartupBench
         return (c1 - c0).TotalSeconds / Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;
     }
 
-    /// <summary>Publishes the game and the bare program natively into artifacts/ (incremental after the first time).</summary>
-    private static (Launch Game, Launch Bare) PublishNative()
+    private static string? RepositoryRoot()
     {
         var root = AppContext.BaseDirectory;
         while (root is not null && !File.Exists(Path.Combine(root, "PencilPairs.sln")))
         {
             root = Path.GetDirectoryName(root.TrimEnd('/'));
         }
+        return root;
+    }
+
+    private static string OwnBuild(string project, string assembly)
+    {
+        var root = RepositoryRoot();
+        var own = root is null ? null : Path.Combine(root, project, "bin", "Release", "net10.0", assembly);
+        return own is not null && File.Exists(own) ? own : Path.Combine(AppContext.BaseDirectory, assembly);
+    }
+
+    /// <summary>Publishes the game and the bare program natively into artifacts/ (incremental after the first time).</summary>
+    private static (Launch Game, Launch Bare) PublishNative()
+    {
+        var root = RepositoryRoot();
         if (root is null)
         {
             return default;

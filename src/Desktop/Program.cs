@@ -1,5 +1,4 @@
 using System.Globalization;
-using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
 using PencilPairs.Desktop.Backend.Audio;
 using PencilPairs.Desktop.Backend.Render;
@@ -83,20 +82,67 @@ public static class Program
     }
 
     /// <remarks>
-    /// Start-up overlaps its slow parts. Pool threads: the sound synthesis and the fonts' rasters
-    /// (from the first line), the preference store's opening and the level check (once the log
-    /// and the art exist), and the first scene's pictures (once it is built). The main thread
-    /// meanwhile builds the art, the engine (over the store still being opened) and the first
-    /// scene, then opens the window, which is the longest wait; it joins each task where its
-    /// result is first needed, and alone touches the window, the GPU and the engine. The window
-    /// opens only once the levels are known good.
+    /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
+    /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the level
+    /// check, and the log, followed on its thread by the preference store's opening and, on one
+    /// of its own, by the sound device. The main thread meanwhile opens the window hidden (the
+    /// longest wait), then builds the engine (over the store if it is still opening) and the first
+    /// scene, and shows the window just before the first frame. It joins each task where its result
+    /// is first needed, and alone touches the window, the GPU and the engine; the sound device is
+    /// used from the main thread only once joined. Broken content ends the run before the window
+    /// is ever shown.
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
     {
-        var clipsTask = SoundSynth.CreateAllInBackground();
+        // Each task is started from the pool, so that not even the code starting it is compiled here.
+        var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
         var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
-        using var log = new FileLog(folders.LogFolder);
+        // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
+        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
+        var logTask = Task.Run(() => OpenLog(options, folders));
+        var storeTask = logTask.ContinueWith(log => PreferenceStoreOpener.Open(folders.DataFolder, log.GetAwaiter().GetResult()), TaskScheduler.Default);
+        // Whichever way start-up ends (a broken level, no window), the store is closed, and while the log still takes its lines.
+        var storeClosed = false;
+        void CloseStore()
+        {
+            if (!storeClosed)
+            {
+                storeClosed = true;
+                CloseWhenOpened(storeTask);
+            }
+        }
+        try
+        {
+            var audioTask = logTask.ContinueWith(log => new RaylibAudioBackend(log.GetAwaiter().GetResult()), TaskScheduler.Default);
+            using var window = new RaylibWindow("PencilPairs", options.WindowSize, hidden: true);
+            trace.Mark("window");
+            using var log = logTask.GetAwaiter().GetResult();
+            using var audio = audioTask.GetAwaiter().GetResult();
+            // Closed before the log, whichever way the run ends: a return, an exception here, or the
+            // exit an exception on another thread forces (which still raises ProcessExit).
+            using var analytics = new SqliteAnalytics(folders.DataFolder, log);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => analytics.Dispose();
+            trace.Mark("log, audio device");
+            try
+            {
+                return RunWithStore(options, trace, window, log, audio, analytics, storeTask, clipsTask, fontsTask, contentTask);
+            }
+            finally
+            {
+                CloseStore();
+            }
+        }
+        finally
+        {
+            CloseStore();
+        }
+    }
+
+    /// <summary>The log, with what the folders and a reset have to say; the reset comes before the store is opened.</summary>
+    private static FileLog OpenLog(CommandLineOptions options, UserFolders folders)
+    {
+        var log = new FileLog(folders.LogFolder);
         foreach (var warning in folders.Warnings)
         {
             log.Warning(warning);
@@ -105,40 +151,17 @@ public static class Program
         {
             log.Warning($"saved data reset; the old store was kept as {aside}");
         }
-        var storeTask = Task.Run(() => PreferenceStoreOpener.Open(folders.DataFolder, log));
-        // Closed before the log, whichever way the run ends: a return, an exception here, or the
-        // exit an exception on another thread forces (which still raises ProcessExit).
-        using var analytics = new SqliteAnalytics(folders.DataFolder, log);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => analytics.Dispose();
-        trace.Mark("command line, log");
-        try
-        {
-            return RunWithStore(options, folders, trace, log, analytics, storeTask, clipsTask, fontsTask);
-        }
-        finally
-        {
-            // Whichever way start-up ends (a broken level, no display), the store is closed.
-            CloseWhenOpened(storeTask);
-        }
+        return log;
     }
 
-    private static int RunWithStore(CommandLineOptions options, UserFolders folders, StartupTrace trace, FileLog log, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
-        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask)
+    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, RaylibWindow window, FileLog log, RaylibAudioBackend audio, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
+        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask, Task<StartupContent> contentTask)
     {
-
-        var art = new SpriteArt();
-        // Every picture a level names must be one the art can draw.
-        // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
-        var contentTask = Task.Run(() => (Levels: LevelLoader.LoadAll(art.Has), Links: LinkSettingsLoader.LoadEmbedded(), Ads: AdSettingsLoader.LoadEmbedded(), Promo: PromoSettingsLoader.Load(folders.DataFolder)));
-        trace.Mark("sprite art");
-        IReadOnlyList<LevelData> levels;
-        LinkSettings links;
-        AdSettings ads;
-        PromoSettings promo;
+        StartupContent content;
         try
         {
-            (levels, links, ads, promo) = contentTask.GetAwaiter().GetResult();
-            trace.Mark("levels, links, ads, promo");
+            content = contentTask.GetAwaiter().GetResult();
+            trace.Mark("art, levels, settings");
         }
         catch (Exception e) when (e is LevelFormatException or LinkSettingsException or AdSettingsException or PromoSettingsException)
         {
@@ -146,8 +169,6 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var audio = new RaylibAudioBackend(log);
-        trace.Mark("audio device");
         var engine = new Engine(new EngineServices
         {
             Log = log,
@@ -167,22 +188,21 @@ public static class Program
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
         using var http = new HttpFetcher(engine.MainThread);
-        var content = new GameContent(levels, clips, links, opener.Open, Ads: ads, Promo: promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1]);
-        GameSetup.Start(engine, content);
-        var pictures = new SpritePictures(art);
+        var game = new GameContent(content.Levels, clips, content.Links, opener.Open, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1]);
+        GameSetup.Start(engine, game);
+        var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
 
-        using var window = new RaylibWindow("PencilPairs", options.WindowSize);
-        trace.Mark("window");
         var store = storeTask.GetAwaiter().GetResult();
         if (store.Warning is { } notice)
         {
             StartupNotice.Show(engine, notice);
         }
         trace.Mark("preference store");
-        using var renderer = new Renderer(art, log, fontsTask.GetAwaiter().GetResult(), pictures);
+        using var renderer = new Renderer(content.Art, log, fontsTask.GetAwaiter().GetResult(), pictures);
         trace.Mark("renderer, fonts");
+        window.Show();
         var host = new DesktopHost(engine, window, renderer);
         if (trace.IsOn)
         {

@@ -18,6 +18,13 @@ public static class SplashScene
 {
     public const string Path = "Scenes/Splash";
 
+    private const string BackgroundPicture = "bg-0";
+    private const string LogoPicture = "logo";
+    private const string BarPicture = "fill-bar-front";
+
+    /// <summary>The pictures the first frame shows, so a host can start drawing them before the scene exists.</summary>
+    public static IReadOnlyList<string> Pictures { get; } = [BackgroundPicture, LogoPicture, BarPicture];
+
     public static void Build(Scene scene, GameContent content)
     {
         scene.Add(BuildSoundManager(content));
@@ -30,9 +37,9 @@ public static class SplashScene
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
-        Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.Image(root, "Logo", "logo", new Vector2(0, 90), new Vector2(460, 312));
-        var bar = Ui.Image(root, "Bar", "fill-bar-front", new Vector2(0, -200), new Vector2(240, 14));
+        Ui.Image(root, "Background", BackgroundPicture, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        Ui.Image(root, "Logo", LogoPicture, new Vector2(0, 90), new Vector2(460, 312));
+        var bar = Ui.Image(root, "Bar", BarPicture, new Vector2(0, -200), new Vector2(240, 14));
         bar.Type = ImageType.Filled;
         bar.FillAmount = 0f;
         var fill = bar.GameObject.AddComponent<FillAmount>();

@@ -6,7 +6,9 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// after another inside the frame that first shows them.
 /// </summary>
 /// <remarks>
-/// Threads: <see cref="Prefetch"/> and <see cref="Take"/> are called on the main thread only;
+/// Threads: <see cref="Prefetch"/> and <see cref="Take"/> are called on one thread at a time:
+/// the start-up task that makes the first scene's pictures, then the main thread once it has
+/// joined that task, and only the main thread from then on;
 /// the art's drawing and the texel bleed run on pool threads and touch nothing but the picture
 /// they make. The upload to the GPU stays on the main thread (the sprite textures).
 /// </remarks>

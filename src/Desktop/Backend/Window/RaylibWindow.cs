@@ -18,8 +18,12 @@ public sealed class RaylibWindow : IDisposable
     private bool _minimised;
     private bool _handCursor;
 
-    /// <summary>Opens the window at <paramref name="size"/> pixels, or with none fits the portrait canvas to the monitor.</summary>
-    public RaylibWindow(string title, (int Width, int Height)? size = null)
+    /// <summary>
+    /// Opens the window at <paramref name="size"/> pixels, or with none fits the portrait canvas to
+    /// the monitor. With <paramref name="hidden"/> it stays off the screen until <see cref="Show"/>,
+    /// so start-up can open it while the game is still being prepared and give up unseen.
+    /// </summary>
+    public RaylibWindow(string title, (int Width, int Height)? size = null, bool hidden = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -40,8 +44,13 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
         }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!hidden)
+        {
+            Show();
+        }
     }
+
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     public int Width => Raylib.GetScreenWidth();
 
