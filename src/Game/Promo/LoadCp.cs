@@ -47,13 +47,13 @@ public sealed class LoadCp : Component, IStart
         {
             Show(entry);
         }
-        else if (cpManager.instance?.fetcher is { } http)
+        else if (cpManager.instance is { fetcher: { } http } manager)
         {
-            StartCoroutine(FetchPicture(http, entry));
+            StartCoroutine(FetchPicture(http, entry, manager.Offline));
         }
-        if (string.IsNullOrEmpty(entry.Link) && cpManager.instance?.fetcher is { } textHttp)
+        if (string.IsNullOrEmpty(entry.Link) && cpManager.instance is { fetcher: { } textHttp } textManager)
         {
-            StartCoroutine(FetchLink(textHttp, entry));
+            StartCoroutine(FetchLink(textHttp, entry, textManager.Offline));
         }
     }
 
@@ -74,11 +74,11 @@ public sealed class LoadCp : Component, IStart
         return CpID >= 0 && CpID < links.Length ? links[CpID] : null;
     }
 
-    private IEnumerator FetchPicture(HttpFetcher http, cpManager.Links entry)
+    private IEnumerator FetchPicture(HttpFetcher http, cpManager.Links entry, OfflineDownloads offline)
     {
         var fetch = http.GetImage(entry.ImageUrl);
         yield return fetch;
-        if (!PromoDownloads.TakePicture(fetch, entry, Engine.Log) && entry.CpTexture is null)
+        if (!PromoDownloads.TakePicture(fetch, entry, Engine.Log, offline) && entry.CpTexture is null)
         {
             // The manager may still be fetching the same picture; whatever lands in the entry is shown.
             yield return new WaitUntil(() => entry.CpTexture is not null);
@@ -86,11 +86,11 @@ public sealed class LoadCp : Component, IStart
         Show(entry);
     }
 
-    private IEnumerator FetchLink(HttpFetcher http, cpManager.Links entry)
+    private IEnumerator FetchLink(HttpFetcher http, cpManager.Links entry, OfflineDownloads offline)
     {
         var fetch = http.GetText(entry.TextUrl);
         yield return fetch;
-        PromoDownloads.TakeLink(fetch, entry, Engine.Log);
+        PromoDownloads.TakeLink(fetch, entry, Engine.Log, offline);
     }
 
     private void Show(cpManager.Links entry)

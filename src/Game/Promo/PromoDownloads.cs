@@ -6,12 +6,18 @@ namespace PencilPairs.Game.Promo;
 
 /// <summary>
 /// What the manager and the tiles keep of a finished download. Only a success counts, and only
-/// what passes its check is stored; everything else is logged and leaves the entry as it was.
+/// what passes its check is stored; everything else leaves the entry as it was and is logged,
+/// a warning each but for a want of network, which goes to <see cref="OfflineDownloads"/>.
 /// </summary>
 internal static class PromoDownloads
 {
-    public static bool TakePicture(HttpFetch fetch, cpManager.Links entry, ILog log)
+    public static bool TakePicture(HttpFetch fetch, cpManager.Links entry, ILog log, OfflineDownloads offline)
     {
+        if (fetch.IsOffline)
+        {
+            offline.Picture(fetch);
+            return false;
+        }
         if (fetch.IsNetworkError || fetch.Texture is null)
         {
             log.Warning($"promotion picture {LogText.Quote(fetch.Url)} not shown: {fetch.Error ?? "no picture came"}");
@@ -21,8 +27,13 @@ internal static class PromoDownloads
         return true;
     }
 
-    public static bool TakeLink(HttpFetch fetch, cpManager.Links entry, ILog log)
+    public static bool TakeLink(HttpFetch fetch, cpManager.Links entry, ILog log, OfflineDownloads offline)
     {
+        if (fetch.IsOffline)
+        {
+            offline.Link(fetch);
+            return false;
+        }
         if (fetch.IsNetworkError)
         {
             log.Warning($"promotion link {LogText.Quote(fetch.Url)} not downloaded: {fetch.Error}");

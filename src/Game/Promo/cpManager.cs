@@ -13,7 +13,8 @@ namespace PencilPairs.Game.Promo;
 /// Threads: each download runs on the pool, and its picture is decoded there too; the fetch is
 /// finished in the main-thread queue phase of a later frame, and the sequence waiting on it
 /// resumes in the sequences phase of that frame, on the main thread, where alone the entries are
-/// written. Nothing is kept across runs.
+/// written. Nothing is kept across runs. Downloads that find no network are gathered into one
+/// line, written in the frame the last of the manager's sequences ends (see <see cref="OfflineDownloads"/>).
 /// </remarks>
 public sealed partial class cpManager : Component, IAwake, IStart
 {
@@ -42,6 +43,8 @@ public sealed partial class cpManager : Component, IAwake, IStart
     public HttpFetcher? fetcher;
 
     private bool _duplicate;
+    private OfflineDownloads? _offline;
+    private int _sequencesRunning;
 
     public void Awake()
     {
@@ -61,6 +64,7 @@ public sealed partial class cpManager : Component, IAwake, IStart
         {
             return;
         }
+        _sequencesRunning = isAdBackendCall ? 4 : 2;
         StartCoroutine(Pictures(fetcher));
         StartCoroutine(Texts(fetcher));
         if (isAdBackendCall)
@@ -74,14 +78,18 @@ public sealed partial class cpManager : Component, IAwake, IStart
         }
     }
 
+    /// <summary>The run's tally of downloads that found no network, shared with the tiles.</summary>
+    internal OfflineDownloads Offline => _offline ??= new OfflineDownloads(Engine.Log);
+
     private IEnumerator Pictures(HttpFetcher http)
     {
         foreach (var entry in _links)
         {
             var fetch = http.GetImage(entry.ImageUrl);
             yield return fetch;
-            PromoDownloads.TakePicture(fetch, entry, Engine.Log);
+            PromoDownloads.TakePicture(fetch, entry, Engine.Log, Offline);
         }
+        SequenceEnded();
     }
 
     private IEnumerator Texts(HttpFetcher http)
@@ -90,23 +98,24 @@ public sealed partial class cpManager : Component, IAwake, IStart
         {
             var fetch = http.GetText(entry.TextUrl);
             yield return fetch;
-            PromoDownloads.TakeLink(fetch, entry, Engine.Log);
+            PromoDownloads.TakeLink(fetch, entry, Engine.Log, Offline);
         }
+        SequenceEnded();
     }
 
     private IEnumerator AdsStatus(HttpFetcher http)
     {
         var fetch = http.GetText(AdsStatusLink);
         yield return fetch;
-        if (Status(fetch) is not { } text)
+        if (Status(fetch) is { } text)
         {
-            yield break;
+            getAdsStatus = text;
+            if (PromoDownloads.TryNumber(text, out var value))
+            {
+                AdsVersionID = value;
+            }
         }
-        getAdsStatus = text;
-        if (PromoDownloads.TryNumber(text, out var value))
-        {
-            AdsVersionID = value;
-        }
+        SequenceEnded();
     }
 
     private IEnumerator BannerStatus(HttpFetcher http)
@@ -117,11 +126,25 @@ public sealed partial class cpManager : Component, IAwake, IStart
         {
             getBannerStatus = text;
         }
+        SequenceEnded();
+    }
+
+    private void SequenceEnded()
+    {
+        if (--_sequencesRunning == 0)
+        {
+            Offline.ManagerFinished();
+        }
     }
 
     /// <returns>The status text, or null when the fetch failed (an error page's body is no status).</returns>
     private string? Status(HttpFetch fetch)
     {
+        if (fetch.IsOffline)
+        {
+            Offline.Status(fetch);
+            return null;
+        }
         if (fetch.IsNetworkError)
         {
             Engine.Log.Warning($"status {LogText.Quote(fetch.Url)} not downloaded: {fetch.Error}");

@@ -5,9 +5,10 @@ namespace PencilPairs.Platform.Diagnostics;
 
 /// <summary>
 /// The host's log: each entry is one line (continuation lines indented) with a local timestamp
-/// and level, written to the console (errors to stderr) and appended to a log file, flushed at
-/// once so a crash keeps everything before it. Entries from many threads never interleave.
-/// It never throws at its caller: a file that cannot be written leaves the console only.
+/// and level, appended to a log file and flushed at once so a crash keeps everything before it,
+/// and copied to the console (errors to stderr) except for <see cref="Info"/> entries, which
+/// only the file keeps. Entries from many threads never interleave. It never throws at its
+/// caller: a file that cannot be written leaves the console only, info entries included.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class FileLog : ILog, IDisposable
 
     /// <param name="folder">Created if missing.</param>
     /// <param name="fileName">Name of the log file in <paramref name="folder"/>.</param>
-    /// <param name="stdout">Where debug and warning lines go; the console by default.</param>
+    /// <param name="stdout">Where debug and warning lines go (info lines too, while there is no file); the console by default.</param>
     /// <param name="stderr">Where error lines go, and notices about the file itself; the console's error stream by default.</param>
     public FileLog(string folder, string fileName = DefaultFileName, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -59,6 +60,9 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>Goes to the file alone, so the player's terminal stays clean; to the console only when there is no file.</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -82,6 +86,7 @@ public sealed class FileLog : ILog, IDisposable
     {
         var tag = level switch
         {
+            LogLevel.Info => "INFO ",
             LogLevel.Warning => "WARN ",
             LogLevel.Error => "ERROR",
             _ => "DEBUG",
@@ -95,7 +100,10 @@ public sealed class FileLog : ILog, IDisposable
         var line = Format(DateTimeOffset.Now, level, message);
         lock (_gate)
         {
-            TryWrite(level == LogLevel.Error ? _err : _out, line);
+            if (level != LogLevel.Info || _file is null)
+            {
+                TryWrite(level == LogLevel.Error ? _err : _out, line);
+            }
             if (_file is null)
             {
                 return;
@@ -117,6 +125,10 @@ public sealed class FileLog : ILog, IDisposable
                 {
                 }
                 _file = null;
+                if (level == LogLevel.Info)
+                {
+                    TryWrite(_out, line);
+                }
             }
         }
     }

@@ -18,6 +18,8 @@ public sealed class MemoryLog : ILog
 
     public void Debug(string message) => Add(LogLevel.Debug, message);
 
+    public void Info(string message) => Add(LogLevel.Info, message);
+
     public void Warning(string message) => Add(LogLevel.Warning, message);
 
     public void Error(string message) => Add(LogLevel.Error, message);

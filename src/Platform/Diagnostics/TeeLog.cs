@@ -13,6 +13,8 @@ public sealed class TeeLog : ILog
 
     public void Debug(string message) => Each(log => log.Debug(message));
 
+    public void Info(string message) => Each(log => log.Info(message));
+
     public void Warning(string message) => Each(log => log.Warning(message));
 
     public void Error(string message) => Each(log => log.Error(message));

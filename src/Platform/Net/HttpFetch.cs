@@ -22,6 +22,13 @@ public sealed class HttpFetch : IAsyncOperation
     /// <summary>True when no usable answer came: refused address, no connection, an HTTP error status, a body too large, the deadline passed, or (for <see cref="HttpFetcher.GetImage"/>) a picture refused.</summary>
     public bool IsNetworkError { get; private set; }
 
+    /// <summary>
+    /// True when the failure was only that no network could be reached: the host's name did not
+    /// resolve, the network or host was unreachable, or the connection was refused. Timeouts and
+    /// everything a server answered are faults of their own and leave it false.
+    /// </summary>
+    public bool IsOffline { get; private set; }
+
     /// <summary>Why <see cref="IsNetworkError"/> is set, for the log.</summary>
     public string? Error { get; private set; }
 
@@ -49,11 +56,12 @@ public sealed class HttpFetch : IAsyncOperation
         IsDone = true;
     }
 
-    internal void Fail(int statusCode, string error)
+    internal void Fail(int statusCode, string error, bool offline = false)
     {
         StatusCode = statusCode;
         Error = error;
         IsNetworkError = true;
+        IsOffline = offline;
         IsDone = true;
     }
 }

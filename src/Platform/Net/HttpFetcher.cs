@@ -139,6 +139,10 @@ public sealed class HttpFetcher : IDisposable
             var seconds = Options.Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
             return f => f.Fail(status, $"no complete answer within {seconds} s");
         }
+        catch (HttpRequestException e) when (Offline.Is(e))
+        {
+            return f => f.Fail(status, e.Message, offline: true);
+        }
         catch (Exception e)
         {
             // Whatever went wrong, the fetch must end, or a sequence waiting on it waits forever.

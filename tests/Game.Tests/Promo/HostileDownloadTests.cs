@@ -33,7 +33,6 @@ public sealed class HostileDownloadTests(ITestOutputHelper output)
         { "/50-mib-undeclared", "larger than the 2097152 bytes allowed", "larger than the 65536 bytes allowed" },
         { "/png-claiming-30000", "30000 x 30000 pixels, more than the 1024 x 1024 allowed", "not a single address" },
         { "/not-an-image", "neither a PNG nor a JPEG", "more than the 2048 allowed" },
-        { "closed-port", "Connection refused", "Connection refused" },
     };
 
     [Theory]
@@ -42,7 +41,7 @@ public sealed class HostileDownloadTests(ITestOutputHelper output)
     {
         await using var h = new PromoHarness(Answer, url =>
         {
-            var address = path == "closed-port" ? "http://127.0.0.1:1/x" : url(path);
+            var address = url(path);
             return new PromoSettings([new PromoEntry("Hostile", address, address)]);
         });
         h.StartManager();

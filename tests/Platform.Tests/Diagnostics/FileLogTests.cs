@@ -54,6 +54,34 @@ public sealed partial class FileLogTests : IDisposable
         Assert.Matches(@"ERROR boom\r?\n$", _stderr.ToString());
     }
 
+    [Fact]
+    public void Info_lines_reach_the_file_but_not_the_console()
+    {
+        using (var log = new FileLog(_folder.Path, stdout: _stdout, stderr: _stderr))
+        {
+            log.Debug("starting");
+            log.Info("downloads skipped, no network");
+            log.Warning("slow frame");
+        }
+
+        Assert.DoesNotContain("no network", _stdout.ToString() + _stderr.ToString());
+        Assert.Equal(2, _stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        var lines = File.ReadAllLines(_folder.File(FileLog.DefaultFileName));
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\S+ \S+ INFO  downloads skipped, no network$", lines[1]);
+    }
+
+    [Fact]
+    public void Without_a_file_info_lines_go_to_the_console_rather_than_nowhere()
+    {
+        File.WriteAllText(_folder.File("file"), "");
+        using var log = new FileLog(Path.Combine(_folder.File("file"), "logs"), stdout: _stdout, stderr: _stderr);
+
+        log.Info("downloads skipped, no network");
+
+        Assert.Contains("INFO  downloads skipped, no network", _stdout.ToString());
+    }
+
     [Theory]
     [InlineData("one line", "one line")]
     [InlineData("first\r\nsecond\nthird\n", "first\n    second\n    third")]

@@ -84,6 +84,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         WaitForHandOver(fetch);
 
         Assert.True(fetch.IsNetworkError);
+        Assert.False(fetch.IsOffline);
         Assert.Null(fetch.Texture);
         Assert.Contains(reason, fetch.Error);
         Assert.InRange(fetch.BytesRead, 0, Small.MaxImageBytes + 1);
@@ -105,9 +106,26 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         WaitForHandOver(fetch);
 
         Assert.True(fetch.IsNetworkError);
+        // A server that answered badly, or too slowly, is a fault to warn about, not a missing network.
+        Assert.False(fetch.IsOffline);
         Assert.Contains(reason, fetch.Error);
         Assert.Null(fetch.Text);
         Assert.Null(fetch.Bytes);
+    }
+
+    [Theory]
+    [InlineData("http://nonexistent.invalid/promo.json", "nonexistent.invalid")]
+    [InlineData(null, "Connection refused")]
+    public void A_host_that_cannot_be_reached_is_an_offline_failure(string? url, string reason)
+    {
+        var fetch = _fetcher.GetText(url ?? LocalHttpServer.RefusingUrl("/promo.json"));
+
+        WaitForHandOver(fetch);
+
+        Assert.True(fetch.IsNetworkError);
+        Assert.True(fetch.IsOffline);
+        Assert.Equal(0, fetch.StatusCode);
+        Assert.Contains(reason, fetch.Error);
     }
 
     [Theory]

@@ -26,6 +26,16 @@ public sealed class LocalHttpServer : IAsyncDisposable
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
 
+    /// <summary>An address on a loopback port that was free a moment ago, so a connection to it is refused.</summary>
+    public static string RefusingUrl(string path)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return $"http://127.0.0.1:{port}{path}";
+    }
+
     public static async Task Respond(Stream stream, int status, byte[] body, string contentType = "application/octet-stream", bool sendLength = true)
     {
         var head = new StringBuilder($"HTTP/1.1 {status} {(HttpStatusCode)status}\r\nContent-Type: {contentType}\r\nConnection: close\r\n");
