@@ -61,7 +61,8 @@ internal sealed class StartupTrace
         // Where the memory is at the first frame: the managed heap against all the process holds.
         var heap = GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
-        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: managed heap {heap:F1} MiB, resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB"));
+        var allocated = GC.GetTotalAllocatedBytes() / 1048576.0;
+        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: managed heap {heap:F1} MiB ({allocated:F1} MiB allocated, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections), resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB"));
         _marks.Clear();
     }
 }

@@ -22,8 +22,8 @@ internal static class MipChain
         return n;
     }
 
-    /// <summary><paramref name="rgba"/> followed by every smaller level, in one array.</summary>
-    public static byte[] Build(byte[] rgba, int width, int height, int levels)
+    /// <summary>A copy of <paramref name="rgba"/> with room after it for every smaller level, which <see cref="Fill"/> makes.</summary>
+    public static byte[] CopyWithRoom(ReadOnlySpan<byte> rgba, int width, int height, int levels)
     {
         var total = 0L;
         for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
@@ -31,7 +31,13 @@ internal static class MipChain
             total += (long)w * h * 4;
         }
         var all = new byte[total];
-        rgba.CopyTo(all, 0);
+        rgba.CopyTo(all);
+        return all;
+    }
+
+    /// <summary>Makes levels 1 and on from level 0 at the start of <paramref name="all"/>.</summary>
+    public static void Fill(byte[] all, int width, int height, int levels)
+    {
         var src = 0;
         int sw = width, sh = height;
         var dst = sw * sh * 4;
@@ -59,6 +65,5 @@ internal static class MipChain
             dst += dw * dh * 4;
             (sw, sh) = (dw, dh);
         }
-        return all;
     }
 }

@@ -44,10 +44,11 @@ internal sealed class SpritePictures(ISpriteArt art)
         {
             throw new InvalidDataException($"a {w}x{h} picture with {picture.Rgba.Length} bytes");
         }
-        var rgba = (byte[])picture.Rgba.Clone();
-        TexelBleed.Apply(rgba, w, h);
+        // One array from the start, the picture's copy first: a large picture is held twice, never three times.
         var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
-        var data = levels > 1 ? MipChain.Build(rgba, w, h, levels) : rgba;
+        var data = MipChain.CopyWithRoom(picture.Rgba, w, h, levels);
+        TexelBleed.Apply(data.AsSpan(0, w * h * 4), w, h);
+        MipChain.Fill(data, w, h, levels);
         return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit);
     }
 }

@@ -9,7 +9,7 @@ internal static class TexelBleed
 {
     private const int Passes = 4;
 
-    public static void Apply(byte[] rgba, int width, int height)
+    public static void Apply(Span<byte> rgba, int width, int height)
     {
         var known = new bool[width * height];
         long sr = 0, sg = 0, sb = 0, sa = 0;
