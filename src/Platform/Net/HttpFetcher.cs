@@ -15,7 +15,8 @@ public sealed class HttpFetcher : IDisposable
     private const int ChunkBytes = 16 * 1024;
 
     private readonly MainThreadQueue _mainThread;
-    private readonly HttpClient _client;
+    // Made by the first request, on its pool thread: building the HTTP stack is not the frame's work.
+    private readonly Lazy<HttpClient> _client;
     private readonly CancellationTokenSource _closing = new();
     private bool _disposed;
     private long _bytesRead;
@@ -25,6 +26,11 @@ public sealed class HttpFetcher : IDisposable
         ArgumentNullException.ThrowIfNull(mainThread);
         _mainThread = mainThread;
         Options = options ?? new HttpFetcherOptions();
+        _client = new Lazy<HttpClient>(NewClient, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private HttpClient NewClient()
+    {
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
@@ -34,8 +40,9 @@ public sealed class HttpFetcher : IDisposable
             UseCookies = false,
         };
         // The per-request deadline below replaces the client-wide timeout, which would not cover reading the body.
-        _client = new HttpClient(handler, disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("PencilPairs/1.0");
+        var client = new HttpClient(handler, disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("PencilPairs/1.0");
+        return client;
     }
 
     public HttpFetcherOptions Options { get; }
@@ -66,7 +73,10 @@ public sealed class HttpFetcher : IDisposable
         _disposed = true;
         _closing.Cancel();
         // The token source is left undisposed: requests still unwinding may yet read its token.
-        _client.Dispose();
+        if (_client.IsValueCreated)
+        {
+            _client.Value.Dispose();
+        }
     }
 
     private HttpFetch Start(string url, long maxBytes, BodyKind kind)
@@ -104,7 +114,7 @@ public sealed class HttpFetcher : IDisposable
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
