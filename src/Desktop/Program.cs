@@ -130,7 +130,15 @@ public static class Program
             }
             finally
             {
-                CloseStore();
+                // The two files close on the pool while the main thread gives the window back:
+                // each takes a few tens of milliseconds, and the player waits for the slower only.
+                var files = Task.Run(() =>
+                {
+                    CloseStore();
+                    analytics.Dispose();
+                });
+                window.Dispose();
+                files.GetAwaiter().GetResult();
             }
         }
         finally

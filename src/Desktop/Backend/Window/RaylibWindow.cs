@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IDisposable
     public const int MinHeight = 240;
 
     private bool _minimised;
+    private bool _closed;
     private bool _handCursor;
 
     /// <summary>
@@ -148,5 +149,14 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    /// <summary>Closes the window; a second call does nothing (raylib would tear down what is already gone).</summary>
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        Raylib.CloseWindow();
+    }
 }
