@@ -84,8 +84,8 @@ public static class Program
     /// <remarks>
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
     /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the level
-    /// check, and the log, followed on its thread by the preference store's opening and, on one
-    /// of its own, by the sound device. The main thread meanwhile opens the window hidden (the
+    /// check, and the log, followed on its thread by the preference store's opening; once the
+    /// window is open, the sound device. The main thread meanwhile opens the window hidden (the
     /// longest wait), then builds the engine (over the store if it is still opening) and the first
     /// scene, and shows the window just before the first frame. It joins each task where its result
     /// is first needed, and alone touches the window, the GPU and the engine; the sound device is
@@ -114,9 +114,11 @@ public static class Program
         }
         try
         {
-            var audioTask = logTask.ContinueWith(log => new RaylibAudioBackend(log.GetAwaiter().GetResult()), TaskScheduler.Default);
             using var window = new RaylibWindow("PencilPairs", options.WindowSize, hidden: true);
             trace.Mark("window");
+            // Only once the window is open: both set raylib's one message level, and the sound
+            // device's own complaint must stay hidden while it looks for a device.
+            var audioTask = logTask.ContinueWith(log => new RaylibAudioBackend(log.GetAwaiter().GetResult()), TaskScheduler.Default);
             using var log = logTask.GetAwaiter().GetResult();
             using var audio = audioTask.GetAwaiter().GetResult();
             // Closed before the log, whichever way the run ends: a return, an exception here, or the
