@@ -43,9 +43,23 @@ internal sealed class SpritePictures(ISpriteArt art)
             throw new InvalidDataException($"a {w}x{h} picture with {picture.Rgba.Length} bytes");
         }
         var rgba = (byte[])picture.Rgba.Clone();
+        var opaque = IsOpaque(rgba);
         TexelBleed.Apply(rgba, w, h);
         var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
         var data = levels > 1 ? MipChain.Build(rgba, w, h, levels) : rgba;
-        return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit);
+        return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit, opaque);
+    }
+
+    // Smaller levels average opaque texels into opaque ones, so the first level answers for all.
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }
