@@ -138,18 +138,19 @@ public static class StartupBench
         var still = Path.Combine(data, "still");
         PrepareStillSave(still);
         IdleTable("still: the same on a main menu where nothing moves (today's reward taken, consent answered)", jit, native, still, xvfb);
+        // Three quarters of a second apart, so a nod of the hand (a second there and back) could not look the same in both.
+        var later = Path.Combine(still, "menu-later.png");
+        Screenshot(jit.Game, still, 345, later, xvfb);
+        if (!File.ReadAllBytes(later).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(still, "menu.png"))))
+        {
+            Console.WriteLine("still: the menu looked different 45 frames later; the figures above are not of a still screen");
+        }
     }
 
     private static void IdleTable(string title, (Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
     {
         var picture = Path.Combine(data, "menu.png");
-        var shot = Start(jit.Game, ["--window", "540x960", "--frames", "300", "--screenshot", picture, "--data-dir", data], xvfb);
-        using (var p = Process.Start(shot)!)
-        {
-            _ = p.StandardOutput.ReadToEndAsync();
-            _ = p.StandardError.ReadToEndAsync();
-            p.WaitForExit();
-        }
+        Screenshot(jit.Game, data, 300, picture, xvfb);
         Console.WriteLine(title);
         Console.WriteLine($"| {"build",-8} | {"rasteriser",-10} | {"game %",7} | {"bare %",7} | {"ratio",6} |");
         Console.WriteLine($"|{new string('-', 10)}|{new string('-', 12)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|");
@@ -166,6 +167,14 @@ public static class StartupBench
                 Console.WriteLine($"| {name,-8} | {threads,-10} | {game * 100,7:F0} | {bare * 100,7:F0} | {game / bare,6:F2} |");
             }
         }
+    }
+
+    private static void Screenshot(Launch game, string data, int frames, string path, Xvfb? xvfb)
+    {
+        using var p = Process.Start(Start(game, ["--window", "540x960", "--frames", $"{frames}", "--screenshot", path, "--data-dir", data], xvfb))!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
     }
 
     /// <summary>
