@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using PencilPairs.Platform.Consent;
+using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Bench;
 
@@ -8,8 +12,8 @@ namespace PencilPairs.Bench;
 /// bench publishes into artifacts/. Start-up is the wall time from process start to exit after
 /// one presented frame, with the peak resident memory (VmHWM); the two programs' runs alternate
 /// and each figure is the median. Idle is the CPU time per second while the main menu stands,
-/// next to the bare program redrawing a still picture of that menu. Needs an X display; starts
-/// its own Xvfb when there is none.
+/// next to the bare program redrawing a still picture of that menu, on a menu that animates and
+/// on one that does not. Needs an X display; starts its own Xvfb when there is none.
 /// </summary>
 public static class StartupBench
 {
@@ -124,19 +128,31 @@ public static class StartupBench
     /// <summary>
     /// CPU per second of wall time between 5 and 10 s after start, as a share of one core: the
     /// game on its main menu, the bare program redrawing a picture of that menu, both 540 x 960,
-    /// with Mesa's default rasteriser threads and with none (LP_NUM_THREADS=0).
+    /// with Mesa's default rasteriser threads and with none (LP_NUM_THREADS=0). Twice: on a fresh
+    /// save, whose menu always moves (the hand nodding at the daily gift), and on a save whose
+    /// player took today's reward and answered the consent dialog, whose menu nothing moves on.
     /// </summary>
     private static void Idle((Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
     {
-        var picture = Path.Combine(data, "menu.png");
-        var shot = Start(jit.Game, ["--window", "540x960", "--frames", "300", "--screenshot", picture, "--data-dir", data], xvfb);
-        using (var p = Process.Start(shot)!)
+        IdleTable("idle: CPU time per second on the standing main menu (5-10 s after start), share of one core", jit, native, data, xvfb);
+        Console.WriteLine();
+        var still = Path.Combine(data, "still");
+        PrepareStillSave(still);
+        IdleTable("still: the same on a main menu where nothing moves (today's reward taken, consent answered)", jit, native, still, xvfb);
+        // Three quarters of a second apart, so a nod of the hand (a second there and back) could not look the same in both.
+        var later = Path.Combine(still, "menu-later.png");
+        Screenshot(jit.Game, still, 345, later, xvfb);
+        if (!File.ReadAllBytes(later).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(still, "menu.png"))))
         {
-            _ = p.StandardOutput.ReadToEndAsync();
-            _ = p.StandardError.ReadToEndAsync();
-            p.WaitForExit();
+            Console.WriteLine("still: the menu looked different 45 frames later; the figures above are not of a still screen");
         }
-        Console.WriteLine("idle: CPU time per second on the standing main menu (5-10 s after start), share of one core");
+    }
+
+    private static void IdleTable(string title, (Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
+    {
+        var picture = Path.Combine(data, "menu.png");
+        Screenshot(jit.Game, data, 300, picture, xvfb);
+        Console.WriteLine(title);
         Console.WriteLine($"| {"build",-8} | {"rasteriser",-10} | {"game %",7} | {"bare %",7} | {"ratio",6} |");
         Console.WriteLine($"|{new string('-', 10)}|{new string('-', 12)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|");
         foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
@@ -151,6 +167,31 @@ public static class StartupBench
                 var bare = CpuShare(Start(pair.Bare, ["idle", $"{IdleFrames}", picture, "540", "960"], xvfb, env));
                 Console.WriteLine($"| {name,-8} | {threads,-10} | {game * 100,7:F0} | {bare * 100,7:F0} | {game / bare,6:F2} |");
             }
+        }
+    }
+
+    private static void Screenshot(Launch game, string data, int frames, string path, Xvfb? xvfb)
+    {
+        using var p = Process.Start(Start(game, ["--window", "540x960", "--frames", $"{frames}", "--screenshot", path, "--data-dir", data], xvfb))!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+    }
+
+    /// <summary>
+    /// A save the game opens on a still main menu: the consent dialog answered, and today's daily
+    /// reward taken through the reward's own rules, so the hand pointing at the gift stays hidden
+    /// until the next local midnight.
+    /// </summary>
+    private static void PrepareStillSave(string folder)
+    {
+        using var opened = PreferenceStoreOpener.Open(folder, new MemoryLog());
+        var store = opened.Store;
+        store.SetInt(ConsentService.PersonalisedAdsKey, 1);
+        store.SetInt(ConsentService.StatusKey, (int)ConsentStatus.Obtained);
+        if (!new DailyRewardState(store).TryClaim(DateTime.Now))
+        {
+            throw new InvalidOperationException($"the daily reward in {folder} could not be taken");
         }
     }
 

@@ -3,7 +3,8 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// <summary>
 /// A sprite picture ready for the GPU: straight RGBA with its colours bled into the clear texels,
 /// and all its mipmap levels one after another in <see cref="Levels"/> (a single level for a
-/// picture too small to be drawn much smaller).
+/// picture too small to be drawn much smaller). <see cref="Opaque"/>: no texel lets anything
+/// under the picture show through.
 /// </summary>
 internal sealed record PreparedPicture(
     int Width,
@@ -11,4 +12,5 @@ internal sealed record PreparedPicture(
     int Mipmaps,
     byte[] Levels,
     (int Left, int Bottom, int Right, int Top) Slice,
-    float PixelsPerUnit);
+    float PixelsPerUnit,
+    bool Opaque);

@@ -44,11 +44,25 @@ internal sealed class SpritePictures(ISpriteArt art)
         {
             throw new InvalidDataException($"a {w}x{h} picture with {picture.Rgba.Length} bytes");
         }
+        var opaque = IsOpaque(picture.Rgba);
         // One array from the start, the picture's copy first: a large picture is held twice, never three times.
         var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
         var data = MipChain.CopyWithRoom(picture.Rgba, w, h, levels);
         TexelBleed.Apply(data.AsSpan(0, w * h * 4), w, h);
         MipChain.Fill(data, w, h, levels);
-        return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit);
+        return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit, opaque);
+    }
+
+    // Smaller levels average opaque texels into opaque ones, so the first level answers for all.
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

@@ -33,6 +33,7 @@ public sealed class Renderer : IDisposable
     private Platform.Scenes.Scene? _lastScene;
     private readonly SceneLayer _layer = new();
     private readonly Action<PixelRect> _drawWithin;
+    private readonly Func<string, bool> _isOpaqueSprite;
     private Engine? _measured;
     private Engine? _presenting;
     private ulong _liveFrames;
@@ -56,6 +57,7 @@ public sealed class Renderer : IDisposable
         _consent = new ConsentDialogDrawer(_fonts);
         _adButtonsDrawer = new AdButtonsDrawer(_fonts);
         _drawWithin = DrawWithin;
+        _isOpaqueSprite = _sprites.IsOpaque;
     }
 
     /// <summary>The tester's view of the game's ad state, shown and hidden with F3.</summary>
@@ -165,15 +167,24 @@ public sealed class Renderer : IDisposable
             Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         }
         var viewport = space.Viewport;
-        if (viewport.Intersect(area) == area)
+        var canvas = viewport.Intersect(area);
+        // Under an opaque background picture the canvas colour would be painted only to be painted over.
+        var canvasHidden = CanvasCover.Hides(_drawList.Items, space, canvas, _isOpaqueSprite);
+        if (canvas == area)
         {
             // No bar shows in what is drawn: one fill of the canvas colour is enough.
-            Raylib.ClearBackground(Gpu.ToRaylib(CanvasColor, 1f));
+            if (!canvasHidden)
+            {
+                Raylib.ClearBackground(Gpu.ToRaylib(CanvasColor, 1f));
+            }
         }
         else
         {
             Raylib.ClearBackground(Gpu.ToRaylib(BarColor, 1f));
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
+            if (!canvasHidden)
+            {
+                Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gpu.ToRaylib(CanvasColor, 1f));
+            }
         }
         // Mirrored (negative scale) objects turn their quads around; draw both faces.
         Rlgl.DisableBackfaceCulling();

@@ -4,9 +4,10 @@ namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
 /// A sprite on the GPU with the slice borders (left, bottom, right, top) of its picture, in
-/// pixels, and how many of its pixels cover one canvas unit (pictures are drawn dense for sharpness).
+/// pixels, how many of its pixels cover one canvas unit (pictures are drawn dense for sharpness),
+/// and whether every texel is opaque.
 /// </summary>
-internal sealed record SpriteTexture(Texture2D Texture, (int Left, int Bottom, int Right, int Top) Slice, float PixelsPerUnit = 1f)
+internal sealed record SpriteTexture(Texture2D Texture, (int Left, int Bottom, int Right, int Top) Slice, float PixelsPerUnit = 1f, bool Opaque = false)
 {
     public int Width => Texture.Width;
 

@@ -57,6 +57,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
     /// <summary>The picture is on screen this frame though not drawn again (its pixels did not change): it stays.</summary>
     public void Touch(string name) => _unused.Drawn(name);
 
+    /// <summary>Whether <paramref name="name"/> is on the GPU and lets nothing under it show; false for a name not drawn yet.</summary>
+    public bool IsOpaque(string name) => _byName.TryGetValue(name, out var s) && s is { Opaque: true };
+
     public SpriteTexture? Get(string name)
     {
         _unused.Drawn(name);
@@ -110,7 +113,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         }
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, picture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return new SpriteTexture(texture, picture.Slice, picture.PixelsPerUnit);
+        return new SpriteTexture(texture, picture.Slice, picture.PixelsPerUnit, picture.Opaque);
     }
 
     /// <summary>For a texture uploaded without mipmaps: clamped at the edges (a sliced border must not pick up the opposite side), smooth when scaled.</summary>
