@@ -72,6 +72,7 @@ public static class Program
         };
         try
         {
+            trace.Mark("command line, display");
             return Run(options, folders, trace);
         }
         catch (Exception e)
@@ -100,6 +101,7 @@ public static class Program
         var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
         var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
+        trace.Mark("tasks started");
         var logTask = Task.Run(() => OpenLog(options, folders));
         var storeTask = logTask.ContinueWith(log => PreferenceStoreOpener.Open(folders.DataFolder, log.GetAwaiter().GetResult()), TaskScheduler.Default);
         // Whichever way start-up ends (a broken level, no window), the store is closed, and while the log still takes its lines.

@@ -24,9 +24,11 @@ internal sealed class StartupTrace
         {
             return;
         }
-        _clock = Stopwatch.StartNew();
         // The runtime's own start (host, JIT of Main) happens before any of our code can time it.
+        // The clock starts after the asking, which costs tens of milliseconds a run without the
+        // trace does not spend.
         _beforeMain = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        _clock = Stopwatch.StartNew();
     }
 
     public static StartupTrace FromEnvironment() =>
