@@ -85,7 +85,7 @@ public static class Program
     /// <remarks>
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
     /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the level
-    /// check, and the log, followed on its thread by the preference store's opening; once the
+    /// check, raylib's symbol table for the mouse hook, and the log, followed on its thread by the preference store's opening; once the
     /// window is open, the sound device. The main thread meanwhile opens the window hidden (the
     /// longest wait), then builds the engine (over the store if it is still opening) and the first
     /// scene, and shows the window just before the first frame. It joins each task where its result
@@ -101,6 +101,7 @@ public static class Program
         var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
         var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
+        GlfwMouseHook.FindAhead();
         trace.Mark("tasks started");
         var logTask = Task.Run(() => OpenLog(options, folders));
         var storeTask = logTask.ContinueWith(log => PreferenceStoreOpener.Open(folders.DataFolder, log.GetAwaiter().GetResult()), TaskScheduler.Default);

@@ -26,45 +26,34 @@ internal static unsafe class GlfwMouseHook
 
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> s_raylib;
     private static MouseFeed? s_feed;
+    private static Task<Found>? s_ahead;
+
+    /// <summary>
+    /// Starts reading raylib's symbol table on the pool (main thread, before the window opens),
+    /// so that <see cref="TryInstall"/> does not spend the first frame's time reading the file.
+    /// </summary>
+    public static void FindAhead() => s_ahead ??= Task.Run(Find);
 
     /// <summary>Hooks the open window's button events into <paramref name="feed"/>; call with the window open.</summary>
     /// <returns>None when hooked, else why not.</returns>
     public static string? TryInstall(MouseFeed feed)
     {
-        if (!OperatingSystem.IsLinux())
+        var found = s_ahead?.GetAwaiter().GetResult() ?? Find();
+        s_ahead = null;
+        if (found.WhyNot is { } why)
         {
-            return "only found on Linux";
-        }
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            || !NativeLibrary.TryGetExport(raylib, Exported, out var exported)
-            || !NativeLibrary.TryGetExport(raylib, OtherExported, out var otherExported))
-        {
-            return "raylib's library was not found";
-        }
-        if (Locate(exported) is not ({ } path, var loadedAt))
-        {
-            return "raylib's library file was not found";
-        }
-        var symbols = ElfSymbols.Find(path, [Setter, RaylibCallback, Exported, OtherExported]);
-        if (symbols.Count < 4)
-        {
-            return "raylib's library has no symbol table with the window library's callbacks";
-        }
-        IntPtr At(string name) => (IntPtr)((ulong)loadedAt + symbols[name]);
-        if (At(Exported) != exported || At(OtherExported) != otherExported)
-        {
-            return "raylib's library file is not the one loaded";
+            return why;
         }
         var window = (IntPtr)Raylib.GetWindowHandle();
         if (window == IntPtr.Zero)
         {
             return "no window";
         }
-        var set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)At(Setter);
-        s_raylib = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)At(RaylibCallback);
+        var set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found.Setter;
+        s_raylib = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)found.RaylibCallback;
         s_feed = feed;
         var previous = set(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
-        if (previous != At(RaylibCallback))
+        if (previous != found.RaylibCallback)
         {
             // Not the callback we expected to stand in front of: give it back untouched.
             set(window, previous);
@@ -72,6 +61,41 @@ internal static unsafe class GlfwMouseHook
             return "the window's button callback is not raylib's";
         }
         return null;
+    }
+
+    /// <summary>Where the window library's callback setter and raylib's own callback are; touches no window.</summary>
+    private static Found Find()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return Found.Not("only found on Linux");
+        }
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
+            || !NativeLibrary.TryGetExport(raylib, Exported, out var exported)
+            || !NativeLibrary.TryGetExport(raylib, OtherExported, out var otherExported))
+        {
+            return Found.Not("raylib's library was not found");
+        }
+        if (Locate(exported) is not ({ } path, var loadedAt))
+        {
+            return Found.Not("raylib's library file was not found");
+        }
+        var symbols = ElfSymbols.Find(path, [Setter, RaylibCallback, Exported, OtherExported]);
+        if (symbols.Count < 4)
+        {
+            return Found.Not("raylib's library has no symbol table with the window library's callbacks");
+        }
+        IntPtr At(string name) => (IntPtr)((ulong)loadedAt + symbols[name]);
+        if (At(Exported) != exported || At(OtherExported) != otherExported)
+        {
+            return Found.Not("raylib's library file is not the one loaded");
+        }
+        return new Found(At(Setter), At(RaylibCallback), null);
+    }
+
+    private readonly record struct Found(IntPtr Setter, IntPtr RaylibCallback, string? WhyNot)
+    {
+        public static Found Not(string why) => new(IntPtr.Zero, IntPtr.Zero, why);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
