@@ -87,8 +87,8 @@ public static class Program
     /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the level
     /// check, raylib's symbol table for the mouse hook, and the log, followed on its thread by the preference store's opening; once the
     /// window is open, the sound device. The main thread meanwhile opens the window hidden (the
-    /// longest wait), then builds the engine (over the store if it is still opening) and the first
-    /// scene, and shows the window just before the first frame. It joins each task where its result
+    /// longest wait), then uploads the fonts, builds the engine (over the store if it is still
+    /// opening) and the first scene, and shows the window just before the first frame. It joins each task where its result
     /// is first needed, and alone touches the window, the GPU and the engine; the sound device is
     /// used from the main thread only once joined. Broken content ends the run before the window
     /// is ever shown.
@@ -123,15 +123,14 @@ public static class Program
             // device's own complaint must stay hidden while it looks for a device.
             var audioTask = logTask.ContinueWith(log => new RaylibAudioBackend(log.GetAwaiter().GetResult()), TaskScheduler.Default);
             using var log = logTask.GetAwaiter().GetResult();
-            using var audio = audioTask.GetAwaiter().GetResult();
             // Closed before the log, whichever way the run ends: a return, an exception here, or the
             // exit an exception on another thread forces (which still raises ProcessExit).
             using var analytics = new SqliteAnalytics(folders.DataFolder, log);
             AppDomain.CurrentDomain.ProcessExit += (_, _) => analytics.Dispose();
-            trace.Mark("log, audio device");
+            trace.Mark("log");
             try
             {
-                return RunWithStore(options, trace, window, log, audio, analytics, storeTask, clipsTask, fontsTask, contentTask);
+                return RunWithStore(options, trace, window, log, audioTask, analytics, storeTask, clipsTask, fontsTask, contentTask);
             }
             finally
             {
@@ -167,7 +166,7 @@ public static class Program
         return log;
     }
 
-    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, RaylibWindow window, FileLog log, RaylibAudioBackend audio, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
+    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, RaylibWindow window, FileLog log, Task<RaylibAudioBackend> audioTask, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
         Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask, Task<StartupContent> contentTask)
     {
         StartupContent content;
@@ -179,9 +178,15 @@ public static class Program
         catch (Exception e) when (e is LevelFormatException or LinkSettingsException or AdSettingsException or PromoSettingsException)
         {
             log.Error($"the game's content is broken: {e.Message}");
+            audioTask.GetAwaiter().GetResult().Dispose();
             return ContentErrorExitCode;
         }
 
+        // The fonts go up while the sound device is still being opened on the pool.
+        using var renderer = new Renderer(content.Art, log, fontsTask.GetAwaiter().GetResult(), content.Pictures);
+        trace.Mark("renderer, fonts");
+        using var audio = audioTask.GetAwaiter().GetResult();
+        trace.Mark("audio device");
         var engine = new Engine(new EngineServices
         {
             Log = log,
@@ -213,8 +218,6 @@ public static class Program
             StartupNotice.Show(engine, notice);
         }
         trace.Mark("preference store");
-        using var renderer = new Renderer(content.Art, log, fontsTask.GetAwaiter().GetResult(), pictures);
-        trace.Mark("renderer, fonts");
         window.Show();
         var host = new DesktopHost(engine, window, renderer);
         if (trace.IsOn)
