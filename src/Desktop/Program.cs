@@ -84,14 +84,14 @@ public static class Program
 
     /// <remarks>
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
-    /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the level
-    /// check, raylib's symbol table for the mouse hook, and the log, followed on its thread by the preference store's opening; once the
-    /// window is open, the sound device. The main thread meanwhile opens the window hidden (the
-    /// longest wait), then uploads the fonts, builds the engine (over the store if it is still
-    /// opening) and the first scene, and shows the window just before the first frame. It joins each task where its result
-    /// is first needed, and alone touches the window, the GPU and the engine; the sound device is
-    /// used from the main thread only once joined. Broken content ends the run before the window
-    /// is ever shown.
+    /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the
+    /// level check, raylib's symbol table for the mouse hook, and the log, followed on its thread
+    /// by the preference store's opening; once the window is open, the sound device. The main
+    /// thread meanwhile opens the window hidden (the longest wait), then uploads the fonts, builds
+    /// the engine (over the store if it is still opening) and the first scene, and shows the
+    /// window just before the first frame. It joins each task where its result is first needed,
+    /// and alone touches the window, the GPU and the engine; the sound device is used from the
+    /// main thread only once joined. Broken content ends the run before the window is ever shown.
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
     {
