@@ -64,17 +64,18 @@ public sealed partial class cpManager : Component, IAwake, IStart
         {
             return;
         }
-        _sequencesRunning = isAdBackendCall ? 4 : 2;
-        StartCoroutine(Pictures(fetcher));
-        StartCoroutine(Texts(fetcher));
-        if (isAdBackendCall)
+        IEnumerator[] sequences = isAdBackendCall
+            ? [Pictures(fetcher), Texts(fetcher), AdsStatus(fetcher), BannerStatus(fetcher)]
+            : [Pictures(fetcher), Texts(fetcher)];
+        if (isAdBackendCall && PromoDownloads.TryNumber(appVersion, out var version))
         {
-            StartCoroutine(AdsStatus(fetcher));
-            StartCoroutine(BannerStatus(fetcher));
-            if (PromoDownloads.TryNumber(appVersion, out var version))
-            {
-                versionID = version;
-            }
+            versionID = version;
+        }
+        // All are counted before any starts, so one that ends at once cannot end the count early.
+        _sequencesRunning = sequences.Length;
+        foreach (var sequence in sequences)
+        {
+            StartCoroutine(sequence);
         }
     }
 
