@@ -61,10 +61,12 @@ internal sealed class StartupTrace
         }
         log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: Main to first frame {_last:F1} ms, total {_beforeMain + _last:F1} ms"));
         // Where the memory is at the first frame: the managed heap against all the process holds.
-        var heap = GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0;
+        var gc = GC.GetGCMemoryInfo();
+        var heap = gc.HeapSizeBytes / 1048576.0;
+        var committed = gc.TotalCommittedBytes / 1048576.0;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var allocated = GC.GetTotalAllocatedBytes() / 1048576.0;
-        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: managed heap {heap:F1} MiB ({allocated:F1} MiB allocated, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections), resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB"));
+        log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: managed heap {heap:F1} MiB, {committed:F1} MiB committed ({allocated:F1} MiB allocated, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections), resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB"));
         _marks.Clear();
     }
 }
