@@ -135,4 +135,30 @@ public sealed class PixelCanvasTests
 
         public int GetHashCode((float, float, float) obj) => 0;
     }
+
+    /// <summary>
+    /// A canvas wide enough that a shape across it is read a band of rows at a time: the bands
+    /// must meet without a seam. A figure symmetric about the diagonal must come out equal to its
+    /// own transpose, which turns the bands' edges into columns.
+    /// </summary>
+    [Fact]
+    public void LargeShapesAreDrawnWithoutSeamsWhereTheirRowsAreReadInBands()
+    {
+        const int side = 600;
+        var (c, image) = New(side, side);
+        var ring = Shape.Circle(300, 300, 280) - Shape.Circle(300, 300, 200);
+        c.Fill(ring | Shape.Capsule(40, 40, 560, 560, 9), Color.FromHex("#3366CC"));
+        c.Shadow(Shape.Circle(300, 300, 120), 0, 0, 12, Color.Black.WithAlpha(0.5f));
+
+        Assert.Equal(255, Alpha(image, 300, 60));
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < y; x++)
+            {
+                var a = (y * side + x) * 4;
+                var b = (x * side + y) * 4;
+                Assert.True(image.Rgba.AsSpan(a, 4).SequenceEqual(image.Rgba.AsSpan(b, 4)), $"({x}, {y}) differs from ({y}, {x})");
+            }
+        }
+    }
 }

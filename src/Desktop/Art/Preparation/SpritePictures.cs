@@ -48,7 +48,11 @@ internal sealed class SpritePictures(ISpriteArt art)
         // One array from the start, the picture's copy first: a large picture is held twice, never three times.
         var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
         var data = MipChain.CopyWithRoom(picture.Rgba, w, h, levels);
-        TexelBleed.Apply(data.AsSpan(0, w * h * 4), w, h);
+        if (!opaque)
+        {
+            // An opaque picture has no clear texel to bleed into.
+            TexelBleed.Apply(data.AsSpan(0, w * h * 4), w, h);
+        }
         MipChain.Fill(data, w, h, levels);
         return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit, opaque);
     }

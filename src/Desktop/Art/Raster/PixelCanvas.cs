@@ -12,6 +12,9 @@ public sealed class PixelCanvas(PixelImage image)
     /// <summary>Width in pixels of the soft edge that anti-aliases every fill.</summary>
     private const float EdgeWidth = 1f;
 
+    /// <summary>The most distances read at once: 64 KiB of them, under the large-object threshold.</summary>
+    private const int StripTexels = 16 * 1024;
+
     public PixelImage Image { get; } = image;
 
     public int Width => Image.Width;
@@ -122,16 +125,28 @@ public sealed class PixelCanvas(PixelImage image)
         {
             return;
         }
-        var region = new FieldRegion(x0, y0, x1 - x0, y1 - y0);
-        // Fields of whole pictures are large; renting them keeps drawing off the large-object heap.
-        var field = ArrayPool<float>.Shared.Rent(region.Count);
-        shape.Field(region, band, field);
+        // A shape's distance at a pixel does not depend on the block asked for, so a large shape
+        // is read a band of rows at a time: the field (and every part a combined shape reads into
+        // it) stays small, off the large-object heap, and small in the pool it is rented from.
+        var rows = Math.Max(1, StripTexels / (x1 - x0));
+        var field = ArrayPool<float>.Shared.Rent(Math.Min(y1 - y0, rows) * (x1 - x0));
+        for (var top = y0; top < y1; top += rows)
+        {
+            var strip = new FieldRegion(x0, top, x1 - x0, Math.Min(rows, y1 - top));
+            shape.Field(strip, band, field);
+            CoverStrip(strip, field, paint, blurred, blur);
+        }
+        ArrayPool<float>.Shared.Return(field);
+    }
+
+    private void CoverStrip(FieldRegion region, float[] field, Paint paint, bool blurred, float blur)
+    {
         var solid = paint.IsSolid;
         var colour = paint.At(0, 0);
         for (var j = 0; j < region.Height; j++)
         {
-            var y = y0 + j;
-            var rowColour = solid ? colour : paint.At(x0 + 0.5f, y + 0.5f);
+            var y = region.Y + j;
+            var rowColour = solid ? colour : paint.At(region.X + 0.5f, y + 0.5f);
             for (var i = 0; i < region.Width; i++)
             {
                 var d = field[j * region.Width + i];
@@ -149,11 +164,10 @@ public sealed class PixelCanvas(PixelImage image)
                 {
                     continue;
                 }
-                var x = x0 + i;
+                var x = region.X + i;
                 Blend((y * Width + x) * 4, paint.IsVerticalOrSolid ? rowColour : paint.At(x + 0.5f, y + 0.5f), c);
             }
         }
-        ArrayPool<float>.Shared.Return(field);
     }
 
     private void Blend(int index, Color colour, float coverage)
