@@ -33,6 +33,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         var trace = StartupTrace.FromEnvironment();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;

@@ -57,7 +57,14 @@ internal sealed class SceneLayer : IDisposable
             {
                 Raylib.UnloadRenderTexture(_texture);
             }
-            _texture = Raylib.LoadRenderTexture(width, height);
+            _texture = ColourTarget.Load(width, height);
+            if (_texture.Id == 0)
+            {
+                // Without a target to keep the picture in, the scene is drawn straight to the window.
+                _valid = false;
+                drawScene(window);
+                return;
+            }
             _valid = true;
             _drawnFrame = ~_currentFrame;
         }
