@@ -15,11 +15,20 @@ internal static partial class NativeHeap
 
     private const int MmapThresholdOption = -3;
 
+    private const int TrimThresholdOption = -1;
+
     /// <summary>Two arenas: the main thread's, and one the others share.</summary>
     private const int Arenas = 2;
 
     /// <summary>glibc's own starting threshold, now fixed: a buffer this large or larger is its own mapping and returned whole when freed.</summary>
     private const int MmapThreshold = 128 * 1024;
+
+    /// <summary>
+    /// Free space kept at the top of the heap before it is handed back. Fixing the threshold
+    /// above also fixes this one at 128 KiB, and a frame's own buffers then shrink and grow the
+    /// heap some twenty times a frame.
+    /// </summary>
+    private const int TrimThreshold = 4 * 1024 * 1024;
 
     /// <summary>First thing in Main, before the start-up threads allocate; does nothing off glibc.</summary>
     public static void Tune()
@@ -32,6 +41,7 @@ internal static partial class NativeHeap
         {
             MallOpt(ArenaMaxOption, Arenas);
             MallOpt(MmapThresholdOption, MmapThreshold);
+            MallOpt(TrimThresholdOption, TrimThreshold);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
