@@ -11,6 +11,7 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
 {
     private readonly float[] _data = new float[(int)Math.Round(seconds * sampleRate)];
     private uint _noise = 0x9E3779B9u;
+    private bool _spent;
 
     public int Rate { get; } = sampleRate;
 
@@ -25,6 +26,7 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
     /// </summary>
     public void Tone(double start, double freq, float amplitude, double attack, double decay, double hold, float[] harmonics, double glideTo = 0)
     {
+        ThrowIfSpent();
         var release = Math.Min(0.08, hold * 0.3);
         var n = (int)((hold + release) * Rate);
         var first = (int)(start * Rate);
@@ -83,6 +85,7 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
     /// <summary>Adds noise through a one-pole band (high-pass at <paramref name="lowCut"/>, low-pass at <paramref name="highCut"/>), shaped by <paramref name="envelope"/> of time.</summary>
     public void Noise(double start, double duration, float amplitude, double lowCut, double highCut, Func<double, double> envelope)
     {
+        ThrowIfSpent();
         var n = (int)(duration * Rate);
         var first = (int)(start * Rate);
         var lpA = 1 - Math.Exp(-2 * Math.PI * highCut / Rate);
@@ -100,9 +103,10 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
         }
     }
 
-    /// <summary>Scales the mix so its peak sits at -3 dB, fades the ends of a one-shot, and makes the clip.</summary>
+    /// <summary>Scales the mix so its peak sits at -3 dB, fades the ends of a one-shot, and makes the clip of the buffer itself: once only.</summary>
     public AudioClip ToClip(string name, double fadeSeconds = 0.004)
     {
+        ThrowIfSpent();
         var peak = 0f;
         foreach (var v in _data)
         {
@@ -123,7 +127,17 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
                 _data[^(i + 1)] *= k;
             }
         }
-        return new AudioClip(name, Rate, _data);
+        _spent = true;
+        return AudioClip.Adopt(name, Rate, _data);
+    }
+
+    // The finished clip owns the buffer: adding to it now would change a clip already handed out.
+    private void ThrowIfSpent()
+    {
+        if (_spent)
+        {
+            throw new InvalidOperationException("this mix was already made into a clip");
+        }
     }
 
     private void Put(int index, float value)

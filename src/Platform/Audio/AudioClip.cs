@@ -9,6 +9,30 @@ public sealed class AudioClip
     /// <param name="sampleRate">Samples per second, 8000 to 192000.</param>
     /// <param name="samples">Mono samples, each finite and within -1..1; the clip keeps its own copy.</param>
     public AudioClip(string name, int sampleRate, ReadOnlySpan<float> samples)
+        : this(name, sampleRate, Check(name, sampleRate, samples).ToArray())
+    {
+    }
+
+    private AudioClip(string name, int sampleRate, float[] samples)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples;
+    }
+
+    /// <summary>
+    /// A clip made of <paramref name="samples"/> itself rather than a copy, for a maker that hands
+    /// its finished buffer over and never writes to it again (a long piece of music need not be
+    /// held twice while it is made). Checked as the constructor checks.
+    /// </summary>
+    public static AudioClip Adopt(string name, int sampleRate, float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Check(name, sampleRate, samples);
+        return new AudioClip(name, sampleRate, samples);
+    }
+
+    private static ReadOnlySpan<float> Check(string name, int sampleRate, ReadOnlySpan<float> samples)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (sampleRate is < 8000 or > 192000)
@@ -22,9 +46,7 @@ public sealed class AudioClip
                 throw new ArgumentException($"clip \"{name}\": sample {i} is {samples[i]}, outside -1..1", nameof(samples));
             }
         }
-        Name = name;
-        SampleRate = sampleRate;
-        _samples = samples.ToArray();
+        return samples;
     }
 
     public string Name { get; }

@@ -45,4 +45,20 @@ public sealed class SoundSynthTests(ITestOutputHelper output)
             }
         }
     }
+
+    /// <summary>The clip is the mix's own buffer, so the mix is closed once made into one: adding to it would change the clip.</summary>
+    [Fact]
+    public void AMixMadeIntoAClipTakesNoMoreSound()
+    {
+        var mix = new SynthBuffer(22050, 0.1);
+        mix.Tone(0, 440, 0.5f, 0.001, 0.05, 0.08, [1f]);
+        var clip = mix.ToClip("beep");
+        var before = clip.Samples.ToArray();
+
+        Assert.Throws<InvalidOperationException>(() => mix.Tone(0, 880, 0.5f, 0.001, 0.05, 0.08, [1f]));
+        Assert.Throws<InvalidOperationException>(() => mix.Noise(0, 0.05, 0.5f, 200, 4000, _ => 1));
+        Assert.Throws<InvalidOperationException>(() => mix.ToClip("again"));
+        Assert.Equal(before, clip.Samples.ToArray());
+        Assert.Throws<ArgumentException>(() => PencilPairs.Platform.Audio.AudioClip.Adopt("loud", 22050, [0f, 1.5f]));
+    }
 }
