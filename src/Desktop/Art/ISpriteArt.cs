@@ -9,6 +9,6 @@ public interface ISpriteArt
 {
     bool Has(string name);
 
-    /// <summary>The picture for <paramref name="name"/>; throws for a name it does not know.</summary>
+    /// <summary>A new picture for <paramref name="name"/> each call, the caller's to change; throws for a name it does not know.</summary>
     PixelImage Draw(string name);
 }

@@ -22,25 +22,19 @@ internal static class MipChain
         return n;
     }
 
-    /// <summary>A copy of <paramref name="rgba"/> with room after it for every smaller level, which <see cref="Fill"/> makes.</summary>
-    public static byte[] CopyWithRoom(ReadOnlySpan<byte> rgba, int width, int height, int levels)
+    /// <summary>Levels 1 and on of a picture whose level 0 is <paramref name="top"/>, one after another; empty for a single level.</summary>
+    public static byte[] Below(byte[] top, int width, int height, int levels)
     {
         var total = 0L;
-        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int i = 1, w = width, h = height; i < levels; i++)
         {
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             total += (long)w * h * 4;
         }
-        var all = new byte[total];
-        rgba.CopyTo(all);
-        return all;
-    }
-
-    /// <summary>Makes levels 1 and on from level 0 at the start of <paramref name="all"/>.</summary>
-    public static void Fill(byte[] all, int width, int height, int levels)
-    {
-        var src = 0;
+        var below = new byte[total];
+        var (src, from) = (top, 0);
         int sw = width, sh = height;
-        var dst = sw * sh * 4;
+        var dst = 0;
         for (var level = 1; level < levels; level++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
@@ -52,18 +46,19 @@ internal static class MipChain
                 {
                     var x0 = Math.Min(2 * x, sw - 1);
                     var x1 = Math.Min(2 * x + 1, sw - 1);
-                    int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
-                    int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
+                    int a = from + (y0 * sw + x0) * 4, b = from + (y0 * sw + x1) * 4;
+                    int c = from + (y1 * sw + x0) * 4, d = from + (y1 * sw + x1) * 4;
                     var o = dst + (y * dw + x) * 4;
                     for (var k = 0; k < 4; k++)
                     {
-                        all[o + k] = (byte)((all[a + k] + all[b + k] + all[c + k] + all[d + k] + 2) >> 2);
+                        below[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
                     }
                 }
             }
-            src = dst;
+            (src, from) = (below, dst);
             dst += dw * dh * 4;
             (sw, sh) = (dw, dh);
         }
+        return below;
     }
 }

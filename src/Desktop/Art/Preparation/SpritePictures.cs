@@ -36,7 +36,7 @@ internal sealed class SpritePictures(ISpriteArt art)
         return task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Checks the picture, bleeds its colours into the transparent texels (on a copy: the art may hand out a picture it keeps) and makes its mipmaps.</summary>
+    /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place: the art's pictures are the caller's) and makes its mipmaps.</summary>
     public static PreparedPicture Prepare(PixelImage picture)
     {
         var (w, h) = (picture.Width, picture.Height);
@@ -45,16 +45,13 @@ internal sealed class SpritePictures(ISpriteArt art)
             throw new InvalidDataException($"a {w}x{h} picture with {picture.Rgba.Length} bytes");
         }
         var opaque = IsOpaque(picture.Rgba);
-        // One array from the start, the picture's copy first: a large picture is held twice, never three times.
-        var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
-        var data = MipChain.CopyWithRoom(picture.Rgba, w, h, levels);
         if (!opaque)
         {
             // An opaque picture has no clear texel to bleed into.
-            TexelBleed.Apply(data.AsSpan(0, w * h * 4), w, h);
+            TexelBleed.Apply(picture.Rgba, w, h);
         }
-        MipChain.Fill(data, w, h, levels);
-        return new PreparedPicture(w, h, levels, data, picture.Slice, picture.PixelsPerUnit, opaque);
+        var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
+        return new PreparedPicture(w, h, levels, picture.Rgba, MipChain.Below(picture.Rgba, w, h, levels), picture.Slice, picture.PixelsPerUnit, opaque);
     }
 
     // Smaller levels average opaque texels into opaque ones, so the first level answers for all.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Render;
@@ -53,6 +54,31 @@ internal static class Gpu
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Uploads a full-size level and the smaller ones after it as one texture. raylib takes the
+    /// levels end to end, so they are joined in a native buffer given back at once, rather than
+    /// in a managed one that would stay on the heap until a collection.
+    /// </summary>
+    public static unsafe Texture2D UploadRgba(ReadOnlySpan<byte> top, ReadOnlySpan<byte> below, int width, int height, int mipmaps)
+    {
+        if (below.IsEmpty)
+        {
+            return UploadRgba(top, width, height, mipmaps);
+        }
+        var total = top.Length + below.Length;
+        var joined = (byte*)NativeMemory.Alloc((nuint)total);
+        try
+        {
+            top.CopyTo(new Span<byte>(joined, top.Length));
+            below.CopyTo(new Span<byte>(joined + top.Length, below.Length));
+            return UploadRgba(new ReadOnlySpan<byte>(joined, total), width, height, mipmaps);
+        }
+        finally
+        {
+            NativeMemory.Free(joined);
         }
     }
 
