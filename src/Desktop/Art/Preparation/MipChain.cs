@@ -22,8 +22,8 @@ internal static class MipChain
         return n;
     }
 
-    /// <summary>Levels 1 and on of a picture whose level 0 is <paramref name="top"/>, one after another; empty for a single level.</summary>
-    public static byte[] Below(byte[] top, int width, int height, int levels)
+    /// <summary>Levels 1 and on of a picture whose level 0 is <paramref name="full"/>, one after another; empty for a single level.</summary>
+    public static byte[] Smaller(byte[] full, int width, int height, int levels)
     {
         var total = 0L;
         for (int i = 1, w = width, h = height; i < levels; i++)
@@ -31,8 +31,8 @@ internal static class MipChain
             (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             total += (long)w * h * 4;
         }
-        var below = new byte[total];
-        var (src, from) = (top, 0);
+        var smaller = new byte[total];
+        var (src, from) = (full, 0);
         int sw = width, sh = height;
         var dst = 0;
         for (var level = 1; level < levels; level++)
@@ -51,14 +51,14 @@ internal static class MipChain
                     var o = dst + (y * dw + x) * 4;
                     for (var k = 0; k < 4; k++)
                     {
-                        below[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
+                        smaller[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
                     }
                 }
             }
-            (src, from) = (below, dst);
+            (src, from) = (smaller, dst);
             dst += dw * dh * 4;
             (sw, sh) = (dw, dh);
         }
-        return below;
+        return smaller;
     }
 }

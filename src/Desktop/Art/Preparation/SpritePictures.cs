@@ -51,7 +51,7 @@ internal sealed class SpritePictures(ISpriteArt art)
             TexelBleed.Apply(picture.Rgba, w, h);
         }
         var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
-        return new PreparedPicture(w, h, levels, picture.Rgba, MipChain.Below(picture.Rgba, w, h, levels), picture.Slice, picture.PixelsPerUnit, opaque);
+        return new PreparedPicture(w, h, levels, picture.Rgba, MipChain.Smaller(picture.Rgba, w, h, levels), picture.Slice, picture.PixelsPerUnit, opaque);
     }
 
     // Smaller levels average opaque texels into opaque ones, so the first level answers for all.

@@ -62,18 +62,18 @@ internal static class Gpu
     /// levels end to end, so they are joined in a native buffer given back at once, rather than
     /// in a managed one that would stay on the heap until a collection.
     /// </summary>
-    public static unsafe Texture2D UploadRgba(ReadOnlySpan<byte> top, ReadOnlySpan<byte> below, int width, int height, int mipmaps)
+    public static unsafe Texture2D UploadRgba(ReadOnlySpan<byte> full, ReadOnlySpan<byte> smaller, int width, int height, int mipmaps)
     {
-        if (below.IsEmpty)
+        if (smaller.IsEmpty)
         {
-            return UploadRgba(top, width, height, mipmaps);
+            return UploadRgba(full, width, height, mipmaps);
         }
-        var total = top.Length + below.Length;
+        var total = full.Length + smaller.Length;
         var joined = (byte*)NativeMemory.Alloc((nuint)total);
         try
         {
-            top.CopyTo(new Span<byte>(joined, top.Length));
-            below.CopyTo(new Span<byte>(joined + top.Length, below.Length));
+            full.CopyTo(new Span<byte>(joined, full.Length));
+            smaller.CopyTo(new Span<byte>(joined + full.Length, smaller.Length));
             return UploadRgba(new ReadOnlySpan<byte>(joined, total), width, height, mipmaps);
         }
         finally

@@ -106,7 +106,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
     /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>.</summary>
     private static SpriteTexture? Upload(PreparedPicture picture)
     {
-        var texture = Gpu.UploadRgba(picture.Top, picture.Below, picture.Width, picture.Height, picture.Mipmaps);
+        var texture = Gpu.UploadRgba(picture.Full, picture.Smaller, picture.Width, picture.Height, picture.Mipmaps);
         if (texture.Id == 0)
         {
             throw new InvalidOperationException($"the GPU refused a {picture.Width}x{picture.Height} texture");
