@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 
 namespace PencilPairs.Game.Menus;
 
@@ -7,7 +6,7 @@ namespace PencilPairs.Game.Menus;
 /// Reads the menu's links from <c>links.json</c>, embedded in the game assembly, and checks them
 /// at start-up: a page that could not be opened is better found by the host than by a player's tap.
 /// </summary>
-public static partial class LinkSettingsLoader
+public static class LinkSettingsLoader
 {
     public const string FileName = "links.json";
 
@@ -62,7 +61,7 @@ public static partial class LinkSettingsLoader
                 throw new LinkSettingsException("rateUsBase", $"expected a link ending in the query key id (\"...?id=\"), got \"{rateUs}\"");
             }
             var appId = String(root, "appId");
-            if (!AppIdPattern().IsMatch(appId))
+            if (!IsAppId(appId))
             {
                 throw new LinkSettingsException("appId", $"expected an app identifier such as \"com.maker.game\", got \"{appId}\"");
             }
@@ -99,6 +98,14 @@ public static partial class LinkSettingsLoader
         return text;
     }
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
-    private static partial Regex AppIdPattern();
+    /// <summary>
+    /// Two or more parts joined by dots, each a letter and then letters, digits or underscores.
+    /// Checked by hand rather than by a pattern, whose "$" also matches before a final line break
+    /// and so let "com.maker.game\n" through into the store link.
+    /// </summary>
+    private static bool IsAppId(string text)
+    {
+        var parts = text.Split('.');
+        return parts.Length >= 2 && parts.All(part => part.Length > 0 && char.IsAsciiLetter(part[0]) && part.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'));
+    }
 }
