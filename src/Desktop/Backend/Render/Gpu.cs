@@ -53,8 +53,28 @@ internal static class Gpu
                 Mipmaps = mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Raylib.LoadTextureFromImage(image);
+            return Load(image);
         }
+    }
+
+    /// <summary>A texture of <paramref name="image"/> with all its levels, its storage settled at once; an id of 0 means the GPU refused it.</summary>
+    /// <remarks>
+    /// Given its levels one by one, Mesa keeps the first in a copy of its own beside the full chain
+    /// until the texture is first drawn with: 4 MiB per font atlas, held from start-up to the first
+    /// line of text. Drawing an empty quad with it at once lets the driver build the chain and drop
+    /// the copy now; nothing is drawn, and the batch it flushes would have been flushed by the next
+    /// texture anyway.
+    /// </remarks>
+    public static Texture2D Load(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        if (texture.Id != 0 && image.Mipmaps > 1)
+        {
+            var none = Vector2.Zero;
+            Quad(texture.Id, none, none, none, none, none, none, none, none, new Color(0, 0, 0, 0));
+            Rlgl.DrawRenderBatchActive();
+        }
+        return texture;
     }
 
     /// <summary>

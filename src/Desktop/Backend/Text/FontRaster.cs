@@ -1,3 +1,4 @@
+using PencilPairs.Desktop.Backend.Render;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Text;
@@ -72,7 +73,7 @@ internal sealed unsafe class FontRaster
             BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = Gpu.Load(_atlas),
             Recs = _recs,
             Glyphs = _glyphs,
         };
