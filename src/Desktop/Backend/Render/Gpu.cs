@@ -53,34 +53,42 @@ internal static class Gpu
                 Mipmaps = mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Load(image);
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
-    /// <summary>A texture of <paramref name="image"/> with all its levels, its storage settled at once; an id of 0 means the GPU refused it.</summary>
-    /// <remarks>
-    /// Given its levels one by one, Mesa keeps the first in a copy of its own beside the full chain
-    /// until the texture is first drawn with: 4 MiB per font atlas, held from start-up to the first
-    /// line of text. Drawing an empty quad with it at once lets the driver build the chain and drop
-    /// the copy now; nothing is drawn, and the batch it flushes would have been flushed by the next
-    /// texture anyway.
-    /// </remarks>
-    public static Texture2D Load(Image image)
+    /// <summary>
+    /// Uploads a raylib image with its smaller levels laid end to end after the first; an id of 0
+    /// means the GPU refused it. Main thread, window open; the image stays the caller's.
+    /// </summary>
+    public static unsafe Texture2D Upload(Image image)
     {
-        var texture = Raylib.LoadTextureFromImage(image);
-        if (texture.Id != 0 && image.Mipmaps > 1)
+        if (image.Mipmaps > 1 && image.Data != null)
         {
-            var none = Vector2.Zero;
-            Quad(texture.Id, none, none, none, none, none, none, none, none, new Color(0, 0, 0, 0));
-            Rlgl.DrawRenderBatchActive();
+            var first = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
+            var all = first;
+            for (int i = 1, w = image.Width, h = image.Height; i < image.Mipmaps; i++)
+            {
+                (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+                all += Raylib.GetPixelDataSize(w, h, image.Format);
+            }
+            var data = (byte*)image.Data;
+            var stored = TextureStorage.TryUpload(new ReadOnlySpan<byte>(data, first), new ReadOnlySpan<byte>(data + first, all - first), image.Width, image.Height, image.Mipmaps, image.Format);
+            if (stored.Id != 0)
+            {
+                return stored;
+            }
         }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Settle(texture);
         return texture;
     }
 
     /// <summary>
-    /// Uploads a full-size level and the smaller ones after it as one texture. raylib takes the
-    /// levels end to end, so they are joined in a native buffer given back at once, rather than
-    /// in a managed one that would stay on the heap until a collection.
+    /// Uploads a full-size level and the smaller ones after it as one texture. Where the context
+    /// cannot take them level by level into storage made for all, raylib takes them end to end,
+    /// so they are joined in a native buffer given back at once, rather than in a managed one that
+    /// would stay on the heap until a collection.
     /// </summary>
     public static unsafe Texture2D UploadRgba(ReadOnlySpan<byte> full, ReadOnlySpan<byte> smaller, int width, int height, int mipmaps)
     {
@@ -88,17 +96,41 @@ internal static class Gpu
         {
             return UploadRgba(full, width, height, mipmaps);
         }
+        var stored = TextureStorage.TryUpload(full, smaller, width, height, mipmaps, PixelFormat.UncompressedR8G8B8A8);
+        if (stored.Id != 0)
+        {
+            return stored;
+        }
         var total = full.Length + smaller.Length;
         var joined = (byte*)NativeMemory.Alloc((nuint)total);
+        Texture2D texture;
         try
         {
             full.CopyTo(new Span<byte>(joined, full.Length));
             smaller.CopyTo(new Span<byte>(joined + full.Length, smaller.Length));
-            return UploadRgba(new ReadOnlySpan<byte>(joined, total), width, height, mipmaps);
+            texture = UploadRgba(new ReadOnlySpan<byte>(joined, total), width, height, mipmaps);
         }
         finally
         {
             NativeMemory.Free(joined);
+        }
+        Settle(texture);
+        return texture;
+    }
+
+    /// <remarks>
+    /// Given its levels one by one, as raylib gives them, Mesa keeps the first in a copy of its own
+    /// beside the full chain until the texture is first drawn with. Drawing an empty quad with it
+    /// at once lets the driver build the chain and drop the copy now; nothing is drawn, and the
+    /// batch it flushes would have been flushed by the next texture anyway.
+    /// </remarks>
+    private static void Settle(Texture2D texture)
+    {
+        if (texture.Id != 0 && texture.Mipmaps > 1)
+        {
+            var none = Vector2.Zero;
+            Quad(texture.Id, none, none, none, none, none, none, none, none, new Color(0, 0, 0, 0));
+            Rlgl.DrawRenderBatchActive();
         }
     }
 

@@ -73,7 +73,7 @@ internal sealed unsafe class FontRaster
             BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = Padding,
-            Texture = Gpu.Load(_atlas),
+            Texture = Gpu.Upload(_atlas),
             Recs = _recs,
             Glyphs = _glyphs,
         };
