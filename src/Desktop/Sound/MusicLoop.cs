@@ -32,7 +32,7 @@ internal static class MusicLoop
 
     public static AudioClip Compose()
     {
-        var b = new SynthBuffer(SoundSynth.MusicRate, 32 * Beat, looping: true);
+        using var b = new SynthBuffer(SoundSynth.MusicRate, 32 * Beat, looping: true);
         for (var bar = 0; bar < 8; bar++)
         {
             var chord = Chords[bar % 4];

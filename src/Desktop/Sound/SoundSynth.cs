@@ -49,7 +49,7 @@ public static class SoundSynth
 
     public static AudioClip Click()
     {
-        var b = new SynthBuffer(EffectRate, 0.06);
+        using var b = new SynthBuffer(EffectRate, 0.06);
         b.Tone(0, 1650, 0.6f, 0.001, 0.012, 0.05, Bell);
         b.Noise(0, 0.01, 0.25f, 2000, 9000, t => 1 - t / 0.01);
         return b.ToClip("click");
@@ -58,7 +58,7 @@ public static class SoundSynth
     /// <summary>Pencil on paper: band-passed noise in five strokes, whole cycles so it repeats evenly.</summary>
     public static AudioClip PenDraw()
     {
-        var b = new SynthBuffer(EffectRate, 0.4);
+        using var b = new SynthBuffer(EffectRate, 0.4);
         b.Noise(0, 0.4, 1f, 1800, 6500, t =>
         {
             var stroke = 0.5 + 0.5 * Math.Sin(2 * Math.PI * 12.5 * t - Math.PI / 2);
@@ -70,7 +70,7 @@ public static class SoundSynth
 
     public static AudioClip Win()
     {
-        var b = new SynthBuffer(EffectRate, 1.25);
+        using var b = new SynthBuffer(EffectRate, 1.25);
         double[] notes = [72, 76, 79, 84];
         for (var i = 0; i < notes.Length; i++)
         {
@@ -87,7 +87,7 @@ public static class SoundSynth
 
     public static AudioClip Lose()
     {
-        var b = new SynthBuffer(EffectRate, 0.85);
+        using var b = new SynthBuffer(EffectRate, 0.85);
         b.Tone(0, SynthBuffer.Midi(67), 0.5f, 0.01, 0.5, 0.34, Hollow, SynthBuffer.Midi(66.6));
         b.Tone(0.36, SynthBuffer.Midi(63), 0.55f, 0.01, 0.6, 0.45, Hollow, SynthBuffer.Midi(62));
         return b.ToClip("lose", 0.02);
@@ -95,14 +95,14 @@ public static class SoundSynth
 
     public static AudioClip PointerClick()
     {
-        var b = new SynthBuffer(EffectRate, 0.09);
+        using var b = new SynthBuffer(EffectRate, 0.09);
         b.Tone(0, 950, 0.7f, 0.002, 0.03, 0.08, Soft, 320);
         return b.ToClip("pointer-click");
     }
 
     public static AudioClip Star()
     {
-        var b = new SynthBuffer(EffectRate, 0.45);
+        using var b = new SynthBuffer(EffectRate, 0.45);
         b.Tone(0, SynthBuffer.Midi(83), 0.4f, 0.002, 0.06, 0.08, Hollow);
         b.Tone(0.07, SynthBuffer.Midi(88), 0.45f, 0.002, 0.14, 0.36, Hollow);
         b.Tone(0.07, SynthBuffer.Midi(100), 0.1f, 0.002, 0.06, 0.2, Sine);
@@ -111,7 +111,7 @@ public static class SoundSynth
 
     public static AudioClip Tick()
     {
-        var b = new SynthBuffer(EffectRate, 0.04);
+        using var b = new SynthBuffer(EffectRate, 0.04);
         b.Noise(0, 0.03, 0.6f, 3000, 12000, t => Math.Exp(-t / 0.004));
         b.Tone(0, 3100, 0.3f, 0.0005, 0.006, 0.03, Sine);
         return b.ToClip("tick", 0.002);
@@ -120,7 +120,7 @@ public static class SoundSynth
     /// <summary>A cash-register chime: the drawer's rattle, then two bright bell strikes with inharmonic partials.</summary>
     public static AudioClip Buy()
     {
-        var b = new SynthBuffer(EffectRate, 0.8);
+        using var b = new SynthBuffer(EffectRate, 0.8);
         b.Noise(0, 0.08, 0.35f, 1500, 8000, t => Math.Exp(-t / 0.02) * (0.6 + 0.4 * Math.Sin(t * 900)));
         float[] bell = [1f, 0, 0, 0, 0, 0.3f];
         b.Tone(0.06, 1568, 0.45f, 0.002, 0.25, 0.7, bell);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PencilPairs.Platform.Audio;
 
 namespace PencilPairs.Desktop.Sound;
@@ -7,15 +8,29 @@ namespace PencilPairs.Desktop.Sound;
 /// an <see cref="AudioClip"/>. A looping buffer wraps every tail past its end to its start, so the
 /// loop point has no seam.
 /// </summary>
-internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping = false)
+/// <remarks>
+/// The mix lives outside the managed heap and is given back as the clip is made: the music's is
+/// 1.7 MiB, which as a large object would stay on the heap, dead, until the next full collection.
+/// </remarks>
+internal sealed unsafe class SynthBuffer : IDisposable
 {
-    private readonly float[] _data = new float[(int)Math.Round(seconds * sampleRate)];
+    private readonly int _length;
+    private readonly bool _looping;
+    private float* _mix;
     private uint _noise = 0x9E3779B9u;
-    private bool _spent;
 
-    public int Rate { get; } = sampleRate;
+    public SynthBuffer(int sampleRate, double seconds, bool looping = false)
+    {
+        Rate = sampleRate;
+        _length = (int)Math.Round(seconds * sampleRate);
+        _looping = looping;
+        _mix = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(1, _length), sizeof(float));
+    }
 
-    public int Length => _data.Length;
+    public int Rate { get; }
+
+    public int Length => _length;
+
 
     public static double Midi(double note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
 
@@ -103,38 +118,45 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
         }
     }
 
-    /// <summary>Scales the mix so its peak sits at -3 dB, fades the ends of a one-shot, and makes the clip of the buffer itself: once only.</summary>
+    /// <summary>Scales the mix so its peak sits at -3 dB, fades the ends of a one-shot, and makes the clip of it: once only, as the levelling is done in place.</summary>
     public AudioClip ToClip(string name, double fadeSeconds = 0.004)
     {
         ThrowIfSpent();
+        var mix = new Span<float>(_mix, _length);
         var peak = 0f;
-        foreach (var v in _data)
+        foreach (var v in mix)
         {
             peak = Math.Max(peak, Math.Abs(v));
         }
         var gain = peak > 0 ? 0.7079f / peak : 0f;
-        for (var i = 0; i < _data.Length; i++)
+        for (var i = 0; i < mix.Length; i++)
         {
-            _data[i] *= gain;
+            mix[i] *= gain;
         }
-        if (!looping)
+        if (!_looping)
         {
-            var fade = Math.Min(_data.Length / 2, (int)(fadeSeconds * Rate));
+            var fade = Math.Min(mix.Length / 2, (int)(fadeSeconds * Rate));
             for (var i = 0; i < fade; i++)
             {
                 var k = i / (float)fade;
-                _data[i] *= k;
-                _data[^(i + 1)] *= k;
+                mix[i] *= k;
+                mix[^(i + 1)] *= k;
             }
         }
-        _spent = true;
-        return AudioClip.Adopt(name, Rate, _data);
+        var clip = new AudioClip(name, Rate, mix);
+        Dispose();
+        return clip;
     }
 
-    // The finished clip owns the buffer: adding to it now would change a clip already handed out.
+    public void Dispose()
+    {
+        NativeMemory.Free(_mix);
+        _mix = null;
+    }
+
     private void ThrowIfSpent()
     {
-        if (_spent)
+        if (_mix == null)
         {
             throw new InvalidOperationException("this mix was already made into a clip");
         }
@@ -142,13 +164,13 @@ internal sealed class SynthBuffer(int sampleRate, double seconds, bool looping =
 
     private void Put(int index, float value)
     {
-        if (looping)
+        if (_looping)
         {
-            _data[((index % _data.Length) + _data.Length) % _data.Length] += value;
+            _mix[((index % _length) + _length) % _length] += value;
         }
-        else if (index >= 0 && index < _data.Length)
+        else if (index >= 0 && index < _length)
         {
-            _data[index] += value;
+            _mix[index] += value;
         }
     }
 }

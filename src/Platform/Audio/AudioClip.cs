@@ -1,44 +1,32 @@
 namespace PencilPairs.Platform.Audio;
 
-/// <summary>A mono sound held in memory as float samples in -1..1. Clips never change once made, so backends may upload each once.</summary>
+/// <summary>
+/// A mono sound held in memory as signed 16-bit samples, as sound devices take them (half the
+/// room of floats: the music alone is 0.8 MiB so). Clips never change once made, so backends may
+/// upload each once.
+/// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private readonly short[] _pcm;
 
     /// <param name="name">How logs, tests and the silent backend's record name it.</param>
     /// <param name="sampleRate">Samples per second, 8000 to 192000.</param>
-    /// <param name="samples">Mono samples, each finite and within -1..1; the clip keeps its own copy.</param>
+    /// <param name="samples">Mono samples, each finite and within -1..1, rounded to 16 bits; the clip keeps its own copy.</param>
     public AudioClip(string name, int sampleRate, ReadOnlySpan<float> samples)
-        : this(name, sampleRate, Check(name, sampleRate, samples).ToArray())
+        : this(name, sampleRate, Quantise(Check(name, sampleRate, samples)))
     {
     }
 
-    private AudioClip(string name, int sampleRate, float[] samples)
+    private AudioClip(string name, int sampleRate, short[] pcm)
     {
         Name = name;
         SampleRate = sampleRate;
-        _samples = samples;
-    }
-
-    /// <summary>
-    /// A clip made of <paramref name="samples"/> itself rather than a copy, for a maker that hands
-    /// its finished buffer over and never writes to it again (a long piece of music need not be
-    /// held twice while it is made). Checked as the constructor checks.
-    /// </summary>
-    public static AudioClip Adopt(string name, int sampleRate, float[] samples)
-    {
-        ArgumentNullException.ThrowIfNull(samples);
-        Check(name, sampleRate, samples);
-        return new AudioClip(name, sampleRate, samples);
+        _pcm = pcm;
     }
 
     private static ReadOnlySpan<float> Check(string name, int sampleRate, ReadOnlySpan<float> samples)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        if (sampleRate is < 8000 or > 192000)
-        {
-            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"clip \"{name}\": sample rate must be 8000 to 192000");
-        }
+        CheckHeader(name, sampleRate);
         for (var i = 0; i < samples.Length; i++)
         {
             if (!float.IsFinite(samples[i]) || Math.Abs(samples[i]) > 1f)
@@ -49,41 +37,49 @@ public sealed class AudioClip
         return samples;
     }
 
+    private static void CheckHeader(string name, int sampleRate)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (sampleRate is < 8000 or > 192000)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"clip \"{name}\": sample rate must be 8000 to 192000");
+        }
+    }
+
+    private static short[] Quantise(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)Math.Round(samples[i] * 32767f);
+        }
+        return pcm;
+    }
+
     public string Name { get; }
 
     public int SampleRate { get; }
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples as signed 16-bit values, as sound devices take them.</summary>
+    public ReadOnlySpan<short> Pcm16 => _pcm;
 
-    public int SampleCount => _samples.Length;
+    public int SampleCount => _pcm.Length;
 
     /// <summary>Length in seconds.</summary>
-    public double Length => (double)_samples.Length / SampleRate;
+    public double Length => (double)_pcm.Length / SampleRate;
 
-    /// <summary>A clip from signed 16-bit samples.</summary>
+    /// <summary>A clip from signed 16-bit samples; the clip keeps its own copy.</summary>
     public static AudioClip FromPcm16(string name, int sampleRate, ReadOnlySpan<short> samples)
     {
-        var floats = new float[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            floats[i] = Math.Max(-1f, samples[i] / 32767f);
-        }
-        return new AudioClip(name, sampleRate, floats);
+        CheckHeader(name, sampleRate);
+        return new AudioClip(name, sampleRate, samples.ToArray());
     }
 
     /// <summary>A silent clip of <paramref name="seconds"/>, for tests and placeholders.</summary>
-    public static AudioClip Silence(string name, double seconds, int sampleRate = 22050) =>
-        new(name, sampleRate, new float[(int)Math.Round(seconds * sampleRate)]);
-
-    /// <summary>The samples as signed 16-bit values, rounded, as sound devices take them.</summary>
-    public short[] ToPcm16()
+    public static AudioClip Silence(string name, double seconds, int sampleRate = 22050)
     {
-        var pcm = new short[_samples.Length];
-        for (var i = 0; i < pcm.Length; i++)
-        {
-            pcm[i] = (short)Math.Round(_samples[i] * 32767f);
-        }
-        return pcm;
+        CheckHeader(name, sampleRate);
+        return new AudioClip(name, sampleRate, new short[(int)Math.Round(seconds * sampleRate)]);
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";

@@ -28,7 +28,7 @@ public sealed class SoundSynthTests(ITestOutputHelper output)
         Assert.Equal(lengths.Keys.Order(), clips.Keys.Order());
         foreach (var (name, clip) in clips)
         {
-            var samples = clip.Samples.ToArray();
+            var samples = Floats(clip);
             Assert.Equal(name, clip.Name);
             Assert.InRange(clip.Length, lengths[name].Min, lengths[name].Max);
             Assert.All(samples, s => Assert.True(float.IsFinite(s)));
@@ -46,19 +46,21 @@ public sealed class SoundSynthTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The clip is the mix's own buffer, so the mix is closed once made into one: adding to it would change the clip.</summary>
+    /// <summary>The mix is levelled in place as it is made into a clip, so it is closed then; the clip is a copy in 16 bits.</summary>
     [Fact]
     public void AMixMadeIntoAClipTakesNoMoreSound()
     {
-        var mix = new SynthBuffer(22050, 0.1);
+        using var mix = new SynthBuffer(22050, 0.1);
         mix.Tone(0, 440, 0.5f, 0.001, 0.05, 0.08, [1f]);
         var clip = mix.ToClip("beep");
-        var before = clip.Samples.ToArray();
+        var before = clip.Pcm16.ToArray();
 
         Assert.Throws<InvalidOperationException>(() => mix.Tone(0, 880, 0.5f, 0.001, 0.05, 0.08, [1f]));
         Assert.Throws<InvalidOperationException>(() => mix.Noise(0, 0.05, 0.5f, 200, 4000, _ => 1));
         Assert.Throws<InvalidOperationException>(() => mix.ToClip("again"));
-        Assert.Equal(before, clip.Samples.ToArray());
-        Assert.Throws<ArgumentException>(() => PencilPairs.Platform.Audio.AudioClip.Adopt("loud", 22050, [0f, 1.5f]));
+        Assert.Equal(before, clip.Pcm16.ToArray());
+        Assert.Throws<ArgumentException>(() => new PencilPairs.Platform.Audio.AudioClip("loud", 22050, [0f, 1.5f]));
     }
+
+    private static float[] Floats(PencilPairs.Platform.Audio.AudioClip clip) => [.. clip.Pcm16.ToArray().Select(s => s / 32767f)];
 }

@@ -23,7 +23,7 @@ internal sealed unsafe class RaylibAudioClip : IDisposable
     public RaylibAudioClip(AudioClip clip)
     {
         _clip = clip;
-        var pcm = clip.ToPcm16();
+        var pcm = clip.Pcm16;
         fixed (short* data = pcm)
         {
             var wave = new Wave
@@ -34,7 +34,7 @@ internal sealed unsafe class RaylibAudioClip : IDisposable
                 Channels = 1,
                 Data = data,
             };
-            // The device copies the samples, so the pinned array may go once this returns.
+            // The device copies the samples; the clip's own stay pinned only for this call.
             _sounds.Add((Raylib.LoadSoundFromWave(wave), 0, 0));
         }
     }
@@ -153,7 +153,7 @@ internal sealed unsafe class RaylibAudioClip : IDisposable
 
     private byte[] WavImage()
     {
-        var pcm = _clip.ToPcm16();
+        var pcm = _clip.Pcm16;
         using var stream = new MemoryStream(44 + pcm.Length * 2);
         using var w = new BinaryWriter(stream);
         w.Write("RIFF"u8);
