@@ -219,6 +219,12 @@ public static class Program
             StartupNotice.Show(engine, notice);
         }
         trace.Mark("preference store");
+        // Start-up's garbage (the art's and the sounds' working arrays, the levels' text, the
+        // rasters' copies) goes in one collection before the window is shown, where a pause of a
+        // few milliseconds costs the player nothing; its pages go back to the system rather than
+        // staying with the heap through the first minutes of play.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        trace.Mark("start-up's garbage collected");
         window.Show();
         var host = new DesktopHost(engine, window, renderer);
         if (trace.IsOn)
