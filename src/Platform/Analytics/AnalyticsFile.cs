@@ -84,8 +84,7 @@ public static class AnalyticsFile
     /// <exception cref="InvalidDataException">The file holds something else.</exception>
     internal static bool Inspect(SqliteConnection connection)
     {
-        var version = Convert.ToInt64(SqliteFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var objects = Convert.ToInt64(SqliteFile.Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        var (version, objects) = SqliteFile.Layout(connection);
         if (version == 0 && objects == 0)
         {
             return false;
@@ -97,11 +96,19 @@ public static class AnalyticsFile
         return true;
     }
 
+    /// <summary>
+    /// Lays out a file <see cref="Inspect"/> found empty. A second copy of the game may have found
+    /// it empty too: the write lock is taken before looking again, so the later of the two waits
+    /// for the first's layout and keeps it.
+    /// </summary>
     internal static void Create(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        SqliteFile.Execute(connection, CreateTable);
-        SqliteFile.Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        if (!Inspect(connection))
+        {
+            SqliteFile.Execute(connection, CreateTable);
+            SqliteFile.Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        }
         transaction.Commit();
     }
 

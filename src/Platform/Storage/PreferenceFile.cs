@@ -42,8 +42,7 @@ internal static class PreferenceFile
     /// <exception cref="PreferenceStoreCorruptException">The file holds something else.</exception>
     public static bool Inspect(SqliteConnection connection)
     {
-        var version = Convert.ToInt64(SqliteFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var objects = Convert.ToInt64(SqliteFile.Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        var (version, objects) = SqliteFile.Layout(connection);
         if (version == 0 && objects == 0)
         {
             return false;
@@ -64,11 +63,19 @@ internal static class PreferenceFile
         return true;
     }
 
+    /// <summary>
+    /// Lays out a file <see cref="Inspect"/> found empty. Another opener may have found it empty
+    /// too: the write lock is taken before looking again, so the later one waits for the first's
+    /// layout and keeps it.
+    /// </summary>
     public static void Create(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        SqliteFile.Execute(connection, CreateTable);
-        SqliteFile.Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        if (!Inspect(connection))
+        {
+            SqliteFile.Execute(connection, CreateTable);
+            SqliteFile.Execute(connection, $"PRAGMA user_version = {LayoutVersion}");
+        }
         transaction.Commit();
     }
 

@@ -22,6 +22,20 @@ internal static class SqliteFile
         command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// The layout version stamped in the file and how many tables and indexes it holds, read in one
+    /// statement: two reads would each see the file as it was then, and a reader that looked between
+    /// them while another connection laid the file out took it for something else.
+    /// </summary>
+    public static (long Version, long Objects) Layout(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT user_version, (SELECT count(*) FROM sqlite_schema) FROM pragma_user_version";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetInt64(1));
+    }
+
     /// <summary>Whether <paramref name="table"/> has exactly <paramref name="columns"/>, in that order.</summary>
     public static bool HasColumns(SqliteConnection connection, string table, IReadOnlyList<string> columns)
     {
