@@ -14,7 +14,6 @@ namespace PencilPairs.Desktop.Sound;
 /// </remarks>
 internal sealed unsafe class SynthBuffer : IDisposable
 {
-    private readonly int _length;
     private readonly bool _looping;
     private float* _mix;
     private uint _noise = 0x9E3779B9u;
@@ -22,15 +21,14 @@ internal sealed unsafe class SynthBuffer : IDisposable
     public SynthBuffer(int sampleRate, double seconds, bool looping = false)
     {
         Rate = sampleRate;
-        _length = (int)Math.Round(seconds * sampleRate);
+        Length = (int)Math.Round(seconds * sampleRate);
         _looping = looping;
-        _mix = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(1, _length), sizeof(float));
+        _mix = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(1, Length), sizeof(float));
     }
 
     public int Rate { get; }
 
-    public int Length => _length;
-
+    public int Length { get; }
 
     public static double Midi(double note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
 
@@ -122,7 +120,7 @@ internal sealed unsafe class SynthBuffer : IDisposable
     public AudioClip ToClip(string name, double fadeSeconds = 0.004)
     {
         ThrowIfSpent();
-        var mix = new Span<float>(_mix, _length);
+        var mix = new Span<float>(_mix, Length);
         var peak = 0f;
         foreach (var v in mix)
         {
@@ -166,9 +164,9 @@ internal sealed unsafe class SynthBuffer : IDisposable
     {
         if (_looping)
         {
-            _mix[((index % _length) + _length) % _length] += value;
+            _mix[((index % Length) + Length) % Length] += value;
         }
-        else if (index >= 0 && index < _length)
+        else if (index >= 0 && index < Length)
         {
             _mix[index] += value;
         }

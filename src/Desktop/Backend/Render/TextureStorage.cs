@@ -61,25 +61,21 @@ internal static unsafe class TextureStorage
         var pixelFormat = bytesPerPixel == 4 ? Rgba : Rg;
         var ok = gl.GetError() == 0;
         int w = width, h = height;
-        var offset = 0L;
+        var offset = 0;
         for (var level = 0; level < levels && ok; level++)
         {
-            var size = (long)w * h * bytesPerPixel;
-            var source = level == 0 ? full : smaller;
-            var start = level == 0 ? 0 : offset;
-            if (start + size > source.Length)
+            var size = w * h * bytesPerPixel;
+            // The first level is the whole of full; the smaller ones follow one another in smaller.
+            var pixels = level == 0 ? full : smaller[Math.Min(offset, smaller.Length)..];
+            ok = size <= pixels.Length;
+            if (ok)
             {
-                ok = false;
-                break;
+                fixed (byte* data = pixels)
+                {
+                    gl.TexSubImage2D(Texture2D, level, 0, 0, w, h, pixelFormat, UnsignedByte, data);
+                }
             }
-            fixed (byte* data = source[(int)start..])
-            {
-                gl.TexSubImage2D(Texture2D, level, 0, 0, w, h, pixelFormat, UnsignedByte, data);
-            }
-            if (level > 0)
-            {
-                offset += size;
-            }
+            offset += level == 0 ? 0 : size;
             (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
         }
         if (ok && bytesPerPixel == 2)
