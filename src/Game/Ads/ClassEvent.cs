@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace PencilPairs.Game.Ads;
 
 /// <summary>
@@ -10,11 +8,12 @@ namespace PencilPairs.Game.Ads;
 /// </summary>
 public sealed class ClassEvent<T> where T : Delegate
 {
-    private ImmutableList<T> _subscriptions = ImmutableList<T>.Empty;
+    // Never changed once stored: each change stores a new array, so a reader's array stays whole.
+    private T[] _subscriptions = [];
 
-    public ImmutableList<T> Subscriptions => Volatile.Read(ref _subscriptions);
+    public IReadOnlyList<T> Subscriptions => Volatile.Read(ref _subscriptions);
 
-    public int Count => Subscriptions.Count;
+    public int Count => Volatile.Read(ref _subscriptions).Length;
 
     public void Add(T? callback)
     {
@@ -24,8 +23,8 @@ public sealed class ClassEvent<T> where T : Delegate
         }
         while (true)
         {
-            var current = Subscriptions;
-            if (Interlocked.CompareExchange(ref _subscriptions, current.Add(callback), current) == current)
+            var current = Volatile.Read(ref _subscriptions);
+            if (Interlocked.CompareExchange(ref _subscriptions, [.. current, callback], current) == current)
             {
                 return;
             }
@@ -41,18 +40,18 @@ public sealed class ClassEvent<T> where T : Delegate
         }
         while (true)
         {
-            var current = Subscriptions;
-            var at = current.LastIndexOf(callback);
+            var current = Volatile.Read(ref _subscriptions);
+            var at = Array.LastIndexOf(current, callback);
             if (at < 0)
             {
                 return;
             }
-            if (Interlocked.CompareExchange(ref _subscriptions, current.RemoveAt(at), current) == current)
+            if (Interlocked.CompareExchange(ref _subscriptions, [.. current.AsSpan(0, at), .. current.AsSpan(at + 1)], current) == current)
             {
                 return;
             }
         }
     }
 
-    public void Clear() => Interlocked.Exchange(ref _subscriptions, ImmutableList<T>.Empty);
+    public void Clear() => Interlocked.Exchange(ref _subscriptions, []);
 }

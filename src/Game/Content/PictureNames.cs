@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace PencilPairs.Game.Content;
 
 /// <summary>
@@ -72,7 +70,8 @@ public static class PictureNames
         Clocks, Times, Uppers, Lowers, Fractions, Pies, Opposites, Objects, FacePictures,
     ];
 
-    private static readonly FrozenSet<string> Known = Families.SelectMany(f => f.Names).ToFrozenSet(StringComparer.Ordinal);
+    // A frozen set cost start-up more to build (and a library of its own to load) than its lookups save.
+    private static readonly HashSet<string> Known = Families.SelectMany(f => f.Names).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Every known name, for art checks that want to draw the whole grammar.</summary>
     public static IReadOnlyCollection<string> All => Known;
