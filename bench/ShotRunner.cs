@@ -70,23 +70,37 @@ internal sealed class ShotRunner : IDisposable
     /// <summary>Test ads that can be closed after three seconds and pay after five.</summary>
     public static ScriptedInventory ClosableAds() => new() { DefaultShow = new ShowPlan { ClosableAfter = 3, RewardAfter = 5 } };
 
+    /// <summary>
+    /// With PENCILPAIRS_SHOTS_LAYERED set, each frame is drawn as the window draws it, through the
+    /// kept scene texture and only its changed pixels; pictures made so must equal those drawn whole.
+    /// </summary>
+    private static readonly bool Layered = Environment.GetEnvironmentVariable("PENCILPAIRS_SHOTS_LAYERED") is { Length: > 0 };
+
     public void Step(float seconds)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += Frame)
         {
             Engine.Step(Frame);
-            RaylibWindow.BeginFrame();
-            Renderer.Draw(Engine);
+            Draw();
             RaylibWindow.EndFrame();
         }
+    }
+
+    private void Draw()
+    {
+        if (Layered)
+        {
+            Renderer.Changed(Engine);
+        }
+        RaylibWindow.BeginFrame();
+        Renderer.Draw(Engine);
     }
 
     /// <summary>Steps one more frame and saves what it drew as NAME.png in the folder.</summary>
     public void Shot(string name)
     {
         Engine.Step(Frame);
-        RaylibWindow.BeginFrame();
-        Renderer.Draw(Engine);
+        Draw();
         var path = Path.Combine(_folder, name + _suffix + ".png");
         RaylibWindow.SaveScreenshot(path);
         RaylibWindow.EndFrame();
