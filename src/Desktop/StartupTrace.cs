@@ -14,9 +14,11 @@ internal sealed class StartupTrace
     public const string EnvironmentVariable = "PENCILPAIRS_STARTUP_TRACE";
 
     private readonly Stopwatch? _clock;
-    private readonly List<(string Phase, double Ms)> _marks = [];
+    private readonly List<(string Phase, double Ms, double JitMs, int Jitted)> _marks = [];
     private readonly double _beforeMain;
     private double _last;
+    private double _lastJit;
+    private long _lastJitted;
 
     private StartupTrace(bool on)
     {
@@ -44,8 +46,12 @@ internal sealed class StartupTrace
             return;
         }
         var now = _clock.Elapsed.TotalMilliseconds;
-        _marks.Add((phase, now - _last));
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        _marks.Add((phase, now - _last, jit - _lastJit, (int)(jitted - _lastJitted)));
         _last = now;
+        _lastJit = jit;
+        _lastJitted = jitted;
     }
 
     public void Write(ILog log)
@@ -55,9 +61,9 @@ internal sealed class StartupTrace
             return;
         }
         log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: process start to Main {_beforeMain:F1} ms"));
-        foreach (var (phase, ms) in _marks)
+        foreach (var (phase, ms, jitMs, jitted) in _marks)
         {
-            log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: {phase,-24} {ms,7:F1} ms"));
+            log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: {phase,-24} {ms,7:F1} ms (JIT on the main thread {jitMs:F1} ms, {jitted} methods)"));
         }
         log.Debug(string.Create(CultureInfo.InvariantCulture, $"startup: Main to first frame {_last:F1} ms, total {_beforeMain + _last:F1} ms"));
         // Where the memory is at the first frame: the managed heap against all the process holds.
