@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Desktop;
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Window;
@@ -49,6 +50,9 @@ public static class LevelsBench
     /// <summary>Prints "peakAfterFirst peakAfterLast texturesAfterFirst texturesAfterLast".</summary>
     public static void Play(bool keepAll)
     {
+        // The allocator set as the game sets it: left to glibc's own thresholds, freed level pictures
+        // stay in the heap and the figure would be the allocator's rather than the game's.
+        NativeHeap.Tune();
         var log = new MemoryLog();
         var art = new SpriteArt();
         var content = new GameContent(LevelLoader.LoadAll(art.Has), new Dictionary<string, AudioClip>());
