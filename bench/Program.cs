@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
@@ -10,6 +11,12 @@ public static class Program
         var which = args.Length > 0 ? args[0] : "all";
         var shotFolder = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "pencilpairs-shots");
         var shotSize = args.Length > 2 ? args[2] : "540x960";
+        // The picture tools open their window in this process, where raylib without a display dies in native code.
+        if (which.EndsWith("shots", StringComparison.Ordinal) && !DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine($"{which}: {DisplayProbe.NoDisplayMessage}");
+            return 4;
+        }
         switch (which)
         {
             case "frame":
