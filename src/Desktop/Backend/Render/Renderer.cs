@@ -122,8 +122,9 @@ public sealed class Renderer : IDisposable
                 // The scene before is garbage now, with the arrays its pictures were drawn in. One
                 // collection that gives the free pages back (a few milliseconds, in a frame that
                 // already uploads the new scene's pictures) keeps the heap from growing level after
-                // level: an ordinary one keeps the pages, and forty levels then end 1.12 times the
-                // first. Start-up's own garbage was collected before the first scene was shown.
+                // level: an ordinary one keeps the pages, and forty levels then end 1.10 times the
+                // first rather than 1.06. Start-up's own garbage was collected before the first
+                // scene was shown.
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             _lastScene = engine.Scenes.ActiveScene;
