@@ -14,9 +14,10 @@ namespace PencilPairs.Platform.Consent;
 /// input phase, on the main thread, before the ad overlay. While the dialog is up every press is
 /// the dialog's, with its moves and its release; a release over the control that was pressed acts.
 /// A press begun before the dialog came up stays the scene's to its release. For
-/// <see cref="AfterAnswerGrace"/> seconds of real time after an answer, presses are still the
-/// dialog's and do nothing: the second tap of a hurried double tap would otherwise land on
-/// whatever lies under the button it just closed.
+/// <see cref="AfterAnswerGrace"/> seconds of real time after an answer or a change of page, a
+/// press that begins is still the dialog's and does nothing: the second tap of a hurried double
+/// tap would otherwise land on whatever now lies under the button it just pressed (the scene
+/// behind a closed dialog, or "Save choices" under "Manage options").
 /// </remarks>
 public sealed class ConsentDialog : IPointerInterceptor
 {
@@ -55,7 +56,7 @@ public sealed class ConsentDialog : IPointerInterceptor
     private readonly FrameClock? _clock;
     private readonly Dictionary<int, Control> _taken = [];
     private Action<ConsentAnswer>? _answered;
-    private double _answeredAt = double.NegativeInfinity;
+    private double _changedAt = double.NegativeInfinity;
 
     /// <param name="camera">The camera that maps a sample's screen position to canvas units.</param>
     /// <param name="clock">The engine's clock, for the grace after an answer; without one there is none.</param>
@@ -114,16 +115,12 @@ public sealed class ConsentDialog : IPointerInterceptor
         {
             return false;
         }
-        if (!IsShowing)
+        var inGrace = _clock is not null && _clock.RealTime - _changedAt < AfterAnswerGrace;
+        if (!IsShowing && !inGrace)
         {
-            if (_clock is null || _clock.RealTime - _answeredAt >= AfterAnswerGrace)
-            {
-                return false;
-            }
-            _taken[sample.PointerId] = Control.None;
-            return true;
+            return false;
         }
-        _taken[sample.PointerId] = Target(point);
+        _taken[sample.PointerId] = IsShowing && !inGrace ? Target(point) : Control.None;
         return true;
     }
 
@@ -149,6 +146,7 @@ public sealed class ConsentDialog : IPointerInterceptor
                 break;
             case Control.ManageOptions:
                 Page = ConsentDialogPage.Options;
+                _changedAt = _clock?.RealTime ?? double.NegativeInfinity;
                 break;
             case Control.Toggle:
                 PersonalisedAds = !PersonalisedAds;
@@ -162,7 +160,7 @@ public sealed class ConsentDialog : IPointerInterceptor
     private void Answer(ConsentAnswer answer)
     {
         IsShowing = false;
-        _answeredAt = _clock?.RealTime ?? double.NegativeInfinity;
+        _changedAt = _clock?.RealTime ?? double.NegativeInfinity;
         var answered = _answered;
         _answered = null;
         answered?.Invoke(answer);

@@ -124,6 +124,7 @@ public sealed class ConsentFlowTests
         Assert.Null(Loading.SceneLoadingCompleted);
         first.Host.Tap(new Vector2(ConsentDialog.ManageOptionsButton.X, ConsentDialog.ManageOptionsButton.Y));
         Assert.Equal(ConsentDialogPage.Options, first.Dialog.Page);
+        first.Host.Run((float)ConsentDialog.AfterAnswerGrace);
         first.Host.Tap(new Vector2(ConsentDialog.SaveButton.X, ConsentDialog.SaveButton.Y));
         first.Host.Frames(3);
 
@@ -154,5 +155,26 @@ public sealed class ConsentFlowTests
         menu.Host.Tap(consent);
         menu.Host.Frames(2);
         Assert.NotNull(Loading.SceneLoadingCompleted);
+    }
+
+    [Fact]
+    public void A_hurried_double_tap_on_manage_options_shows_the_choices_without_saving_them()
+    {
+        var menu = new Menu();
+        var manage = new Vector2(ConsentDialog.ManageOptionsButton.X, ConsentDialog.ManageOptionsButton.Y);
+        Assert.True(ConsentDialog.SaveButton.Contains(manage), "the second tap lands where Save choices comes up");
+
+        menu.Host.Tap(manage);
+        menu.Host.Tap(manage);
+        menu.Host.Frames(3);
+        Assert.True(menu.Dialog.IsShowing);
+        Assert.Equal(ConsentDialogPage.Options, menu.Dialog.Page);
+        Assert.Equal(ConsentStatus.Required, menu.Host.Engine.Consent.ConsentStatus);
+
+        menu.Host.Run((float)ConsentDialog.AfterAnswerGrace);
+        menu.Host.Tap(manage);
+        menu.Host.Frames(3);
+        Assert.False(menu.Dialog.IsShowing);
+        Assert.Equal(ConsentStatus.Obtained, menu.Host.Engine.Consent.ConsentStatus);
     }
 }
