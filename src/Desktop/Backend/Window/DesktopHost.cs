@@ -19,6 +19,12 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
 
     private readonly InputSampler _sampler = new();
 
+    private readonly MinimiseFeed _minimise = new(paused =>
+    {
+        engine.Log.Debug(paused ? "window: minimised, the game is paused" : "window: restored, the game resumes");
+        engine.NotifyPause(paused);
+    });
+
     /// <summary>Esc was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
     public event Action? BackPressed;
 
@@ -43,6 +49,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
         if (_sampler.HookButtonEvents() is { } why)
         {
             engine.Log.Debug($"mouse: button events not hooked ({why}); a click shorter than a frame may be missed");
+        }
+        if (GlfwWindowHook.TryInstall(_minimise) is { } whyNot)
+        {
+            engine.Log.Debug($"window: iconify events not hooked ({whyNot}); a minimise while frames stall may be missed");
         }
         while (!window.CloseRequested && !engine.QuitRequested && (frames is null || stepped < frames))
         {
@@ -73,11 +83,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                     BackPressed?.Invoke();
                 }
             }
-            if (window.PollMinimisedChange() is { } minimised)
-            {
-                engine.NotifyPause(minimised);
-                restored |= !minimised;
-            }
+            restored |= _minimise.Frame(RaylibWindow.IsMinimised);
             engine.MainCamera.SetScreenSize(window.Width, window.Height);
             _sampler.Sample(engine.Pointer, window.Height);
             engine.Step(delta);

@@ -15,7 +15,6 @@ public sealed class RaylibWindow : IDisposable
 
     public const int MinHeight = 240;
 
-    private bool _minimised;
     private bool _closed;
     private bool _handCursor;
 
@@ -75,17 +74,8 @@ public sealed class RaylibWindow : IDisposable
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>The new minimised state when it changed since the last call, else none.</summary>
-    public bool? PollMinimisedChange()
-    {
-        var now = Raylib.IsWindowMinimized();
-        if (now == _minimised)
-        {
-            return null;
-        }
-        _minimised = now;
-        return now;
-    }
+    /// <summary>The minimised state as raylib last polled it; <see cref="MinimiseFeed"/> hears the changes between polls.</summary>
+    public static bool IsMinimised => Raylib.IsWindowMinimized();
 
     public void SetHandCursor(bool hand)
     {
