@@ -82,6 +82,7 @@ public sealed partial class admobManager
             rAdStatus = AdsLoadingStatus.Loaded;
             RewardVideo_High_Ecpm = true;
             UnityRewarded = false;
+            SecondaryRewardedShowFailed(error);
         }
     }
 

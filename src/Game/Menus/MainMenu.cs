@@ -30,6 +30,8 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     /// <summary>Opens a link in the system's browser or store; none where the host has no opener.</summary>
     public Func<string, bool>? openLink;
 
+    /// <summary>Says that the shop's unlock found no video to show.</summary>
+    public Toast? noVideoToast;
 
     public void Awake() => Instance = this;
 
@@ -93,12 +95,14 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     {
         if (this.FindAdManager() is { } ads)
         {
-            ads.ShowRewardedVideo(reward);
+            ads.ShowRewardedVideo(reward, SayNoVideo);
             Invoke(LoadRewardedAd, 0.5f);
         }
     }
 
     public void LoadRewardedAd() => this.FindAdManager()?.LoadRewardedVideo();
+
+    private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
 
     private void ShowBalance() => dailyRewardCoinText.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
 

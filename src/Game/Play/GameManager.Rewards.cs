@@ -3,6 +3,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Play;
 
@@ -12,11 +13,14 @@ public sealed partial class GameManager
     [NotCloned]
     private bool _advanced;
 
+    /// <summary>Says that a hint, skip or claim found no video to show.</summary>
+    public Toast? noVideoToast;
+
     public void Hint()
     {
         if (GlobalValues.TotalHints <= 0)
         {
-            this.FindAdManager()?.ShowRewardedVideo(HintReward);
+            this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo);
             return;
         }
         var nodes = currentLevel!.nodes;
@@ -141,4 +145,6 @@ public sealed partial class GameManager
     }
 
     private void GoToNextLevel() => Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
+
+    private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
 }

@@ -170,7 +170,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
     {
         if (this.FindAdManager() is { } ads)
         {
-            ads.ShowRewardedVideo(reward);
+            ads.ShowRewardedVideo(reward, SayNoVideo);
             Invoke(LoadRewardedAd, 0.5f);
         }
     }

@@ -60,6 +60,8 @@ public static class GameplayScene
         openSettings = BuildSettings(root);
         // Below every panel on the canvas, so an open panel takes back first.
         canvas.AddComponent<BackAction>().onBack = openSettings;
+        // Above the bottom bar, clear of the win panel's buttons.
+        game.noVideoToast = ToastBuilder.Build(root, -282f);
         scene.Add(canvas);
     }
 

@@ -72,6 +72,8 @@ public static class MainMenuScene
             promoPanel = PromoPanelBuilder.Build(root, menu, promoCount, content.OpenLink);
         }
         menu.coinCollectibles = CoinFlightBuilder.Build(root, new Vector2(0, 60), menu.dailyRewardCoinText, pill.RectTransform, CoinFlightAmount).GameObject;
+        // Over the shop's caption, between its items and its Done button: the unlock it answers closes the purchase panel onto the shop.
+        menu.noVideoToast = ToastBuilder.Build(root, -225f);
         scene.Add(canvas);
         scene.Add(new GameObject("GDPR").AddComponent<GDPR_Manager>().GameObject);
     }

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
@@ -19,10 +20,11 @@ internal sealed class MenuHarness
     /// <param name="store">The preference store; a fresh memory store when none is given.</param>
     /// <param name="clock">The daily reward's clock; noon of <see cref="FirstDay"/> when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound (load the splash scene first to have one), so plays are recorded.</param>
-    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null, bool withSounds = false)
+    /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
+    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null, bool withSounds = false, IAdInventory? adInventory = null)
     {
         Clock = clock ?? new ManualClock(FirstDay);
-        _game = new GameHarness(store, withSounds, content: c => c with
+        _game = new GameHarness(store, withSounds, adInventory, content: c => c with
         {
             DailyRewardClock = Clock,
             OpenLink = url =>

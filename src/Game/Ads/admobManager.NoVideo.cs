@@ -1,0 +1,42 @@
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>
+/// How a paid button learns that its rewarded video found no ad, so that it can say so: as with
+/// <see cref="ShowRewardedVideo(AdCall.RewardUserDelegate)"/> the reward then never runs, and the
+/// button's <c>noVideo</c> runs instead, once, on the main thread.
+/// </summary>
+public sealed partial class admobManager
+{
+    public const string NoVideoMessage = "No video available right now, try again soon";
+
+    // The paid show handed to the secondary network, whose refusal comes a frame or more later;
+    // the next paid show replaces it. Main thread only.
+    private Action? _noSecondaryVideo;
+
+    /// <summary>Shows a rewarded video for a paid button (hint, skip, claim, shop unlock): <paramref name="noVideo"/> runs when neither network has one to put on screen.</summary>
+    public void ShowRewardedVideo(RewardUserDelegate reward, Action noVideo)
+    {
+        // Decided on the flags the show itself goes by, before it changes them.
+        var primaryReady = RewardVideo_High_Ecpm && IsRewardedAdReady();
+        var toSecondary = !RewardVideo_High_Ecpm && UnityRewarded;
+        _noSecondaryVideo = toSecondary ? noVideo : null;
+        ShowRewardedVideo(reward);
+        if (!primaryReady && !toSecondary)
+        {
+            noVideo();
+        }
+    }
+
+    /// <summary>The secondary network's answer to a rewarded show: it had none loaded, or had not started.</summary>
+    private void SecondaryRewardedShowFailed(SecondaryShowError error)
+    {
+        var noVideo = _noSecondaryVideo;
+        _noSecondaryVideo = null;
+        if (error is SecondaryShowError.NotReady or SecondaryShowError.NotInitialized)
+        {
+            noVideo?.Invoke();
+        }
+    }
+}

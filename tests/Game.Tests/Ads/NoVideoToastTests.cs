@@ -1,0 +1,90 @@
+using PencilPairs.Game.Ads;
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Menus;
+using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+/// <summary>A paid button that finds no video gives nothing, as before, and says so in a toast.</summary>
+public sealed class NoVideoToastTests
+{
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var path in new[] { "hint", "skip", "claim", "unlock" })
+        {
+            // Still loading: the primary network has none at the press. Empty: both failed to fill,
+            // the show goes to the secondary network, which refuses it a frame later.
+            foreach (var ads in new[] { "still loading", "empty", "ready" })
+            {
+                data.Add(path, ads);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_paid_press_that_finds_no_video_pays_nothing_and_shows_the_toast(string path, string ads)
+    {
+        var inventory = new ScriptedInventory
+        {
+            DefaultLoad = ads switch
+            {
+                "still loading" => LoadPlan.Fill(delay: 1000),
+                "empty" => LoadPlan.Fail(),
+                _ => LoadPlan.Fill(),
+            },
+        };
+        Toast toast;
+        Func<bool> paid;
+        if (path == "unlock")
+        {
+            var m = new MenuHarness(adInventory: inventory).StartApp();
+            m.Host.Run(0.5f);
+            m.OpenShop("Pencils");
+            m.Host.Tap(m.Cell(ScrollManager.ScrollerType.Pencil, 6));
+            m.Host.Run(0.6f);
+            m.Tap("PurchasePanel", "WatchAd");
+            m.Host.Run(0.5f);
+            toast = m.Menu.noVideoToast!;
+            paid = () => GlobalValues.CurrentPurchasing!.isBought;
+        }
+        else
+        {
+            var h = new GameHarness(adInventory: inventory).WithAdManager();
+            GlobalValues.LevelCompleted = 0;
+            GlobalValues.TotalHints = 0;
+            h.LoadGameplay();
+            h.Host.Run(0.5f);
+            var ui = h.Game.uiManager;
+            if (path == "claim")
+            {
+                h.Solve();
+                h.Host.Run(1.7f);
+            }
+            h.Host.Tap(path switch
+            {
+                "hint" => ui.hintButton.GameObject,
+                "skip" => h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip").GameObject,
+                _ => ui.claimButton.GameObject,
+            });
+            h.Host.Run(0.5f);
+            toast = h.Game.noVideoToast!;
+            paid = path == "hint" ? () => GlobalValues.TotalHints == 1 : () => GlobalValues.LevelCompleted == 1;
+        }
+
+        var found = ads == "ready";
+        Assert.True(found == paid(), $"{path} with ads {ads}: paid {paid()}");
+        Assert.True(!found == toast.IsShowing, $"{path} with ads {ads}: toast showing {toast.IsShowing}");
+        if (!found)
+        {
+            Assert.Equal(admobManager.NoVideoMessage, toast.Label!.Content);
+            // It goes by itself and takes no press meanwhile.
+            Assert.False(toast.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        }
+    }
+}
