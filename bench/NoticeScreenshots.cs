@@ -1,20 +1,28 @@
+using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Net;
 
 namespace PencilPairs.Bench;
 
 /// <summary>
 /// The game's notices, on networks that never fill, for <c>dotnet run --project bench -- noticeshots DIR [WxH]</c>:
-/// the toast of a hint, of a claim and of a shop unlock that found no video.
+/// the toast of a hint and of a shop unlock that found no video, and the panel of a page no browser took.
 /// </summary>
 internal static class NoticeScreenshots
 {
     public static void Run(string folder, (int Width, int Height) size)
     {
         var empty = new ScriptedInventory { DefaultLoad = LoadPlan.Fail() };
-        using var shots = new ShotRunner("PencilPairs notices", folder, size, sizeInNames: true, inventory: empty, consentAnswered: true);
+        // An opener that never finds a browser, whatever this machine has.
+        using var shots = new ShotRunner("PencilPairs notices", folder, size, sizeInNames: true, inventory: empty, consentAnswered: true,
+            content: (engine, c) => c with
+            {
+                OpenLink = new LinkOpener(engine.Log, _ => throw new InvalidOperationException("no browser here"), engine.MainThread),
+                Clipboard = new RaylibClipboard(),
+            });
         var engine = shots.Engine;
         engine.Scenes.LoadImmediately(SplashScene.Path);
         shots.Step(1.2f);
@@ -40,5 +48,15 @@ internal static class NoticeScreenshots
         MenuScreenshots.Tap(shots, "WatchAd");
         shots.Step(0.3f);
         shots.Shot("no-video-unlock");
+        shots.Step(2.5f);
+        MenuScreenshots.Tap(shots, "Done");
+        shots.Step(0.6f);
+
+        MenuScreenshots.Tap(shots, "RateUs");
+        shots.Step(0.8f);
+        shots.Shot("link-not-opened");
+        MenuScreenshots.Tap(shots, "Copy");
+        shots.Step(0.2f);
+        shots.Shot("link-copied");
     }
 }

@@ -36,7 +36,8 @@ internal sealed class ShotRunner : IDisposable
     /// <param name="inventory">What the simulated ad networks fill; the engine's own default when null.</param>
     /// <param name="promo">Serves the promotion tiles from a loopback server.</param>
     /// <param name="consentAnswered">Starts from a save whose player answered the consent dialog long ago, so it covers no picture.</param>
-    public ShotRunner(string title, string folder, (int Width, int Height) size, bool sizeInNames = false, IAdInventory? inventory = null, bool promo = false, bool consentAnswered = false)
+    /// <param name="content">Changes the game's content before the scenes are registered.</param>
+    public ShotRunner(string title, string folder, (int Width, int Height) size, bool sizeInNames = false, IAdInventory? inventory = null, bool promo = false, bool consentAnswered = false, Func<Engine, GameContent, GameContent>? content = null)
     {
         Directory.CreateDirectory(folder);
         _folder = folder;
@@ -58,9 +59,9 @@ internal sealed class ShotRunner : IDisposable
             _promo = new PromoServer();
             _http = new HttpFetcher(Engine.MainThread);
         }
-        var content = new GameContent(LevelLoader.LoadAll(art.Has), SoundSynth.CreateAll(), Promo: _promo?.Settings(), Http: _http);
+        var game = new GameContent(LevelLoader.LoadAll(art.Has), SoundSynth.CreateAll(), Promo: _promo?.Settings(), Http: _http);
         Engine.MainCamera.SetScreenSize(_window.Width, _window.Height);
-        GameSetup.Register(Engine, content);
+        GameSetup.Register(Engine, content is null ? game : content(Engine, game));
     }
 
     public Engine Engine { get; }

@@ -202,12 +202,12 @@ public static class Program
             // A desktop keeps the screen awake while the game runs.
             ScreenSleepTimeout = Engine.NeverSleep,
         };
-        var opener = new LinkOpener(log);
+        var opener = new LinkOpener(log, mainThread: engine.MainThread);
         // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
         using var http = new HttpFetcher(engine.MainThread);
-        var game = new GameContent(content.Levels, clips, content.Links, opener.Open, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1]);
+        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
         GameSetup.Start(engine, game);
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);

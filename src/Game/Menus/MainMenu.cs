@@ -2,6 +2,7 @@ using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -28,7 +29,13 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     public LinkSettings links = null!;
 
     /// <summary>Opens a link in the system's browser or store; none where the host has no opener.</summary>
-    public Func<string, bool>? openLink;
+    public ILinkOpener? openLink;
+
+    /// <summary>Shows the address of a page that could not be opened.</summary>
+    public LinkPanel? linkPanel;
+
+    /// <summary>Real seconds after a page button's press in which the same button opens nothing more.</summary>
+    public const float LinkGraceSeconds = 2f;
 
     /// <summary>Says that the shop's unlock found no video to show.</summary>
     public Toast? noVideoToast;
@@ -112,12 +119,44 @@ public sealed partial class MainMenu : Component, IAwake, IStart
         Loading.GoThrough(Engine.Scenes, "Loading", scene);
     }
 
+    // A browser takes a while to show a page: while the last press's link is still being opened,
+    // and for LinkGraceSeconds after that press, a press of the same button opens nothing, so a
+    // double press opens the page once. Main thread only.
+    [NotCloned]
+    private string? _lastLink;
+    [NotCloned]
+    private double _lastLinkAt = double.NegativeInfinity;
+    [NotCloned]
+    private bool _lastLinkPending;
+
     private void Open(string url)
     {
         Click();
-        if (openLink is null || !openLink(url))
+        var now = Engine.Clock.RealTime;
+        if (url == _lastLink && (_lastLinkPending || now - _lastLinkAt < LinkGraceSeconds))
         {
-            Engine.Log.Debug($"link not opened: {url}");
+            return;
         }
+        _lastLink = url;
+        _lastLinkAt = now;
+        _lastLinkPending = true;
+        if (openLink is null || !openLink.Open(url, opened => LinkAnswered(url, opened)))
+        {
+            LinkAnswered(url, false);
+        }
+    }
+
+    private void LinkAnswered(string url, bool opened)
+    {
+        if (url == _lastLink)
+        {
+            _lastLinkPending = false;
+        }
+        if (opened || IsDestroyed)
+        {
+            return;
+        }
+        Engine.Log.Debug($"link not opened: {url}");
+        linkPanel?.Show(url);
     }
 }

@@ -69,9 +69,10 @@ public static class MainMenuScene
         PurchasePanelBuilder.Build(root, menu);
         if (promoCount > 0)
         {
-            promoPanel = PromoPanelBuilder.Build(root, menu, promoCount, content.OpenLink);
+            promoPanel = PromoPanelBuilder.Build(root, menu, promoCount, content.OpenLink is { } opener ? url => opener.Open(url) : null);
         }
         menu.coinCollectibles = CoinFlightBuilder.Build(root, new Vector2(0, 60), menu.dailyRewardCoinText, pill.RectTransform, CoinFlightAmount).GameObject;
+        menu.linkPanel = LinkPanelBuilder.Build(root, menu, content.Clipboard);
         // Over the shop's caption, between its items and its Done button: the unlock it answers closes the purchase panel onto the shop.
         menu.noVideoToast = ToastBuilder.Build(root, -225f);
         scene.Add(canvas);

@@ -1,34 +1,47 @@
 using System.Diagnostics;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Timing;
 
 namespace PencilPairs.Platform.Net;
 
 /// <summary>
 /// Opens web links (rate us, more games, privacy policy, promotion tiles) in the user's browser.
 /// Only absolute http and https links are opened; the platform's opener gets the link as one
-/// argument of its own, with no shell in between, and is started off the calling thread.
+/// argument of its own, with no shell in between, and is started off the calling thread. Whether
+/// it took the link is known when the opener has started and, where its exit code means anything,
+/// ended or run for <see cref="VerdictSeconds"/>; the answer goes to the main-thread queue.
 /// </summary>
-public sealed class LinkOpener
+public sealed class LinkOpener : ILinkOpener
 {
+    /// <summary>Seconds the platform's opener has to fail; one still running then has handed the link on (xdg-open may wait for the browser it started).</summary>
+    public const double VerdictSeconds = 5;
+
     private readonly ILog _log;
     private readonly Action<ProcessStartInfo> _startProcess;
+    private readonly MainThreadQueue? _mainThread;
 
     /// <param name="log">Receives refusals and failures to start the opener.</param>
-    /// <param name="startProcess">Starts the prepared process; tests pass one that only records it.</param>
-    public LinkOpener(ILog log, Action<ProcessStartInfo>? startProcess = null)
+    /// <param name="startProcess">Starts the prepared process and throws when it did not take the link; tests pass one that only records it.</param>
+    /// <param name="mainThread">Where the answers of <see cref="Open(string?, Action{bool}?)"/> run; without one none can be asked for.</param>
+    public LinkOpener(ILog log, Action<ProcessStartInfo>? startProcess = null, MainThreadQueue? mainThread = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
-        _startProcess = startProcess ?? StartAndForget;
+        _startProcess = startProcess ?? StartAndWait;
+        _mainThread = mainThread;
     }
 
     /// <summary>
     /// Asks the platform to open <paramref name="url"/>. Returns false, with a warning logged, for
     /// anything but an absolute http or https link; true means the opener is being started, not
-    /// that a browser showed the page (a failure to start is logged).
+    /// that a browser showed the page (a failure is logged, and told to <paramref name="opened"/>).
     /// </summary>
-    public bool Open(string? url)
+    public bool Open(string? url, Action<bool>? opened = null)
     {
+        if (opened is not null && _mainThread is null)
+        {
+            throw new InvalidOperationException("an answer was asked for, but this opener has no main thread to give it on");
+        }
         if (!WebAddress.TryParse(url, out var uri))
         {
             _log.Warning($"link refused, only absolute http and https links are opened: '{url}'");
@@ -38,13 +51,19 @@ public sealed class LinkOpener
         // Starting a process can take a while (and xdg-open may wait for the browser): never on the frame's thread.
         _ = Task.Run(() =>
         {
+            var took = true;
             try
             {
                 _startProcess(info);
             }
             catch (Exception e)
             {
+                took = false;
                 _log.Warning($"could not open {uri.AbsoluteUri} with {info.FileName}: {e.Message}");
+            }
+            if (opened is not null)
+            {
+                _mainThread!.Enqueue(() => opened(took));
             }
         });
         return true;
@@ -59,8 +78,13 @@ public sealed class LinkOpener
         return info;
     }
 
-    private static void StartAndForget(ProcessStartInfo info)
+    internal static void StartAndWait(ProcessStartInfo info)
     {
-        using var process = Process.Start(info);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("no process was started");
+        // explorer.exe ends with 1 whether or not it opened the link; elsewhere a failing exit means no browser took it.
+        if (!OperatingSystem.IsWindows() && process.WaitForExit(TimeSpan.FromSeconds(VerdictSeconds)) && process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"it ended with code {process.ExitCode}");
+        }
     }
 }

@@ -27,11 +27,8 @@ internal sealed class MenuHarness
         _game = new GameHarness(store, withSounds, adInventory, content: c => c with
         {
             DailyRewardClock = Clock,
-            OpenLink = url =>
-            {
-                Opened.Add(url);
-                return true;
-            },
+            OpenLink = Links,
+            Clipboard = Links,
         });
     }
 
@@ -45,7 +42,9 @@ internal sealed class MenuHarness
 
     public ManualClock Clock { get; }
 
-    public List<string> Opened { get; } = [];
+    public RecordingLinks Links { get; } = new();
+
+    public List<string> Opened => Links.Opened;
 
     public MainMenu Menu => MainMenu.Instance!;
 

@@ -48,11 +48,7 @@ internal sealed class PromoHarness : IAsyncDisposable
             Promo = entries(Server.Url),
             Http = Http,
             AppVersion = appVersion,
-            OpenLink = url =>
-            {
-                Opened.Add(url);
-                return true;
-            },
+            OpenLink = _links,
         });
     }
 
@@ -68,7 +64,9 @@ internal sealed class PromoHarness : IAsyncDisposable
 
     public MemoryLog Log { get; } = new();
 
-    public List<string> Opened { get; } = [];
+    private readonly RecordingLinks _links = new();
+
+    public List<string> Opened => _links.Opened;
 
     public int Requests => Volatile.Read(ref _requests);
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Net;
+using PencilPairs.Platform.Timing;
 
 namespace PencilPairs.Platform.Tests.Net;
 
@@ -86,6 +87,62 @@ public sealed class LinkOpenerTests
             Thread.Sleep(5);
         }
         Assert.True(_log.Contains(LogLevel.Warning, "could not open https://example.com/"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Whether_the_opener_took_the_link_is_told_on_the_main_thread_queue(bool takes)
+    {
+        var queue = new MainThreadQueue();
+        var opener = new LinkOpener(_log, _ =>
+        {
+            if (!takes)
+            {
+                throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+            }
+        }, queue);
+        bool? told = null;
+
+        Assert.True(opener.Open("https://example.com/", took => told = took));
+
+        var waited = Stopwatch.StartNew();
+        while (queue.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(5);
+        }
+        Assert.Null(told);
+        queue.Drain(e => throw e);
+        Assert.Equal(takes, told);
+    }
+
+    public static TheoryData<string, bool> Openers => new()
+    {
+        { "true", true },
+        { "false", false },
+        { "/nonexistent/opener", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void An_opener_that_cannot_start_or_ends_in_failure_did_not_take_the_link(string program, bool took)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            // These programs are Unix ones, and the exit code of the Windows opener means nothing.
+            return;
+        }
+        var threw = false;
+        try
+        {
+            LinkOpener.StartAndWait(new ProcessStartInfo(program) { UseShellExecute = false });
+        }
+        catch (Exception)
+        {
+            threw = true;
+        }
+
+        Assert.Equal(took, !threw);
     }
 
     private void Record(ProcessStartInfo info) => _started.Add((info, Environment.CurrentManagedThreadId));
