@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|store|analytics|startup|draw|levels|shots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|store|analytics|startup|draw|levels|shots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -41,6 +41,9 @@ public static class Program
                 return 0;
             case "formatshots":
                 FormatScreenshots.Run(shotFolder);
+                return 0;
+            case "monkey":
+                MonkeyBench.Run(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 21);
                 return 0;
             case "noticeshots":
                 NoticeScreenshots.Run(shotFolder, ParseSize(shotSize));
@@ -87,7 +90,7 @@ public static class Program
                 LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, store, analytics, startup, draw, levels, shots, adshots, noticeshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, draw, levels, shots, adshots, noticeshots, coreshots, formatshots or all");
                 return 2;
         }
     }
