@@ -120,8 +120,8 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     }
 
     // A browser takes a while to show a page: while the last press's link is still being opened,
-    // and for LinkGraceSeconds after that press, a press of the same button opens nothing, so a
-    // double press opens the page once. Main thread only.
+    // and for LinkGraceSeconds after that press when it opened, a press of the same button opens
+    // nothing, so a double press opens the page once. Main thread only.
     [NotCloned]
     private string? _lastLink;
     [NotCloned]
@@ -151,6 +151,8 @@ public sealed partial class MainMenu : Component, IAwake, IStart
         if (url == _lastLink)
         {
             _lastLinkPending = false;
+            // Nothing is on its way after a failure: the next press tries again at once.
+            _lastLink = opened ? url : null;
         }
         if (opened || IsDestroyed)
         {

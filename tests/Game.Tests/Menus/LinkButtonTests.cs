@@ -48,9 +48,11 @@ public sealed class LinkButtonTests
         Assert.Equal(h.Opened.Single(), h.Links.Clipboard);
         Assert.Equal(LinkPanel.CopiedLabel, panel.copyLabel.Content);
 
-        // Back closes it, as its close button does.
+        // Back closes it, as its close button does; a press at once tries again, for nothing was opened.
         h.Host.Back();
         h.Host.Run(0.5f);
         Assert.False(panel.GetComponent<PanelBack>()!.IsOpen);
+        h.Tap(button);
+        Assert.Equal(2, h.Opened.Count);
     }
 }
