@@ -87,9 +87,17 @@ public abstract class AdCall : Component
     public void ShowInt(AfterLoading afterLoading, bool IsTimeScaled)
     {
         var overlay = Loading!;
-        overlay.GetComponent<LoadingAds>()!.IsTimeScaled = IsTimeScaled;
+        var loading = overlay.GetComponent<LoadingAds>()!;
+        loading.IsTimeScaled = IsTimeScaled;
         LoadingAds.Notify = afterLoading;
-        overlay.SetActive(true);
+        if (overlay.ActiveSelf && loading.IsEnding)
+        {
+            loading.StartOver();
+        }
+        else
+        {
+            overlay.SetActive(true);
+        }
     }
 
     /// <summary>Takes turns between the rewarded video and the rewarded interstitial; the turn passes whether or not the chosen one could be shown.</summary>

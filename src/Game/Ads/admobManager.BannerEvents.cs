@@ -16,6 +16,8 @@ public sealed partial class admobManager
 {
     private int _mainThreadId = -1;
 
+    private readonly BannerBackoff[] _bannerRetries = [new(), new(), new()];
+
     /// <summary>Second halves that ran off the main thread; the design keeps this at zero, and a test pins it.</summary>
     internal int OffMainThreadSecondHalves { get; private set; }
 
@@ -113,6 +115,7 @@ public sealed partial class admobManager
                 break;
         }
         LoadedFlag(slot) = true;
+        _bannerRetries[(int)slot].Reset();
     }
 
     private void OnBannerFailed(BannerSlot slot, bool low)
@@ -121,6 +124,34 @@ public sealed partial class admobManager
         {
             return;
         }
+        FailBanner(slot, low);
+        // Nothing asks for a banner again once both units have failed (or the medium-price unit
+        // fails after its fallbacks were spent): the slot tries again itself, later.
+        if (StatusField(slot) != AdsLoadingStatus.Loading)
+        {
+            RetryBannerLater(slot);
+        }
+    }
+
+    // A retry is the slot's ordinary load, with its usual guards and analytics. Real time, owned
+    // by the manager, which lives for the run.
+    private void RetryBannerLater(BannerSlot slot)
+    {
+        var retry = _bannerRetries[(int)slot];
+        if (retry.Waiting)
+        {
+            return;
+        }
+        retry.Waiting = true;
+        Engine.Tweens.DelayedCall(retry.Take(), () =>
+        {
+            retry.Waiting = false;
+            LoadBanner(slot);
+        }, realTime: true, owner: this);
+    }
+
+    private void FailBanner(BannerSlot slot, bool low)
+    {
         // The medium banner's failure leaves it NotLoaded, the small ones' NoInventory; either lets the next load pass.
         StatusField(slot) = slot == BannerSlot.Medium ? AdsLoadingStatus.NotLoaded : AdsLoadingStatus.NoInventory;
         LoadedFlag(slot) = false;

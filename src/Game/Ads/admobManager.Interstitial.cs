@@ -46,7 +46,7 @@ public sealed partial class admobManager
 
     public override void ShowInterstitialAd()
     {
-        if (!PreferenceManager.GetAdsStatus() || !isAdmobInitialized)
+        if (!PreferenceManager.GetAdsStatus() || !isAdmobInitialized || FullScreenAdUp)
         {
             return;
         }
@@ -96,10 +96,13 @@ public sealed partial class admobManager
         if (!Interstitial_HighEcpm)
         {
             // The slot moved to the secondary network while this load was out; it holds its own state.
+            // The request's subscription is spent all the same: kept, it would send one more
+            // secondary load at the next fallback.
             if (iAdStatus == AdsLoadingStatus.Loading)
             {
                 iAdStatus = AdsLoadingStatus.NotLoaded;
             }
+            Int_Unity -= LoadInterstitialAd;
             return;
         }
         iAdStatus = AdsLoadingStatus.NoInventory;

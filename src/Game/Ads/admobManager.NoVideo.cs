@@ -18,6 +18,11 @@ public sealed partial class admobManager
     /// <summary>Shows a rewarded video for a paid button (hint, skip, claim, shop unlock): <paramref name="noVideo"/> runs when neither network has one to put on screen.</summary>
     public void ShowRewardedVideo(RewardUserDelegate reward, Action noVideo)
     {
+        if (FullScreenAdUp)
+        {
+            // Dropped, not a missing video: another full-screen ad is on screen.
+            return;
+        }
         // Decided on the flags the show itself goes by, before it changes them.
         var primaryReady = RewardVideo_High_Ecpm && IsRewardedAdReady();
         var toSecondary = !RewardVideo_High_Ecpm && UnityRewarded;

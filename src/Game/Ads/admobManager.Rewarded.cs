@@ -50,6 +50,10 @@ public sealed partial class admobManager
 
     public override void ShowRewardedVideo(RewardUserDelegate _delegate)
     {
+        if (FullScreenAdUp)
+        {
+            return;
+        }
         if (RewardVideo_High_Ecpm)
         {
             NotifyReward = PayOnce(_delegate);
@@ -103,6 +107,7 @@ public sealed partial class admobManager
             {
                 rAdStatus = AdsLoadingStatus.NotLoaded;
             }
+            RewardVideo_Unity -= LoadRewardedVideo;
             return;
         }
         rAdStatus = AdsLoadingStatus.NoInventory;
@@ -136,14 +141,21 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad full screen content opened.");
             SecondHalf(() =>
             {
-                if (RewardVideo_High_Ecpm && _videoOnScreen == ad)
+                // The pay-out belongs to the video on screen, not to the slot's flags: a reload
+                // that failed while this one was coming up may have moved the slot to the
+                // secondary network, and the video the player watches still pays.
+                if (_videoOnScreen != ad)
                 {
-                    _videoOnScreen = null;
+                    return;
+                }
+                _videoOnScreen = null;
+                if (RewardVideo_High_Ecpm)
+                {
                     RewardVideo_Unity -= LoadRewardedVideo;
                     rAdStatus = AdsLoadingStatus.NotLoaded;
-                    NotifyReward?.Invoke();
-                    admobLog_Handling.LogSender(admobLogs.RewardedVideo_Displayed_High_Ecpm);
                 }
+                NotifyReward?.Invoke();
+                admobLog_Handling.LogSender(admobLogs.RewardedVideo_Displayed_High_Ecpm);
             });
         };
         ad.FullScreenClosed += () =>
@@ -166,13 +178,24 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad failed to open full screen content with error : " + error);
             SecondHalf(() =>
             {
+                if (_videoOnScreen == ad)
+                {
+                    _videoOnScreen = null;
+                }
                 if (RewardVideo_High_Ecpm)
                 {
                     rAdStatus = AdsLoadingStatus.NoInventory;
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
                     RewardVideo_High_Ecpm = false;
                     UnityRewarded = true;
+                    // With no reload waiting (an impression had spent it) nothing would ask the
+                    // secondary network for a video, and the next show would find it empty.
+                    var waiting = RewardVideoUnityList.Count;
                     RaiseRewardVideoUnity();
+                    if (waiting == 0)
+                    {
+                        LoadRewardedVideo();
+                    }
                 }
             });
         };

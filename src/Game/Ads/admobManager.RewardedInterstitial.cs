@@ -38,6 +38,10 @@ public sealed partial class admobManager
 
     public override void ShowRewardedInterstitialAd(RewardUserDelegate _delegate)
     {
+        if (FullScreenAdUp)
+        {
+            return;
+        }
         NotifyReward = PayOnce(_delegate);
         admobLog_Handling.LogSender(admobLogs.ShowRewardedInterstitialAd_H_ECPM);
         if (rewardedInterstitialAd is { } ad && rewardedInterstitialHighECPMLoaded)

@@ -83,6 +83,10 @@ public sealed partial class admobManager
             RewardVideo_High_Ecpm = true;
             UnityRewarded = false;
             SecondaryRewardedShowFailed(error);
+            // Back on the primary network, whose video was spent by the show that failed first:
+            // left so, the slot reads Loaded with nothing to show, and a caller that asks for no
+            // reload (the hint) would find nothing until some other show reloads. Load at once.
+            LoadRewardedVideo();
         }
     }
 

@@ -102,6 +102,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
 
     private IPrimaryAdNetwork _primary = null!;
     private ISecondaryAdNetwork _secondary = null!;
+    private AdOverlay? _overlay;
 
     // Taken at Awake so handlers on the network's thread never go through the scene to the engine.
     private ILog _log = new MemoryLog();
@@ -117,6 +118,13 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     internal IPrimaryAdNetwork Primary => _primary;
 
     internal ISecondaryAdNetwork Secondary => _secondary;
+
+    /// <summary>
+    /// A full-screen ad, of either network, is on the device's screen now. A show asked for then
+    /// is dropped, not tried: the network would refuse it as a failure to open, spend the loaded
+    /// ad and move the format to its fallback for what was only a clash.
+    /// </summary>
+    internal bool FullScreenAdUp => _overlay?.FullScreen is not null;
 
     /// <summary>The reward callback of the latest rewarded show, for the formats' files.</summary>
     internal static RewardUserDelegate? PendingReward
@@ -160,6 +168,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
         _log = engine.Log;
         _primary = engine.Ads.Primary;
         _secondary = engine.Ads.Secondary;
+        _overlay = engine.Ads.Overlay;
         // A phone would dim and lock during a long level; the game keeps it awake while it runs.
         engine.ScreenSleepTimeout = Engine.NeverSleep;
         DontDestroyOnLoad(GameObject);

@@ -35,10 +35,15 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
     public IClock clock = new SystemClock();
 
     private IPrimaryAdNetwork _primary = null!;
+    private AdOverlay? _overlay;
     private ILog _log = new MemoryLog();
     private Action? _afterClose;
     private Action? _afterFailure;
     private int _mainThreadId = -1;
+
+    // Pause notices nest: a window minimised and restored while an ad is up pauses and resumes
+    // inside the ad's own pause. Only the resume that ends the outermost pause is a return.
+    private int _pauses;
 
     /// <summary>Handed-over actions that ran off the main thread; the design keeps this at zero, and a test pins it.</summary>
     internal int OffMainThreadActions { get; private set; }
@@ -56,6 +61,7 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
         _mainThreadId = Environment.CurrentManagedThreadId;
         _log = Engine.Log;
         _primary = Engine.Ads.Primary;
+        _overlay = Engine.Ads.Overlay;
     }
 
     /// <summary>Drops the held ad and starts loading a new one; a load already under way is not waited for.</summary>
@@ -94,6 +100,11 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
         {
             return;
         }
+        // Over another full-screen ad the network would fail the show and spend the ad: dropped.
+        if (_overlay?.FullScreen is not null)
+        {
+            return;
+        }
         if (appOpenAd is not { } ad || !ad.CanShow())
         {
             _log.Error("App open ad is not ready yet.");
@@ -109,8 +120,16 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
     {
         if (paused)
         {
+            _pauses++;
             return;
         }
+        if (_pauses > 1)
+        {
+            // An inner resume: the mark of a game's ad shown during the pause is kept for the last one.
+            _pauses--;
+            return;
+        }
+        _pauses = 0;
         var gameShowedAd = AdShowing;
         AdShowing = false;
         if (!gameShowedAd && IsAdAvailable)
@@ -140,10 +159,13 @@ public sealed class appOpenCalling : Component, IAwake, IApplicationPauseHandler
         };
     }
 
+    // The show hid both small banners; a failed one brings them back as a close does.
     private void AfterFailure()
     {
         NoteThread();
         LoadAppOpenAd();
+        handler.Show_SmallBanner1();
+        handler.Show_SmallBanner2();
     }
 
     private void AfterClose()

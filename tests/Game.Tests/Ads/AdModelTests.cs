@@ -8,15 +8,19 @@ namespace PencilPairs.Game.Tests.Ads;
 /// <summary>
 /// Random sequences of show and load requests, network events (repeated, late and stray ones
 /// included), fill changes and frames, played on the real manager, checked against what any
-/// sequence must keep: no show pays twice, every pay-out runs on the main thread, and once the
-/// networks are quiet no slot is left Loading without an ad ready to show.
+/// sequence must keep: no show pays twice, every pay-out runs on the main thread, once the
+/// networks are quiet no slot is left Loading without an ad ready to show, and, failures to open
+/// on either network included, the rewarded video can show again: once the networks are quiet and
+/// serve again, a show opens one. The one show allowed to open nothing is the first, when it finds
+/// the fallback network empty (a load made there without a listener tells nobody it failed); its
+/// failure takes the slot back to the primary network with a load under way, for the second.
 /// </summary>
 public sealed class AdModelTests(ITestOutputHelper output)
 {
     private static readonly AdFormat[] Formats = [AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.RewardedInterstitial];
     private static readonly string[] Events = ["impression", "opened", "closed", "failed", "clicked"];
 
-    /// <param name="Kind">0-1 show, 2 load, 3-8 event, 9-10 frames, 11 primary fill on or off, 12 secondary fill on or off, 13 the viewer presses close.</param>
+    /// <param name="Kind">0-1 show, 2 load, 3-8 event, 9-10 frames, 11 primary fill on or off, 12 secondary fill on or off, 13 the viewer presses close, 14 secondary shows fail to open or not.</param>
     /// <param name="Format">Index into <see cref="Formats"/>.</param>
     /// <param name="Detail">The event (index into <see cref="Events"/>), or the number of frames.</param>
     /// <param name="Pick">Which ad an event goes to: 0-3 the one last shown, 4 the newest, else an older one.</param>
@@ -30,12 +34,13 @@ public sealed class AdModelTests(ITestOutputHelper output)
             <= 10 => $"frames {1 + Detail % 3}",
             11 => $"primary fill flip {Formats[Format]}",
             12 => $"secondary fill flip {Formats[Format]}",
-            _ => "press close",
+            13 => "press close",
+            _ => $"secondary open flip {Formats[Format]}",
         };
     }
 
     private static readonly Gen<Op[]> Sequences =
-        Gen.Select(Gen.Int[0, 13], Gen.Int[0, 2], Gen.Int[0, 4], Gen.Int[0, 7], (k, f, d, p) => new Op(k, f, d, p)).Array[1, 40];
+        Gen.Select(Gen.Int[0, 14], Gen.Int[0, 2], Gen.Int[0, 4], Gen.Int[0, 7], (k, f, d, p) => new Op(k, f, d, p)).Array[1, 40];
 
     [Fact]
     public void No_show_pays_twice_pay_outs_run_on_the_main_thread_and_no_slot_stays_loading()
@@ -54,6 +59,7 @@ public sealed class AdModelTests(ITestOutputHelper output)
             Assert.Equal(0, run.PaidOffMainThread);
             Assert.Equal(0, run.SecondHalvesOffMainThread);
             run.AssertNothingLeftLoading();
+            Assert.True(run.RewardedVideoOpens(), "no rewarded video opens once the networks are quiet");
             sequences++;
             operations += ops.Length;
             raised += run.Raised;
@@ -67,6 +73,7 @@ public sealed class AdModelTests(ITestOutputHelper output)
         private static readonly ShowPlan ManualShow = new() { Manual = true, ClosableAfter = 0 };
         private readonly HashSet<AdFormat> _noFill = [];
         private readonly HashSet<AdFormat> _secondaryNoFill = [];
+        private readonly HashSet<AdFormat> _secondaryFailsToOpen = [];
         private readonly Dictionary<AdFormat, SimulatedFullScreenAd> _shown = [];
         private readonly AdHarness _h;
         private readonly int _mainThread = Environment.CurrentManagedThreadId;
@@ -76,7 +83,9 @@ public sealed class AdModelTests(ITestOutputHelper output)
             var inventory = new ScriptedInventory();
             inventory.LoadRule = q =>
                 (q.Network == AdNetworkKind.Primary ? _noFill : _secondaryNoFill).Contains(q.Format) ? LoadPlan.Fail() : null;
-            inventory.ShowRule = q => q.Network == AdNetworkKind.Primary ? ManualShow : null;
+            inventory.ShowRule = q => q.Network == AdNetworkKind.Primary ? ManualShow
+                : _secondaryFailsToOpen.Contains(q.Format) ? new ShowPlan { FailsToOpen = true }
+                : null;
             _h = new AdHarness(inventory, AdHarness.Settings()).Start();
         }
 
@@ -114,8 +123,11 @@ public sealed class AdModelTests(ITestOutputHelper output)
                 case 12:
                     Flip(_secondaryNoFill, format);
                     break;
-                default:
+                case 13:
                     _h.Engine.Ads.Overlay.PressCloseButton();
+                    break;
+                default:
+                    Flip(_secondaryFailsToOpen, format);
                     break;
             }
         }
@@ -133,6 +145,31 @@ public sealed class AdModelTests(ITestOutputHelper output)
                 Settle();
             }
             Settle();
+        }
+
+        /// <summary>The networks serve again; a rewarded video opens at the first show or, after one that found the fallback network empty, at the second.</summary>
+        public bool RewardedVideoOpens()
+        {
+            _noFill.Clear();
+            _secondaryNoFill.Clear();
+            _secondaryFailsToOpen.Clear();
+            for (var show = 0; show < 2; show++)
+            {
+                _h.Engine.Ads.Overlay.PressCloseButton();
+                Settle();
+                Ads.ShowRewardedVideo(() => { });
+                if (_h.Engine.Ads.Overlay.FullScreen is { Format: AdFormat.Rewarded })
+                {
+                    return true;
+                }
+                if (admobManager.RewardVideo_High_Ecpm)
+                {
+                    // The primary network had nothing to show and nothing on its way: no second chance.
+                    return false;
+                }
+                Settle();
+            }
+            return false;
         }
 
         public void AssertNothingLeftLoading()

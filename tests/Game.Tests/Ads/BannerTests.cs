@@ -25,7 +25,7 @@ public sealed class BannerTests
 
     [Theory]
     [MemberData(nameof(Slots))]
-    public void A_medium_price_failure_asks_once_for_the_low_price_unit_and_a_low_price_failure_stops_there(
+    public void A_medium_price_failure_asks_once_for_the_low_price_unit_and_a_low_price_failure_stops_there_for_now(
         string slot, string medium, string low, AdsLoadingStatus failed, string[] lines)
     {
         var inventory = new ScriptedInventory().FailLoads(medium).FailLoads(low);
@@ -37,6 +37,38 @@ public sealed class BannerTests
         Assert.True(admobManager.IsOnLowUnit(SlotOf(slot)));
         var slotLines = h.Lines.Where(lines.Contains).ToList();
         Assert.Equal(lines, slotLines);
+    }
+
+    // Once both units have failed, the slot asks for its low-price unit again 30 s later, then
+    // after 60, 120, 240 s and every 300 s, each an ordinary load; the first fill ends it.
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void A_slot_whose_units_both_failed_asks_again_after_a_wait_that_doubles_up_to_five_minutes(
+        string slot, string medium, string low, AdsLoadingStatus failed, string[] lines)
+    {
+        _ = (failed, lines);
+        var inventory = new ScriptedInventory().FailLoads(medium).FailLoads(low);
+        var h = new AdHarness(inventory, Settings).Start();
+        int LowLoads() => inventory.Loads.Count(q => q.UnitId == low);
+        // Seconds since start, and the low-price unit's loads by then. Each failure answers a frame
+        // (a third of a second here) after its load, so the retries drift that much each.
+        (float At, int Loads)[] expected = [(29, 1), (32, 2), (89, 2), (93, 3), (209, 3), (213, 4), (449, 4), (453, 5), (749, 5), (753, 6), (1049, 6), (1054, 7)];
+        var elapsed = 0f;
+        var seen = new List<(float, int)>();
+        foreach (var (at, _) in expected)
+        {
+            h.Host.Run(at - elapsed, 1f / 3f);
+            elapsed = at;
+            seen.Add((at, LowLoads()));
+        }
+        Assert.Equal(expected.Select(e => (e.At, e.Loads)), seen);
+        Assert.Single(inventory.Loads, q => q.UnitId == medium);
+
+        inventory.LoadsByUnit.Remove(low);
+        h.Host.Run(301, 1f / 3f);
+        Assert.Equal(AdsLoadingStatus.Loaded, admobManager.StatusOf(SlotOf(slot)));
+        h.Host.Run(600, 1f / 3f);
+        Assert.Equal(8, LowLoads());
     }
 
     [Fact]

@@ -78,20 +78,25 @@ public sealed class FacadeTests
         Assert.Contains((LogLevel.Debug, "RewardGiven"), log.Lines);
     }
 
-    [Fact]
-    public void ShowInt_with_nothing_ready_still_shows_the_overlay_hides_it_and_runs_only_the_latest_continuation()
+    // A second ShowInt while the first waits replaces its continuation; one in the overlay's last
+    // 0.1 s, after the first continuation ran and before the hide, starts the overlay over so its
+    // own continuation runs too.
+    [Theory]
+    [InlineData(0.05f, "second")]
+    [InlineData(0.35f, "first second")]
+    public void ShowInt_with_nothing_ready_still_shows_the_overlay_hides_it_and_runs_the_latest_continuation(float secondAt, string expected)
     {
         var h = new AdHarness(settings: AdHarness.Settings()).Start();
         var overlay = h.Ads.Loading!;
         var ran = new List<string>();
 
         h.Ads.ShowInt(() => ran.Add("first"), IsTimeScaled: false);
-        h.Host.Frame();
+        h.Host.Run(secondAt, 0.05f);
         h.Ads.ShowInt(() => ran.Add("second"), IsTimeScaled: false);
         Assert.True(overlay.ActiveSelf);
-        h.Host.Run(0.5f);
+        h.Host.Run(0.6f, 0.05f);
 
-        Assert.Equal(["second"], ran);
+        Assert.Equal(expected, string.Join(' ', ran));
         Assert.False(overlay.ActiveSelf);
     }
 

@@ -15,6 +15,7 @@ internal sealed class FormatDriver
 
     private readonly AdFormat _format;
     private readonly HashSet<AdFormat> _noFill = [];
+    private readonly HashSet<AdFormat> _slowNoFill = [];
     private bool _secondarySkips;
     private SimulatedFullScreenAd? _shown;
 
@@ -22,11 +23,17 @@ internal sealed class FormatDriver
     {
         _format = format;
         var inventory = new ScriptedInventory();
-        inventory.LoadRule = q => q.Network == AdNetworkKind.Primary && _noFill.Contains(q.Format) ? LoadPlan.Fail() : null;
+        inventory.LoadRule = q => q.Network != AdNetworkKind.Primary ? null
+            : _noFill.Contains(q.Format) ? LoadPlan.Fail()
+            : _slowNoFill.Contains(q.Format) ? LoadPlan.Fail(SlowFailure)
+            : null;
         inventory.ShowRule = q => q.Network == AdNetworkKind.Primary ? ManualShow : _secondarySkips ? SkippableSecondary : null;
         H = new AdHarness(inventory, AdHarness.Settings()).Start();
         Settle();
     }
+
+    /// <summary>Longer than one step's settling (30 frames), shorter than two.</summary>
+    private const double SlowFailure = 0.7;
 
     public AdHarness H { get; }
 
@@ -62,6 +69,11 @@ internal sealed class FormatDriver
                 return;
             case "fill":
                 _noFill.Remove(_format);
+                _slowNoFill.Remove(_format);
+                return;
+            case "slow-no-fill":
+                // Fails after the step's own settling has given up, so the next step runs while it is out.
+                _slowNoFill.Add(_format);
                 return;
             case "secondary-no-fill":
                 H.Inventory.FailLoads(SecondaryUnit);

@@ -28,6 +28,8 @@ public sealed class FormatTransitionTests
         { "no-fill load show fill load", Loading, true, 1, 1 },
         // Two failed loads in a row: each sends one secondary load, no subscription is left over.
         { "no-fill secondary-no-fill load show load", AdsLoadingStatus.Loaded, false, 0, 2 },
+        // A primary load that fails after the slot moved to the secondary network spends its subscription too.
+        { "load show impression slow-no-fill load failed", AdsLoadingStatus.Loaded, false, 0, 1 },
     };
 
     [Theory]
@@ -61,7 +63,14 @@ public sealed class FormatTransitionTests
         // Failed to open pays nothing and loads the secondary unit without a listener: nothing reports back.
         { "show failed", NoInventory, false, 1, 0 },
         { "show failed show", AdsLoadingStatus.Loaded, false, 1, 1 },
-        { "secondary-no-fill show failed show", AdsLoadingStatus.Loaded, true, 1, 0 },
+        // The secondary show fails: back on the primary network, whose video was spent, a new one loads at once.
+        { "secondary-no-fill show failed show", Loading, true, 2, 0 },
+        { "secondary-no-fill show failed show show opened", NotLoaded, true, 1, 1 },
+        // No reload waiting at the failure (the impression spent it): the secondary unit is loaded all the same.
+        { "show impression failed show", AdsLoadingStatus.Loaded, false, 0, 1 },
+        // A video that opens pays, though a reload that failed meanwhile moved the slot to the secondary network.
+        { "show impression no-fill load opened", NoInventory, false, 0, 1 },
+        { "show impression slow-no-fill load failed", NoInventory, false, 0, 0 },
         { "show failed secondary-skips show close-card", NoInventory, false, 1, 0 },
         { "show opened no-fill closed", NoInventory, false, 0, 1 },
     };

@@ -55,12 +55,18 @@ public sealed class PayoutTests
     [Fact]
     public void A_pay_out_runs_the_callback_of_the_latest_rewarded_show_even_one_that_showed_nothing()
     {
-        var h = Started();
+        var ids = AdHarness.Settings().AndroidAdmob_ID;
+        var inventory = new ScriptedInventory().FailLoads(ids.RewardedInt);
+        // The video's opened event comes late, after the viewer has already closed its card.
+        inventory.ShowsByUnit[ids.RewardedVideo] = new ShowPlan { ClosableAfter = 0, RewardAfter = 100, OpenedDelay = 0.5 };
+        var h = new AdHarness(inventory, AdHarness.Settings()).Start(frames: 5);
         var paid = new List<string>();
         h.Ads.ShowRewardedVideo(() => paid.Add("video"));
-        // The card is up, so this show displays nothing, but its callback is the one stored now.
+        h.Host.Frame();
+        Assert.True(h.Engine.Ads.Overlay.PressCloseButton());
+        // No rewarded interstitial has loaded, so this show displays nothing, but its callback is the one stored now.
         h.Ads.ShowRewardedInterstitialAd(() => paid.Add("latest"));
-        h.Host.Frames(3);
+        h.Host.Run(1f);
         Assert.Equal(["latest"], paid);
     }
 
@@ -71,18 +77,20 @@ public sealed class PayoutTests
         var paid = new List<string>();
         h.Ads.ShowRewardedVideo(() => paid.Add("first"));
         h.Host.Frames(2);
-        var card = h.Engine.Ads.Overlay.FullScreen;
+        // The close reloads, and the next video takes a second to come.
+        h.Inventory.LoadsByUnit[h.Ads.ADMOB_ID.RewardedVideo] = LoadPlan.Fill(1.0);
+        CloseEarly(h);
         h.Analytics.Clear();
 
-        // The video on screen cannot be shown again and the next has not loaded.
+        // The video shown cannot be shown again and the next has not loaded.
         h.Ads.ShowRewardedVideo(() => paid.Add("second"));
         h.Host.Frames(2);
-        Assert.Same(card, h.Engine.Ads.Overlay.FullScreen);
+        Assert.Null(h.Engine.Ads.Overlay.FullScreen);
         Assert.Equal(["VKR-AAdmob_rAd_ShowCall_H_Ecpm"], h.Analytics.Names.Where(n => n.Contains("rAd", StringComparison.Ordinal)));
         Assert.Equal(["first"], paid);
 
-        // The close reloads; the fresh video pays its own show.
-        CloseEarly(h);
+        // The fresh video pays its own show.
+        h.Host.Run(1f);
         h.Ads.ShowRewardedVideo(() => paid.Add("third"));
         h.Host.Frames(2);
         Assert.Equal(["first", "third"], paid);
