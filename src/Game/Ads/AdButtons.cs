@@ -7,8 +7,9 @@ namespace PencilPairs.Game.Ads;
 /// <summary>
 /// The ad inspector's buttons (F3), headless: where each sits and which <see cref="showAD"/>
 /// operation it runs on the live ad-buttons component. The host draws them while the inspector is
-/// open and puts this on top of the engine's overlays, so a press on a button reaches no ad and no
-/// scene; presses elsewhere pass on. Main thread only.
+/// open and puts this on top of the engine's overlays, so a press on a button reaches no banner and
+/// no scene; presses elsewhere pass on. A full-screen ad or the consent form covers the buttons as
+/// it covers the game: while one is up the buttons take nothing. Main thread only.
 /// </summary>
 public sealed class AdButtons(Engine engine) : IPointerInterceptor
 {
@@ -79,7 +80,7 @@ public sealed class AdButtons(Engine engine) : IPointerInterceptor
 
     private Entry? At(Vector2 point)
     {
-        if (!IsOpen)
+        if (!IsOpen || engine.Ads.Overlay.FullScreen is not null || engine.ConsentDialog.IsShowing)
         {
             return null;
         }

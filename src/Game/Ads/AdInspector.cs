@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Hosting;
 
 namespace PencilPairs.Game.Ads;
@@ -9,13 +10,17 @@ namespace PencilPairs.Game.Ads;
 /// network has started, the app-open ad, and the last analytics events as they were sent. It
 /// only reads: nothing it does changes an ad, a flag or a list.
 /// </summary>
-/// <remarks>Lines are rebuilt only when asked, and the host asks a few times a second while the view is open; closed, it costs nothing.</remarks>
+/// <remarks>
+/// The host draws <see cref="LinesFor"/> in every frame the view is open, so the values are those
+/// of the frame they are drawn in; closed, it costs nothing.
+/// </remarks>
 public sealed class AdInspector
 {
     public const string Title = "Ad inspector (F3)";
 
     private readonly List<string> _lines = [];
     private readonly string?[] _recent = new string?[Platform.Analytics.RecentAnalytics.DefaultCapacity];
+    private long _readInFrame = -1;
 
     public bool IsOpen { get; private set; }
 
@@ -23,9 +28,20 @@ public sealed class AdInspector
 
     public void Toggle() => IsOpen = !IsOpen;
 
+    /// <summary>The lines of the engine's current frame: read once in each frame they are asked for, on the main thread.</summary>
+    public IReadOnlyList<string> LinesFor(Engine engine)
+    {
+        if (_readInFrame != engine.Clock.FrameCount)
+        {
+            Refresh(engine);
+        }
+        return _lines;
+    }
+
     /// <summary>Reads the state of <paramref name="engine"/>'s run into <see cref="Lines"/>, on the main thread.</summary>
     public IReadOnlyList<string> Refresh(Engine engine)
     {
+        _readInFrame = engine.Clock.FrameCount;
         _lines.Clear();
         _lines.Add(Title);
         var ads = engine.Scenes.FindObjectOfType<admobManager>();
@@ -54,9 +70,11 @@ public sealed class AdInspector
     {
         _lines.Add($"isAdmobInitialized: {YesNo(ads.IsAdmobInitialized)}   secondary started: {YesNo(engine.Ads.Secondary.IsInitialized)}   ads allowed: {YesNo(PreferenceManager.GetAdsStatus())}");
         _lines.Add("Slot\tStatus\tServed by");
-        Slot("Interstitial", AdCall.iAdStatus, Network(admobManager.Interstitial_HighEcpm, admobManager.UnityAds));
-        Slot("Rewarded video", AdCall.rAdStatus, Network(admobManager.RewardVideo_High_Ecpm, admobManager.UnityRewarded));
-        Slot("Rewarded interstitial", AdCall.riAdStatus, "primary");
+        // The state a slot records is not always what it holds (a loaded primary ad stays Loading
+        // until its impression): while the primary network serves it, whether it holds an ad to show is said beside it.
+        Slot("Interstitial", AdCall.iAdStatus, Network(admobManager.Interstitial_HighEcpm, admobManager.UnityAds) + Ready(admobManager.Interstitial_HighEcpm, ads.IsInterstitialAdReady()));
+        Slot("Rewarded video", AdCall.rAdStatus, Network(admobManager.RewardVideo_High_Ecpm, admobManager.UnityRewarded) + Ready(admobManager.RewardVideo_High_Ecpm, ads.IsRewardedAdReady()));
+        Slot("Rewarded interstitial", AdCall.riAdStatus, "primary" + Ready(true, ads.IsRewardedInterstitialAdReady()));
         Banner(ads, "Small banner 1", BannerSlot.First);
         Banner(ads, "Small banner 2", BannerSlot.Second);
         Banner(ads, "Medium banner", BannerSlot.Medium);
@@ -64,7 +82,12 @@ public sealed class AdInspector
         _lines.Add($"Reloads waiting: interstitial {admobManager.IntUnityList.Count}, rewarded video {admobManager.RewardVideoUnityList.Count}; "
             + $"banner fallbacks: first {admobManager.FallbacksWaiting(BannerSlot.First)}, second {admobManager.FallbacksWaiting(BannerSlot.Second)}, medium {admobManager.FallbacksWaiting(BannerSlot.Medium)}");
         _lines.Add("App-open: " + AppOpen());
+        var requests = engine.Ads.Requests;
+        var latest = requests.Latest is { } query ? StoredConsent.Words(query.Personalisation) : "none yet";
+        _lines.Add($"Ad requests: {requests.NonPersonalised} non-personalised, {requests.Personalised} personalised; latest {latest}");
     }
+
+    private static string Ready(bool primary, bool ready) => !primary ? "" : ready ? ", ad ready" : ", nothing to show";
 
     /// <summary>Columns are parted by a tab, so a drawer can line them up in any font.</summary>
     private void Slot(string name, AdsLoadingStatus status, string network) => _lines.Add($"{name}\t{status}\t{network}");

@@ -62,7 +62,8 @@ public sealed class Engine
         }
         Pointer = new PointerRouter(this);
         Back = new BackRouter(Scenes);
-        Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions);
+        // The networks read the consent answer from the store at each request, as real ones read the device's.
+        Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions, () => StoredConsent.Read(Preferences));
         ConsentDialog = new ConsentDialog(MainCamera, Clock);
         // The consent dialog lies above the ads, so it is asked first.
         Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);

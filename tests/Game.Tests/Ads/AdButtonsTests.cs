@@ -1,7 +1,9 @@
 using System.Numerics;
 using PencilPairs.Game.Ads;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Game.Tests.Ads;
 
@@ -9,7 +11,10 @@ public sealed class AdButtonsTests
 {
     private static (AdHarness H, AdButtons Buttons) Open()
     {
-        var h = new AdHarness(new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 100 } }, AdHarness.Settings()).Start();
+        // Consent answered on an earlier run: the form, which covers the buttons, stays down.
+        var store = new MemoryPreferenceStore();
+        store.SetInt(ConsentService.StatusKey, (int)ConsentStatus.Obtained);
+        var h = new AdHarness(new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 100 } }, AdHarness.Settings(), store).Start();
         var buttons = new AdButtons(h.Engine) { IsOpen = true };
         h.Engine.Overlays.PutOnTop(buttons);
         return (h, buttons);
@@ -73,6 +78,34 @@ public sealed class AdButtonsTests
         Assert.True(h.Engine.Ads.Overlay.PressCloseButton());
         h.Host.Frames(3);
         Assert.True(badge.ActiveSelf);
+    }
+
+    // A full-screen ad or the consent form covers the buttons as it covers the game.
+    [Theory]
+    [InlineData("full-screen ad")]
+    [InlineData("consent form")]
+    public void A_full_screen_ad_or_the_consent_form_blocks_the_buttons_under_it(string cover)
+    {
+        var (h, buttons) = Open();
+        if (cover == "full-screen ad")
+        {
+            h.Ads.ShowRewardedVideo(() => { });
+        }
+        else
+        {
+            var consent = h.Engine.Consent;
+            h.Store.SetInt(ConsentService.StatusKey, (int)ConsentStatus.Unknown);
+            consent.Update(new() { ConsentDebugSettings = new() { DebugGeography = DebugGeography.Eea } }, _ => consent.LoadForm((form, _) => form!.Show(_ => { })));
+        }
+        h.Host.Frames(2);
+        var load = buttons.Entries.Single(e => e.Label == "Load interstitial");
+        var loads = h.Inventory.Loads.Count;
+
+        Assert.False(buttons.Intercept(new PointerSample(0, PointerKind.Down, h.Engine.ScreenPointOf(load.Centre))));
+        Assert.False(buttons.Press(load.Centre));
+        Tap(h, buttons, "Load interstitial");
+        h.Host.Frames(2);
+        Assert.Equal(loads, h.Inventory.Loads.Count);
     }
 
     [Fact]

@@ -31,15 +31,33 @@ public sealed class AdInspectorTests
         Assert.Equal(before, Snapshot(h));
         Assert.Equal(AdInspector.Title, lines[0]);
         Assert.Contains("isAdmobInitialized: yes   secondary started: yes   ads allowed: yes", lines);
-        // The menu asked for an interstitial; loaded, it stays Loading until it records an impression.
-        Assert.Contains("Interstitial\tLoading\tprimary", lines);
-        Assert.Contains("Rewarded video\tLoading\tprimary", lines);
+        // The menu asked for an interstitial; loaded, it stays Loading until it records an impression,
+        // and the inspector says it holds an ad to show.
+        Assert.Contains("Interstitial\tLoading\tprimary, ad ready", lines);
+        Assert.Contains("Rewarded video\tLoading\tprimary, ad ready", lines);
         Assert.Contains("Small banner 1\tLoaded\tprimary, low-price unit, shown", lines);
         Assert.Contains("Medium banner\tLoaded\tprimary, medium-price unit, hidden", lines);
         Assert.Contains($"  small 1: {settings.AndroidAdmob_ID.Small_banners_1_Low_Ecpm}", lines);
         Assert.Contains($"  medium: {settings.AndroidAdmob_ID.MediumBanner_Medium_Ecpm}", lines);
         Assert.Contains("Reloads waiting: interstitial 1, rewarded video 1; banner fallbacks: first 1, second 0, medium 0", lines);
         Assert.Contains(lines, l => l.StartsWith("App-open: ad held, shows until ", StringComparison.Ordinal));
+        Assert.Contains($"Ad requests: {h.Inventory.Loads.Count} non-personalised, 0 personalised; latest non-personalised", lines);
+    }
+
+    [Fact]
+    public void The_lines_drawn_in_a_frame_are_that_frame_s_state()
+    {
+        var inventory = new ScriptedInventory();
+        inventory.DefaultShow = inventory.DefaultShow with { AutoCloseAfter = null, ClosableAfter = 0 };
+        var h = new AdHarness(inventory, AdHarness.Settings()).Start();
+        h.Settle(maxFrames: 30);
+        var inspector = new AdInspector();
+        Assert.Contains("Rewarded video\tLoading\tprimary, ad ready", inspector.LinesFor(h.Engine));
+
+        h.Ads.ShowRewardedVideo(() => { });
+        h.Host.Frame();
+
+        Assert.Contains(inspector.LinesFor(h.Engine), l => l.StartsWith("Rewarded video\t", StringComparison.Ordinal) && l.EndsWith("\tprimary, nothing to show", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -11,13 +11,11 @@ namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
 /// Draws the ad inspector's lines on a dark card over the game, above the ads too, so a tester
-/// sees the state while a full-screen ad is up. The lines are read a few times a second while
-/// the card is open; closed, it reads and draws nothing.
+/// sees the state while a full-screen ad is up. The lines are read in every frame the card is
+/// drawn, so they are that frame's state; closed, it reads and draws nothing.
 /// </summary>
 internal sealed class AdInspectorDrawer(FontSet fonts)
 {
-    private const double RefreshSeconds = 0.25;
-
     // Canvas units: the card sits below the top banner strip, across the canvas.
     private const float Top = 96f;
     private const float Margin = 10f;
@@ -26,15 +24,10 @@ internal sealed class AdInspectorDrawer(FontSet fonts)
     private static readonly float[] Columns = [0f, 160f, 255f];
 
     private readonly byte[] _utf8 = new byte[1024];
-    private double _nextRefresh = double.NegativeInfinity;
 
     public AdInspector Model { get; } = new();
 
-    public void Toggle()
-    {
-        Model.Toggle();
-        _nextRefresh = double.NegativeInfinity;
-    }
+    public void Toggle() => Model.Toggle();
 
     public void Draw(Engine engine)
     {
@@ -42,16 +35,10 @@ internal sealed class AdInspectorDrawer(FontSet fonts)
         {
             return;
         }
-        var now = engine.Clock.RealTime;
-        if (now >= _nextRefresh)
-        {
-            Model.Refresh(engine);
-            _nextRefresh = now + RefreshSeconds;
-        }
+        var lines = Model.LinesFor(engine);
         var camera = engine.MainCamera;
         var (vx, vy, vw, vh) = camera.Viewport;
         var u = camera.ScaleFactor;
-        var lines = Model.Lines;
         // The card ends above the inspector's buttons: with more lines than fit, the lines close up.
         var room = Camera.ReferenceHeight / 2 - AdButtons.CardBottom - Top - 2 * Margin;
         var step = lines.Count == 0 ? LineStep : MathF.Min(LineStep, room / lines.Count);

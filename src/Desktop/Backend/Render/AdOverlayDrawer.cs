@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Desktop.Art.Sprites;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Consent;
 using Raylib_cs;
 using UiColor = PencilPairs.Platform.UI.Color;
 
@@ -9,8 +10,9 @@ namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
 /// Draws the ad overlay above the scene: the shown banners at their places, then a full-screen
-/// test ad over the whole window. Everything is placed by <see cref="AdOverlayLayout"/>, the same
-/// layout the overlay hit-tests presses with.
+/// test ad over the whole window; the host draws what lies between them (the inspector's buttons,
+/// which a full-screen ad covers). Everything is placed by <see cref="AdOverlayLayout"/>, the
+/// same layout the overlay hit-tests presses with.
 /// </summary>
 internal sealed class AdOverlayDrawer(FontSet fonts)
 {
@@ -35,7 +37,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
 
     private static bool IsTall(BannerSize size) => size.Height > 100;
 
-    public void Draw(AdOverlay overlay)
+    public void DrawBanners(AdOverlay overlay)
     {
         var camera = overlay.Camera;
         var u = AdOverlayLayout.Unit(camera);
@@ -48,9 +50,13 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
                 DrawBanner(AdOverlayLayout.Banner(camera, view.Size, view.Position), view.Size, u);
             }
         }
+    }
+
+    public void DrawFullScreen(AdOverlay overlay)
+    {
         if (overlay.FullScreen is { } card)
         {
-            DrawCard(overlay, card, u);
+            DrawCard(overlay, card, AdOverlayLayout.Unit(overlay.Camera));
         }
     }
 
@@ -99,6 +105,10 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         var pill = new AdRect(band.X + 12 * u, band.Y + 12 * u, 74 * u, 24 * u);
         Rounded(pill, pill.Height / 2f, Palette.Darker(accent, 0.25f));
         _labels.Centred("Test ad", true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
+        // What the load behind this ad asked for, from the consent answer the networks read.
+        var kind = new AdRect(band.Right - 136 * u, band.Y + 12 * u, 124 * u, 24 * u);
+        Rounded(kind, kind.Height / 2f, Palette.Darker(accent, 0.25f));
+        _labels.Centred(StoredConsent.Words(card.Personalisation), false, 12 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
         _labels.Centred(card.Title, true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
 
         var white = Gpu.ToRaylib(Palette.Ink, 1f);
@@ -112,8 +122,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
             var rewardPill = new AdRect(midX - 100 * u, band.Bottom + 78 * u, 200 * u, 34 * u);
             Rounded(rewardPill, rewardPill.Height / 2f, Palette.Lighter(Palette.Gold, 0.55f));
             _labels.Centred(RewardText(card, reward), true, 16 * u, Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
-            var left = card.SecondsUntilReward(now);
-            _labels.Centred(left > 0 ? Counted("Pays in {0} s", left) : "Reward earned", false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
+            _labels.Centred(WhenPaid(card, now), false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
         }
         else
         {
@@ -136,6 +145,20 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
             Rounded(button, button.Height / 2f, accent);
             _labels.Centred(card.ButtonLabel, true, 20 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
         }
+    }
+
+    /// <summary>
+    /// When the game pays for this ad: a primary video as it opens, a rewarded interstitial when it
+    /// closes, a secondary video when it closes after playing to its end.
+    /// </summary>
+    private string WhenPaid(FullScreenAdCard card, double now)
+    {
+        if (card.Network == AdNetworkKind.Primary)
+        {
+            return card.Format == AdFormat.Rewarded ? "Paid as the video opened" : "Pays when you close it";
+        }
+        var left = card.SecondsUntilReward(now);
+        return left > 0 ? Counted("Pays if you watch {0} s more", left) : "Earned: pays when you close it";
     }
 
     private static UiColor Accent(FullScreenAdCard card) => card.Network == AdNetworkKind.Secondary ? Palette.Orange : card.Format switch

@@ -160,12 +160,14 @@ public sealed class Renderer : IDisposable
     private void DrawOverlays(Engine engine)
     {
         // Above the whole scene, as a phone's ad views sit above the app.
-        _ads.Draw(engine.Ads.Overlay);
+        _ads.DrawBanners(engine.Ads.Overlay);
+        // Under a full-screen ad and the consent form, which cover and block them as they do the game.
+        DrawAdButtons(engine);
+        _ads.DrawFullScreen(engine.Ads.Overlay);
         // The consent form lies on the overlay above the ads, as it takes presses before them.
         _consent.Draw(engine.ConsentDialog, engine.MainCamera);
         // Above the ads as well: a tester reads the state while a full-screen ad is up.
         _inspector.Draw(engine);
-        DrawAdButtons(engine);
     }
 
     /// <summary>The bars, the canvas and the draw list over <paramref name="area"/>; with <paramref name="limit"/>, no pixel outside it.</summary>
@@ -274,7 +276,8 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// The inspector's buttons, open while it is. They join the engine's overlays on the first
-    /// frame, above all of them, so a press on a button reaches neither an ad nor the scene.
+    /// frame, above all of them, so a press on a button reaches neither a banner nor the scene;
+    /// they take none while a full-screen ad or the consent form is up.
     /// </summary>
     private void DrawAdButtons(Engine engine)
     {

@@ -7,11 +7,12 @@ namespace PencilPairs.Platform.Ads;
 /// </summary>
 public sealed class FullScreenAdCard
 {
-    internal FullScreenAdCard(AdNetworkKind network, AdFormat format, string unitId, double shownAt, double closableAt, AdReward? reward, double rewardAt, Action onClose, Action onClick)
+    internal FullScreenAdCard(AdNetworkKind network, AdFormat format, string unitId, AdPersonalisation personalisation, double shownAt, double closableAt, AdReward? reward, double rewardAt, Action onClose, Action onClick)
     {
         Network = network;
         Format = format;
         UnitId = unitId;
+        Personalisation = personalisation;
         ShownAt = shownAt;
         ClosableAt = closableAt;
         Reward = reward;
@@ -25,6 +26,9 @@ public sealed class FullScreenAdCard
     public AdFormat Format { get; }
 
     public string UnitId { get; }
+
+    /// <summary>The kind of ad the load behind this one asked for.</summary>
+    public AdPersonalisation Personalisation { get; }
 
     public double ShownAt { get; }
 

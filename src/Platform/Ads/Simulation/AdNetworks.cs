@@ -14,13 +14,13 @@ public sealed class AdNetworks
     private readonly AdSimulator _sim;
     private readonly FrameClock _clock;
 
-    internal AdNetworks(IAdInventory inventory, AdEventDelivery delivery, FrameClock clock, Camera camera, MainThreadQueue mainThread, Action<bool> notifyPause, ILog log, bool rethrow)
+    internal AdNetworks(IAdInventory inventory, AdEventDelivery delivery, FrameClock clock, Camera camera, MainThreadQueue mainThread, Action<bool> notifyPause, ILog log, bool rethrow, Func<AdPersonalisation> consent)
     {
         _clock = clock;
         Inventory = inventory;
         Events = new AdEventThread(delivery, log, rethrow);
         Overlay = new AdOverlay(clock, camera, notifyPause);
-        _sim = new AdSimulator(inventory, Events, mainThread, Overlay, log);
+        _sim = new AdSimulator(inventory, Events, mainThread, Overlay, log, consent);
         SimulatedPrimary = new SimulatedPrimaryNetwork(_sim);
         SimulatedSecondary = new SimulatedSecondaryNetwork(_sim);
     }
@@ -39,6 +39,9 @@ public sealed class AdNetworks
     public SimulatedPrimaryNetwork SimulatedPrimary { get; }
 
     public SimulatedSecondaryNetwork SimulatedSecondary { get; }
+
+    /// <summary>What kind of ad each load request asked for, as the networks read the stored consent answer.</summary>
+    public AdRequestLog Requests => _sim.Requests;
 
     /// <summary>Steps still waiting on the clock (loads, events, closes), for tests.</summary>
     public int PendingSteps => _sim.Schedule.Count;

@@ -87,7 +87,8 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
         ArgumentNullException.ThrowIfNull(unitId);
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(onLoaded);
-        var plan = _sim.Inventory.PlanLoad(new AdQuery(AdNetworkKind.Primary, format, unitId));
+        var query = _sim.Request(AdNetworkKind.Primary, format, unitId);
+        var plan = _sim.Inventory.PlanLoad(query);
         _sim.Schedule.After(plan.Delay, () =>
         {
             if (!plan.Fills)
@@ -96,7 +97,7 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
                 _sim.MainThread.Enqueue(() => onLoaded(null, error));
                 return;
             }
-            var ad = create(Response(unitId));
+            var ad = create(Response(query));
             if (_ads.Count == AdsKept)
             {
                 _ads.RemoveAt(0);
@@ -108,10 +109,11 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     internal void LoadBanner(SimulatedBannerView view, int generation)
     {
-        var plan = _sim.Inventory.PlanLoad(new AdQuery(AdNetworkKind.Primary, AdFormat.Banner, view.UnitId));
+        var query = _sim.Request(AdNetworkKind.Primary, AdFormat.Banner, view.UnitId);
+        var plan = _sim.Inventory.PlanLoad(query);
         _sim.Schedule.After(plan.Delay, () =>
         {
-            var filled = plan.Fills ? Response(view.UnitId) : null;
+            var filled = plan.Fills ? Response(query) : null;
             if (!view.Settle(generation, filled))
             {
                 return;
@@ -173,7 +175,7 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
                 _sim.Events.Raise(ad.RaiseClicked);
             }
         }
-        card = new FullScreenAdCard(AdNetworkKind.Primary, ad.Format, ad.UnitId, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
+        card = new FullScreenAdCard(AdNetworkKind.Primary, ad.Format, ad.UnitId, ad.Response.Personalisation, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
         _sim.Overlay.Present(card);
         if (manual)
         {
@@ -222,5 +224,5 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
         _sim.Events.Raise(() => view.RaisePaid(new AdValue(120, "USD")));
     }
 
-    private AdResponseInfo Response(string unitId) => new(_sim.NextResponseId(), ProfileInventory.ReadyAdapter, unitId);
+    private AdResponseInfo Response(AdQuery query) => new(_sim.NextResponseId(), ProfileInventory.ReadyAdapter, query.UnitId, query.Personalisation);
 }

@@ -12,7 +12,8 @@ namespace PencilPairs.Platform.Ads;
 public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
 {
     private readonly AdSimulator _sim;
-    private readonly HashSet<string> _filled = [];
+    // Each filled unit with the kind of ad its load asked for.
+    private readonly Dictionary<string, AdPersonalisation> _filled = [];
 
     internal SimulatedSecondaryNetwork(AdSimulator sim)
     {
@@ -26,7 +27,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
     public bool TestMode { get; private set; }
 
     /// <summary>Whether <paramref name="unitId"/> holds an ad ready to show.</summary>
-    public bool IsLoaded(string unitId) => _filled.Contains(unitId);
+    public bool IsLoaded(string unitId) => _filled.ContainsKey(unitId);
 
     public void Initialize(string gameId, bool testMode, ISecondaryInitListener listener)
     {
@@ -57,12 +58,13 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
             _sim.Schedule.After(0, () => Tell(() => listener?.OnUnitFailedToLoad(unitId, SecondaryLoadError.NotInitialized, "The network has not started.")));
             return;
         }
-        var plan = _sim.Inventory.PlanLoad(new AdQuery(AdNetworkKind.Secondary, FormatOf(unitId), unitId));
+        var query = _sim.Request(AdNetworkKind.Secondary, FormatOf(unitId), unitId);
+        var plan = _sim.Inventory.PlanLoad(query);
         _sim.Schedule.After(plan.Delay, () =>
         {
             if (plan.Fills)
             {
-                _filled.Add(unitId);
+                _filled[unitId] = query.Personalisation;
                 Tell(() => listener?.OnUnitLoaded(unitId));
             }
             else
@@ -77,7 +79,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
         ArgumentNullException.ThrowIfNull(unitId);
         ArgumentNullException.ThrowIfNull(listener);
         var refusal = !IsInitialized ? (SecondaryShowError.NotInitialized, "The network has not started.")
-            : !_filled.Contains(unitId) ? (SecondaryShowError.NotReady, "The unit has not loaded.")
+            : !_filled.ContainsKey(unitId) ? (SecondaryShowError.NotReady, "The unit has not loaded.")
             : _sim.Overlay.FullScreen is not null ? (SecondaryShowError.AlreadyShowing, "Another full-screen ad is showing.")
             : ((SecondaryShowError, string)?)null;
         if (refusal is { } r)
@@ -87,7 +89,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
         }
         var format = FormatOf(unitId);
         var plan = _sim.Inventory.PlanShow(new AdQuery(AdNetworkKind.Secondary, format, unitId));
-        _filled.Remove(unitId);
+        _filled.Remove(unitId, out var personalisation);
         if (plan.FailsToOpen)
         {
             _sim.Schedule.After(plan.FailDelay, () => Tell(() => listener.OnShowFailed(unitId, SecondaryShowError.VideoPlayerError, "The video could not play.")));
@@ -121,7 +123,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
             }
         }
         var reward = format == AdFormat.Rewarded ? new AdReward("game reward", 1) : null;
-        card = new FullScreenAdCard(AdNetworkKind.Secondary, format, unitId, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
+        card = new FullScreenAdCard(AdNetworkKind.Secondary, format, unitId, personalisation, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
         _sim.Overlay.Present(card);
         if (plan.Manual)
         {
