@@ -17,6 +17,7 @@ namespace PencilPairs.Desktop.Backend.Render;
 internal sealed class AdOverlayDrawer(FontSet fonts)
 {
     private readonly OverlayLabels _labels = new(fonts);
+    private readonly RewardCardText _whenPaid = new();
     private readonly Dictionary<(string, int), string> _counted = [];
     private FullScreenAdCard? _rewardCard;
     private string _rewardText = "";
@@ -122,7 +123,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
             var rewardPill = new AdRect(midX - 100 * u, band.Bottom + 78 * u, 200 * u, 34 * u);
             Rounded(rewardPill, rewardPill.Height / 2f, Palette.Lighter(Palette.Gold, 0.55f));
             _labels.Centred(RewardText(card, reward), true, 16 * u, Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
-            _labels.Centred(WhenPaid(card, now), false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
+            _labels.Centred(_whenPaid.WhenPaid(card, now), false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
         }
         else
         {
@@ -145,20 +146,6 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
             Rounded(button, button.Height / 2f, accent);
             _labels.Centred(card.ButtonLabel, true, 20 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
         }
-    }
-
-    /// <summary>
-    /// When the game pays for this ad: a primary video as it opens, a rewarded interstitial when it
-    /// closes, a secondary video when it closes after playing to its end.
-    /// </summary>
-    private string WhenPaid(FullScreenAdCard card, double now)
-    {
-        if (card.Network == AdNetworkKind.Primary)
-        {
-            return card.Format == AdFormat.Rewarded ? "Paid as the video opened" : "Pays when you close it";
-        }
-        var left = card.SecondsUntilReward(now);
-        return left > 0 ? Counted("Pays if you watch {0} s more", left) : "Earned: pays when you close it";
     }
 
     private static UiColor Accent(FullScreenAdCard card) => card.Network == AdNetworkKind.Secondary ? Palette.Orange : card.Format switch
