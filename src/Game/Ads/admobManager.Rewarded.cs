@@ -54,6 +54,14 @@ public sealed partial class admobManager
         {
             return;
         }
+        if (!RewardVideo_High_Ecpm && IsRewardedAdReady())
+        {
+            // A primary video that loaded as the slot moved to the secondary network (the callers'
+            // reload 0.5 s after a show that then failed to open) would sit unused while the
+            // secondary network, perhaps empty, is asked: the primary network has one to show.
+            RewardVideo_High_Ecpm = true;
+            UnityRewarded = false;
+        }
         if (RewardVideo_High_Ecpm)
         {
             NotifyReward = PayOnce(_delegate);

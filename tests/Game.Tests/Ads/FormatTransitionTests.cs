@@ -71,6 +71,8 @@ public sealed class FormatTransitionTests
         // A video that opens pays, though a reload that failed meanwhile moved the slot to the secondary network.
         { "show impression no-fill load opened", NoInventory, false, 0, 1 },
         { "show impression slow-no-fill load failed", NoInventory, false, 0, 0 },
+        // A primary video loaded as the slot moved to the secondary network is the one the next show plays.
+        { "show impression load failed show opened", NotLoaded, true, 0, 1 },
         { "show failed secondary-skips show close-card", NoInventory, false, 1, 0 },
         { "show opened no-fill closed", NoInventory, false, 0, 1 },
     };

@@ -41,7 +41,8 @@ public sealed class SecondaryListenerTests
         { "failed to load", Unit.Rewarded, Serving.Primary, new(Loading, true, false, Loaded, false, true), ["Error loading Ad Unit: {unit} - NoFill - none", "Ad_Failed"], false },
         { "failed to load", Unit.Unknown, Serving.Primary, Serving.Primary, [], false },
         { "show failed", Unit.Interstitial, Serving.Secondary, new(Loaded, true, false, Loading, false, true), ["Error showing Ad Unit {unit}: NotReady - gone"], false },
-        { "show failed", Unit.Rewarded, Serving.Secondary, new(Loading, false, true, Loaded, true, false), ["Error showing Ad Unit {unit}: NotReady - gone"], false },
+        // Back on the primary network, whose video was spent, the slot loads a new one at once.
+        { "show failed", Unit.Rewarded, Serving.Secondary, new(Loading, false, true, Loading, true, false), ["Error showing Ad Unit {unit}: NotReady - gone", "VKR- VKR-AAdmob_rAd_LoadRequest_H_Ecpm"], false },
         { "show failed", Unit.Unknown, Serving.Secondary, Serving.Secondary, [], false },
         { "show started", Unit.Interstitial, Serving.Secondary, Serving.Secondary, [], false },
         { "show clicked", Unit.Rewarded, Serving.Secondary, Serving.Secondary, [], false },
@@ -68,7 +69,9 @@ public sealed class SecondaryListenerTests
         before.Apply();
         if (before == Serving.Secondary && unit == Unit.Rewarded)
         {
-            // The callback ends a show the manager asked for, still on screen.
+            // The callback ends a show the manager asked for, still on screen; the slot came to the
+            // secondary network because its primary video was spent.
+            ads.rewardBasedVideo!.Destroy();
             h.Secondary.Load(id);
             h.Host.Frame();
             before.Apply();
