@@ -23,9 +23,10 @@ public sealed partial class admobManager
             // Dropped, not a missing video: another full-screen ad is on screen.
             return;
         }
-        // Decided on the flags the show itself goes by, before it changes them.
-        var primaryReady = RewardVideo_High_Ecpm && IsRewardedAdReady();
-        var toSecondary = !RewardVideo_High_Ecpm && UnityRewarded;
+        // Decided as the show itself decides, before it changes the flags: a ready primary video
+        // plays whichever network the slot is on; else the slot's network is asked.
+        var primaryReady = IsRewardedAdReady();
+        var toSecondary = !primaryReady && !RewardVideo_High_Ecpm && UnityRewarded;
         _noSecondaryVideo = toSecondary ? noVideo : null;
         ShowRewardedVideo(reward);
         if (!primaryReady && !toSecondary)
