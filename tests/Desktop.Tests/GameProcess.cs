@@ -29,7 +29,25 @@ internal static class GameProcess
     /// <summary>Runs the game as on a machine with no display at all: no DISPLAY, no Xvfb.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(params string[] args) => Run(window: false, withoutDisplay: true, args);
 
+    // xvfb-run -a picks its display number before its server holds it, so two runs started in the
+    // same instant (parallel test classes, or a second test run on the machine) can pick the same
+    // one; the loser exits 1 with this line before the game has started, and trying again is safe.
+    private const string XvfbLostItsDisplay = "Xvfb failed to start";
+
     private static (int ExitCode, string Stdout, string Stderr) Run(bool window, bool withoutDisplay, string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(window, withoutDisplay, args);
+            if (attempt == 3 || result.ExitCode != 1 || !result.Stderr.Contains(XvfbLostItsDisplay, StringComparison.Ordinal))
+            {
+                return result;
+            }
+            Thread.Sleep(Random.Shared.Next(100, 600));
+        }
+    }
+
+    private static (int ExitCode, string Stdout, string Stderr) RunOnce(bool window, bool withoutDisplay, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var program = NativeExecutable ?? dotnet;
