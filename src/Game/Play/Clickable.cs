@@ -29,6 +29,7 @@ public sealed class Clickable : Component, IPointerClickHandler
         {
             return;
         }
+        var counted = clicked;
         clicked = true;
         var game = GameManager.Instance!;
         if (singleItemMatch)
@@ -54,6 +55,11 @@ public sealed class Clickable : Component, IPointerClickHandler
         Reveal();
         if (Shows(MultiMatchSprite))
         {
+            // Each right item counts once: four taps on fewer faces must not pass for finding all four.
+            if (counted)
+            {
+                return;
+            }
             game.matchSimilarItems++;
             if (game.matchSimilarItems >= MatchesToWin)
             {

@@ -65,7 +65,10 @@ public sealed class MechanicsTests
     [InlineData("RRRR", 4, true, false)]
     [InlineData("RRW", 0, false, true)]
     [InlineData("W", 0, false, true)]
-    public void Multi_tap_wins_at_the_fourth_right_tap_and_a_wrong_tap_resets_and_fails(string taps, int count, bool won, bool lost)
+    [InlineData("RRRA", 3, false, false)]
+    [InlineData("RAAAAR", 2, false, false)]
+    [InlineData("RARRR", 4, true, false)]
+    public void Multi_tap_wins_at_the_fourth_right_item_and_a_wrong_tap_resets_and_fails(string taps, int count, bool won, bool lost)
     {
         var h = Play(12);
         var stars = h.Items().Where(c => MechanicMoves.SpriteOf(c.GameObject) == Clickable.MultiMatchSprite).ToList();
@@ -73,7 +76,13 @@ public sealed class MechanicsTests
         var tapped = new List<Clickable>();
         foreach (var tap in taps)
         {
-            var item = tap == 'R' ? stars[tapped.Count(stars.Contains)] : others[0];
+            // R: a right item not tapped yet; A: the right item tapped last, again; W: a wrong one.
+            var item = tap switch
+            {
+                'R' => stars[tapped.Distinct().Count(stars.Contains)],
+                'A' => tapped.Last(stars.Contains),
+                _ => others[0],
+            };
             h.Tap(item);
             tapped.Add(item);
         }
