@@ -36,8 +36,12 @@ public static class RowLevelBuilder
         var clickable = tap.GameObject.AddComponent<Clickable>();
         clickable.singleItemMatch = false;
 
+        var wrong = Ui.Image(root, "WrongMark", "icon-cross", new Vector2(0, row.Y), new Vector2(row.Size * 0.6f, row.Size * 0.6f), MechanicLevelBuilder.WrongMark);
+        wrong.GameObject.SetActive(false);
+
         var mover = strip.AddComponent<RowMover>();
         mover.clickable = clickable;
+        mover.wrongMark = wrong.GameObject;
         var animator = strip.AddComponent<Animator>();
         animator.Clip = Clip(row);
         return mover;

@@ -97,7 +97,7 @@ public sealed class MechanicsTests
     [InlineData(Clickable.SingleMatchSprite, true)]
     [InlineData("emoji-love", false)]
     [InlineData("emoji-smile", false)]
-    public void Single_tap_wins_on_the_sad_face_with_its_badge_and_fails_on_any_other(string sprite, bool right)
+    public void Single_tap_wins_on_the_crying_face_with_its_badge_and_fails_on_any_other_marked_and_shaking_at_once(string sprite, bool right)
     {
         var h = Play(7);
         var item = h.Item(sprite);
@@ -105,8 +105,18 @@ public sealed class MechanicsTests
         h.Tap(item);
 
         Assert.Equal(right, item.emoji!.ActiveSelf);
-        Assert.Equal(right, Revealed(item));
+        Assert.True(Revealed(item));
+        Assert.Equal(right ? "ring" : "icon-cross", MechanicMoves.SpriteOf(item.Transform.GetChild(0).GameObject));
+        var swing = 0f;
+        for (var t = 0f; t < 0.3f; t += h.Host.FrameSeconds)
+        {
+            h.Host.Frame();
+            swing = Math.Max(swing, Math.Abs(item.Transform.LocalEulerAngles.Z));
+        }
+        Assert.Equal(right ? 0f : WrongFeedback.ShakeDegrees, swing, 1f);
+        Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         Assert.Equal((right, !right), Outcome(h));
+        Assert.Equal(0f, item.Transform.LocalEulerAngles.Z);
     }
 
     [Fact]
@@ -140,6 +150,9 @@ public sealed class MechanicsTests
 
         h.Host.Run(row.Dwell * 0.5f + 0.05f);
         Assert.Equal(counterAfter, mover._counter);
+        // A wrong stop is marked the moment it is judged, well before the failure panel.
+        Assert.Equal(!won, mover.wrongMark!.ActiveSelf);
+        Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         Assert.Equal(0f, mover.GetComponent<Animator>()!.Speed);
         var frozenAt = mover.Transform.LocalPosition.X;
         Assert.Equal(row.OffsetOf(row.StopsFromWin()[window]), frozenAt, 0.01f);
