@@ -44,8 +44,8 @@ internal sealed class PromoServer : IDisposable
     /// <summary>Three good entries and one whose picture answers 404.</summary>
     public PromoSettings Settings() => new(
     [
-        .. Games.Select(g => new PromoEntry(g.Title, $"{Base}/{g.Slug}/link.txt", $"{Base}/{g.Slug}/tile.png")),
-        new PromoEntry("Missing", $"{Base}/missing/link.txt", $"{Base}/missing/tile.png"),
+        .. Games.Select(g => new PromoEntry(g.Title, $"{Base}/{g.Slug}/link.txt", $"{Base}/{g.Slug}/tile.png", Title: string.Join(' ', g.Slug.Split('-').Select(w => char.ToUpperInvariant(w[0]) + w[1..])))),
+        new PromoEntry("Missing", $"{Base}/missing/link.txt", $"{Base}/missing/tile.png", Title: "Lost Game"),
     ]);
 
     public void Dispose()

@@ -149,6 +149,7 @@ public static class Screenshots
             shots.Engine.Scenes.LoadImmediately(MainMenuScene.Path);
             shots.Step(0.2f);
             MenuScreenshots.Tap(shots, "OurGames");
+            shots.Shot("promo-tiles-loading");
             // The pictures come over loopback; wait for the three that exist, bounded.
             var links = cpManager.instance!._links;
             for (var waited = 0f; waited < 5f && links.Count(l => l.CpTexture is not null) < 3; waited += 0.1f)
