@@ -149,7 +149,6 @@ public static class Screenshots
             shots.Engine.Scenes.LoadImmediately(MainMenuScene.Path);
             shots.Step(0.2f);
             MenuScreenshots.Tap(shots, "OurGames");
-            shots.Shot("promo-tiles-loading");
             // The pictures come over loopback; wait for the three that exist, bounded.
             var links = cpManager.instance!._links;
             for (var waited = 0f; waited < 5f && links.Count(l => l.CpTexture is not null) < 3; waited += 0.1f)
@@ -158,6 +157,15 @@ public static class Screenshots
             }
             shots.Step(0.8f);
             shots.Shot("promo-tiles");
+
+            // The last tile once more, its picture now slow to come: its placeholder and spinner.
+            links[^1].CpTexture = null;
+            links[^1].ImageUrl = links[0].ImageUrl.Replace("/dot-trails/", PromoServer.SlowPath, StringComparison.Ordinal);
+            shots.Engine.Scenes.LoadImmediately(MainMenuScene.Path);
+            shots.Step(0.2f);
+            MenuScreenshots.Tap(shots, "OurGames");
+            shots.Step(0.8f);
+            shots.Shot("promo-tiles-loading");
         }
 
         void Link(Node from, Node to)
