@@ -41,11 +41,14 @@ internal sealed class PromoServer : IDisposable
 
     public string Base { get; }
 
+    /// <summary>Paths under this are answered only after a few seconds.</summary>
+    public const string SlowPath = "/slow/";
+
     /// <summary>Three good entries and one whose picture answers 404.</summary>
     public PromoSettings Settings() => new(
     [
-        .. Games.Select(g => new PromoEntry(g.Title, $"{Base}/{g.Slug}/link.txt", $"{Base}/{g.Slug}/tile.png")),
-        new PromoEntry("Missing", $"{Base}/missing/link.txt", $"{Base}/missing/tile.png"),
+        .. Games.Select(g => new PromoEntry(g.Title, $"{Base}/{g.Slug}/link.txt", $"{Base}/{g.Slug}/tile.png", Title: string.Join(' ', g.Slug.Split('-').Select(w => char.ToUpperInvariant(w[0]) + w[1..])))),
+        new PromoEntry("Missing", $"{Base}/missing/link.txt", $"{Base}/missing/tile.png", Title: "Lost Game"),
     ]);
 
     public void Dispose()
@@ -75,6 +78,11 @@ internal sealed class PromoServer : IDisposable
             {
                 return;
             }
+            if (context.Request.Url?.AbsolutePath.StartsWith(SlowPath, StringComparison.Ordinal) == true)
+            {
+                _ = AnswerLateAsync(context.Response);
+                continue;
+            }
             using var response = context.Response;
             if (_files.TryGetValue(context.Request.Url?.AbsolutePath ?? "", out var file))
             {
@@ -86,6 +94,16 @@ internal sealed class PromoServer : IDisposable
             {
                 response.StatusCode = 404;
             }
+        }
+    }
+
+    // A picture that is still on its way when the shot is taken: the tile shows its spinner.
+    private static async Task AnswerLateAsync(HttpListenerResponse response)
+    {
+        using (response)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(4));
+            response.StatusCode = 404;
         }
     }
 

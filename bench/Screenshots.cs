@@ -117,6 +117,31 @@ public static class Screenshots
             shots.Step(0.9f);
             shots.Shot($"mechanic-{name}");
         }
+
+        GlobalValues.LevelCompleted = 7;
+        engine.Scenes.LoadImmediately(GameplayScene.Path);
+        shots.Step(0.5f);
+        var wrong = LevelHolder.Instance!.GameObject.GetComponentsInChildren<Clickable>().First(c => c.GameObject.Name == "emoji-love");
+        shots.Tap(new Vector2(wrong.Transform.Position.X, wrong.Transform.Position.Y));
+        shots.Step(0.05f);
+        shots.Shot("mechanic-tap-wrong");
+
+        GlobalValues.LevelCompleted = 17;
+        engine.Scenes.LoadImmediately(GameplayScene.Path);
+        shots.Step(0.5f);
+        var mover = LevelHolder.Instance!.GameObject.GetComponentsInChildren<RowMover>().Single();
+        while (mover._counter != 1)
+        {
+            shots.Step(ShotRunner.Frame);
+        }
+        shots.Step(0.3f);
+        shots.Tap(new Vector2(0, mover.Transform.Parent!.Position.Y));
+        while (mover._counter == 1)
+        {
+            shots.Step(ShotRunner.Frame);
+        }
+        shots.Step(0.1f);
+        shots.Shot("mechanic-row-wrong");
         return;
 
         static void PromoShots(ShotRunner shots)
@@ -132,6 +157,15 @@ public static class Screenshots
             }
             shots.Step(0.8f);
             shots.Shot("promo-tiles");
+
+            // The last tile once more, its picture now slow to come: its placeholder and spinner.
+            links[^1].CpTexture = null;
+            links[^1].ImageUrl = links[0].ImageUrl.Replace("/dot-trails/", PromoServer.SlowPath, StringComparison.Ordinal);
+            shots.Engine.Scenes.LoadImmediately(MainMenuScene.Path);
+            shots.Step(0.2f);
+            MenuScreenshots.Tap(shots, "OurGames");
+            shots.Step(0.8f);
+            shots.Shot("promo-tiles-loading");
         }
 
         void Link(Node from, Node to)

@@ -18,7 +18,7 @@ namespace PencilPairs.Desktop.Art;
 /// (endpoint card), coin, coin-stack, star, hint-bulb, hand (fingertip at the top-left, about
 /// (22%, 8%) of the picture), pencil-0 .. pencil-5 (tip at the bottom-left corner), icon-home,
 /// icon-retry, icon-settings, icon-sound, icon-music, icon-close, icon-play, icon-lock, icon-ad,
-/// icon-check, icon-cross, icon-skip, icon-levels, icon-gift, reward-bar (segments x2 x3 x5 x3 x2
+/// icon-check, icon-cross, pill* (the coin counters' capsule), icon-skip, icon-levels, icon-gift, reward-bar (segments x2 x3 x5 x3 x2
 /// of equal width, left to right), needle (points down; tip at the bottom centre), confetti, tick,
 /// level-N (N 1..40), logo.</para>
 /// <para>Backgrounds: bg-0 .. bg-6, 540 x 960 pixels at 1 px per unit.</para>
@@ -33,6 +33,7 @@ public sealed class SpriteArt : ISpriteArt
     public SpriteArt()
     {
         UiKitSprites.Register(this);
+        CounterSprites.Register(this);
         TokenSprites.Register(this);
         IconSprites.Register(this);
         PencilSprites.Register(this);

@@ -45,6 +45,12 @@ public static class PictureNames
     public static readonly PictureFamily<string> ColourWords = Worded("word", "K", Colours);
     public static readonly PictureFamily<string> ColourSwatches = Worded("swatch", "K", Colours);
 
+    /// <summary>A colour's name printed in the ink of another colour, for levels that ask for the ink, not the word.</summary>
+    public static readonly PictureFamily<(string Word, string Ink)> InkWords = new(
+        $"ink-K-C (K, C one of {string.Join(", ", Colours)}; C not K)",
+        [.. Colours.SelectMany(w => Colours.Where(i => i != w).Select(i => (w, i)))],
+        p => $"ink-{p.Word}-{p.Ink}");
+
     public static readonly PictureFamily<(int H, int M)> Clocks = new("clock-H-M (H 1..12, M 0..55 in steps of 5)", ClockValues(), t => $"clock-{t.H}-{t.M}");
     public static readonly PictureFamily<(int H, int M)> Times = new("time-H-M (H 1..12, M 0..55 in steps of 5)", ClockValues(), t => $"time-{t.H}-{t.M}");
 
@@ -66,7 +72,7 @@ public static class PictureNames
     /// <summary>Every family of endpoint pictures, in the order a person reads them.</summary>
     public static readonly IReadOnlyList<PictureFamily> Families =
     [
-        Numbers, Digits, Dots, Tallies, Romans, Expressions, ShapeStickers, ShapeShadows, ColourWords, ColourSwatches,
+        Numbers, Digits, Dots, Tallies, Romans, Expressions, ShapeStickers, ShapeShadows, ColourWords, ColourSwatches, InkWords,
         Clocks, Times, Uppers, Lowers, Fractions, Pies, Opposites, Objects, FacePictures,
     ];
 

@@ -19,11 +19,14 @@ public static class PromoSettingsLoader
 
     private const int MaxNameLength = 40;
 
+    // What fits under a tile in one line at the panel's type size.
+    private const int MaxTitleLength = 16;
+
     private const string ResourceName = "PencilPairs.Game.Content.promo.json";
 
     private static readonly string[] RootFields = ["entries", "isAdBackendCall", "adsStatusLink", "bannerAdLink"];
 
-    private static readonly string[] EntryFields = ["name", "textUrl", "imageUrl", "link"];
+    private static readonly string[] EntryFields = ["name", "textUrl", "imageUrl", "link", "title"];
 
     /// <exception cref="PromoSettingsException">The embedded file is missing or malformed.</exception>
     public static PromoSettings LoadEmbedded()
@@ -113,7 +116,16 @@ public static class PromoSettingsLoader
             throw new PromoSettingsException(fileName, $"{at}.name", $"expected a label of 1 to {MaxNameLength} characters, got \"{name}\"");
         }
         var link = item.TryGetProperty("link", out _) ? Address(fileName, item, "link", $"{at}.link") : null;
-        return new PromoEntry(name, Address(fileName, item, "textUrl", $"{at}.textUrl"), Address(fileName, item, "imageUrl", $"{at}.imageUrl"), link);
+        string? title = null;
+        if (item.TryGetProperty("title", out _))
+        {
+            title = Text(fileName, item, "title", $"{at}.title");
+            if (title.Trim().Length == 0 || title.Length > MaxTitleLength || title.Any(char.IsControl))
+            {
+                throw new PromoSettingsException(fileName, $"{at}.title", $"expected a one-line name of 1 to {MaxTitleLength} characters, got \"{title}\"");
+            }
+        }
+        return new PromoEntry(name, Address(fileName, item, "textUrl", $"{at}.textUrl"), Address(fileName, item, "imageUrl", $"{at}.imageUrl"), link, title);
     }
 
     private static void OnlyFields(string fileName, JsonElement element, string at, string[] fields)

@@ -6,7 +6,8 @@ namespace PencilPairs.Game.Play;
 
 /// <summary>
 /// A tappable item of a tap level, or the tap target of a moving row. The answer is the name of the
-/// sprite its own image shows; its first child, if any, is the reveal shown when it is tapped.
+/// sprite its own image shows; its first child, if any, is the reveal shown when it is tapped: on a
+/// wrong item, a red mark, shown at once with a shake.
 /// </summary>
 public sealed class Clickable : Component, IPointerClickHandler
 {
@@ -29,6 +30,7 @@ public sealed class Clickable : Component, IPointerClickHandler
         {
             return;
         }
+        var counted = clicked;
         clicked = true;
         var game = GameManager.Instance!;
         if (singleItemMatch)
@@ -41,6 +43,8 @@ public sealed class Clickable : Component, IPointerClickHandler
             }
             else
             {
+                Reveal();
+                WrongFeedback.Shake(Transform);
                 game.LevelFailed();
             }
             return;
@@ -54,6 +58,11 @@ public sealed class Clickable : Component, IPointerClickHandler
         Reveal();
         if (Shows(MultiMatchSprite))
         {
+            // Each right item counts once: four taps on fewer faces must not pass for finding all four.
+            if (counted)
+            {
+                return;
+            }
             game.matchSimilarItems++;
             if (game.matchSimilarItems >= MatchesToWin)
             {
@@ -62,6 +71,7 @@ public sealed class Clickable : Component, IPointerClickHandler
         }
         else
         {
+            WrongFeedback.Shake(Transform);
             game.matchSimilarItems = 0;
             game.LevelFailed();
         }

@@ -124,18 +124,54 @@ public sealed partial class GameManager
 
     private void LeaveForNextLevel(bool roundFinished)
     {
-        if (roundFinished && roundCelebration is not null)
+        if (roundFinished && roundCelebration is { } celebration)
         {
-            if (roundCelebrationText is not null)
-            {
-                var rounds = PlayerRecord.RoundsFinished;
-                roundCelebrationText.Content = rounds == 1
-                    ? "All 40 levels done!"
-                    : string.Create(CultureInfo.InvariantCulture, $"All 40 levels done, {rounds} times!");
-            }
-            roundCelebration.SetActive(true);
+            // After the last win's coins have landed and a claimed needle has stopped on its factor.
+            Engine.Tweens.DelayedCall(RoundCelebrationDelay, () => OpenRoundCelebration(celebration), realTime: true, owner: this);
+            return;
         }
         Engine.Tweens.DelayedCall(3f, GoToNextLevel, realTime: true, owner: this);
+    }
+
+    /// <summary>Real seconds from the fortieth level's reward choice to its ending.</summary>
+    public const float RoundCelebrationDelay = 2.2f;
+
+    /// <summary>Bound to the ending's one button: the next round starts from the first level.</summary>
+    public void NextRound()
+    {
+        if (nextRoundButton is { Interactable: false })
+        {
+            return;
+        }
+        SoundManager.Instance?.Click();
+        // One press leaves once: a second tap in the frame before the scene goes would queue the journey twice.
+        if (nextRoundButton is not null)
+        {
+            nextRoundButton.Interactable = false;
+        }
+        GoToNextLevel();
+    }
+
+    // The ending takes the win panel's place: what is left of that panel once its choice is made says nothing more.
+    private void OpenRoundCelebration(GameObject celebration)
+    {
+        var rounds = PlayerRecord.RoundsFinished;
+        if (roundCelebrationText is not null)
+        {
+            roundCelebrationText.Content = rounds == 1
+                ? "All 40 levels done!"
+                : string.Create(CultureInfo.InvariantCulture, $"All 40 levels done, {rounds} times!");
+        }
+        if (roundRecordText is not null)
+        {
+            roundRecordText.Content = LevelsMenu.RecordLine(PlayerRecord.LevelsFinished, rounds);
+        }
+        if (roundCoinsText is not null)
+        {
+            roundCoinsText.Content = string.Create(CultureInfo.InvariantCulture, $"+{collectibles.coinsAmount} coins");
+        }
+        uiManager.levelCompletePanel.SetActive(false);
+        celebration.SetActive(true);
     }
 
     private void ShowHintCount()

@@ -41,9 +41,12 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public bool stopRewardCycle;
     public Collectables collectibles = null!;
 
-    /// <summary>Shown for the few seconds before the game starts again from the first level; optional.</summary>
+    /// <summary>The ending after the fortieth level, whose button starts the next round; optional.</summary>
     public GameObject? roundCelebration;
     public Text? roundCelebrationText;
+    public Text? roundRecordText;
+    public Text? roundCoinsText;
+    public Button? nextRoundButton;
 
     // The first win or loss decides the level: later reports (a tap in the second before the
     // panel, a row stop after a drop) change nothing, and the level takes no more input.

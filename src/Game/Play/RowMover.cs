@@ -16,6 +16,9 @@ public sealed class RowMover : Component
     public Clickable clickable = null!;
     public int _counter;
 
+    /// <summary>The red mark over the frame, shown the moment a tap is judged wrong; none in a row built without one.</summary>
+    public GameObject? wrongMark;
+
     public void StopMover()
     {
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Tick);
@@ -30,6 +33,10 @@ public sealed class RowMover : Component
         }
         else
         {
+            if (wrongMark is not null)
+            {
+                WrongFeedback.Pop(wrongMark);
+            }
             GameManager.Instance!.LevelFailed();
         }
         // Speed 0 ends the animator's frame at this event, so no later stop of the same frame is judged.

@@ -30,6 +30,15 @@ public sealed class LoadCp : Component, IStart
     /// <summary>Opens a link in the system's browser or store and says whether it did; none opens nothing.</summary>
     public Func<string, bool>? openLink;
 
+    /// <summary>Shown while the picture is on its way; none in a tile built without one.</summary>
+    public GameObject? loadingFace;
+
+    /// <summary>Shown once no picture can come: no entry, no network, a download that failed; none in a tile built without one.</summary>
+    public GameObject? offlineFace;
+
+    /// <summary>Where the entry's game name goes, under the picture; none in a tile built without one.</summary>
+    public Text? titleText;
+
     public void Start()
     {
         if (Prefs.GetInt(RemoveAdsKey, 0) == 1)
@@ -41,7 +50,12 @@ public sealed class LoadCp : Component, IStart
         if (Entry() is not { } entry)
         {
             Engine.Log.Warning($"promotion tile {CpID} has no entry to show; it keeps its placeholder");
+            Offline();
             return;
+        }
+        if (titleText is not null)
+        {
+            titleText.Content = entry.title ?? "";
         }
         if (entry.CpTexture is not null)
         {
@@ -50,6 +64,10 @@ public sealed class LoadCp : Component, IStart
         else if (cpManager.instance is { fetcher: { } http } manager)
         {
             StartCoroutine(FetchPicture(http, entry, manager.Offline));
+        }
+        else
+        {
+            Offline();
         }
         if (string.IsNullOrEmpty(entry.Link) && cpManager.instance is { fetcher: { } textHttp } textManager)
         {
@@ -80,6 +98,7 @@ public sealed class LoadCp : Component, IStart
         yield return fetch;
         if (!PromoDownloads.TakePicture(fetch, entry, Engine.Log, offline) && entry.CpTexture is null)
         {
+            Offline();
             // The manager may still be fetching the same picture; whatever lands in the entry is shown.
             yield return new WaitUntil(() => entry.CpTexture is not null);
         }
@@ -93,8 +112,16 @@ public sealed class LoadCp : Component, IStart
         PromoDownloads.TakeLink(fetch, entry, Engine.Log, offline);
     }
 
+    private void Offline()
+    {
+        loadingFace?.SetActive(false);
+        offlineFace?.SetActive(true);
+    }
+
     private void Show(cpManager.Links entry)
     {
+        loadingFace?.SetActive(false);
+        offlineFace?.SetActive(false);
         YourRawImage.Texture = entry.CpTexture;
         YourRawImage.Enabled = true;
         if (YourRawImage.GetComponent<Button>() is { } button)

@@ -18,5 +18,8 @@ public sealed partial class cpManager
         public string? Link;
 
         public Texture? CpTexture;
+
+        /// <summary>The game's name the tile writes under its picture; none leaves the line empty.</summary>
+        public string? title;
     }
 }

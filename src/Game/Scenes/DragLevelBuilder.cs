@@ -13,7 +13,8 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class DragLevelBuilder
 {
-    public static readonly Color Ghost = new(0.23f, 0.2f, 0.33f, 0.3f);
+    // Dimmed and cooled rather than faded: at a third opacity a clock's hands vanished into its face.
+    public static readonly Color Ghost = new(0.6f, 0.58f, 0.7f, 0.92f);
 
     public static void Build(Transform root, LevelData level)
     {

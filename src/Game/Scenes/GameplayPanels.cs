@@ -1,7 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Scenes;
@@ -21,29 +20,9 @@ public static class GameplayPanels
     {
         BuildWinPanel(root, game, ui);
         BuildFailPanel(root, game, ui);
+        // Built before the coin flight, so the last level's coins fly over the ending into the counter.
+        RoundCelebrationBuilder.Build(root, game);
         game.collectibles = CoinFlightBuilder.Build(root, new Vector2(0, 170), ui.coinsText, (RectTransform)ui.coinsText.Transform.Parent!);
-        BuildRoundCelebration(root, game);
-    }
-
-    /// <summary>A ribbon over the win panel for the seconds between the fortieth level and the first again; it takes no input.</summary>
-    private static void BuildRoundCelebration(Transform root, GameManager game)
-    {
-        var ribbon = Ui.Rect(root, "RoundCelebration", new Vector2(0, 340), new Vector2(520, 190));
-        Ui.Image(ribbon.Transform, "Confetti", "confetti", new Vector2(0, 10), new Vector2(520, 300));
-        Ui.Sliced(ribbon.Transform, "Card", "panel-header", Vector2.Zero, new Vector2(470, 130));
-        game.roundCelebrationText = Ui.Label(ribbon.Transform, "Title", "", new Vector2(0, 22), new Vector2(440, 56), 38f, Color.White);
-        game.roundCelebrationText.ShadowColor = new Color(0, 0, 0, 0.3f);
-        Ui.Label(ribbon.Transform, "Next", "Back to level 1", new Vector2(0, -30), new Vector2(440, 36), 26f, Color.White, bold: false);
-        var pop = ribbon.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimationKind.Scale;
-        pop.From = new Vector3(0.3f, 0.3f, 1f);
-        pop.To = Vector3.One;
-        pop.Duration = 0.6f;
-        pop.Ease = Ease.OutBack;
-        pop.IgnoreTimeScale = true;
-        pop.AutoPlay = true;
-        ribbon.SetActive(false);
-        game.roundCelebration = ribbon;
     }
 
     private static void BuildWinPanel(Transform root, GameManager game, UIManager ui)
@@ -56,9 +35,9 @@ public static class GameplayPanels
         coin.GameObject.AddComponent<Rotate>();
         ui.levelCompleteText = Ui.Label(c, "Reward", "0", new Vector2(52, 160), new Vector2(150, 90), 64f, Color.FromHex("#F2A516"));
         ui.levelCompleteText.ShadowColor = new Color(0.5f, 0.3f, 0, 0.25f);
-        Ui.Label(c, "Hint", "Stop the needle to multiply!", new Vector2(0, 84), new Vector2(420, 40), 24f, Ui.Ink, bold: false);
-
         ui.rewardBar = BuildRewardBar(c, new Vector2(0, 10));
+        // The bar's own child, so a declined reward takes the words away with the bar.
+        Ui.Label(ui.rewardBar.Transform, "Hint", "Stop the needle to multiply!", new Vector2(0, 74), new Vector2(420, 40), 24f, Ui.Ink, bold: false);
         ui.claimButton = Ui.Button(c, "Claim", "button-green", new Vector2(0, -108), new Vector2(330, 96), "", game.ClaimedReward);
         Ui.Image(ui.claimButton.Transform, "AdIcon", "icon-ad", new Vector2(-112, 2), new Vector2(62, 46));
         Ui.Label(ui.claimButton.Transform, "Label", "CLAIM MORE", new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);

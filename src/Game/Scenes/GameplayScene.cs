@@ -75,7 +75,7 @@ public static class GameplayScene
     {
         Ui.IconButton(root, "Home", "button-blue", "icon-home", new Vector2(-214, TopBarY), BarHeight, game.Home);
         game.currentLevelNoImage = Ui.Image(root, "LevelNumber", "level-1", new Vector2(0, TopBarY), new Vector2(200, BarHeight));
-        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(190, TopBarY), new Vector2(140, BarHeight));
+        var pill = Ui.Sliced(root, "Coins", "pill", new Vector2(190, TopBarY), new Vector2(140, BarHeight));
         Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-44, 0), new Vector2(42, 42));
         ui.coinsText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(18, 0), new Vector2(84, 44), 28f);
     }

@@ -44,13 +44,14 @@ public static class LevelsScene
         {
             var at = new Vector2((i % Columns - (Columns - 1) / 2f) * Step, TopRowY - i / Columns * Step);
             var cell = Ui.Sliced(root, $"Level {i + 1}", "button-grey", at, new Vector2(Cell, Cell));
-            var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(24, 24), new Vector2(28, 28));
+            // Marks sit inside their own square: at the corner they reached into the neighbour's.
+            var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(21, 21), new Vector2(26, 26));
             check.GameObject.SetActive(false);
             Ui.Label(cell.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(60, 46), 32f, Color.White)
                 .ShadowColor = new Color(0, 0, 0, 0.25f);
             view.levelCells.Add(cell);
         }
-        var marker = Ui.Image(root, "Current", "star", new Vector2(-24, 24), new Vector2(34, 34));
+        var marker = Ui.Image(root, "Current", "star", new Vector2(-20, 20), new Vector2(32, 32));
         marker.GameObject.SetActive(false);
         view.currentMarker = marker.GameObject;
 

@@ -49,7 +49,7 @@ public static class MainMenuScene
         {
             controller.Clock = clock;
         }
-        var pill = Ui.Sliced(root, "Coins", "panel", new Vector2(170, 334), new Vector2(180, 68));
+        var pill = Ui.Sliced(root, "Coins", "pill", new Vector2(170, 334), new Vector2(180, 68));
         Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-56, 0), new Vector2(52, 52));
         menu.dailyRewardCoinText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(20, 0), new Vector2(110, 52), 34f);
 

@@ -13,7 +13,7 @@ public static class PromoManagerBuilder
         var go = new GameObject("CpManager");
         var manager = go.AddComponent<cpManager>();
         manager._links = settings.Entries
-            .Select(e => new cpManager.Links { name = e.Name, TextUrl = e.TextUrl, ImageUrl = e.ImageUrl, Link = e.Link })
+            .Select(e => new cpManager.Links { name = e.Name, TextUrl = e.TextUrl, ImageUrl = e.ImageUrl, Link = e.Link, title = e.Title })
             .ToArray();
         manager.isAdBackendCall = settings.IsAdBackendCall;
         manager.AdsStatusLink = settings.AdsStatusLink;

@@ -36,8 +36,15 @@ public static class RowLevelBuilder
         var clickable = tap.GameObject.AddComponent<Clickable>();
         clickable.singleItemMatch = false;
 
+        // A red frame over the green one, and a cross over the picture the tap stopped on.
+        var wrong = Ui.Rect(root, "WrongMark", new Vector2(0, row.Y), new Vector2(row.Size, row.Size));
+        Ui.Image(wrong.Transform, "Frame", "ring", Vector2.Zero, new Vector2(row.Size * 1.35f, row.Size * 1.35f), MechanicLevelBuilder.WrongMark);
+        Ui.Image(wrong.Transform, "Cross", "icon-cross", Vector2.Zero, new Vector2(row.Size * 0.6f, row.Size * 0.6f), MechanicLevelBuilder.WrongMark);
+        wrong.SetActive(false);
+
         var mover = strip.AddComponent<RowMover>();
         mover.clickable = clickable;
+        mover.wrongMark = wrong;
         var animator = strip.AddComponent<Animator>();
         animator.Clip = Clip(row);
         return mover;

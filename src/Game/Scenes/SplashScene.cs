@@ -21,9 +21,10 @@ public static class SplashScene
     private const string BackgroundPicture = "bg-0";
     private const string LogoPicture = "logo";
     private const string BarPicture = "fill-bar-front";
+    private const string TrackPicture = "fill-bar-back";
 
     /// <summary>The pictures the first frame shows, so a host can start drawing them before the scene exists.</summary>
-    public static IReadOnlyList<string> Pictures { get; } = [BackgroundPicture, LogoPicture, BarPicture];
+    public static IReadOnlyList<string> Pictures { get; } = [BackgroundPicture, LogoPicture, TrackPicture, BarPicture];
 
     public static void Build(Scene scene, GameContent content)
     {
@@ -39,6 +40,8 @@ public static class SplashScene
         var root = canvas.Transform;
         Ui.Image(root, "Background", BackgroundPicture, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         Ui.Image(root, "Logo", LogoPicture, new Vector2(0, 90), new Vector2(460, 312));
+        // The track shows where the fill is going; a bare fill read as a stray green line.
+        Ui.Sliced(root, "BarBack", TrackPicture, new Vector2(0, -200), new Vector2(254, 26));
         var bar = Ui.Image(root, "Bar", BarPicture, new Vector2(0, -200), new Vector2(240, 14));
         bar.Type = ImageType.Filled;
         bar.FillAmount = 0f;

@@ -34,6 +34,13 @@ public sealed class WholeGameWithAdsTests
             RunUntil(h, () => h.Game.uiManager.levelCompletePanel.ActiveSelf, 2f);
             h.Host.Run(0.7f);
             Press(h, "NoThanks");
+            if (index == 39)
+            {
+                // The interstitial after this odd win may come first; the player closes it and then presses.
+                RunUntil(h, () => h.Game.roundCelebration!.ActiveSelf && h.Engine.Ads.Overlay.FullScreen is null, GameManager.RoundCelebrationDelay + 12f);
+                h.Host.Run((float)AdOverlay.AfterCloseGrace + 0.7f);
+                Press(h, "NextRound");
+            }
             RunUntil(h, () => h.Scene.Path != GameplayScene.Path, 6f);
         }
 

@@ -13,10 +13,15 @@ public sealed class LevelFilesTests
         [12] = LevelKind.MultiTap,
         [17] = LevelKind.Row,
         [21] = LevelKind.Drag,
-        [25] = LevelKind.Tap,
-        [29] = LevelKind.MultiTap,
+        [23] = LevelKind.Tap,
+        [25] = LevelKind.MultiTap,
+        [27] = LevelKind.Drag,
+        [29] = LevelKind.Row,
+        [32] = LevelKind.Tap,
         [33] = LevelKind.Row,
-        [37] = LevelKind.Drag,
+        [36] = LevelKind.Drag,
+        [37] = LevelKind.MultiTap,
+        [38] = LevelKind.Drag,
     };
 
     [Fact]
@@ -39,20 +44,29 @@ public sealed class LevelFilesTests
         Assert.Equal("nodes[0].sprite", e.Field);
     }
 
-    [Theory]
-    [InlineData(0, 2, 2)]
-    [InlineData(3, 15, 3)]
-    [InlineData(16, 39, 4)]
-    public void Pair_count_follows_the_difficulty_ramp(int first, int last, int pairs)
+    [Fact]
+    public void Pair_count_climbs_from_two_and_a_level_of_four_pairs_is_followed_by_a_lighter_one()
     {
-        for (var i = first; i <= last; i++)
+        var lines = Levels.Where(l => l.Kind == LevelKind.Line).ToList();
+        Assert.All(lines, l => Assert.True(l.Index < 3 ? Pairs(l).Count == 2 : Pairs(l).Count is 3 or 4, $"level {l.Index} has {Pairs(l).Count} pairs"));
+        Assert.All(lines.Where(l => Pairs(l).Count == 4), l => Assert.True(l.Index >= 13, $"level {l.Index} has four pairs before the first dozen are played"));
+        for (var i = 1; i < Levels.Count; i++)
         {
-            if (Levels[i].Kind != LevelKind.Line)
-            {
-                continue;
-            }
+            bool Four(LevelData l) => l.Kind == LevelKind.Line && Pairs(l).Count == 4;
+            Assert.False(Four(Levels[i - 1]) && Four(Levels[i]), $"levels {i - 1} and {i} both have four pairs: no breather between");
+        }
+    }
 
-            Assert.True(Pairs(Levels[i]).Count == pairs, $"level {i} has {Pairs(Levels[i]).Count} pairs, expected {pairs}");
+    [Fact]
+    public void Each_mechanic_comes_three_times_or_more_and_no_level_asks_what_the_one_before_asked()
+    {
+        foreach (var kind in Enum.GetValues<LevelKind>())
+        {
+            Assert.True(Levels.Count(l => l.Kind == kind) >= 3, $"{kind} comes fewer than three times");
+        }
+        for (var i = 1; i < Levels.Count; i++)
+        {
+            Assert.NotEqual(Levels[i - 1].Prompt, Levels[i].Prompt);
         }
     }
 

@@ -5,7 +5,7 @@ namespace PencilPairs.Game.Tests.Content;
 public sealed class PromoSettingsTests
 {
     private const string Good = """
-        {"entries": [{"name": "Dots", "textUrl": "https://a.example/t", "imageUrl": "http://127.0.0.1:8080/i.png", "link": "https://a.example/l"}]}
+        {"entries": [{"name": "Dots", "textUrl": "https://a.example/t", "imageUrl": "http://127.0.0.1:8080/i.png", "link": "https://a.example/l", "title": "Dot Trails"}]}
         """;
 
     [Fact]
@@ -15,6 +15,7 @@ public sealed class PromoSettingsTests
 
         Assert.InRange(settings.Entries.Count, 3, PromoSettingsLoader.MaxEntries);
         Assert.False(settings.IsAdBackendCall);
+        Assert.All(settings.Entries, e => Assert.False(string.IsNullOrWhiteSpace(e.Title)));
     }
 
     [Fact]
@@ -22,7 +23,7 @@ public sealed class PromoSettingsTests
     {
         var entry = Assert.Single(PromoSettingsLoader.Parse(Good).Entries);
 
-        Assert.Equal(new PromoEntry("Dots", "https://a.example/t", "http://127.0.0.1:8080/i.png", "https://a.example/l"), entry);
+        Assert.Equal(new PromoEntry("Dots", "https://a.example/t", "http://127.0.0.1:8080/i.png", "https://a.example/l", "Dot Trails"), entry);
     }
 
     public static TheoryData<string, string, string> Broken() => new()
@@ -38,6 +39,8 @@ public sealed class PromoSettingsTests
         { "{\"entries\": [{\"name\": \"\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\"}]}", "entries[0].name", "1 to 40 characters" },
         { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"size\": 3}]}", "entries[0].size", "expected only the fields" },
         { "{\"entries\": [], \"isAdBackendCall\": \"yes\"}", "isAdBackendCall", "true or false" },
+        { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"title\": \"A name far too long to fit\"}]}", "entries[0].title", "1 to 16 characters" },
+        { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"title\": 7}]}", "entries[0].title", "expected a text" },
         { "{\"entries\": [], \"isAdBackendCall\": true, \"adsStatusLink\": \"https://a.example/s\"}", "bannerAdLink", "the field is missing" },
     };
 

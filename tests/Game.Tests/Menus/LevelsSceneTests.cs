@@ -36,7 +36,7 @@ public sealed class LevelsSceneTests
     }
 
     [Fact]
-    public void Winning_the_fortieth_celebrates_and_the_levels_screen_keeps_the_record_after_the_wrap()
+    public void Winning_the_fortieth_opens_the_ending_whose_button_starts_the_next_round_and_the_record_stays_after_the_wrap()
     {
         var store = new MemoryPreferenceStore();
         var h = new GameHarness(store);
@@ -46,11 +46,23 @@ public sealed class LevelsSceneTests
         h.Host.Run(1.7f);
         Assert.False(h.Game.roundCelebration!.ActiveSelf);
         h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
+        h.Host.Run(PencilPairs.Game.Play.GameManager.RoundCelebrationDelay - 0.1f);
+        Assert.False(h.Game.roundCelebration.ActiveSelf);
+        h.Host.Run(0.15f);
 
         Assert.True(h.Game.roundCelebration.ActiveSelf);
+        Assert.False(h.Game.uiManager.levelCompletePanel.ActiveSelf);
         Assert.Equal("All 40 levels done!", h.Game.roundCelebrationText!.Content);
+        Assert.Equal("40 levels finished in all, all 40 once", h.Game.roundRecordText!.Content);
+        Assert.Equal($"+{GlobalValues.ThisLevelReward} coins", h.Game.roundCoinsText!.Content);
         Assert.Equal((40, 40, 1), (GlobalValues.LevelCompleted, PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
-        h.Host.Run(3.05f + 1.1f);
+
+        // The ending waits for its button, however long the player looks at it.
+        h.Host.Run(10f);
+        Assert.True(h.Game.roundCelebration.ActiveSelf);
+        h.Host.Tap(h.Game.nextRoundButton!.GameObject);
+        h.Host.Tap(h.Game.nextRoundButton.GameObject);
+        h.Host.Run(1.1f);
         Assert.Equal(GameplayScene.Path, h.Scene.Path);
         h.Host.Frame();
         Assert.Equal(0, GlobalValues.LevelCompleted);

@@ -65,7 +65,10 @@ public sealed class MechanicsTests
     [InlineData("RRRR", 4, true, false)]
     [InlineData("RRW", 0, false, true)]
     [InlineData("W", 0, false, true)]
-    public void Multi_tap_wins_at_the_fourth_right_tap_and_a_wrong_tap_resets_and_fails(string taps, int count, bool won, bool lost)
+    [InlineData("RRRA", 3, false, false)]
+    [InlineData("RAAAAR", 2, false, false)]
+    [InlineData("RARRR", 4, true, false)]
+    public void Multi_tap_wins_at_the_fourth_right_item_and_a_wrong_tap_resets_and_fails(string taps, int count, bool won, bool lost)
     {
         var h = Play(12);
         var stars = h.Items().Where(c => MechanicMoves.SpriteOf(c.GameObject) == Clickable.MultiMatchSprite).ToList();
@@ -73,7 +76,13 @@ public sealed class MechanicsTests
         var tapped = new List<Clickable>();
         foreach (var tap in taps)
         {
-            var item = tap == 'R' ? stars[tapped.Count(stars.Contains)] : others[0];
+            // R: a right item not tapped yet; A: the right item tapped last, again; W: a wrong one.
+            var item = tap switch
+            {
+                'R' => stars[tapped.Distinct().Count(stars.Contains)],
+                'A' => tapped.Last(stars.Contains),
+                _ => others[0],
+            };
             h.Tap(item);
             tapped.Add(item);
         }
@@ -88,7 +97,7 @@ public sealed class MechanicsTests
     [InlineData(Clickable.SingleMatchSprite, true)]
     [InlineData("emoji-love", false)]
     [InlineData("emoji-smile", false)]
-    public void Single_tap_wins_on_the_sad_face_with_its_badge_and_fails_on_any_other(string sprite, bool right)
+    public void Single_tap_wins_on_the_crying_face_with_its_badge_and_fails_on_any_other_marked_and_shaking_at_once(string sprite, bool right)
     {
         var h = Play(7);
         var item = h.Item(sprite);
@@ -96,8 +105,18 @@ public sealed class MechanicsTests
         h.Tap(item);
 
         Assert.Equal(right, item.emoji!.ActiveSelf);
-        Assert.Equal(right, Revealed(item));
+        Assert.True(Revealed(item));
+        Assert.Equal(right ? "ring" : "icon-cross", MechanicMoves.SpriteOf(item.Transform.GetChild(0).GameObject));
+        var swing = 0f;
+        for (var t = 0f; t < 0.3f; t += h.Host.FrameSeconds)
+        {
+            h.Host.Frame();
+            swing = Math.Max(swing, Math.Abs(item.Transform.LocalEulerAngles.Z));
+        }
+        Assert.Equal(right ? 0f : WrongFeedback.ShakeDegrees, swing, 1f);
+        Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         Assert.Equal((right, !right), Outcome(h));
+        Assert.Equal(0f, item.Transform.LocalEulerAngles.Z);
     }
 
     [Fact]
@@ -131,6 +150,9 @@ public sealed class MechanicsTests
 
         h.Host.Run(row.Dwell * 0.5f + 0.05f);
         Assert.Equal(counterAfter, mover._counter);
+        // A wrong stop is marked the moment it is judged, well before the failure panel.
+        Assert.Equal(!won, mover.wrongMark!.ActiveSelf);
+        Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         Assert.Equal(0f, mover.GetComponent<Animator>()!.Speed);
         var frozenAt = mover.Transform.LocalPosition.X;
         Assert.Equal(row.OffsetOf(row.StopsFromWin()[window]), frozenAt, 0.01f);

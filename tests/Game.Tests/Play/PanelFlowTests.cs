@@ -29,9 +29,19 @@ public sealed class PanelFlowTests(ITestOutputHelper output)
             h.Host.Tap(ui.noThanks.GameObject);
             Assert.Equal(index + 1, GlobalValues.LevelCompleted);
 
-            // Three real seconds to the loading scene, about one to fill its bar.
-            h.Host.Run(3.05f);
-            Assert.Equal(LoadingScene.Path, h.Scene.Path);
+            // Three real seconds to the loading scene, about one to fill its bar; the ending waits for its button.
+            if (index == 39)
+            {
+                h.Host.Run(PencilPairs.Game.Play.GameManager.RoundCelebrationDelay + 0.7f);
+                Assert.True(h.Game.roundCelebration!.ActiveSelf);
+                h.Host.Tap(h.Game.nextRoundButton!.GameObject);
+                h.Host.Frame();
+            }
+            else
+            {
+                h.Host.Run(3.05f);
+            }
+            Assert.True(LoadingScene.Path == h.Scene.Path, $"after level {index + 1}: {h.Scene.Path}");
             h.Host.Run(1.1f);
             Assert.Equal(GameplayScene.Path, h.Scene.Path);
             h.Host.Frame();

@@ -32,6 +32,8 @@ public sealed class RewardTests
         Assert.Equal(flying, coins.pileOfCoins.Transform.Children.Count(c => c.GameObject.ActiveSelf));
         Assert.False(h.Game.uiManager.rewardBar.ActiveSelf);
         Assert.False(h.Game.uiManager.claimButton.GameObject.ActiveSelf);
+        // Nothing on the panel still speaks of the needle once the bar has gone.
+        Assert.DoesNotContain(h.Game.uiManager.levelCompletePanel.GetComponentsInChildren<PencilPairs.Platform.UI.Text>(), t => t.Content.Contains("needle", StringComparison.Ordinal));
         Assert.Equal(1, GlobalValues.LevelCompleted);
 
         h.Host.Run(1.9f);

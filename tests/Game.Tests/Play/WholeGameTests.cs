@@ -67,6 +67,11 @@ public sealed class WholeGameTests
                 Assert.Equal(reward, credited);
             }
             Assert.Equal(index + 1, GlobalValues.LevelCompleted);
+            if (index == 39)
+            {
+                h.RunUntil(() => game.roundCelebration!.ActiveSelf, seconds: 2f);
+                game.NextRound();
+            }
             h.RunUntil(() => GameManager.Instance != game && h.Engine.Scenes.ActiveScene!.Path == GameplayScene.Path && GameManager.Instance!.currentLevel is not null, seconds: 6f);
         }
         Assert.Equal(14, claims);

@@ -16,7 +16,7 @@ public sealed class PromoTilesTests
 
     private static PromoSettings TwoGames(Func<string, string> url) => new(
     [
-        new PromoEntry("Dots", url("/dots.txt"), url("/dots.png")),
+        new PromoEntry("Dots", url("/dots.txt"), url("/dots.png"), Title: "Dot Trails"),
         new PromoEntry("Words", url("/words.txt"), url("/words.jpg")),
     ]);
 
@@ -33,6 +33,9 @@ public sealed class PromoTilesTests
         Assert.Equal((64, 64), (texture!.Width, texture.Height));
         Assert.Equal((80, 60), (PromoHarness.Look(h.Tile(1)).Texture!.Width, PromoHarness.Look(h.Tile(1)).Texture!.Height));
         Assert.Equal("https://games.example/words", h.Manager._links[1].Link);
+        // The name stands under the picture, and neither the spinner nor the offline face is left over it.
+        Assert.Equal(("Dot Trails", ""), (h.Tile(0).titleText!.Content, h.Tile(1).titleText!.Content));
+        Assert.All(new[] { h.Tile(0), h.Tile(1) }, t => Assert.False(t.loadingFace!.ActiveSelf || t.offlineFace!.ActiveSelf));
         h.Host.Run(0.6f);
 
         h.Host.Tap(h.Tile(1).YourRawImage.GameObject);

@@ -40,7 +40,8 @@ internal static class ClockSprites
         var hands = Shape.Capsule(C, C, C + hs * 44, C - hc * 44, 15) | Shape.Capsule(C, C, C + ms * 66, C - mc * 66, 9);
         c.Shadow(hands, 2, 4, 3, Palette.Shadow);
         c.Fill(Shape.Capsule(C, C, C + hs * 44, C - hc * 44, 15), Palette.Ink);
-        c.Fill(Shape.Capsule(C, C, C + ms * 66, C - mc * 66, 9), Palette.Blue);
+        // Deep enough to read against the face at a glance, and still when a drag slot dims the clock.
+        c.Fill(Shape.Capsule(C, C, C + ms * 66, C - mc * 66, 9), Palette.Darker(Palette.Blue, 0.3f));
         c.Fill(Shape.Circle(C, C, 11), Palette.Red);
         c.Fill(Shape.Circle(C, C, 4), Color.White);
     }

@@ -4,30 +4,33 @@ using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
 
-/// <summary>word-K (the colour's name in ink) and swatch-K (a blob of that paint).</summary>
+/// <summary>word-K (the colour's name in ink), swatch-K (a blob of that paint) and ink-K-C (the name K printed in paint C).</summary>
 internal static class ColourSprites
 {
     private const float C = Studio.Picture / 2f;
 
+    // Deep enough that every paint but white and yellow reads at 3:1 or more on the white card it sits on.
     private static readonly Dictionary<string, Color> Paints = new(StringComparer.Ordinal)
     {
         ["red"] = Color.FromHex("#EE4B4B"),
         ["blue"] = Color.FromHex("#3D7BF5"),
-        ["green"] = Color.FromHex("#3CBF5A"),
+        ["green"] = Color.FromHex("#2A9645"),
         ["yellow"] = Color.FromHex("#FFD93B"),
-        ["orange"] = Color.FromHex("#FF8C2E"),
+        ["orange"] = Color.FromHex("#D46000"),
         ["purple"] = Color.FromHex("#9356F0"),
-        ["pink"] = Color.FromHex("#FF77B0"),
+        ["pink"] = Color.FromHex("#E0408E"),
         ["brown"] = Color.FromHex("#9C6334"),
         ["black"] = Color.FromHex("#2A2C38"),
         ["white"] = Color.FromHex("#FFFFFF"),
-        ["grey"] = Color.FromHex("#9CA3B4"),
+        ["grey"] = Color.FromHex("#737B8C"),
     };
 
     public static void Register(SpriteArt art)
     {
         art.Add(PictureNames.ColourWords, name => c => Studio.Lettering(c, name.ToUpperInvariant(), C, C, 92, 228, Palette.Ink, 0.17f));
         art.Add(PictureNames.ColourSwatches, name => c => Swatch(c, Paints[name]));
+        art.Add(PictureNames.InkWords, p => c => Studio.Lettering(c, p.Word.ToUpperInvariant(), C, C, 92, 228, Paints[p.Ink], 0.2f),
+            p => p is ("red", "blue") or ("green", "purple"));
     }
 
     private static void Swatch(PixelCanvas c, Color colour)

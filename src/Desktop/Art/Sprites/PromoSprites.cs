@@ -21,6 +21,8 @@ internal static class PromoSprites
     {
         art.Add("tile-placeholder", Placeholder);
         art.Add("tile-frame", Frame);
+        art.Add("spinner", Spinner);
+        art.Add("icon-offline", OfflineIcon);
         art.Add("icon-games", () =>
         {
             var c = Studio.New(128, 128);
@@ -31,6 +33,36 @@ internal static class PromoSprites
             c.Fill(pad, Color.White);
             return c.Image;
         });
+    }
+
+    // Three quarters of a ring, darkest at its head, for a tile whose picture is on its way.
+    private static PixelImage Spinner()
+    {
+        var c = Studio.New(Size, Size);
+        const float r = 46f;
+        const int steps = 28;
+        for (var i = 0; i < steps; i++)
+        {
+            var a0 = i * 1.5f * MathF.PI / steps;
+            var a1 = (i + 1) * 1.5f * MathF.PI / steps;
+            var (s0, c0) = MathF.SinCos(a0);
+            var (s1, c1) = MathF.SinCos(a1);
+            var seg = Shape.Capsule(64 + s0 * r, 64 - c0 * r, 64 + s1 * r, 64 - c1 * r, 5);
+            c.Fill(seg, Color.FromHex("#8F86C9").WithAlpha(0.15f + 0.85f * (i + 1) / steps));
+        }
+        return c.Image;
+    }
+
+    // A cloud with a stroke through it: nothing could be fetched.
+    private static PixelImage OfflineIcon()
+    {
+        var c = Studio.New(Size, Size);
+        var cloud = Shape.Circle(46, 70, 22) | Shape.Circle(68, 56, 28) | Shape.Circle(90, 72, 19) | Shape.RoundRect(26, 66, 84, 28, 14);
+        var slash = Shape.Capsule(30, 30, 100, 104, 6);
+        var ink = Color.FromHex("#A39CC8");
+        c.Fill(cloud - slash.Grow(6), ink);
+        c.Fill(slash, ink);
+        return c.Image;
     }
 
     private static PixelImage Placeholder()
