@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;

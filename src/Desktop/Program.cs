@@ -5,9 +5,7 @@ using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Sound;
-using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
@@ -176,7 +174,7 @@ public static class Program
             content = contentTask.GetAwaiter().GetResult();
             trace.Mark("art, levels, settings");
         }
-        catch (Exception e) when (e is LevelFormatException or LinkSettingsException or AdSettingsException or PromoSettingsException)
+        catch (ContentException e)
         {
             log.Error($"the game's content is broken: {e.Message}");
             audioTask.GetAwaiter().GetResult().Dispose();

@@ -15,7 +15,7 @@ namespace PencilPairs.Desktop;
 /// </summary>
 internal sealed record StartupContent(SpriteArt Art, SpritePictures Pictures, IReadOnlyList<LevelData> Levels, LinkSettings Links, AdSettings Ads, PromoSettings Promo)
 {
-    /// <summary>Reads everything; a broken file throws its loader's exception, naming the file and field.</summary>
+    /// <summary>Reads everything; a broken file throws a <see cref="ContentException"/> naming the file and field.</summary>
     /// <param name="dataFolder">Where a tester's own promo.json takes the place of the game's.</param>
     public static StartupContent Load(string dataFolder)
     {

@@ -19,13 +19,13 @@ internal static class DragLevelRules
             var sprite = level.Items[i].Sprite;
             if (!level.Slots.Any(s => s.Sprite == sprite))
             {
-                throw new LevelFormatException(fileName, $"items[{i}].sprite", $"expected a slot showing \"{sprite}\" to drop it on, got none");
+                throw new ContentException(fileName, $"items[{i}].sprite", $"expected a slot showing \"{sprite}\" to drop it on, got none");
             }
         }
 
         if (level.Slots.Count < MinSlots)
         {
-            throw new LevelFormatException(fileName, "slots", $"expected at least {MinSlots} slots, so that a drop can be wrong, got {level.Slots.Count}");
+            throw new ContentException(fileName, "slots", $"expected at least {MinSlots} slots, so that a drop can be wrong, got {level.Slots.Count}");
         }
     }
 
@@ -37,7 +37,7 @@ internal static class DragLevelRules
             {
                 if (items[i].Sprite == items[j].Sprite)
                 {
-                    throw new LevelFormatException(fileName, $"{name}[{i}].sprite",
+                    throw new ContentException(fileName, $"{name}[{i}].sprite",
                         $"expected a picture not yet among the {name}, got \"{items[i].Sprite}\" again (also {name}[{j}])");
                 }
             }

@@ -1,4 +1,4 @@
-using static PencilPairs.Game.Content.LevelJsonFields;
+using static PencilPairs.Game.Content.ContentReader;
 
 namespace PencilPairs.Game.Content;
 
@@ -22,7 +22,7 @@ internal static class ItemLayoutRules
                 {
                     if (Overlap(items[i], other))
                     {
-                        throw new LevelFormatException(fileName, path,
+                        throw new ContentException(fileName, path,
                             $"expected no overlap with {otherPath}, got boxes at ({Num(items[i].X)}, {Num(items[i].Y)}) size {Num(items[i].Size)} and ({Num(other.X)}, {Num(other.Y)}) size {Num(other.Size)}");
                     }
                 }
@@ -38,13 +38,13 @@ internal static class ItemLayoutRules
         var got = $"got x {Num(item.X)}, y {Num(item.Y)} with size {Num(item.Size)}";
         if (Math.Abs(item.X) + half > LevelArea.CanvasHalfWidth)
         {
-            throw new LevelFormatException(fileName, $"{path}.x",
+            throw new ContentException(fileName, $"{path}.x",
                 $"expected the box inside the canvas (|x| + size/2 <= {Num(LevelArea.CanvasHalfWidth)}), {got}");
         }
 
         if (item.Y + half > LevelArea.PlayTop || item.Y - half < LevelArea.PlayBottom)
         {
-            throw new LevelFormatException(fileName, $"{path}.y",
+            throw new ContentException(fileName, $"{path}.y",
                 $"expected the box inside the play band (y + size/2 <= {Num(LevelArea.PlayTop)} and y - size/2 >= {Num(LevelArea.PlayBottom)}), {got}");
         }
     }

@@ -24,15 +24,15 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
         ("drag", LevelKind.Drag, ["kind", "prompt", "items", "slots"]),
     ];
 
-    private readonly LevelJsonFields _json = new(fileName);
+    private readonly ContentReader _json = new(fileName);
 
     public LevelData Read(int index, string json)
     {
-        using var document = ParseDocument(json);
+        using var document = _json.Parse(json);
         var element = document.RootElement;
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw _json.Fail("$", $"expected an object, got {LevelJsonFields.Describe(element)}");
+            throw _json.Fail("$", $"expected an object, got {ContentReader.Describe(element)}");
         }
 
         var (kind, allowed) = ReadKind(element);
@@ -48,27 +48,6 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
         };
     }
 
-    private JsonDocument ParseDocument(string json)
-    {
-        try
-        {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Disallow });
-        }
-        catch (JsonException e)
-        {
-            // The reader's own text ends with its 0-based position; people count lines from 1.
-            var reason = e.Message;
-            var cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
-            if (cut > 0)
-            {
-                reason = reason[..cut];
-            }
-
-            var where = $"line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}";
-            throw _json.Fail("$", $"expected valid JSON, got a syntax error at {where}: {reason}");
-        }
-    }
-
     /// <summary>The kind comes first: it decides which other fields the file may have.</summary>
     private (LevelKind Kind, string[] Fields) ReadKind(JsonElement root)
     {
@@ -77,7 +56,7 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
         {
             if (property.NameEquals("kind"))
             {
-                got = LevelJsonFields.Describe(property.Value);
+                got = ContentReader.Describe(property.Value);
                 if (property.Value.ValueKind == JsonValueKind.String)
                 {
                     var name = property.Value.GetString();
@@ -109,14 +88,14 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             }
         }
 
-        throw _json.Fail("prompt", $"{expected}, got {LevelJsonFields.Describe(root, "prompt")}");
+        throw _json.Fail("prompt", $"{expected}, got {ContentReader.Describe(root, "prompt")}");
     }
 
     private List<NodeData> ReadNodes(Dictionary<string, JsonElement> root)
     {
         if (!root.TryGetValue("nodes", out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
         {
-            throw _json.Fail("nodes", $"expected a non-empty array of nodes, got {LevelJsonFields.Describe(root, "nodes")}");
+            throw _json.Fail("nodes", $"expected a non-empty array of nodes, got {ContentReader.Describe(root, "nodes")}");
         }
 
         var nodes = new List<NodeData>();
@@ -137,13 +116,13 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
 
         if (!fields.TryGetValue("type", out var t) || t.ValueKind != JsonValueKind.Number || !t.TryGetInt32(out var type) || type is < 0 or > 3)
         {
-            throw _json.Fail($"{path}.type", $"expected an integer 0-3, got {LevelJsonFields.Describe(fields, "type")}");
+            throw _json.Fail($"{path}.type", $"expected an integer 0-3, got {ContentReader.Describe(fields, "type")}");
         }
 
         var side = fields.TryGetValue("side", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() : null;
         if (side is not (NodeData.LeftSide or NodeData.RightSide))
         {
-            throw _json.Fail($"{path}.side", $"expected \"{NodeData.LeftSide}\" or \"{NodeData.RightSide}\", got {LevelJsonFields.Describe(fields, "side")}");
+            throw _json.Fail($"{path}.side", $"expected \"{NodeData.LeftSide}\" or \"{NodeData.RightSide}\", got {ContentReader.Describe(fields, "side")}");
         }
 
         var x = _json.Number(path, fields, "x", "a number") ?? throw _json.Fail($"{path}.x", "expected a number, got nothing");
@@ -153,7 +132,7 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
         var size = _json.Number(path, fields, "size", sizeRange) ?? NodeData.DefaultSize;
         if (size is < LevelArea.MinNodeSize or > LevelArea.MaxNodeSize)
         {
-            throw _json.Fail($"{path}.size", $"expected {sizeRange}, got {LevelJsonFields.Describe(fields, "size")}");
+            throw _json.Fail($"{path}.size", $"expected {sizeRange}, got {ContentReader.Describe(fields, "size")}");
         }
 
         return new NodeData(sprite, type, side, x, y, size);

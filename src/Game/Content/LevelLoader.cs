@@ -2,7 +2,7 @@ namespace PencilPairs.Game.Content;
 
 /// <summary>
 /// Reads the forty level files embedded in the game assembly and checks every one at start-up, so a broken
-/// level stops the game with a <see cref="LevelFormatException"/> before anyone can reach it.
+/// level stops the game with a <see cref="ContentException"/> before anyone can reach it.
 /// </summary>
 public static class LevelLoader
 {
@@ -10,7 +10,7 @@ public static class LevelLoader
 
     private const string ResourcePrefix = "PencilPairs.Game.Content.levels.";
 
-    /// <summary>Every level in index order; throws <see cref="LevelFormatException"/> on the first bad file.</summary>
+    /// <summary>Every level in index order; throws <see cref="ContentException"/> on the first bad file.</summary>
     /// <param name="isKnownSprite">True for a picture name the art can draw, e.g. <see cref="PictureNames.IsKnown"/>.</param>
     public static IReadOnlyList<LevelData> LoadAll(Func<string, bool> isKnownSprite)
     {
@@ -21,7 +21,7 @@ public static class LevelLoader
         if (stray is not null)
         {
             // A level file outside 00-39 would never be played; better to say so than to ship it silently.
-            throw new LevelFormatException($"levels/{stray[ResourcePrefix.Length..]}", "$", $"expected only the files 00.json to {LevelCount - 1}.json, got this one as well");
+            throw new ContentException($"levels/{stray[ResourcePrefix.Length..]}", "$", $"expected only the files 00.json to {LevelCount - 1}.json, got this one as well");
         }
 
         var levels = new List<LevelData>(LevelCount);
@@ -29,7 +29,7 @@ public static class LevelLoader
         {
             var fileName = FileName(index);
             using var stream = assembly.GetManifestResourceStream($"{ResourcePrefix}{index:00}.json")
-                ?? throw new LevelFormatException(fileName, "$", "expected an embedded level file, got none");
+                ?? throw new ContentException(fileName, "$", "expected an embedded level file, got none");
             using var reader = new StreamReader(stream);
             levels.Add(Parse(fileName, reader.ReadToEnd(), isKnownSprite));
         }
@@ -41,7 +41,7 @@ public static class LevelLoader
     public static string FileName(int index) => $"levels/{index:00}.json";
 
     /// <summary>Reads and checks one level file; the level index is taken from the file name (<c>NN.json</c>).</summary>
-    /// <exception cref="LevelFormatException">The name, the JSON or the level's rules are broken.</exception>
+    /// <exception cref="ContentException">The name, the JSON or the level's rules are broken.</exception>
     public static LevelData Parse(string fileName, string json, Func<string, bool> isKnownSprite)
     {
         var index = IndexFromName(fileName);
@@ -77,6 +77,6 @@ public static class LevelLoader
             }
         }
 
-        throw new LevelFormatException(fileName, "(file name)", $"expected a name NN.json with NN from 00 to {LevelCount - 1}, got \"{name}\"");
+        throw new ContentException(fileName, "(file name)", $"expected a name NN.json with NN from 00 to {LevelCount - 1}, got \"{name}\"");
     }
 }

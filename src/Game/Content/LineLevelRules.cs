@@ -26,13 +26,13 @@ internal static class LineLevelRules
             {
                 if (nodes[i].Sprite == nodes[j].Sprite)
                 {
-                    throw new LevelFormatException(fileName, $"nodes[{i}].sprite",
+                    throw new ContentException(fileName, $"nodes[{i}].sprite",
                         $"expected a picture not yet in the level, got \"{nodes[i].Sprite}\" again (also nodes[{j}])");
                 }
 
                 if (Overlap(nodes[i], nodes[j]))
                 {
-                    throw new LevelFormatException(fileName, $"nodes[{i}]",
+                    throw new ContentException(fileName, $"nodes[{i}]",
                         $"expected no overlap with nodes[{j}], got boxes at ({Num(nodes[i].X)}, {Num(nodes[i].Y)}) size {Num(nodes[i].Size)} and ({Num(nodes[j].X)}, {Num(nodes[j].Y)}) size {Num(nodes[j].Size)}");
                 }
             }
@@ -47,26 +47,26 @@ internal static class LineLevelRules
         var got = $"got x {Num(node.X)}, y {Num(node.Y)} with size {Num(node.Size)}";
         if (Math.Abs(node.X) + half > LevelArea.CanvasHalfWidth)
         {
-            throw new LevelFormatException(fileName, $"{path}.x",
+            throw new ContentException(fileName, $"{path}.x",
                 $"expected the node inside the canvas (|x| + size/2 <= {Num(LevelArea.CanvasHalfWidth)}), {got}");
         }
 
         if (Math.Abs(node.Y) + half > LevelArea.CanvasHalfHeight)
         {
-            throw new LevelFormatException(fileName, $"{path}.y",
+            throw new ContentException(fileName, $"{path}.y",
                 $"expected the node inside the canvas (|y| + size/2 <= {Num(LevelArea.CanvasHalfHeight)}), {got}");
         }
 
         if (node.Y + half > LevelArea.PlayTop || node.Y - half < LevelArea.PlayBottom)
         {
-            throw new LevelFormatException(fileName, $"{path}.y",
+            throw new ContentException(fileName, $"{path}.y",
                 $"expected the node inside the play band (y + size/2 <= {Num(LevelArea.PlayTop)} and y - size/2 >= {Num(LevelArea.PlayBottom)}), {got}");
         }
 
         if (node.IsLeft ? node.X + half > 0 : node.X - half < 0)
         {
             var rule = node.IsLeft ? "wholly left of the centre line (x + size/2 <= 0)" : "wholly right of the centre line (x - size/2 >= 0)";
-            throw new LevelFormatException(fileName, $"{path}.x", $"expected a {node.Tag} node {rule}, {got}");
+            throw new ContentException(fileName, $"{path}.x", $"expected a {node.Tag} node {rule}, {got}");
         }
     }
 
@@ -77,7 +77,7 @@ internal static class LineLevelRules
             var twin = FindIndex(nodes, i, n => n.Type == nodes[i].Type && n.Tag == nodes[i].Tag, before: true);
             if (twin >= 0)
             {
-                throw new LevelFormatException(fileName, $"nodes[{i}].type",
+                throw new ContentException(fileName, $"nodes[{i}].type",
                     $"expected each type on exactly one LeftSide and one RightSide node, got type {nodes[i].Type} on a second {nodes[i].Tag} node (first at nodes[{twin}])");
             }
         }
@@ -87,14 +87,14 @@ internal static class LineLevelRules
             if (FindIndex(nodes, i, n => n.Type == nodes[i].Type && n.Tag != nodes[i].Tag) < 0)
             {
                 var other = nodes[i].IsLeft ? NodeData.RightSide : NodeData.LeftSide;
-                throw new LevelFormatException(fileName, $"nodes[{i}].type",
+                throw new ContentException(fileName, $"nodes[{i}].type",
                     $"expected a {other} node of type {nodes[i].Type} to pair with, got none");
             }
         }
 
         if (nodes.Count / 2 < MinPairs)
         {
-            throw new LevelFormatException(fileName, "nodes", $"expected at least {MinPairs} pairs, got {nodes.Count / 2}");
+            throw new ContentException(fileName, "nodes", $"expected at least {MinPairs} pairs, got {nodes.Count / 2}");
         }
     }
 

@@ -6,7 +6,7 @@ namespace PencilPairs.Game.Content;
 /// Reads the parts of the tap, row and drag levels: placed items (also used for slots) and the moving row.
 /// Checks each value on its own; what the values must mean together is the rules classes' job.
 /// </summary>
-internal sealed class MechanicJsonReader(LevelJsonFields json, Func<string, bool> isKnownSprite)
+internal sealed class MechanicJsonReader(ContentReader json, Func<string, bool> isKnownSprite)
 {
     public const int MaxItems = 16;
     public const int MaxPictures = 12;
@@ -46,7 +46,7 @@ internal sealed class MechanicJsonReader(LevelJsonFields json, Func<string, bool
         {
             if (picture.ValueKind != JsonValueKind.String || !isKnownSprite(picture.GetString()!))
             {
-                throw json.Fail($"row.pictures[{i}]", $"expected a known picture name, got {LevelJsonFields.Describe(picture)}");
+                throw json.Fail($"row.pictures[{i}]", $"expected a known picture name, got {ContentReader.Describe(picture)}");
             }
 
             pictures.Add(picture.GetString()!);
@@ -59,7 +59,7 @@ internal sealed class MechanicJsonReader(LevelJsonFields json, Func<string, bool
         {
             if (stop.ValueKind != JsonValueKind.Number || !stop.TryGetInt32(out var index) || index < 0)
             {
-                throw json.Fail($"row.stops[{i}]", $"expected an index into row.pictures (a whole number from 0), got {LevelJsonFields.Describe(stop)}");
+                throw json.Fail($"row.stops[{i}]", $"expected an index into row.pictures (a whole number from 0), got {ContentReader.Describe(stop)}");
             }
 
             stops.Add(index);
@@ -68,7 +68,7 @@ internal sealed class MechanicJsonReader(LevelJsonFields json, Func<string, bool
 
         if (!fields.TryGetValue("win", out var w) || w.ValueKind != JsonValueKind.Number || !w.TryGetInt32(out var win) || win is < 0 or >= RowData.StopCount)
         {
-            throw json.Fail("row.win", $"expected an index into row.stops (0-{RowData.StopCount - 1}), got {LevelJsonFields.Describe(fields, "win")}");
+            throw json.Fail("row.win", $"expected an index into row.stops (0-{RowData.StopCount - 1}), got {ContentReader.Describe(fields, "win")}");
         }
 
         var dwell = json.Ranged(path, fields, "dwell", RowData.MinDwell, RowData.MaxDwell);

@@ -1,4 +1,4 @@
-using static PencilPairs.Game.Content.LevelJsonFields;
+using static PencilPairs.Game.Content.ContentReader;
 
 namespace PencilPairs.Game.Content;
 
@@ -16,7 +16,7 @@ internal static class RowLevelRules
         var half = row.Size / 2f;
         if (row.Y + half > LevelArea.PlayTop || row.Y - half < LevelArea.PlayBottom)
         {
-            throw new LevelFormatException(fileName, "row.y",
+            throw new ContentException(fileName, "row.y",
                 $"expected the row inside the play band (y + size/2 <= {Num(LevelArea.PlayTop)} and y - size/2 >= {Num(LevelArea.PlayBottom)}), got y {Num(row.Y)} with size {Num(row.Size)}");
         }
 
@@ -24,14 +24,14 @@ internal static class RowLevelRules
         {
             if (row.Stops[i] >= row.Pictures.Count)
             {
-                throw new LevelFormatException(fileName, $"row.stops[{i}]", $"expected an index into row.pictures (0-{row.Pictures.Count - 1}), got {row.Stops[i]}");
+                throw new ContentException(fileName, $"row.stops[{i}]", $"expected an index into row.pictures (0-{row.Pictures.Count - 1}), got {row.Stops[i]}");
             }
 
             for (var j = 0; j < i; j++)
             {
                 if (row.Stops[i] == row.Stops[j])
                 {
-                    throw new LevelFormatException(fileName, $"row.stops[{i}]", $"expected a stop not yet in the row, got {row.Stops[i]} again (also row.stops[{j}])");
+                    throw new ContentException(fileName, $"row.stops[{i}]", $"expected a stop not yet in the row, got {row.Stops[i]} again (also row.stops[{j}])");
                 }
             }
         }
@@ -46,7 +46,7 @@ internal static class RowLevelRules
                 if (row.Pictures[p] == row.Target)
                 {
                     var stop = (row.Win + k) % RowData.StopCount;
-                    throw new LevelFormatException(fileName, "row.stops",
+                    throw new ContentException(fileName, "row.stops",
                         $"expected \"{row.Target}\" in the frame only at the winning stop, got it framed at row.pictures[{p}] on the way to row.stops[{stop}], where a tap loses");
                 }
             }

@@ -21,13 +21,13 @@ internal static class TapLevelRules
         if (!enough)
         {
             var where = hits.Count == 0 ? "" : $" ({string.Join(", ", hits)})";
-            throw new LevelFormatException(fileName, "items", $"expected {need} showing \"{target}\", got {hits.Count}{where}");
+            throw new ContentException(fileName, "items", $"expected {need} showing \"{target}\", got {hits.Count}{where}");
         }
 
         var rest = level.Items.Count - hits.Count;
         if (rest < others)
         {
-            throw new LevelFormatException(fileName, "items", $"expected {(others == 1 ? "another item" : $"at least {others} other items")} beside \"{target}\" to tap by mistake, got {rest}");
+            throw new ContentException(fileName, "items", $"expected {(others == 1 ? "another item" : $"at least {others} other items")} beside \"{target}\" to tap by mistake, got {rest}");
         }
     }
 }

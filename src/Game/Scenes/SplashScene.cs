@@ -1,5 +1,4 @@
 using System.Numerics;
-using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;

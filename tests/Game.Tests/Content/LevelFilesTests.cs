@@ -38,7 +38,7 @@ public sealed class LevelFilesTests
     [Fact]
     public void Loading_all_asks_the_sprite_predicate_and_stops_at_the_first_unknown_picture()
     {
-        var e = Assert.Throws<LevelFormatException>(() => LevelLoader.LoadAll(_ => false));
+        var e = Assert.Throws<ContentException>(() => LevelLoader.LoadAll(_ => false));
 
         Assert.Equal("levels/00.json", e.FileName);
         Assert.Equal("nodes[0].sprite", e.Field);

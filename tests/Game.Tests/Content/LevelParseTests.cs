@@ -99,7 +99,7 @@ public sealed class LevelParseTests
     [MemberData(nameof(Broken))]
     public void A_broken_file_names_the_file_the_field_and_what_was_expected(string fileName, string json, string field, string expected)
     {
-        var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(fileName, json, PictureNames.IsKnown));
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(fileName, json, PictureNames.IsKnown));
 
         Assert.Equal(fileName, e.FileName);
         Assert.Equal(field, e.Field);

@@ -119,7 +119,7 @@ public sealed class MechanicLevelParseTests
     [MemberData(nameof(Broken))]
     public void A_broken_mechanic_file_names_the_field_and_what_was_expected(string json, string field, string expected)
     {
-        var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, json, PictureNames.IsKnown));
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(File, json, PictureNames.IsKnown));
 
         Assert.Equal(field, e.Field);
         Assert.StartsWith($"{File}: {field}: ", e.Message, StringComparison.Ordinal);

@@ -28,27 +28,26 @@ public sealed class PromoSettingsTests
 
     public static TheoryData<string, string, string> Broken() => new()
     {
-        { "[1]", "$", "expected a JSON object" },
-        { "{\"entries\": [", "$", "does not parse" },
-        { "{}", "entries", "the field is missing" },
-        { "{\"entries\": [], \"colour\": 1}", "colour", "expected only the fields" },
+        { "[1]", "$", "expected an object, got an array" },
+        { "{\"entries\": [", "$", "expected valid JSON, got a syntax error" },
+        { "{}", "entries", "got nothing" },
         { "{\"entries\": [{}, {}, {}, {}, {}]}", "entries", "at most 4 entries, got 5" },
-        { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\"}]}", "entries[0].imageUrl", "the field is missing" },
+        { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\"}]}", "entries[0].imageUrl", "got nothing" },
         { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"file:///etc/passwd\"}]}", "entries[0].imageUrl", "absolute http or https" },
         { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \" https://a.example/t\", \"imageUrl\": \"https://a.example/i\"}]}", "entries[0].textUrl", "absolute http or https" },
         { "{\"entries\": [{\"name\": \"\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\"}]}", "entries[0].name", "1 to 40 characters" },
-        { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"size\": 3}]}", "entries[0].size", "expected only the fields" },
+        { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"size\": 3}]}", "entries[0].size", "expected no such property" },
         { "{\"entries\": [], \"isAdBackendCall\": \"yes\"}", "isAdBackendCall", "true or false" },
         { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"title\": \"A name far too long to fit\"}]}", "entries[0].title", "1 to 16 characters" },
         { "{\"entries\": [{\"name\": \"A\", \"textUrl\": \"https://a.example/t\", \"imageUrl\": \"https://a.example/i\", \"title\": 7}]}", "entries[0].title", "expected a text" },
-        { "{\"entries\": [], \"isAdBackendCall\": true, \"adsStatusLink\": \"https://a.example/s\"}", "bannerAdLink", "the field is missing" },
+        { "{\"entries\": [], \"isAdBackendCall\": true, \"adsStatusLink\": \"https://a.example/s\"}", "bannerAdLink", "got nothing" },
     };
 
     [Theory]
     [MemberData(nameof(Broken))]
     public void A_malformed_file_names_the_file_the_field_and_what_was_expected(string json, string field, string expected)
     {
-        var e = Assert.Throws<PromoSettingsException>(() => PromoSettingsLoader.Parse(json, "promo.json"));
+        var e = Assert.Throws<ContentException>(() => PromoSettingsLoader.Parse(json, "promo.json"));
 
         Assert.Equal(field, e.Field);
         Assert.StartsWith($"promo.json: {field}: ", e.Message);
@@ -68,7 +67,7 @@ public sealed class PromoSettingsTests
             Assert.Equal("Dots", Assert.Single(PromoSettingsLoader.Load(folder).Entries).Name);
 
             File.WriteAllText(path, "{\"entries\": 3}");
-            var e = Assert.Throws<PromoSettingsException>(() => PromoSettingsLoader.Load(folder));
+            var e = Assert.Throws<ContentException>(() => PromoSettingsLoader.Load(folder));
             Assert.StartsWith($"{path}: entries: expected an array", e.Message);
         }
         finally

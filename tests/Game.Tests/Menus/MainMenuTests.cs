@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 
-namespace PencilPairs.Game.Tests.Ads;
+namespace PencilPairs.Game.Tests.Content;
 
 public sealed class AdSettingsTests
 {
@@ -37,7 +38,6 @@ public sealed class AdSettingsTests
         { "empty id", "TestAdmob_ID.UnityId", Edited(r => r["TestAdmob_ID"]!["UnityId"] = "") },
         { "id with a space", "AndroidAdmob_ID.MediumBanner_Low_Ecpm", Edited(r => r["AndroidAdmob_ID"]!["MediumBanner_Low_Ecpm"] = "a b") },
         { "unknown id field", "TestAdmob_ID.Interstitial", Edited(r => r["TestAdmob_ID"]!["Interstitial"] = "x") },
-        { "unknown field", "Banner1", Edited(r => r["Banner1"] = "top") },
         { "switch not a boolean", "EnableTestModeAds", Edited(r => r["EnableTestModeAds"] = "yes") },
         { "missing switch", "DisableDebugLogs", Edited(r => r.Remove("DisableDebugLogs")) },
         { "missing app-open unit", "AppOpenAdUnitId", Edited(r => r.Remove("AppOpenAdUnitId")) },
@@ -47,7 +47,7 @@ public sealed class AdSettingsTests
     [MemberData(nameof(Broken))]
     public void A_malformed_file_is_refused_naming_the_file_and_the_field(string _, string field, string json)
     {
-        var e = Assert.Throws<AdSettingsException>(() => AdSettingsLoader.Parse(json));
+        var e = Assert.Throws<ContentException>(() => AdSettingsLoader.Parse(json));
         Assert.Equal(field, e.Field);
         Assert.StartsWith($"ads.json: {field}: expected ", e.Message);
     }

@@ -4,12 +4,44 @@ using System.Text.Json;
 namespace PencilPairs.Game.Content;
 
 /// <summary>
-/// The small reading steps every part of a level file shares: an object's members checked against the
-/// names it may have, numbers that must be finite, and errors that name the file and the field.
+/// The reading steps every content file shares, so that each is held to the same rules: an object's members
+/// checked against the names it may have and refused when given twice, values of the wrong JSON type or out
+/// of range refused, and every error a <see cref="ContentException"/> naming the file and the field.
 /// </summary>
-internal sealed class LevelJsonFields(string fileName)
+internal sealed class ContentReader(string fileName)
 {
     public string FileName => fileName;
+
+    /// <summary>The text of a file embedded in the game assembly.</summary>
+    public string Embedded(string resourceName)
+    {
+        using var stream = typeof(ContentReader).Assembly.GetManifestResourceStream(resourceName)
+            ?? throw Fail("$", "expected an embedded file, got none");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The document of <paramref name="json"/>; the caller disposes it.</summary>
+    public JsonDocument Parse(string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Disallow });
+        }
+        catch (JsonException e)
+        {
+            // The reader's own text ends with its 0-based position; people count lines from 1.
+            var reason = e.Message;
+            var cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            if (cut > 0)
+            {
+                reason = reason[..cut];
+            }
+
+            var where = $"line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}";
+            throw Fail("$", $"expected valid JSON, got a syntax error at {where}: {reason}");
+        }
+    }
 
     /// <summary>The members of an object, refusing any not in <paramref name="allowed"/> and any given twice.</summary>
     public Dictionary<string, JsonElement> Fields(string path, JsonElement element, IReadOnlyList<string> allowed)
@@ -51,6 +83,38 @@ internal sealed class LevelJsonFields(string fileName)
         }
 
         throw Fail(Child(path, name), $"expected {expected}, got {Describe(fields, name)}");
+    }
+
+    /// <summary>A member that must be there, of any type; <paramref name="expected"/> says what it should be.</summary>
+    public JsonElement Required(string path, Dictionary<string, JsonElement> fields, string name, string expected) =>
+        fields.TryGetValue(name, out var value) ? value : throw Fail(Child(path, name), $"expected {expected}, got nothing");
+
+    /// <summary>A text that must be there.</summary>
+    public string Text(string path, Dictionary<string, JsonElement> fields, string name, string expected = "a text")
+    {
+        var value = Required(path, fields, name, expected);
+        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Fail(Child(path, name), $"expected {expected}, got {Describe(value)}");
+    }
+
+    /// <returns>The text, or <paramref name="absent"/> when the field is not there.</returns>
+    public string OptionalText(string path, Dictionary<string, JsonElement> fields, string name, string absent = "") =>
+        fields.ContainsKey(name) ? Text(path, fields, name) : absent;
+
+    /// <returns>The switch, or <paramref name="absent"/> when the field is not there; with none it must be there.</returns>
+    public bool Switch(string path, Dictionary<string, JsonElement> fields, string name, bool? absent = null)
+    {
+        if (!fields.ContainsKey(name) && absent is { } fallback)
+        {
+            return fallback;
+        }
+
+        var value = Required(path, fields, name, "true or false");
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fail(Child(path, name), $"expected true or false, got {Describe(value)}"),
+        };
     }
 
     /// <summary>A number that must be there and lie within <paramref name="min"/> to <paramref name="max"/>.</summary>
@@ -97,7 +161,7 @@ internal sealed class LevelJsonFields(string fileName)
         return value;
     }
 
-    public LevelFormatException Fail(string field, string problem) => new(fileName, field, problem);
+    public ContentException Fail(string field, string problem) => new(fileName, field, problem);
 
     public static string Child(string path, string name) => path == "$" ? name : $"{path}.{name}";
 

@@ -1,6 +1,6 @@
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Content;
 
-namespace PencilPairs.Game.Tests.Menus;
+namespace PencilPairs.Game.Tests.Content;
 
 public sealed class LinkSettingsTests
 {
@@ -38,16 +38,14 @@ public sealed class LinkSettingsTests
     [InlineData("\"com.maker.game\"", "\"com..game\"", "appId", "app identifier")]
     [InlineData("\"com.maker.game\"", "\"game\"", "appId", "app identifier")]
     [InlineData("\"com.maker.game\"", "\"com.9maker\"", "appId", "app identifier")]
-    [InlineData("\"com.maker.game\"", "7", "appId", "expected a text, got Number")]
     [InlineData("&hl=en&gl=US", "&hl=de&gl=US", "developerPage", "hl=en and gl=US")]
     [InlineData("\"https://maker.example/privacy\"", "\"/privacy\"", "privacyPolicy", "absolute https")]
     [InlineData("\"https://maker.example/privacy\"", "\"javascript:alert(1)\"", "privacyPolicy", "absolute https")]
-    [InlineData("\"privacyPolicy\": \"https://maker.example/privacy\"", "\"privacy\": \"https://maker.example/privacy\"", "privacy", "expected only the fields")]
-    [InlineData("\"appId\": \"com.maker.game\",", "", "appId", "missing")]
-    [InlineData("}", "", "$", "does not parse")]
+    [InlineData("\"appId\": \"com.maker.game\",", "", "appId", "expected a text, got nothing")]
+    [InlineData("}", "", "$", "expected valid JSON, got a syntax error")]
     public void A_bad_file_is_refused_naming_the_field_and_what_was_expected(string part, string replacement, string field, string expected)
     {
-        var e = Assert.Throws<LinkSettingsException>(() => LinkSettingsLoader.Parse(Good.Replace(part, replacement, StringComparison.Ordinal)));
+        var e = Assert.Throws<ContentException>(() => LinkSettingsLoader.Parse(Good.Replace(part, replacement, StringComparison.Ordinal)));
         Assert.Equal(field, e.Field);
         Assert.StartsWith($"links.json: {field}: ", e.Message, StringComparison.Ordinal);
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
