@@ -78,11 +78,7 @@ public sealed class GameHarness
     public void StartApp()
     {
         Engine.Scenes.LoadImmediately(SplashScene.Path);
-        var end = Engine.Clock.RealTime + 4f;
-        while (Scene.Path != MainMenuScene.Path && Engine.Clock.RealTime < end)
-        {
-            Host.Frame();
-        }
+        Host.RunUntil(() => Scene.Path == MainMenuScene.Path, 4f);
         Assert.Equal(MainMenuScene.Path, Scene.Path);
     }
 
@@ -94,15 +90,7 @@ public sealed class GameHarness
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/> of real time.</summary>
-    public void RunUntil(Func<bool> done, float seconds)
-    {
-        var end = Engine.Clock.RealTime + seconds;
-        while (!done())
-        {
-            Assert.True(Engine.Clock.RealTime < end, "waited in vain");
-            Host.Frame();
-        }
-    }
+    public void RunUntil(Func<bool> done, float seconds) => Assert.True(Host.RunUntil(done, seconds), "waited in vain");
 
     public Node Node(string sprite) => Level.nodes.Single(n => n.GameObject.Name == sprite);
 

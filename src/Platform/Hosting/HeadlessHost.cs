@@ -43,4 +43,28 @@ public sealed class HeadlessHost
             Frame(dt);
         }
     }
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds or <paramref name="seconds"/> of real time have passed.
+    /// <paramref name="done"/> is asked before every frame, so a condition that already holds runs none; the
+    /// last frame is the one that made it hold, or the first that ends at or past the limit. <paramref name="beforeFrame"/>
+    /// is what a player does between frames, such as closing whatever ad is up.
+    /// </summary>
+    /// <returns>Whether <paramref name="done"/> held when the frames stopped.</returns>
+    public bool RunUntil(Func<bool> done, float seconds, Action? beforeFrame = null)
+    {
+        var end = Engine.Clock.RealTime + seconds;
+        while (!done())
+        {
+            if (Engine.Clock.RealTime >= end)
+            {
+                return false;
+            }
+
+            beforeFrame?.Invoke();
+            Frame();
+        }
+
+        return true;
+    }
 }

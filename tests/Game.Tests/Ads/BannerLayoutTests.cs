@@ -145,12 +145,5 @@ public sealed class BannerLayoutTests
         return found!;
     }
 
-    private static void RunUntil(GameHarness h, Func<bool> done)
-    {
-        for (var i = 0; i < 600 && !done(); i++)
-        {
-            h.Host.Frame();
-        }
-        Assert.True(done());
-    }
+    private static void RunUntil(GameHarness h, Func<bool> done) => Assert.True(h.Host.RunUntil(done, 10f));
 }

@@ -58,15 +58,7 @@ public sealed class WholeGameWithAdsTests
         h.Host.Tap(target.GameObject);
     }
 
-    private static void RunUntil(GameHarness h, Func<bool> done, float seconds)
-    {
-        var end = h.Engine.Clock.RealTime + seconds;
-        while (!done())
-        {
-            Assert.True(h.Engine.Clock.RealTime < end, $"gave up waiting in {h.Scene.Path}");
-            // The player closes every full-screen ad as soon as it lets them.
-            h.Engine.Ads.Overlay.PressCloseButton();
-            h.Host.Frame();
-        }
-    }
+    // The player closes every full-screen ad as soon as it lets them.
+    private static void RunUntil(GameHarness h, Func<bool> done, float seconds) =>
+        Assert.True(h.Host.RunUntil(done, seconds, () => h.Engine.Ads.Overlay.PressCloseButton()), $"gave up waiting in {h.Scene.Path}");
 }

@@ -101,11 +101,7 @@ internal sealed class MenuHarness
     /// <summary>Runs frames until the registered scene of <paramref name="path"/> is loaded, through the loading scene.</summary>
     public void RunUntilScene(string path, float seconds = 3f)
     {
-        var end = Engine.Clock.RealTime + seconds;
-        while (Scene.Path != path && Engine.Clock.RealTime < end)
-        {
-            Host.Frame();
-        }
+        Host.RunUntil(() => Scene.Path == path, seconds);
         Assert.Equal(path, Scene.Path);
         Host.Frame();
     }

@@ -94,12 +94,9 @@ internal sealed class PromoHarness : IAsyncDisposable
     /// <returns>The wall-clock time it took.</returns>
     public TimeSpan RunUntil(Func<bool> done, TimeSpan limit)
     {
+        // The downloads finish on the machine's clock, not the frames', so the limit is wall-clock time.
         var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < limit)
-        {
-            Host.Frame();
-            Thread.Sleep(2);
-        }
+        Host.RunUntil(() => done() || clock.Elapsed >= limit, float.PositiveInfinity, () => Thread.Sleep(2));
         Assert.True(done(), $"not done within {limit.TotalSeconds} s");
         return clock.Elapsed;
     }
