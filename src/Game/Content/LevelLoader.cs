@@ -28,10 +28,7 @@ public static class LevelLoader
         for (var index = 0; index < LevelCount; index++)
         {
             var fileName = FileName(index);
-            using var stream = assembly.GetManifestResourceStream($"{ResourcePrefix}{index:00}.json")
-                ?? throw new ContentException(fileName, "$", "expected an embedded level file, got none");
-            using var reader = new StreamReader(stream);
-            levels.Add(Parse(fileName, reader.ReadToEnd(), isKnownSprite));
+            levels.Add(Parse(fileName, new ContentReader(fileName).Embedded($"{ResourcePrefix}{index:00}.json"), isKnownSprite));
         }
 
         return levels;
