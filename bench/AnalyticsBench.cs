@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Analytics;
-using PencilPairs.Game.State;
+using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;

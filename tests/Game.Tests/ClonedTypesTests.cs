@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using PencilPairs.Game.State;
+using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Tests;

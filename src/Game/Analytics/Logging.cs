@@ -1,25 +1,26 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Diagnostics;
-using PencilPairs.Platform.Hosting;
 
 namespace PencilPairs.Game.Analytics;
 
-/// <summary>The developer log of the ad code, silenced by <see cref="admobManager.Logs"/>; safe from any thread.</summary>
+/// <summary>The developer log of the ad code, silenced by <see cref="admobManager.Logs"/>; safe from any thread, and throws until a run wires it.</summary>
 public static class Logging
 {
     // Set on the main thread before the run's first frame and read from any thread after.
-    private static volatile ILog _log = new MemoryLog();
+    private static volatile ILog? _log;
 
-    /// <summary>Points the wrapper at <paramref name="engine"/>'s debug log for a new run.</summary>
-    internal static void BeginRun(Engine engine) => _log = engine.Log;
+    internal static void Wire(ILog log) => _log = log;
 
     public static void Log(object message)
     {
+        // Looked at before the switch, so an unwired log fails whether or not lines are silenced.
+        var log = _log ?? throw Unwired.Door(nameof(Logging), "a debug log");
         if (admobManager.Logs)
         {
             return;
         }
-        _log.Debug(Convert.ToString(message, CultureInfo.InvariantCulture) ?? "");
+        log.Debug(Convert.ToString(message, CultureInfo.InvariantCulture) ?? "");
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Analytics;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Analytics;
@@ -114,10 +114,11 @@ public sealed class admobLog_Handling : Component
     ];
 
     // Set on the main thread before the run's first frame and read from any thread after.
-    private static volatile IAnalytics _analytics = new MemoryAnalytics();
+    private static volatile IAnalytics? _analytics;
 
-    /// <summary>Points the sender at <paramref name="engine"/>'s analytics service for a new run.</summary>
-    internal static void BeginRun(Engine engine) => _analytics = engine.Analytics;
+    internal static void Wire(IAnalytics analytics) => _analytics = analytics;
+
+    private static IAnalytics Service => _analytics ?? throw Unwired.Door(nameof(admobLog_Handling), "an analytics service");
 
     /// <summary>The event name sent for <paramref name="log"/>; null when it sends nothing.</summary>
     internal static string? EventName(admobLogs log) => (uint)log < (uint)EventNames.Length ? EventNames[(int)log] : null;
@@ -138,27 +139,27 @@ public sealed class admobLog_Handling : Component
         {
             Logging.Log("VKR- " + log);
         }
-        _analytics.LogEvent(log);
+        Service.LogEvent(log);
     }
 
     public static void MissionOrLevelStartedEventLog(string GameMode, int LevelNumber)
     {
         var name = "LevelStarted_" + GameMode + "_Level_" + Digits(LevelNumber);
         Logging.Log("VKR- " + name);
-        _analytics.LogEvent(name);
+        Service.LogEvent(name);
     }
 
     public static void MissionOrLevelFailEventLog(string GameMode, int LevelNumber)
     {
         Logging.Log("VKR- LevelFail_" + GameMode + "_Level_Number_" + Digits(LevelNumber));
-        _analytics.LogEvent("LevelFail_" + GameMode + "_Level_" + Digits(LevelNumber));
+        Service.LogEvent("LevelFail_" + GameMode + "_Level_" + Digits(LevelNumber));
     }
 
     public static void MissionOrLevelCompletedEventLog(string GameMode, int LevelNumber)
     {
         var name = "LevelComplete_" + GameMode + "_Level_" + Digits(LevelNumber);
         Logging.Log("VKR- " + name);
-        _analytics.LogEvent(name);
+        Service.LogEvent(name);
     }
 
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);

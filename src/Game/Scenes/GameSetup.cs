@@ -1,5 +1,4 @@
 using PencilPairs.Game.Content;
-using PencilPairs.Game.State;
 using PencilPairs.Platform.Hosting;
 
 namespace PencilPairs.Game.Scenes;

@@ -3,6 +3,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Promo;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
@@ -45,6 +46,7 @@ public static class MainMenuScene
         Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(-206, 334), 84, () => Open(settingsPanel));
         var gift = Ui.IconButton(root, "DailyReward", "button-orange", "icon-gift", new Vector2(-110, 334), 84, () => Open(dailyPanel));
         var controller = gift.GameObject.AddComponent<DailyRewardController>();
+        controller.Store = Prefs.Door;
         if (content.DailyRewardClock is { } clock)
         {
             controller.Clock = clock;

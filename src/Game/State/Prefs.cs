@@ -3,31 +3,36 @@ using PencilPairs.Platform.Storage;
 namespace PencilPairs.Game.State;
 
 /// <summary>
-/// The game's class-wide door to the preference store. Every persisted property goes through
-/// it on every access; <see cref="GameRun.Begin"/> points it at the running engine's store.
+/// The game's class-wide door to the preference store. Every persisted value of the game, and
+/// the store of the Platform components the game builds (through <see cref="Door"/>), goes
+/// through it on every access, so every multi-key transaction is begun here. It throws until a
+/// run's start wires it: a write that reached no store would be a coin saved nowhere.
 /// </summary>
 public static class Prefs
 {
-    private static IPreferenceStore _store = new MemoryPreferenceStore();
+    // Set on the main thread before the run's first frame and read from any thread after.
+    private static volatile IPreferenceStore? _store;
 
-    public static IPreferenceStore Store
-    {
-        get => _store;
-        internal set => _store = value;
-    }
+    /// <summary>The store the door is wired to.</summary>
+    public static IPreferenceStore Store => _store ?? throw Unwired.Door(nameof(Prefs), "a preference store");
 
-    public static int GetInt(string key, int defaultValue) => _store.GetInt(key, defaultValue);
+    /// <summary>This door as a store of its own, for the Platform components that take one.</summary>
+    public static IPreferenceStore Door { get; } = new PrefsDoor();
 
-    public static void SetInt(string key, int value) => _store.SetInt(key, value);
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue) => _store.GetFloat(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
-    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
 
-    public static bool HasKey(string key) => _store.HasKey(key);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
-    public static void DeleteKey(string key) => _store.DeleteKey(key);
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     /// <summary>Makes the writes until the scope ends one write of the store: a kill keeps all of them or none.</summary>
-    public static IDisposable Transaction() => _store.BeginTransaction();
+    public static IDisposable Transaction() => Store.BeginTransaction();
+
+    internal static void Wire(IPreferenceStore store) => _store = store;
 }

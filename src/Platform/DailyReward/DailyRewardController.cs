@@ -1,12 +1,13 @@
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Platform.DailyReward;
 
 /// <summary>
-/// The seven-day reward panel: keeps its <see cref="DailyRewardState"/> in the engine's
-/// preference store, writes each day button's status and countdown, records claims and tells
-/// listeners when the current day's reward can be taken. The scene builder sets
-/// <see cref="Buttons"/> (and <see cref="Clock"/> in tests) and binds each day's tap to
+/// The seven-day reward panel: keeps its <see cref="DailyRewardState"/> in <see cref="Store"/>,
+/// writes each day button's status and countdown, records claims and tells listeners when the
+/// current day's reward can be taken. The scene builder sets <see cref="Buttons"/> and
+/// <see cref="Store"/> (and <see cref="Clock"/> in tests) and binds each day's tap to
 /// <see cref="Claim"/>, handing it what pays the reward.
 /// </summary>
 public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, IDestroyHandler
@@ -45,8 +46,15 @@ public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, 
     /// <summary>Shown in the current day's countdown text while its reward can be taken.</summary>
     public string ReadyLabel { get; set; } = "Claim!";
 
-    /// <summary>The rules over the engine's preference store; available from Awake on.</summary>
-    public DailyRewardState State => _state ??= new DailyRewardState(Engine.Preferences, Engine.Log);
+    /// <summary>
+    /// Where the claims are kept, set by the scene builder: a game hands the door its own values go
+    /// through, so a claim and what it pays are one transaction of one store. The engine's store
+    /// when none is set.
+    /// </summary>
+    public IPreferenceStore? Store { get; set; }
+
+    /// <summary>The rules over <see cref="Store"/>; available from Awake on.</summary>
+    public DailyRewardState State => _state ??= new DailyRewardState(Store ?? Engine.Preferences, Engine.Log);
 
     /// <summary>The current day's reward can be taken now.</summary>
     public bool IsClaimable => State.IsClaimable(Clock.Now);

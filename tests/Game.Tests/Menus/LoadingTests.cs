@@ -94,6 +94,8 @@ public sealed class LoadingTests
     public void A_long_frame_takes_a_fill_bar_through_the_ad_request_and_completion_in_that_order()
     {
         var host = new HeadlessHost();
+        // The bar asks the app-open ad, which reads the remove-ads switch from the store.
+        GameRun.Begin(host.Engine);
         var order = new List<string>();
         var go = new GameObject("bar", rect: true);
         var image = go.AddComponent<Image>();

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Storage;

@@ -3,21 +3,27 @@ using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 
-namespace PencilPairs.Game.State;
+namespace PencilPairs.Game.Scenes;
 
 /// <summary>
 /// The game's class-wide state belongs to one run of the app. <see cref="Begin"/> starts a run on
-/// an engine: it points the persisted values at the engine's store and puts every static back to
-/// its first value, so one process can host run after run (the tests do).
+/// an engine: it wires the class-wide doors (<see cref="Prefs"/>, <see cref="Logging"/>, the
+/// <see cref="admobLog_Handling"/> sender) to that engine and puts every other static back to its
+/// first value, so one process can host run after run (the tests do). The doors are wired, never
+/// cleared, on the way: an ad callback of the last run still arriving on its thread finds the new
+/// run's store rather than a door that throws.
 /// </summary>
 public static class GameRun
 {
     public static void Begin(Engine engine)
     {
-        Prefs.Store = engine.Preferences;
+        Prefs.Wire(engine.Preferences);
+        Logging.Wire(engine.Log);
+        admobLog_Handling.Wire(engine.Analytics);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun();
         GameManager.Instance = null;
@@ -32,8 +38,6 @@ public static class GameRun
         admobManager.ResetForNewRun();
         AdCall.ResetLoadStates();
         LoadingAds.Notify = null;
-        admobLog_Handling.BeginRun(engine);
-        Logging.BeginRun(engine);
         cpManager.instance = null;
     }
 }
