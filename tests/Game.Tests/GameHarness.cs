@@ -5,6 +5,7 @@ using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.Tests.Ads;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Hosting;
@@ -30,11 +31,13 @@ public sealed class GameHarness
     /// <param name="withSounds">Gives the sound manager a clip for every sound, so plays are recorded.</param>
     /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
     /// <param name="content">Changes the game's content before the scenes are registered.</param>
-    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null)
+    /// <param name="analytics">Where the analytics events go; the engine's memory recorder when none is given.</param>
+    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null, IAnalytics? analytics = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
         var services = Services(Store) with { Audio = Audio };
+        services = analytics is null ? services : services with { Analytics = analytics };
         Host = new HeadlessHost(adInventory is null ? services : services with { AdInventory = adInventory });
         var chosen = withSounds ? SoundingContent.Value : Content;
         GameSetup.Register(Engine, content is null ? chosen : content(chosen));

@@ -11,7 +11,7 @@ namespace PencilPairs.Game.Ads;
 /// no scene; presses elsewhere pass on. A full-screen ad or the consent form covers the buttons as
 /// it covers the game: while one is up the buttons take nothing. Main thread only.
 /// </summary>
-public sealed class AdButtons(Engine engine) : IPointerInterceptor
+public sealed partial class AdButtons(Engine engine) : IPointerInterceptor
 {
     /// <summary>One button: its label, its centre and size in canvas units (y up), what it runs.</summary>
     public sealed record Entry(string Label, Vector2 Centre, Vector2 Size, Action<showAD> Run)

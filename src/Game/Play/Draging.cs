@@ -10,7 +10,7 @@ namespace PencilPairs.Game.Play;
 /// A draggable item of a drag level: it grows under the finger, follows the drag, lets pointer rays
 /// through to the slot below while dragged, and slides back to where the drag began unless a slot keeps it.
 /// </summary>
-public sealed class Draging : Component, IAwake, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
+public sealed class Draging : Component, IAwake, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerUpHandler, IFocusPress
 {
     /// <summary>Seconds the item takes to slide back after a drop that did not keep it.</summary>
     public const float ReturnSeconds = 0.25f;
@@ -27,6 +27,20 @@ public sealed class Draging : Component, IAwake, IPointerDownHandler, IBeginDrag
         _canvas = GameObject.GetComponentInParent<Canvas>()!;
         _item = GameObject.RectTransform!;
         _canvasGroup = GetComponent<CanvasGroup>()!;
+    }
+
+    /// <summary>
+    /// The keys' and the pad's way to drag: a press picks the item up (it grows, as under a finger)
+    /// and the press on a slot then drags it there (<see cref="ItemSlot.OnFocusPress"/>).
+    /// </summary>
+    public void OnFocusPress(FocusNavigator focus)
+    {
+        if (focus.Held is Draging { } before && before != this && before.GameObject.IsLive)
+        {
+            before.Transform.DOScale(1f, 0.1f).SetEase(Ease.Linear);
+        }
+        focus.Held = this;
+        Transform.DOScale(1.15f, 0.1f).SetEase(Ease.Linear);
     }
 
     public void OnPointerDown(PointerEventData eventData) =>

@@ -23,23 +23,37 @@ public sealed partial class GameManager
             this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo);
             return;
         }
+        if (ShowHintHand(free: false) is null)
+        {
+            return;
+        }
+        uiManager.hintButton.Interactable = false;
+        GlobalValues.TotalHints -= 1;
+        ShowHintCount();
+    }
+
+    /// <summary>The hint's hand from the first free left endpoint to its partner; a free one (the first lesson) leaves the hint button alone.</summary>
+    internal TutorialHand? ShowHintHand(bool free)
+    {
         var nodes = currentLevel!.nodes;
         var from = nodes.Find(n => n.CompareTag("LeftSide") && n.connectedNode is null);
         if (from is null)
         {
-            return;
+            return null;
         }
         var to = nodes.Find(n => n.CompareTag("RightSide") && n.type == from.type);
         if (to is null)
         {
-            return;
+            return null;
         }
-        Engine.Log.Error("Match");
-        var hand = Instantiate(hint, from.Transform.Position, System.Numerics.Vector3.Zero, LevelHolder.Instance!.Transform);
-        hand.GetComponent<TutorialHand>()!.SetTargetPosition(to.Transform.Position);
-        uiManager.hintButton.Interactable = false;
-        GlobalValues.TotalHints -= 1;
-        ShowHintCount();
+        if (!free)
+        {
+            Engine.Log.Error("Match");
+        }
+        var hand = Instantiate(hint, from.Transform.Position, System.Numerics.Vector3.Zero, LevelHolder.Instance!.Transform).GetComponent<TutorialHand>()!;
+        hand.Free = free;
+        hand.SetTargetPosition(to.Transform.Position);
+        return hand;
     }
 
     public void Skip()

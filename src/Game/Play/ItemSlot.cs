@@ -10,12 +10,26 @@ namespace PencilPairs.Game.Play;
 /// A drop target of a drag level. An item showing the same sprite as the slot snaps in and wins; any
 /// other item marks the slot with <see cref="cross"/> for a second and slides back by itself.
 /// </summary>
-public sealed class ItemSlot : Component, IDropHandler
+public sealed class ItemSlot : Component, IDropHandler, IFocusable, IFocusPress
 {
     /// <summary>Real seconds the wrong-drop mark stays.</summary>
     public const float CrossSeconds = 1f;
 
     public GameObject cross = null!;
+
+    /// <summary>A slot is for the keys only while they hold an item picked up.</summary>
+    public bool CanTakeFocus => Engine.Focus.Held is Draging { Enabled: true } held && held.GameObject.IsLive;
+
+    /// <summary>Drags the held item here by the pointer, as a finger would, so the drop is the one a drag makes.</summary>
+    public void OnFocusPress(FocusNavigator focus)
+    {
+        if (focus.Held is not Draging { } held || !held.GameObject.IsLive)
+        {
+            return;
+        }
+        focus.Held = null;
+        focus.DragBetween(PointerScript.CentreOf(held.GameObject), PointerScript.CentreOf(GameObject));
+    }
 
     public void OnDrop(PointerEventData eventData)
     {

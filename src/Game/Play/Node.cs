@@ -8,9 +8,13 @@ namespace PencilPairs.Game.Play;
 
 /// <summary>
 /// An endpoint of a line level. A press starts a line from it, drags move the pencil and the
-/// line's end, and the release over an endpoint of the other side links the two.
+/// line's end, and the release over an endpoint of the other side links the two. A click (a
+/// release over itself with no drag) instead leaves the line waiting, the endpoint selected
+/// (<see cref="LevelHolder.Selected"/>); the next press on an endpoint of the other side is then
+/// the release of that line over it, so a click-to-link takes the very path of a drag. Any other
+/// press lets the selection go, and that press's own click selects nothing.
 /// </summary>
-public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IFocusStart
 {
     public enum Type
     {
@@ -26,6 +30,17 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
     public DrawLine? _drawLine;
     public GameObject? _pencil;
     public bool animatioPlay;
+
+    // This press ended a selected endpoint's line: its drag and release do nothing more.
+    [NotCloned]
+    private bool _pressLinked;
+
+    // This press let a selection go: its click selects nothing.
+    [NotCloned]
+    private bool _pressCancelled;
+
+    /// <summary>The focus begins on the first endpoint still free.</summary>
+    public bool StartsFocus => connectedNode is null;
 
     /// <summary>
     /// The line this endpoint owns: its child object. A line destroyed earlier in this frame stays
@@ -49,6 +64,22 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        _pressLinked = false;
+        _pressCancelled = false;
+        var level = LevelHolder.Instance!;
+        if (level.Selected is { } chosen)
+        {
+            level.Selected = null;
+            if (chosen != this && PointerHandlersLive(chosen) && !chosen.CompareTag(GameObject.Tag))
+            {
+                _pressLinked = true;
+                chosen.OnPointerUp(eventData);
+                return;
+            }
+            chosen.Cancel();
+            _pressCancelled = true;
+        }
+
         if (!animatioPlay)
         {
             animatioPlay = true;
@@ -67,7 +98,6 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         }
 
         var game = GameManager.Instance!;
-        var level = LevelHolder.Instance!;
         if (game.currentGreenOutline is { IsAlive: true } ring)
         {
             ring.Transform.Position = Transform.Position;
@@ -93,6 +123,10 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (_pressLinked)
+        {
+            return;
+        }
         var world = Engine.MainCamera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
         if (_pencil is not null)
         {
@@ -104,7 +138,18 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        if (_pressLinked)
+        {
+            _pressLinked = false;
+            return;
+        }
         var target = eventData.PointerCurrentRaycast;
+        if (target == GameObject && !eventData.Dragging && !_pressCancelled && _drawLine is not null)
+        {
+            // A click: the line waits on this endpoint, the pencil resting on it, for the partner's press.
+            LevelHolder.Instance!.Selected = this;
+            return;
+        }
         if (target is not null && target.CompareTag(GameObject.Tag))
         {
             Cancel();
@@ -154,7 +199,8 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         LevelHolder.Instance!.CheckLevelComplete();
     }
 
-    private void Cancel()
+    /// <summary>Drops the line of the current press or selection; links the press did not break stay.</summary>
+    internal void Cancel()
     {
         if (_drawLine is { } line)
         {
@@ -164,6 +210,8 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         DestroyPencil();
         SoundManager.Instance?.StopToolSound();
     }
+
+    private static bool PointerHandlersLive(Node node) => node.IsActiveAndEnabled && node.GameObject.IsLive;
 
     private void DestroyPencil()
     {

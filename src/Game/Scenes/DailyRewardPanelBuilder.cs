@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -54,7 +55,7 @@ public static class DailyRewardPanelBuilder
         };
 
         Ui.Label(c, "Hint", "Come back every day for more coins!", new Vector2(0, -124), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
-        Ui.Button(c, "Ok", "button-green", new Vector2(0, -226), new Vector2(220, 80), "OK", () => menu.ClosePanel(panel));
+        Ui.Button(c, "Ok", "button-green", new Vector2(0, -226), new Vector2(220, 80), "OK", () => menu.ClosePanel(panel)).GameObject.AddComponent<FocusStart>();
         return panel;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -29,6 +31,7 @@ public static class GameplayPanels
     {
         var (panel, card) = PanelBuilder.Build(root, "LevelCompletePanel", new Vector2(470, 600), 10f, "LEVEL COMPLETE!", "panel-header");
         ui.levelCompletePanel = panel;
+        panel.AddComponent<NoBack>();
         var c = card.Transform;
 
         var coin = Ui.Image(c, "SpinningCoin", "coin", new Vector2(-58, 160), new Vector2(96, 96));
@@ -39,6 +42,7 @@ public static class GameplayPanels
         // The bar's own child, so a declined reward takes the words away with the bar.
         Ui.Label(ui.rewardBar.Transform, "Hint", "Stop the needle to multiply!", new Vector2(0, 74), new Vector2(420, 40), 24f, Ui.Ink, bold: false);
         ui.claimButton = Ui.Button(c, "Claim", "button-green", new Vector2(0, -108), new Vector2(330, 96), "", game.ClaimedReward);
+        ui.claimButton.GameObject.AddComponent<FocusStart>();
         Ui.Image(ui.claimButton.Transform, "AdIcon", "icon-ad", new Vector2(-112, 2), new Vector2(62, 46));
         Ui.Label(ui.claimButton.Transform, "Label", "CLAIM MORE", new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         ui.noThanks = Ui.Button(c, "NoThanks", "button-grey", new Vector2(0, -222), new Vector2(250, 72), "No, thanks", game.NoThanks, 30f);
@@ -75,10 +79,11 @@ public static class GameplayPanels
     {
         var (panel, card) = PanelBuilder.Build(root, "LevelFailedPanel", new Vector2(470, 520), 10f, "LEVEL FAILED", "button-red");
         ui.levelFailedPanel = panel;
+        panel.AddComponent<NoBack>();
         var c = card.Transform;
         Ui.Image(c, "Face", "face-sad", new Vector2(0, 90), new Vector2(150, 150));
         Ui.Label(c, "Message", "Not quite right. Try again!", new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
-        Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), "RETRY", game.Retry, 38f);
+        Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), "RETRY", game.Retry, 38f).GameObject.AddComponent<FocusStart>();
         Ui.Button(c, "Home", "button-blue", new Vector2(0, -196), new Vector2(300, 80), "HOME", game.Home, 32f);
     }
 }

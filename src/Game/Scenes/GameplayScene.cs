@@ -62,6 +62,7 @@ public static class GameplayScene
         canvas.AddComponent<BackAction>().onBack = openSettings;
         // Above the bottom bar, clear of the win panel's buttons.
         game.noVideoToast = ToastBuilder.Build(root, -282f);
+        canvas.AddComponent<FirstLesson>();
         scene.Add(canvas);
     }
 

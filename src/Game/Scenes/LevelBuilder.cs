@@ -21,6 +21,10 @@ public static class LevelBuilder
             return MechanicLevelBuilder.Build(level);
         }
         var root = Root(level);
+        // Under the endpoints, over the play band only: a press on empty space lets go of a selected endpoint.
+        var empty = Ui.Image(root.Transform, "EmptySpace", null, new Vector2(0, (LevelArea.PlayTop + LevelArea.PlayBottom) / 2f),
+            new Vector2(Camera.ReferenceWidth, LevelArea.PlayTop - LevelArea.PlayBottom), Color.Clear, raycast: true);
+        empty.GameObject.AddComponent<EmptySpacePress>();
 
         var endpoints = new List<Node>();
         foreach (var node in level.Nodes)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -57,6 +58,7 @@ public static class LevelsScene
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, view.Back);
         var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
+        play.GameObject.AddComponent<FocusStart>();
         Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
         Ui.Label(play, "Label", "PLAY", new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         scene.Add(canvas);

@@ -5,6 +5,7 @@ using PencilPairs.Game.Menus;
 using PencilPairs.Game.Promo;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
@@ -85,6 +86,7 @@ public static class MainMenuScene
     {
         var shadow = new Color(0, 0, 0, 0.25f);
         var play = Ui.Button(root, "Play", "button-green", new Vector2(0, 14), new Vector2(320, 112), "", menu.StartGame).Transform;
+        play.GameObject.AddComponent<FocusStart>();
         Ui.Image(play, "Icon", "icon-play", new Vector2(-96, 2), new Vector2(60, 60));
         Ui.Label(play, "Label", "PLAY", new Vector2(26, 3), new Vector2(180, 80), 50f, Color.White).ShadowColor = shadow;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -23,6 +24,7 @@ public static class PurchasePanelBuilder
         line.GameObject.SetActive(false);
 
         menu.buyIconButton = Ui.Button(c, "Buy", "button-green", new Vector2(0, -44), new Vector2(320, 92), "", menu.BuyItem);
+        menu.buyIconButton.GameObject.AddComponent<FocusStart>();
         DimWhenUnavailable.On(menu.buyIconButton);
         var refusal = panel.AddComponent<NotEnoughCoins>();
         refusal.line = line;

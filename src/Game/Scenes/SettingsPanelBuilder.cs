@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -27,7 +28,7 @@ public static class SettingsPanelBuilder
         settings.musicOff = musicOff;
         settings.musicVolume = VolumeSlider(c, "MusicVolume", -100, settings.SetMusicVolume);
 
-        Ui.Button(c, "Save", "button-green", new Vector2(-106, -208), new Vector2(190, 84), "SAVE", settings.Save);
+        Ui.Button(c, "Save", "button-green", new Vector2(-106, -208), new Vector2(190, 84), "SAVE", settings.Save).GameObject.AddComponent<FocusStart>();
         // Back is Cancel: what the sliders were moved to is not saved.
         var cancel = Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -208), new Vector2(190, 84), "CANCEL", settings.Cancel);
         PanelBuilder.CloseOnBack(panel, cancel);

@@ -19,7 +19,7 @@ namespace PencilPairs.Platform.Consent;
 /// tap would otherwise land on whatever now lies under the button it just pressed (the scene
 /// behind a closed dialog, or "Save choices" under "Manage options").
 /// </remarks>
-public sealed class ConsentDialog : IPointerInterceptor
+public sealed partial class ConsentDialog : IPointerInterceptor
 {
     public const string Title = "Before you play";
 

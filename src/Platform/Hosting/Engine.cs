@@ -19,7 +19,7 @@ namespace PencilPairs.Platform.Hosting;
 /// Each frame (<see cref="Step"/>) runs these phases in this order:
 /// <list type="number">
 /// <item>the clock advances by the frame's (capped) delta, and the audio backend hears the new real time;</item>
-/// <item>input: pause notices, then the pointer samples the host fed since the last frame (the ad overlay first), then back presses (<see cref="BackRouter"/>);</item>
+/// <item>input: pause notices, then key and pad actions and the focus's commands (<see cref="FocusNavigator"/>; a press feeds its tap), then the pointer samples the host fed since the last frame (the ad overlay first), then back presses (<see cref="BackRouter"/>);</item>
 /// <item>the ad networks: their timed steps due by now (<see cref="AdNetworks"/>);</item>
 /// <item>the main-thread queue: work handed in from other threads;</item>
 /// <item>updates: pending Starts, then every Update (<see cref="Lifecycle"/>);</item>
@@ -62,6 +62,8 @@ public sealed class Engine
         }
         Pointer = new PointerRouter(this);
         Back = new BackRouter(Scenes);
+        Focus = new FocusNavigator(this);
+        Input = new ActionInput(this);
         // The networks read the consent answer from the store at each request, as real ones read the device's.
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions, () => StoredConsent.Read(Preferences));
         ConsentDialog = new ConsentDialog(MainCamera, Clock);
@@ -87,6 +89,12 @@ public sealed class Engine
 
     /// <summary>Where the host sends the back action (Esc); the scenes decide what it does.</summary>
     public BackRouter Back { get; }
+
+    /// <summary>The one focus, moved by keys and the pad; the host sends it commands.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>Where the host sends keys and pad buttons; they become the focus's moves and presses, and back.</summary>
+    public ActionInput Input { get; }
 
     public Camera MainCamera { get; } = new();
 
@@ -164,6 +172,8 @@ public sealed class Engine
             IsPaused = paused;
             Lifecycle.BroadcastPause(paused);
         }
+        Input.Process();
+        Focus.Process();
         Pointer.Process();
         Back.Process();
         Ads.Tick();

@@ -8,6 +8,9 @@ public sealed class PointerInterceptors(params IPointerInterceptor[] layers) : I
     /// <summary>Puts <paramref name="layer"/> above every other (a host's own tools, drawn last).</summary>
     public void PutOnTop(IPointerInterceptor layer) => _layers.Insert(0, layer);
 
+    /// <summary>The layers, topmost first.</summary>
+    internal IReadOnlyList<IPointerInterceptor> Layers => _layers;
+
     public bool Intercept(PointerSample sample)
     {
         for (var i = 0; i < _layers.Count; i++)

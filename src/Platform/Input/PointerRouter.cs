@@ -77,6 +77,9 @@ public sealed class PointerRouter
     /// <summary>Asked first about every sample, in the input phase; a sample it takes reaches no object of the scene.</summary>
     public IPointerInterceptor? Interceptor { get; set; }
 
+    /// <summary>Samples of the mouse handled so far: the focus ring hides when this moves on.</summary>
+    public long MouseSamples { get; private set; }
+
     /// <summary>Pointers pressed now.</summary>
     public int PressedCount
     {
@@ -150,6 +153,10 @@ public sealed class PointerRouter
     private void Handle(PointerSample sample)
     {
         var id = sample.PointerId;
+        if (id == MousePointerId)
+        {
+            MouseSamples++;
+        }
         if (sample.Kind == PointerKind.Down)
         {
             if (!MultiTouchEnabled && AnyOtherPressed(id))

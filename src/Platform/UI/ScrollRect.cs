@@ -72,6 +72,28 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         content.AnchoredPosition = new Vector2(x, y);
     }
 
+    /// <summary>Moves the content as little as needs be for <paramref name="item"/>, somewhere inside it, to lie within the view.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (Content is not { } content || ViewRect is not { } view)
+        {
+            return;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        item.GetWorldCorners(corners);
+        var low = view.InverseTransformPoint(corners[0]);
+        var high = view.InverseTransformPoint(corners[2]);
+        var v = view.Rect;
+        var shift = new Vector2(
+            Horizontal ? Into(MathF.Min(low.X, high.X), MathF.Max(low.X, high.X), v.X, v.X + v.Width) : 0f,
+            Vertical ? Into(MathF.Min(low.Y, high.Y), MathF.Max(low.Y, high.Y), v.Y, v.Y + v.Height) : 0f);
+        content.AnchoredPosition += shift;
+        ClampContent();
+    }
+
+    private static float Into(float min, float max, float viewMin, float viewMax) =>
+        min < viewMin ? viewMin - min : max > viewMax ? viewMax - max : 0f;
+
     private RectTransform? ViewRect => Viewport ?? GameObject.RectTransform;
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace PencilPairs.Platform.UI;
 /// setting the <see cref="Image.FillAmount"/> of <see cref="Fill"/> and moving
 /// <see cref="Handle"/> (a child of the slider) along its width.
 /// </summary>
-public sealed class Slider : Component, IInteractable, IPointerDownHandler, IDragHandler
+public sealed class Slider : Component, IInteractable, IPointerDownHandler, IDragHandler, IFocusAdjust, IFocusPress
 {
     private float _min;
     private float _max = 1f;
@@ -62,6 +62,23 @@ public sealed class Slider : Component, IInteractable, IPointerDownHandler, IDra
 
     /// <summary>Sets the value and its display without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    /// <summary>Share of the range one left or right key moves the value.</summary>
+    public const float FocusStep = 0.1f;
+
+    public bool OnFocusAdjust(int step)
+    {
+        if (IsInteractable)
+        {
+            NormalizedValue += step * FocusStep;
+        }
+        return true;
+    }
+
+    /// <summary>A press would set the value from the middle of the bar; the keys change it with left and right instead.</summary>
+    public void OnFocusPress(FocusNavigator focus)
+    {
+    }
 
     public void OnPointerDown(PointerEventData eventData)
     {

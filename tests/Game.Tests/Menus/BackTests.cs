@@ -121,4 +121,35 @@ public sealed class BackTests
         h.Host.Run(0.6f);
         Assert.True(Shown(panel));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_on_a_level_s_result_panel_does_nothing_its_own_buttons_are_the_way_on(bool won)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 5;
+        h.LoadGameplay();
+        if (won)
+        {
+            h.Solve();
+        }
+        else
+        {
+            h.Draw(h.Node("expr-2+3"), h.Node("num-6"));
+            h.Draw(h.Node("expr-4+2"), h.Node("num-5"));
+            h.Draw(h.Node("expr-1+3"), h.Node("num-4"));
+        }
+        h.Host.Run(1.6f);
+        var result = won ? h.Game.uiManager.levelCompletePanel : h.Game.uiManager.levelFailedPanel;
+        Assert.True(Shown(result));
+        var settings = h.Scene.RootObjects[0].GetComponentsInChildren<SettingPanel>(includeInactive: true).Single().GameObject;
+
+        h.Host.Back();
+        h.Host.Back();
+        h.Host.Run(0.6f);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(Shown(result));
+        Assert.Equal(GameplayScene.Path, h.Scene.Path);
+    }
 }

@@ -33,7 +33,8 @@ public sealed class LinkingTests
         { "X>A B>X", "B-X", "B", 2 },
         { "A>X A>Y", "A-Y", "A", 2 },
         { "A>B", "", "", 0 },
-        { "A>A", "", "", 0 },
+        // Released over itself with no drag, the press is a click: A stays selected, owning its waiting line.
+        { "A>A", "", "A", 0 },
         { "X>Y", "", "", 0 },
         { "A>X B>Y", "A-X B-Y", "A B", 2 },
         { "A>Y B>Y", "B-Y", "B", 2 },

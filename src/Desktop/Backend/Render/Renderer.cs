@@ -91,6 +91,7 @@ public sealed class Renderer : IDisposable
         frame.Add(consent.IsShowing);
         frame.Add((int)consent.Page);
         frame.Add(consent.PersonalisedAds);
+        FocusRingDrawer.Measure(engine.Focus, ref frame);
         var live = _adButtons is null || engine.Ads.Overlay.FullScreen is not null || _inspector.Model.IsOpen;
         if (live)
         {
@@ -168,6 +169,7 @@ public sealed class Renderer : IDisposable
         _consent.Draw(engine.ConsentDialog, engine.MainCamera);
         // Above the ads as well: a tester reads the state while a full-screen ad is up.
         _inspector.Draw(engine);
+        FocusRingDrawer.Draw(engine.Focus, engine.MainCamera);
     }
 
     /// <summary>The bars, the canvas and the draw list over <paramref name="area"/>; with <paramref name="limit"/>, no pixel outside it.</summary>

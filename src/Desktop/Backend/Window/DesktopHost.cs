@@ -18,6 +18,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     public const double RedrawSeconds = 0.5;
 
     private readonly InputSampler _sampler = new();
+    private readonly GameKeys _keys = new();
 
     private readonly MinimiseFeed _minimise = new(paused =>
     {
@@ -25,7 +26,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
         engine.NotifyPause(paused);
     });
 
-    /// <summary>Esc was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
+    /// <summary>A back key (Esc, Backspace, the pad's east button) was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
     public event Action? BackPressed;
 
     /// <summary>The last phase <see cref="FirstFramePhase"/> hears.</summary>
@@ -69,19 +70,11 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             {
                 renderer.ToggleAdInspector();
             }
-            if (InputActions.Pressed(InputAction.Back))
+            // The keys and the pad act in the step below, as the bindings say (back closes a
+            // full-screen ad, else the scenes decide: a panel closes, a screen is left).
+            if (_keys.Sample(engine, now))
             {
-                // As a phone's back key: while a full-screen ad is up it only tries to close the ad.
-                if (engine.Ads.Overlay.FullScreen is not null)
-                {
-                    engine.Ads.Overlay.PressCloseButton();
-                }
-                else
-                {
-                    // The scenes decide what back does, in the step below (a panel closes, a screen is left).
-                    engine.Back.Press();
-                    BackPressed?.Invoke();
-                }
+                BackPressed?.Invoke();
             }
             restored |= _minimise.Frame(RaylibWindow.IsMinimised);
             engine.MainCamera.SetScreenSize(window.Width, window.Height);

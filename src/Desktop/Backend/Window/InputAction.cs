@@ -1,11 +1,8 @@
 namespace PencilPairs.Desktop.Backend.Window;
 
-/// <summary>The keyboard actions of the desktop game; their keys are bound in <see cref="InputActions"/>.</summary>
+/// <summary>The window's own keyboard actions, bound in <see cref="InputActions"/>; the game's are the player's bindings (<see cref="GameKeys"/>).</summary>
 public enum InputAction
 {
-    /// <summary>The phone's back button: Esc. It never quits the game.</summary>
-    Back,
-
     /// <summary>Borderless fullscreen on and off: F11, or Alt+Enter.</summary>
     Fullscreen,
 

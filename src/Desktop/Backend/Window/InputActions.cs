@@ -16,9 +16,11 @@ internal static class InputActions
     /// <summary>Takes this frame's key presses from raylib's queue.</summary>
     public static void BeginFrame() => Presses.Refill(NextPress);
 
+    /// <summary>This frame's key presses in order, for the game's own bindings (<see cref="GameKeys"/>).</summary>
+    public static IReadOnlyList<int> PressedKeys => Presses.InOrder;
+
     public static bool Pressed(InputAction action) => action switch
     {
-        InputAction.Back => Hit(KeyboardKey.Escape),
         InputAction.Fullscreen => Hit(KeyboardKey.F11)
             || (Hit(KeyboardKey.Enter) || Hit(KeyboardKey.KpEnter))
                 && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)),

@@ -12,11 +12,16 @@ internal sealed class KeyPresses
     private const int MostPerFrame = 64;
 
     private readonly HashSet<int> _pressed = [];
+    private readonly List<int> _inOrder = [];
+
+    /// <summary>This frame's presses in the order they came.</summary>
+    public IReadOnlyList<int> InOrder => _inOrder;
 
     /// <summary>Replaces the presses with those <paramref name="next"/> gives until it gives 0.</summary>
     public void Refill(Func<int> next)
     {
         _pressed.Clear();
+        _inOrder.Clear();
         for (var i = 0; i < MostPerFrame; i++)
         {
             var key = next();
@@ -25,6 +30,7 @@ internal sealed class KeyPresses
                 return;
             }
             _pressed.Add(key);
+            _inOrder.Add(key);
         }
     }
 

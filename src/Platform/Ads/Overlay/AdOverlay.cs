@@ -21,7 +21,7 @@ namespace PencilPairs.Platform.Ads;
 /// overlay's and do nothing: the second tap of a hurried double tap on the close button would
 /// otherwise land on the panel that waited under the ad.</para>
 /// </remarks>
-public sealed class AdOverlay : IPointerInterceptor
+public sealed partial class AdOverlay : IPointerInterceptor
 {
     private readonly FrameClock _clock;
     private readonly Camera _camera;

@@ -1,0 +1,20 @@
+using PencilPairs.Platform.Input;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>The inspector's buttons for the keys and the pad, beside the scene's controls while the inspector is open.</summary>
+public sealed partial class AdButtons : IFocusLayer
+{
+    public bool CollectFocusTargets(List<FocusTarget> into)
+    {
+        if (!IsOpen)
+        {
+            return false;
+        }
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            into.Add(new FocusTarget(Entries[i], Entries[i].Centre, Entries[i].Size));
+        }
+        return false;
+    }
+}

@@ -1,0 +1,249 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Scenes;
+
+namespace PencilPairs.Platform.Input;
+
+/// <summary>
+/// The one focus of the game, moved by keys and the pad: arrows go to the nearest control that
+/// way, <see cref="FocusCommand.Next"/> and <see cref="FocusCommand.Previous"/> in reading order
+/// (rows top to bottom, each left to right), and a press taps the focused control through the
+/// pointer router, as a finger would, so every control acts by its own pointer handlers. The
+/// controls are those of the topmost layer that covers the scene (the consent form), else the
+/// inspector's buttons and the scene's reachable controls (<see cref="FocusCandidates"/>). When
+/// the focused control is gone or covered, the focus moves to the first control in reading order
+/// that is marked to start (<see cref="IFocusStart"/>), else the first one.
+/// </summary>
+/// <remarks>
+/// The host calls <see cref="Send"/> from any thread; commands run in the next
+/// <see cref="Engine.Step"/>'s input phase, before the pointer samples, so the tap a press makes
+/// is handled in the same frame. The ring shows from the first command until the mouse moves;
+/// while it is hidden, a move only shows it where the focus is, and a press acts at once.
+/// </remarks>
+public sealed class FocusNavigator
+{
+    /// <summary>The pointer the focus taps with: a finger of its own, so the mouse's hover and press are untouched.</summary>
+    public const int PointerId = 1000;
+
+    private readonly Engine _engine;
+    private readonly ConcurrentQueue<FocusCommand> _commands = new();
+    private readonly List<FocusTarget> _targets = [];
+    private readonly List<FocusTarget> _ordered = [];
+    private readonly FocusCandidates _candidates = new();
+    private bool _shown;
+    private long _mouseSamplesAtUse;
+
+    internal FocusNavigator(Engine engine) => _engine = engine;
+
+    /// <summary>What has the focus: a scene object, or a layer's own key; none before the first command.</summary>
+    public object? Current { get; private set; }
+
+    /// <summary>The focused control as it stood at this frame's input phase.</summary>
+    public FocusTarget? CurrentTarget { get; private set; }
+
+    /// <summary>The ring is to be drawn: a key or the pad was used and the mouse has not moved since.</summary>
+    public bool RingShown => _shown && _engine.Pointer.MouseSamples == _mouseSamplesAtUse;
+
+    /// <summary>What a two-step press holds between its steps (an item picked up to be put on a slot); the game's to set and read.</summary>
+    public object? Held { get; set; }
+
+    /// <summary>The controls the focus could go to, as of this frame's input phase, in reading order.</summary>
+    public IReadOnlyList<FocusTarget> Targets => _ordered;
+
+    /// <summary>Queues one command for the next frame's input phase; safe from any thread.</summary>
+    public void Send(FocusCommand command) => _commands.Enqueue(command);
+
+    /// <summary>The ring's rectangle now (canvas units), following a control that moves; none while hidden.</summary>
+    public bool TryGetRing(out Vector2 centre, out Vector2 size)
+    {
+        (centre, size) = (default, default);
+        if (!RingShown || CurrentTarget is not { } target)
+        {
+            return false;
+        }
+        if (target.Key is GameObject go)
+        {
+            return go.IsAlive && FocusCandidates.TryBounds(go, out centre, out size);
+        }
+        (centre, size) = (target.Centre, target.Size);
+        return true;
+    }
+
+    /// <summary>A tap at <paramref name="canvasPoint"/> by the focus's own pointer, handled in this frame's pointer phase.</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        var s = Screen(canvasPoint);
+        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Down, s));
+        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Up, s));
+    }
+
+    /// <summary>A press at <paramref name="from"/> dragged past the drag threshold to <paramref name="to"/> and let go there.</summary>
+    public void DragBetween(Vector2 from, Vector2 to)
+    {
+        var a = Screen(from);
+        var b = Screen(to);
+        var way = b - a;
+        var step = way.Length() > 0 ? Vector2.Normalize(way) : Vector2.UnitX;
+        var past = (_engine.Pointer.DragThreshold + 2f) * _engine.MainCamera.ScaleFactor;
+        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Down, a));
+        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Move, a + step * past));
+        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Move, b));
+        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Up, b));
+    }
+
+    internal void Process()
+    {
+        if (_commands.IsEmpty && !RingShown)
+        {
+            return;
+        }
+        Refresh();
+        while (_commands.TryDequeue(out var command))
+        {
+            Run(command);
+        }
+    }
+
+    private void Refresh()
+    {
+        _targets.Clear();
+        var covered = false;
+        foreach (var layer in _engine.Overlays.Layers)
+        {
+            if (layer is IFocusLayer focusLayer && focusLayer.CollectFocusTargets(_targets))
+            {
+                covered = true;
+                break;
+            }
+        }
+        if (!covered)
+        {
+            _candidates.Collect(_engine.Scenes, _engine.MainCamera, _targets);
+        }
+        ReadingOrder.Sort(_targets, _ordered);
+        CurrentTarget = Find(Current);
+        if (CurrentTarget is null)
+        {
+            Focus(First());
+        }
+    }
+
+    private void Run(FocusCommand command)
+    {
+        var wasShown = RingShown;
+        _shown = true;
+        _mouseSamplesAtUse = _engine.Pointer.MouseSamples;
+        if (CurrentTarget is not { } current)
+        {
+            return;
+        }
+        if (command == FocusCommand.Press)
+        {
+            Press(current);
+            return;
+        }
+        if (!wasShown)
+        {
+            return;
+        }
+        if (command is FocusCommand.Left or FocusCommand.Right && Adjust(current, command == FocusCommand.Left ? -1 : 1))
+        {
+            return;
+        }
+        var next = command switch
+        {
+            FocusCommand.Next => Step(current, 1),
+            FocusCommand.Previous => Step(current, -1),
+            _ => ReadingOrder.Nearest(_ordered, current, Direction(command)),
+        };
+        if (next is { } target)
+        {
+            Focus(target);
+        }
+    }
+
+    private void Press(FocusTarget target)
+    {
+        if (target.Key is GameObject go && Find<IFocusPress>(go) is { } own)
+        {
+            own.OnFocusPress(this);
+            return;
+        }
+        Tap(target.Centre);
+    }
+
+    private static bool Adjust(FocusTarget target, int step) =>
+        target.Key is GameObject go && Find<IFocusAdjust>(go) is { } adjust && adjust.OnFocusAdjust(step);
+
+    private FocusTarget? Step(FocusTarget current, int by)
+    {
+        var at = _ordered.FindIndex(t => t.Key == current.Key);
+        return _ordered.Count == 0 ? null : _ordered[((at + by) % _ordered.Count + _ordered.Count) % _ordered.Count];
+    }
+
+    private FocusTarget? First()
+    {
+        foreach (var t in _ordered)
+        {
+            if (t.Start)
+            {
+                return t;
+            }
+        }
+        return _ordered.Count > 0 ? _ordered[0] : null;
+    }
+
+    private void Focus(FocusTarget? target)
+    {
+        CurrentTarget = target;
+        Current = target?.Key;
+        if (target?.Key is GameObject go)
+        {
+            FocusCandidates.Reveal(go);
+        }
+    }
+
+    private FocusTarget? Find(object? key)
+    {
+        if (key is null)
+        {
+            return null;
+        }
+        foreach (var t in _ordered)
+        {
+            if (t.Key == key)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    private static T? Find<T>(GameObject go) where T : class
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found && PointerHandlers.IsLive(components[i]))
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static Vector2 Direction(FocusCommand command) => command switch
+    {
+        FocusCommand.Up => Vector2.UnitY,
+        FocusCommand.Down => -Vector2.UnitY,
+        FocusCommand.Left => -Vector2.UnitX,
+        _ => Vector2.UnitX,
+    };
+
+    private Vector2 Screen(Vector2 canvasPoint)
+    {
+        var s = _engine.MainCamera.WorldToScreenPoint(new Vector3(canvasPoint, 0));
+        return new Vector2(s.X, s.Y);
+    }
+}
