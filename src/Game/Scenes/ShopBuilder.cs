@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 using static PencilPairs.Game.Menus.ScrollManager;
@@ -116,6 +117,11 @@ public static class ShopBuilder
     {
         var cell = Ui.Sliced(page, $"Cell {position}", "panel", at, new Vector2(CellSize, CellSize), raycast: true);
         cell.GameObject.AddComponent<Button>();
+        if (position == 0)
+        {
+            // The shop is for choosing: the keys start on the page's first item.
+            cell.GameObject.AddComponent<FocusStart>();
+        }
         var highlight = Ui.Sliced(cell.Transform, "Selected", "panel", Vector2.Zero, new Vector2(CellSize, CellSize), Color.FromHex("#4CC26B"));
         highlight.GameObject.SetActive(false);
 

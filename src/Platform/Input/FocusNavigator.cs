@@ -13,7 +13,8 @@ namespace PencilPairs.Platform.Input;
 /// controls are those of the topmost layer that covers the scene (the consent form), else the
 /// inspector's buttons and the scene's reachable controls (<see cref="FocusCandidates"/>). When
 /// the focused control is gone or covered, the focus moves to the first control in reading order
-/// that is marked to start (<see cref="IFocusStart"/>), else the first one.
+/// that is marked to start (<see cref="IFocusStart"/>), else the first one, and follows that start
+/// until the player moves it.
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="Send"/> from any thread; commands run in the next
@@ -32,6 +33,14 @@ public sealed class FocusNavigator
     private readonly List<FocusTarget> _ordered = [];
     private readonly FocusCandidates _candidates = new();
     private bool _shown;
+
+    // The focus is where it started, not where the player put it: it follows the start as the
+    // screen fills in (a level's endpoints appear a frame after its buttons; a panel slides in).
+    private bool _atStart;
+
+    // The focus went elsewhere by itself in this frame (its control went, or the start moved):
+    // a press in the same frame would act on a control the player has not seen focused yet.
+    private bool _jumped;
     private long _mouseSamplesAtUse;
 
     internal FocusNavigator(Engine engine) => _engine = engine;
@@ -123,10 +132,13 @@ public sealed class FocusNavigator
         }
         ReadingOrder.Sort(_targets, _ordered);
         CurrentTarget = Find(Current);
-        if (CurrentTarget is null)
+        var before = Current;
+        if (CurrentTarget is null || _atStart)
         {
             Focus(First());
+            _atStart = true;
         }
+        _jumped = before is not null && Current != before;
     }
 
     private void Run(FocusCommand command)
@@ -140,7 +152,11 @@ public sealed class FocusNavigator
         }
         if (command == FocusCommand.Press)
         {
-            Press(current);
+            if (!_jumped)
+            {
+                Press(current);
+            }
+            _jumped = false;
             return;
         }
         if (!wasShown)
@@ -160,6 +176,7 @@ public sealed class FocusNavigator
         if (next is { } target)
         {
             Focus(target);
+            _atStart = false;
         }
     }
 

@@ -8,6 +8,7 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Desktop.Tests.Art;
 
 /// <summary>The guard at the boundary between content and art: every picture the game can name has a drawer.</summary>
+[Collection(GameStatics.Name)]
 public sealed class ContentArtTests
 {
     private static readonly SpriteArt Art = new();

@@ -26,9 +26,11 @@ public sealed class KeyboardPlayTests
         {
             var game = h.Game;
             player.Win(MechanicMoves.Data(index));
-            h.Host.Run(1.05f);
+            // The panel's second, then its slide in.
+            h.Host.Run(1.6f);
             Assert.True(game.uiManager.levelCompletePanel.ActiveSelf, $"level {index + 1} was not won");
             player.Choose(game.uiManager.noThanks.GameObject);
+            Assert.True(GlobalValues.LevelCompleted == index + 1, $"level {index + 1} not declined: {string.Join(" ", player.Trail.TakeLast(14))} now {(h.Engine.Focus.Current as PencilPairs.Platform.Scenes.GameObject)?.Name}");
             h.RunUntil(() => GameManager.Instance != game && h.Scene.Path == GameplayScene.Path && GameManager.Instance!.currentLevel is not null, seconds: 8f);
         }
         Assert.Equal(2, GlobalValues.LevelCompleted);

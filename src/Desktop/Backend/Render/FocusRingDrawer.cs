@@ -41,11 +41,15 @@ internal static class FocusRingDrawer
         var c = new Vector2(s.X, camera.ScreenHeight - s.Y);
         var outer = (size + new Vector2(2 * (Gap + Band))) * u;
         var rect = new Rectangle(c.X - outer.X / 2, c.Y - outer.Y / 2, outer.X, outer.Y);
-        // Rounder for small square controls (endpoints, icon buttons), a pill's end for wide ones.
-        var roundness = MathF.Min(1f, 36f * u / MathF.Max(1f, MathF.Min(outer.X, outer.Y)));
-        Raylib.DrawRectangleRoundedLinesEx(rect with { Y = rect.Y + 3 * u }, roundness, 16, Band * u, Gpu.ToRaylib(Palette.Shadow, 1f));
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 16, Band * u, Gpu.ToRaylib(Palette.Yellow, 1f));
-        var inner = new Rectangle(rect.X + Band * u, rect.Y + Band * u, rect.Width - 2 * Band * u, rect.Height - 2 * Band * u);
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 16, 1.5f * u, Gpu.ToRaylib(Palette.Ink, 1f));
+        // A pill's end for buttons, a card's corner for wide panels; the inner edge follows the same curve.
+        var radius = MathF.Min(MathF.Min(outer.X, outer.Y) / 2f, 40f * u);
+        Raylib.DrawRectangleRoundedLinesEx(rect with { Y = rect.Y + 3 * u }, Roundness(rect, radius), 16, Band * u, Gpu.ToRaylib(Palette.Shadow, 1f));
+        Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, radius), 16, Band * u, Gpu.ToRaylib(Palette.Yellow, 1f));
+        var b = Band * u;
+        var inner = new Rectangle(rect.X + b, rect.Y + b, rect.Width - 2 * b, rect.Height - 2 * b);
+        Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, MathF.Max(0f, radius - b)), 16, 1.5f * u, Gpu.ToRaylib(Palette.Ink, 0.85f));
     }
+
+    /// <summary>Raylib's roundness is the corner radius over half the shorter side.</summary>
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
 }
