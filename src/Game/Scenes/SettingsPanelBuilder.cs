@@ -8,30 +8,33 @@ namespace PencilPairs.Game.Scenes;
 
 /// <summary>
 /// The settings panel any scene may carry: a switch and a volume slider for sound and for music,
-/// Save and Cancel. The panel is built hidden; the caller opens it (show, then "MoveIn").
+/// the "Controls" page, Save and Cancel. The panel is built hidden; the caller opens it (show, then "MoveIn").
 /// </summary>
 public static class SettingsPanelBuilder
 {
     public static (GameObject Panel, SettingPanel Settings) Build(Transform parent)
     {
-        var (panel, card) = PanelBuilder.Build(parent, "SettingsPanel", new Vector2(480, 580), 0f, "SETTINGS");
+        var (panel, card) = PanelBuilder.Build(parent, "SettingsPanel", new Vector2(480, 660), 0f, "SETTINGS");
         var settings = panel.AddComponent<SettingPanel>();
         var c = card.Transform;
 
-        var (soundOn, soundOff) = Switch(c, "Sound", "icon-sound", 160, settings.SetSound);
+        var (soundOn, soundOff) = Switch(c, "Sound", "icon-sound", 200, settings.SetSound);
         settings.soundOn = soundOn;
         settings.soundOff = soundOff;
-        settings.soundVolume = VolumeSlider(c, "SoundVolume", 80, settings.SetSoundVolume);
+        settings.soundVolume = VolumeSlider(c, "SoundVolume", 120, settings.SetSoundVolume);
 
-        var (musicOn, musicOff) = Switch(c, "Music", "icon-music", -20, settings.SetMusic);
+        var (musicOn, musicOff) = Switch(c, "Music", "icon-music", 20, settings.SetMusic);
         settings.musicOn = musicOn;
         settings.musicOff = musicOff;
-        settings.musicVolume = VolumeSlider(c, "MusicVolume", -100, settings.SetMusicVolume);
+        settings.musicVolume = VolumeSlider(c, "MusicVolume", -60, settings.SetMusicVolume);
 
-        Ui.Button(c, "Save", "button-green", new Vector2(-106, -208), new Vector2(190, 84), "SAVE", settings.Save).GameObject.AddComponent<FocusStart>();
+        Ui.Button(c, "Save", "button-green", new Vector2(-106, -250), new Vector2(190, 84), "SAVE", settings.Save).GameObject.AddComponent<FocusStart>();
         // Back is Cancel: what the sliders were moved to is not saved.
-        var cancel = Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -208), new Vector2(190, 84), "CANCEL", settings.Cancel);
+        var cancel = Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -250), new Vector2(190, 84), "CANCEL", settings.Cancel);
         PanelBuilder.CloseOnBack(panel, cancel);
+        // Built after the settings, so it lies above them.
+        var openControls = ControlsPanelBuilder.Build(parent);
+        Ui.Button(c, "Controls", "button-blue", new Vector2(0, -150), new Vector2(300, 64), "CONTROLS", openControls, 30f);
         return (panel, settings);
     }
 

@@ -8,6 +8,9 @@ internal static class ReadingOrder
     /// <summary>Centres closer than this in height (canvas units) share a row.</summary>
     public const float RowTolerance = 24f;
 
+    /// <summary>How far to the side, for each unit ahead, a control still counts as "that way": about 56 degrees.</summary>
+    public const float ConeWidth = 1.5f;
+
     public static void Sort(List<FocusTarget> targets, List<FocusTarget> into)
     {
         into.Clear();
@@ -29,17 +32,19 @@ internal static class ReadingOrder
     }
 
     /// <summary>
-    /// The control whose centre lies most nearly in <paramref name="direction"/> from
-    /// <paramref name="from"/>'s: within 45 degrees of it if any is, else anywhere on that side;
-    /// none on that side.
+    /// The next control in <paramref name="direction"/> from <paramref name="from"/>: the nearest
+    /// ahead among those that lie across from it (their rectangles overlap its own sideways, as
+    /// the rows and columns of a screen do), else the nearest within the cone of
+    /// <see cref="ConeWidth"/>; none that way (a control far off to the side is Tab's to reach).
     /// </summary>
     public static FocusTarget? Nearest(List<FocusTarget> targets, FocusTarget from, Vector2 direction) =>
-        Nearest(targets, from, direction, cone: true) ?? Nearest(targets, from, direction, cone: false);
+        Nearest(targets, from, direction, beam: true) ?? Nearest(targets, from, direction, beam: false);
 
-    private static FocusTarget? Nearest(List<FocusTarget> targets, FocusTarget from, Vector2 direction, bool cone)
+    private static FocusTarget? Nearest(List<FocusTarget> targets, FocusTarget from, Vector2 direction, bool beam)
     {
         FocusTarget? best = null;
         var bestScore = float.MaxValue;
+        var side = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         foreach (var t in targets)
         {
             if (t.Key == from.Key)
@@ -48,13 +53,14 @@ internal static class ReadingOrder
             }
             var v = t.Centre - from.Centre;
             var along = Vector2.Dot(v, direction);
-            var across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            if (along <= 1f || cone && across > along)
+            var across = MathF.Abs(Vector2.Dot(v, side));
+            var overlaps = across < Vector2.Dot(t.Size + from.Size, side) / 2f;
+            if (along <= 1f || (beam ? !overlaps : across > ConeWidth * along))
             {
                 continue;
             }
             // Straight ahead beats near but off to the side.
-            var score = along + 2f * across;
+            var score = along + (beam ? 0.5f : 3f) * across;
             if (score < bestScore)
             {
                 bestScore = score;

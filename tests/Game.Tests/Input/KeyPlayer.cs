@@ -50,6 +50,7 @@ public sealed class KeyPlayer(GameHarness h, bool pad)
     {
         var focus = h.Engine.Focus;
         var across = false;
+        var seen = new HashSet<object?>();
         for (var step = 0; step < 80; step++)
         {
             if (focus.RingShown && focus.Current == target)
@@ -60,8 +61,8 @@ public sealed class KeyPlayer(GameHarness h, bool pad)
             var a = pad ? Towards(target, across) : GameAction.Next;
             Trail.Add($"{(before as GameObject)?.Name}:{a}:{focus.RingShown}");
             Send(a);
-            // A move that found nothing that way, or went back and forth, tries the other axis next.
-            across = focus.Current == before ? !across : across;
+            // A move that found nothing that way, or came back where it had been, tries the other axis next.
+            across = focus.Current == before || !seen.Add(focus.Current) ? !across : across;
         }
         Assert.Fail($"{GameManager.Instance?.currentLevelNoImage.Sprite?.Name}: the focus never reached {target.Name}; it is on {(focus.Current as GameObject)?.Name ?? focus.Current?.ToString()}; trail {string.Join(' ', Trail.TakeLast(12))} targets {string.Join(", ", focus.Targets.Select(t => $"{(t.Key as GameObject)?.Name}@{t.Centre}"))}");
     }

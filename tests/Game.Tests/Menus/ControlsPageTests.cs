@@ -1,0 +1,125 @@
+using PencilPairs.Game.Menus;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Tests.Menus;
+
+/// <summary>The settings' "Controls" page on the main menu, driven by taps on its key buttons and by real key presses.</summary>
+public sealed class ControlsPageTests
+{
+    private static MenuHarness OpenControls(IPreferenceStore? store = null)
+    {
+        var h = new MenuHarness(store).LoadMenu();
+        h.Open("Settings");
+        h.Open("Controls");
+        return h;
+    }
+
+    private static void Key(MenuHarness h, int key)
+    {
+        h.Engine.Input.Key(key);
+        h.Host.Frame();
+    }
+
+    private static string Label(MenuHarness h, GameAction action, int slot) =>
+        h.Find("ControlsPanel", $"{action}Key{slot}", "Label").GetComponent<Text>()!.Content;
+
+    private static ControlsPage Page(MenuHarness h) => h.Find("ControlsPanel").GetComponent<ControlsPage>()!;
+
+    [Fact]
+    public void A_key_button_takes_the_next_key_keeps_it_in_the_store_and_the_key_then_does_the_action()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = OpenControls(store);
+        Assert.Equal("Up", Label(h, GameAction.Up, 0));
+
+        h.Tap("ControlsPanel", "UpKey0");
+        Assert.Equal(ControlsPage.WaitingLabel, Label(h, GameAction.Up, 0));
+        Key(h, KeyCodes.LeftShift);
+        Assert.True(h.Engine.Input.Capturing);
+        Key(h, 294);
+
+        Assert.Equal("F5", Label(h, GameAction.Up, 0));
+        Assert.Equal(294, store.GetInt(KeyBindings.StoreKey(GameAction.Up, 0), 0));
+        Assert.Equal(GameAction.Up, h.Engine.Input.Bindings.ActionOf(294));
+        Assert.Null(h.Engine.Input.Bindings.ActionOf(KeyCodes.Up));
+
+        // Kept across runs: a new game on the same store shows and uses it.
+        var again = OpenControls(store);
+        Assert.Equal("F5", Label(again, GameAction.Up, 0));
+    }
+
+    public static TheoryData<string, int, int> Answers => new()
+    {
+        // answer to "Enter is already Press. Swap them?", then the keys of Up's first slot and of Press's first slot
+        { "Swap", KeyCodes.Enter, KeyCodes.Up },
+        { "Keep", KeyCodes.Up, KeyCodes.Enter },
+        { "Esc", KeyCodes.Up, KeyCodes.Enter },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void A_key_that_already_does_something_else_asks_to_swap(string answer, int upKey, int pressKey)
+    {
+        var h = OpenControls();
+        h.Tap("ControlsPanel", "UpKey0");
+        Key(h, KeyCodes.Enter);
+        Assert.Equal("Enter is already Press. Swap them?", Page(h).message.Content);
+        Assert.True(h.Find("ControlsPanel", "SwapButtons").ActiveSelf);
+
+        if (answer == "Esc")
+        {
+            Key(h, KeyCodes.Escape);
+        }
+        else
+        {
+            h.Tap("ControlsPanel", answer);
+        }
+        h.Host.Run(0.6f);
+
+        var keys = h.Engine.Input.Bindings;
+        Assert.Equal((upKey, pressKey), (keys.KeyOf(GameAction.Up, 0), keys.KeyOf(GameAction.Press, 0)));
+        Assert.False(h.Find("ControlsPanel", "SwapButtons").ActiveSelf);
+        // The page is still up: back answered the question, it did not close the page.
+        Assert.True(h.Find("ControlsPanel").GetComponent<PanelBack>()!.IsOpen);
+    }
+
+    [Fact]
+    public void Esc_while_a_key_is_awaited_cancels_and_leaves_every_key_and_the_page_as_they_were()
+    {
+        var h = OpenControls();
+        h.Tap("ControlsPanel", "BackKey1");
+        Key(h, KeyCodes.Escape);
+        h.Host.Run(0.6f);
+        Assert.Equal("Backspace", Label(h, GameAction.Back, 1));
+        Assert.False(h.Engine.Input.Capturing);
+        Assert.True(h.Find("ControlsPanel").GetComponent<PanelBack>()!.IsOpen);
+        Assert.Equal(GameAction.Back, h.Engine.Input.Bindings.ActionOf(KeyCodes.Escape));
+    }
+
+    [Fact]
+    public void Reset_to_defaults_puts_every_key_back_and_clears_the_store()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = OpenControls(store);
+        h.Tap("ControlsPanel", "NextKey0");
+        Key(h, KeyCodes.E);
+        Assert.Equal(KeyCodes.E, h.Engine.Input.Bindings.KeyOf(GameAction.Next, 0));
+
+        h.Tap("ControlsPanel", "Reset");
+        Assert.Equal("Tab", Label(h, GameAction.Next, 0));
+        Assert.All(KeyBindings.Actions, a => Assert.False(store.HasKey(KeyBindings.StoreKey(a, 0)) || store.HasKey(KeyBindings.StoreKey(a, 1))));
+    }
+
+    [Fact]
+    public void Closing_the_page_while_a_key_is_awaited_lets_the_next_key_act_again()
+    {
+        var h = OpenControls();
+        h.Tap("ControlsPanel", "UpKey0");
+        h.Tap("ControlsPanel", "Done");
+        h.Host.Run(0.6f);
+        Assert.False(h.Engine.Input.Capturing);
+        Assert.Equal(KeyCodes.Up, h.Engine.Input.Bindings.KeyOf(GameAction.Up, 0));
+    }
+}
