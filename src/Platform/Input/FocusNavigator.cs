@@ -195,7 +195,7 @@ public sealed class FocusNavigator
 
     private FocusTarget? Step(FocusTarget current, int by)
     {
-        var at = _ordered.FindIndex(t => t.Key == current.Key);
+        var at = _ordered.FindIndex(t => Equals(t.Key, current.Key));
         return _ordered.Count == 0 ? null : _ordered[((at + by) % _ordered.Count + _ordered.Count) % _ordered.Count];
     }
 
@@ -229,7 +229,7 @@ public sealed class FocusNavigator
         }
         foreach (var t in _ordered)
         {
-            if (t.Key == key)
+            if (Equals(t.Key, key))
             {
                 return t;
             }

@@ -47,7 +47,7 @@ internal static class ReadingOrder
         var side = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         foreach (var t in targets)
         {
-            if (t.Key == from.Key)
+            if (Equals(t.Key, from.Key))
             {
                 continue;
             }

@@ -121,4 +121,41 @@ public sealed class AdButtonsTests
         Assert.False(buttons.Intercept(sample(load.Centre, 2)));
         Assert.False(buttons.Press(load.Centre));
     }
+
+    [Fact]
+    public void The_keys_reach_the_inspector_s_buttons_and_then_the_close_button_of_the_ad_they_show()
+    {
+        var (h, buttons) = Open();
+        void Key(int key)
+        {
+            h.Engine.Input.Key(key);
+            h.Host.Frame();
+        }
+        void Choose(string label)
+        {
+            var entry = buttons.Entries.Single(e => e.Label == label);
+            for (var i = 0; i < 30 && !ReferenceEquals(h.Engine.Focus.Current, entry); i++)
+            {
+                Key(KeyCodes.Tab);
+            }
+            Assert.Same(entry, h.Engine.Focus.Current);
+            Key(KeyCodes.Enter);
+        }
+
+        Choose("Load interstitial");
+        h.Host.Frames(2);
+        Choose("Show interstitial");
+        h.Host.Frames(2);
+        Assert.Equal(AdFormat.Interstitial, h.Engine.Ads.Overlay.FullScreen?.Format);
+
+        // The ad covers the scene: its close button and the inspector's buttons above it are all there is.
+        for (var i = 0; i < 10 && h.Engine.Focus.Current is AdButtons.Entry; i++)
+        {
+            Key(KeyCodes.Tab);
+        }
+        Assert.Equal(buttons.Entries.Count + 1, h.Engine.Focus.Targets.Count);
+        Key(KeyCodes.Enter);
+        h.Host.Frames(2);
+        Assert.Null(h.Engine.Ads.Overlay.FullScreen);
+    }
 }

@@ -137,6 +137,36 @@ public sealed class ConsentFlowTests
         Assert.False(again.Dialog.IsShowing);
     }
     [Fact]
+    public void The_keys_alone_answer_the_form_on_its_choices_page_and_the_menu_below_is_not_reached_meanwhile()
+    {
+        var menu = new Menu();
+        void Key(int key, float wait)
+        {
+            menu.Host.Engine.Input.Key(key);
+            menu.Host.Frame();
+            menu.Host.Run(wait);
+        }
+        Assert.True(menu.Dialog.IsShowing);
+        // The first key shows where the focus starts, on "Consent"; down is "Manage options".
+        Key(KeyCodes.Down, 0f);
+        Assert.Equal(ConsentDialog.ConsentButton, menu.Host.Engine.Focus.Current);
+        Key(KeyCodes.Down, 0f);
+        Assert.Equal(ConsentDialog.ManageOptionsButton, menu.Host.Engine.Focus.Current);
+        Key(KeyCodes.Enter, (float)ConsentDialog.AfterAnswerGrace);
+        Assert.Equal(ConsentDialogPage.Options, menu.Dialog.Page);
+        // The choices page starts on "Save choices"; the switch is above it.
+        Key(KeyCodes.Up, 0f);
+        Key(KeyCodes.Enter, (float)ConsentDialog.AfterAnswerGrace);
+        Assert.True(menu.Dialog.PersonalisedAds);
+        Key(KeyCodes.Down, 0f);
+        Key(KeyCodes.Enter, 0.1f);
+
+        Assert.False(menu.Dialog.IsShowing);
+        Assert.Null(Loading.SceneLoadingCompleted);
+        Assert.Equal(1, menu.Host.Engine.Preferences.GetInt(ConsentService.PersonalisedAdsKey, -1));
+    }
+
+    [Fact]
     public void The_second_tap_of_a_hurried_double_tap_on_consent_does_not_reach_the_play_button_under_it()
     {
         var menu = new Menu();
