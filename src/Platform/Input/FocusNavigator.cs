@@ -31,6 +31,7 @@ public sealed class FocusNavigator
     private readonly ConcurrentQueue<FocusCommand> _commands = new();
     private readonly List<FocusTarget> _targets = [];
     private readonly List<FocusTarget> _ordered = [];
+    private readonly List<(FocusTarget Target, int Row, int Order)> _sortScratch = [];
     private readonly FocusCandidates _candidates = new();
     private bool _shown;
 
@@ -118,9 +119,11 @@ public sealed class FocusNavigator
     {
         _targets.Clear();
         var covered = false;
-        foreach (var layer in _engine.Overlays.Layers)
+        // Indexed: a foreach over the list's interface would box an enumerator every frame the ring shows.
+        var layers = _engine.Overlays.Layers;
+        for (var i = 0; i < layers.Count; i++)
         {
-            if (layer is IFocusLayer focusLayer && focusLayer.CollectFocusTargets(_targets))
+            if (layers[i] is IFocusLayer focusLayer && focusLayer.CollectFocusTargets(_targets))
             {
                 covered = true;
                 break;
@@ -130,7 +133,7 @@ public sealed class FocusNavigator
         {
             _candidates.Collect(_engine.Scenes, _engine.MainCamera, _targets);
         }
-        ReadingOrder.Sort(_targets, _ordered);
+        ReadingOrder.Sort(_targets, _ordered, _sortScratch);
         CurrentTarget = Find(Current);
         var before = Current;
         if (CurrentTarget is null || _atStart)

@@ -11,25 +11,47 @@ internal static class ReadingOrder
     /// <summary>How far to the side, for each unit ahead, a control still counts as "that way": about 56 degrees.</summary>
     public const float ConeWidth = 1.5f;
 
-    public static void Sort(List<FocusTarget> targets, List<FocusTarget> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with <paramref name="targets"/> in reading order; run every
+    /// frame the ring shows, so it sorts in the caller's <paramref name="scratch"/> without
+    /// allocating. Two controls at the same point keep their draw order.
+    /// </summary>
+    public static void Sort(List<FocusTarget> targets, List<FocusTarget> into, List<(FocusTarget Target, int Row, int Order)> scratch)
     {
+        var rows = scratch;
         into.Clear();
-        into.AddRange(targets);
-        // Stable: two controls at the same point keep their draw order.
-        var byHeight = into.Select((t, i) => (t, i)).OrderByDescending(p => p.t.Centre.Y).ThenBy(p => p.i).Select(p => p.t).ToList();
-        into.Clear();
-        var row = new List<FocusTarget>();
-        foreach (var t in byHeight)
+        rows.Clear();
+        for (var i = 0; i < targets.Count; i++)
         {
-            if (row.Count > 0 && row[0].Centre.Y - t.Centre.Y > RowTolerance)
-            {
-                into.AddRange(row.OrderBy(r => r.Centre.X));
-                row.Clear();
-            }
-            row.Add(t);
+            rows.Add((targets[i], 0, i));
         }
-        into.AddRange(row.OrderBy(r => r.Centre.X));
+        rows.Sort(ByHeight);
+        var rowTop = float.MaxValue;
+        var row = -1;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var (t, _, order) = rows[i];
+            if (row < 0 || rowTop - t.Centre.Y > RowTolerance)
+            {
+                row++;
+                rowTop = t.Centre.Y;
+            }
+            rows[i] = (t, row, order);
+        }
+        rows.Sort(ByRowThenX);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            into.Add(rows[i].Target);
+        }
+        rows.Clear();
     }
+
+    private static readonly Comparison<(FocusTarget Target, int Row, int Order)> ByHeight = static (a, b) =>
+        b.Target.Centre.Y.CompareTo(a.Target.Centre.Y) is var c && c != 0 ? c : a.Order.CompareTo(b.Order);
+
+    private static readonly Comparison<(FocusTarget Target, int Row, int Order)> ByRowThenX = static (a, b) =>
+        a.Row != b.Row ? a.Row.CompareTo(b.Row)
+        : a.Target.Centre.X.CompareTo(b.Target.Centre.X) is var c && c != 0 ? c : a.Order.CompareTo(b.Order);
 
     /// <summary>
     /// The next control in <paramref name="direction"/> from <paramref name="from"/>: the nearest
