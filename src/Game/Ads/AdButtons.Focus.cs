@@ -2,12 +2,16 @@ using PencilPairs.Platform.Input;
 
 namespace PencilPairs.Game.Ads;
 
-/// <summary>The inspector's buttons for the keys and the pad, beside the scene's controls while the inspector is open.</summary>
+/// <summary>
+/// The inspector's buttons for the keys and the pad, beside the scene's controls while the
+/// inspector is open; a full-screen ad covers them as it covers the scene, so only its close
+/// button is left to the keys then.
+/// </summary>
 public sealed partial class AdButtons : IFocusLayer
 {
     public bool CollectFocusTargets(List<FocusTarget> into)
     {
-        if (!IsOpen)
+        if (!IsOpen || engine.Ads.Overlay.FullScreen is not null)
         {
             return false;
         }

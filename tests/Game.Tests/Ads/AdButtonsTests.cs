@@ -148,12 +148,9 @@ public sealed class AdButtonsTests
         h.Host.Frames(2);
         Assert.Equal(AdFormat.Interstitial, h.Engine.Ads.Overlay.FullScreen?.Format);
 
-        // The ad covers the scene: its close button and the inspector's buttons above it are all there is.
-        for (var i = 0; i < 10 && h.Engine.Focus.Current is AdButtons.Entry; i++)
-        {
-            Key(KeyCodes.Tab);
-        }
-        Assert.Equal(buttons.Entries.Count + 1, h.Engine.Focus.Targets.Count);
+        // The ad covers the scene and the inspector's buttons: its close button is the only control, and the focus goes there.
+        Key(KeyCodes.Tab);
+        Assert.Single(h.Engine.Focus.Targets);
         Key(KeyCodes.Enter);
         h.Host.Frames(2);
         Assert.Null(h.Engine.Ads.Overlay.FullScreen);
