@@ -35,6 +35,28 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
         var script = Path.Combine(_dir, "play.sh");
         File.WriteAllText(script, Script(plan, data));
 
+        var (code, stdout, stderr) = RunScript(script);
+        // xvfb-run may lose its display number to a run started in the same instant; the game had not started then.
+        for (var attempt = 1; attempt < 3 && code == 1 && stderr.Contains("Xvfb failed to start", StringComparison.Ordinal); attempt++)
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            (code, stdout, stderr) = RunScript(script);
+        }
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
+        Assert.Equal(0, code);
+
+        // Won and declined: the level counter moved on and the reward reached the balance.
+        var prefs = ReadInts(Path.Combine(data, PreferenceStoreOpener.FileName));
+        Assert.Equal(1, prefs.GetValueOrDefault("LevelCompleted"));
+        Assert.True(prefs.GetValueOrDefault("TotalCoins") > 150, $"coins {prefs.GetValueOrDefault("TotalCoins")}");
+    }
+
+    private static (int Code, string Stdout, string Stderr) RunScript(string script)
+    {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (GameProcess.HasDisplay)
         {
@@ -57,14 +79,7 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the keyed run did not end: {stderr.Result}");
         }
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        Assert.Equal(0, process.ExitCode);
-
-        // Won and declined: the level counter moved on and the reward reached the balance.
-        var prefs = ReadInts(Path.Combine(data, PreferenceStoreOpener.FileName));
-        Assert.Equal(1, prefs.GetValueOrDefault("LevelCompleted"));
-        Assert.True(prefs.GetValueOrDefault("TotalCoins") > 150, $"coins {prefs.GetValueOrDefault("TotalCoins")}");
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     /// <summary>Starts the game, waits for its window, types each key (held a little over a frame), then lets it close.</summary>

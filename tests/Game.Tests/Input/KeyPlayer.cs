@@ -92,6 +92,11 @@ public sealed class KeyPlayer(GameHarness h, bool pad)
             case LevelKind.MultiTap:
                 foreach (var star in h.Items().Where(c => MechanicMoves.SpriteOf(c.GameObject) == PictureNames.MultiTapTarget).ToList())
                 {
+                    // Four right taps win; the level then takes no more, so a fifth face is not reached.
+                    if (h.Game.matchSimilarItems >= 4)
+                    {
+                        break;
+                    }
                     Choose(star.GameObject);
                 }
                 break;
