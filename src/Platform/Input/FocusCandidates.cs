@@ -6,7 +6,7 @@ namespace PencilPairs.Platform.Input;
 
 /// <summary>
 /// The scene's controls the focus may rest on now: every live object that takes a press or a
-/// click (interactable, when it can be switched off) or says <see cref="IFocusable.CanTakeFocus"/>,
+/// click (interactable, when it can be switched off, or a button that explains a refused click) or says <see cref="IFocusable.CanTakeFocus"/>,
 /// on the canvas, and reachable: a tap at its centre would land on it, not on a panel above it.
 /// An item of a scrolling list counts while its list is reachable, even if scrolled out of view.
 /// </summary>
@@ -96,7 +96,8 @@ internal sealed class FocusCandidates
             }
             if (c is IPointerClickHandler or IPointerDownHandler)
             {
-                takes |= c is not IInteractable widget || widget.IsInteractable;
+                // A switched-off button that says why when pressed stays in reach, so keys hear why too.
+                takes |= c is not IInteractable widget || widget.IsInteractable || c is Button { OnRefusedClick.ListenerCount: > 0 };
             }
         }
         return takes;

@@ -67,4 +67,20 @@ public sealed class RefusedBuyTests
         Assert.False(line.ActiveSelf);
         Assert.Equal(home, tag.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_keys_reach_a_buy_too_dear_where_the_focus_starts_and_hear_why_then_the_video_unlock()
+    {
+        var h = OpenPurchase(100, ScrollerType.Bg, 4);
+        var line = h.Find("PurchasePanel", "NotEnoughCoins");
+        h.Engine.Input.Key(KeyCodes.Enter);
+        h.Host.Frame();
+        Assert.Same(h.Menu.buyIconButton.GameObject, h.Engine.Focus.Current);
+        Assert.True(line.ActiveSelf);
+        Assert.Equal(100, GlobalValues.TotalCoins);
+
+        h.Engine.Input.Key(KeyCodes.Down);
+        h.Host.Frame();
+        Assert.Equal("WatchAd", (h.Engine.Focus.Current as GameObject)?.Name);
+    }
 }
