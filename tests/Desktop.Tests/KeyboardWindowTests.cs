@@ -36,15 +36,6 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(script, Script(plan, data));
 
         var (code, stdout, stderr) = RunScript(script);
-        // xvfb-run may lose its display number to a run started in the same instant; the game had not started then.
-        for (var attempt = 1; attempt < 3 && code == 1 && stderr.Contains("Xvfb failed to start", StringComparison.Ordinal); attempt++)
-        {
-            if (Directory.Exists(data))
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            (code, stdout, stderr) = RunScript(script);
-        }
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         Assert.Equal(0, code);
@@ -57,18 +48,10 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
 
     private static (int Code, string Stdout, string Stderr) RunScript(string script)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (GameProcess.HasDisplay)
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!GameProcess.HasDisplay)
         {
-            start.FileName = "bash";
-        }
-        else
-        {
-            start.FileName = GameProcess.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash" })
-            {
-                start.ArgumentList.Add(a);
-            }
+            start.Environment["DISPLAY"] = SharedDisplay.Name;
         }
         start.ArgumentList.Add(script);
         using var process = Process.Start(start)!;
@@ -82,7 +65,7 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>Starts the game, waits for its window, types each key (held a little over a frame), then lets it close.</summary>
+    /// <summary>Starts the game, waits for its window, types each key to that window (held a little over a frame), then lets it close.</summary>
     private static string Script(List<KeyPlan.Step> plan, string data)
     {
         var game = GameProcess.NativeExecutable is { } exe ? Quote(exe) : $"dotnet {Quote(GameProcess.Dll)}";
@@ -90,7 +73,8 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
         s.AppendLine("set -u");
         s.AppendLine($"{game} --data-dir {Quote(data)} --frames 3000 &");
         s.AppendLine("game=$!");
-        s.AppendLine("wid=$(timeout 60 xdotool search --sync --onlyvisible --name '^PencilPairs$' | head -1)");
+        // By the game's process: other tests' games may have windows of the same name on the shared display.
+        s.AppendLine("wid=$(timeout 60 xdotool search --sync --onlyvisible --pid $game | head -1)");
         s.AppendLine("[ -n \"$wid\" ] || { echo 'no window' >&2; kill $game; exit 1; }");
         s.AppendLine("sleep 4");
         foreach (var step in plan)
