@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using PencilPairs.Desktop.Art.Icon;
+using PencilPairs.Desktop.Art.Raster;
 using Xunit.Abstractions;
 
 namespace PencilPairs.Desktop.Tests.Release;
@@ -75,6 +78,21 @@ public sealed class ReleaseTests(ReleaseArtifacts release, ITestOutputHelper out
         output.WriteLine(stdout + stderr);
         Assert.True(code == 0, $"lintian exited {code}: {stdout}{stderr}");
         Assert.DoesNotContain("\nE: ", "\n" + stdout);
+    }
+
+    [SkippableFact]
+    public void The_windows_executable_is_a_windowed_program_with_the_games_icon_in_its_resources()
+    {
+        RequireRelease();
+        var exe = File.ReadAllBytes(Path.Combine(release.WindowsBuild, "PencilPairs.exe"));
+
+        var pe = BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(0x3C));
+        Assert.Equal("PE\0\0"u8.ToArray(), exe.AsSpan(pe, 4).ToArray());
+        // 2 is the Windows GUI subsystem: started from the desktop, no console window opens.
+        Assert.Equal(2, BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(pe + 0x5C)));
+        // The icon file holds each size as the PNG the art code draws, and the resources keep it whole.
+        var icon = PngWriter.Encode(AppIcon.Draw(256));
+        Assert.True(exe.AsSpan().IndexOf(icon) >= 0, "the 256 pixel icon is not in the executable's resources");
     }
 
     [SkippableFact]
