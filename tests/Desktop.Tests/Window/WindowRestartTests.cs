@@ -11,7 +11,7 @@ public sealed partial class WindowRestartTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [SkippableFact]
-    public void The_windows_size_and_position_survive_a_restart()
+    public void The_windows_size_position_and_fullscreen_survive_a_restart()
     {
         var xdotool = Tool.Find("xdotool");
         if (VirtualDisplay.Xvfb is null || xdotool is null)
@@ -31,13 +31,40 @@ public sealed partial class WindowRestartTests : IDisposable
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(90)) && first.ExitCode == 0, $"the first run: {first.StandardError.ReadToEnd()}");
         }
 
-        using var second = StartGame(env, "--frames", "60", "--data-dir", data);
-        var (code, geometry, stderr) = Tool.Run(xdotool!, ["getwindowgeometry", FindWindow(xdotool!, env)], env, TimeSpan.FromSeconds(30));
+        // The second run comes back where the first was left, and is put fullscreen (F11) before it ends.
+        using (var second = StartGame(env, "--frames", "240", "--data-dir", data))
+        {
+            var window = FindWindow(xdotool!, env);
+            Assert.Equal((33, 44, 600, 700), GeometryOf(xdotool!, window, env));
+            Assert.Equal(0, Tool.Run(xdotool!, ["windowfocus", "--sync", window], env, TimeSpan.FromSeconds(30)).ExitCode);
+            Assert.Equal(0, Tool.Run(xdotool!, ["key", "--window", window, "F11"], env, TimeSpan.FromSeconds(30)).ExitCode);
+            Assert.True(second.WaitForExit(TimeSpan.FromSeconds(90)) && second.ExitCode == 0, $"the second run: {second.StandardError.ReadToEnd()}");
+        }
+
+        // The third opens fullscreen on the 1280 x 1024 screen; leaving fullscreen (F11) returns to the windowed place.
+        using var third = StartGame(env, "--frames", "240", "--data-dir", data);
+        var last = FindWindow(xdotool!, env);
+        Assert.Equal((0, 0, 1280, 1024), GeometryOf(xdotool!, last, env));
+        Assert.Equal(0, Tool.Run(xdotool!, ["windowfocus", "--sync", last], env, TimeSpan.FromSeconds(30)).ExitCode);
+        Assert.Equal(0, Tool.Run(xdotool!, ["key", "--window", last, "F11"], env, TimeSpan.FromSeconds(30)).ExitCode);
+        // The key is read on the game's next frame: the window is given a few seconds to get there.
+        var back = GeometryOf(xdotool!, last, env);
+        for (var tries = 0; back != (33, 44, 600, 700) && tries < 50; tries++)
+        {
+            Thread.Sleep(100);
+            back = GeometryOf(xdotool!, last, env);
+        }
+        Assert.Equal((33, 44, 600, 700), back);
+        Assert.True(third.WaitForExit(TimeSpan.FromSeconds(90)) && third.ExitCode == 0, $"the third run: {third.StandardError.ReadToEnd()}");
+    }
+
+    private static (int X, int Y, int Width, int Height) GeometryOf(string xdotool, string window, Dictionary<string, string?> env)
+    {
+        var (code, geometry, stderr) = Tool.Run(xdotool, ["getwindowgeometry", window], env, TimeSpan.FromSeconds(30));
         Assert.True(code == 0, stderr);
-        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(90)) && second.ExitCode == 0, $"the second run: {second.StandardError.ReadToEnd()}");
         var found = Geometry().Match(geometry);
         Assert.True(found.Success, geometry);
-        Assert.Equal(("33", "44", "600", "700"), (found.Groups[1].Value, found.Groups[2].Value, found.Groups[3].Value, found.Groups[4].Value));
+        return (int.Parse(found.Groups[1].Value), int.Parse(found.Groups[2].Value), int.Parse(found.Groups[3].Value), int.Parse(found.Groups[4].Value));
     }
 
     /// <summary>Started as <see cref="GameProcess"/> starts it (the dll, or PENCILPAIRS_EXE), on the test's display; its output is drained so it never blocks on a full pipe.</summary>
