@@ -38,21 +38,28 @@ internal sealed class VirtualDisplay : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { Length: > 0 } number)
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || line.Result is not { Length: > 0 } number)
         {
             server.Kill();
             server.Dispose();
-            throw new InvalidOperationException("Xvfb did not start");
+            throw new TimeoutException("Xvfb did not report its display");
         }
         return new VirtualDisplay(server, ":" + number.Trim());
     }
 
     public void Dispose()
     {
-        if (!_server.HasExited)
+        try
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
         }
         _server.Dispose();
     }
