@@ -1,9 +1,11 @@
 using System.Globalization;
+using PencilPairs.Desktop.Art.Icon;
 using PencilPairs.Desktop.Art.Preparation;
 using PencilPairs.Desktop.Backend.Audio;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
+using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Scenes;
@@ -31,7 +33,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        NativeHeap.Tune();
+        var os = OsSpecifics.ForThisSystem();
+        os.PrepareProcess();
         var trace = StartupTrace.FromEnvironment();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
@@ -72,7 +75,7 @@ public static class Program
         try
         {
             trace.Mark("command line, display");
-            return Run(options, folders, trace);
+            return Run(options, folders, trace, os);
         }
         catch (Exception e)
         {
@@ -92,7 +95,7 @@ public static class Program
     /// and alone touches the window, the GPU and the engine; the sound device is used from the
     /// main thread only once joined. Broken content ends the run before the window is ever shown.
     /// </remarks>
-    private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace)
+    private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
         // Each task is started from the pool, so that not even the code starting it is compiled here.
         var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
@@ -100,7 +103,8 @@ public static class Program
         var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
         var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
-        GlfwMouseHook.FindAhead();
+        var iconTask = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Draw).ToArray());
+        os.FindWindowLibraryHooks();
         trace.Mark("tasks started");
         var logTask = Task.Run(() => OpenLog(options, folders));
         var storeTask = logTask.ContinueWith(log => PreferenceStoreOpener.Open(folders.DataFolder, log.GetAwaiter().GetResult()), TaskScheduler.Default);
@@ -117,10 +121,15 @@ public static class Program
         try
         {
             using var window = new RaylibWindow("PencilPairs", options.WindowSize, hidden: true);
+            WindowIcon.Set(iconTask.GetAwaiter().GetResult());
             trace.Mark("window");
             // Only once the window is open: both set raylib's one message level, and the sound
             // device's own complaint must stay hidden while it looks for a device.
-            var audioTask = logTask.ContinueWith(log => new RaylibAudioBackend(log.GetAwaiter().GetResult()), TaskScheduler.Default);
+            var audioTask = logTask.ContinueWith(log =>
+            {
+                os.QuietSoundLibrary();
+                return new RaylibAudioBackend(log.GetAwaiter().GetResult());
+            }, TaskScheduler.Default);
             using var log = logTask.GetAwaiter().GetResult();
             // Closed before the log, whichever way the run ends: a return, an exception here, or the
             // exit an exception on another thread forces (which still raises ProcessExit).
@@ -223,6 +232,10 @@ public static class Program
         // staying with the heap through the first minutes of play.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         trace.Mark("start-up's garbage collected");
+        if (WindowPlacement.Read(store.Store) is { } saved)
+        {
+            window.Restore(saved, keepSize: options.WindowSize is not null);
+        }
         window.Show();
         var host = new DesktopHost(engine, window, renderer);
         if (trace.IsOn)
@@ -237,6 +250,7 @@ public static class Program
             };
         }
         host.Run(options.Frames, options.ScreenshotPath);
+        window.Placement?.Write(store.Store);
         return 0;
     }
 

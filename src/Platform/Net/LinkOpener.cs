@@ -7,9 +7,10 @@ namespace PencilPairs.Platform.Net;
 /// <summary>
 /// Opens web links (rate us, more games, privacy policy, promotion tiles) in the user's browser.
 /// Only absolute http and https links are opened; the platform's opener gets the link as one
-/// argument of its own, with no shell in between, and is started off the calling thread. Whether
-/// it took the link is known when the opener has started and, where its exit code means anything,
-/// ended or run for <see cref="VerdictSeconds"/>; the answer goes to the main-thread queue.
+/// argument of its own, with no command shell in between (Windows hands it to its own shell,
+/// which starts the browser), and is started off the calling thread. Whether it took the link is
+/// known when the opener has started and, where its exit code means anything, ended or run for
+/// <see cref="VerdictSeconds"/>; the answer goes to the main-thread queue.
 /// </summary>
 public sealed class LinkOpener : ILinkOpener
 {
@@ -71,20 +72,42 @@ public sealed class LinkOpener : ILinkOpener
 
     internal static ProcessStartInfo StartInfoFor(Uri uri)
     {
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        if (OperatingSystem.IsWindows())
+        {
+            return WindowsShellStartInfo(uri);
+        }
+        var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var info = new ProcessStartInfo(opener) { UseShellExecute = false };
         // The escaped form carries no spaces or quotes, and as a single list item it is never split or interpreted.
         info.ArgumentList.Add(uri.AbsoluteUri);
         return info;
     }
 
+    /// <summary>
+    /// Windows opens a web address through its shell, which hands it to the browser the user
+    /// chose; no command interpreter is involved, and the address is the escaped absolute form
+    /// checked above, so the shell has nothing in it to run but the browser.
+    /// </summary>
+    internal static ProcessStartInfo WindowsShellStartInfo(Uri uri) => new(uri.AbsoluteUri) { UseShellExecute = true };
+
     internal static void StartAndWait(ProcessStartInfo info)
     {
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("no process was started");
-        // explorer.exe ends with 1 whether or not it opened the link; elsewhere a failing exit means no browser took it.
+        using var process = Process.Start(info);
+        if (process is null)
+        {
+            // The shell hands a link to a browser already running without starting a process of its own.
+            if (info.UseShellExecute)
+            {
+                return;
+            }
+            throw new InvalidOperationException("no process was started");
+        }
+        // What the shell starts on Windows is the browser itself, whose exit code says nothing about
+        // the link; elsewhere a failing exit means no browser took it.
         if (!OperatingSystem.IsWindows() && process.WaitForExit(TimeSpan.FromSeconds(VerdictSeconds)) && process.ExitCode != 0)
         {
             throw new InvalidOperationException($"it ended with code {process.ExitCode}");
         }
     }
 }
+

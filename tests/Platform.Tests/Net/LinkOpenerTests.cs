@@ -41,14 +41,23 @@ public sealed class LinkOpenerTests
         Assert.True(opener.Open(url));
 
         Assert.True(_started.TryTake(out var started, TimeSpan.FromSeconds(5)));
-        Assert.False(started.Info.UseShellExecute);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.False(started.Info.UseShellExecute);
+            Assert.Equal([argument], started.Info.ArgumentList);
+        }
         if (OperatingSystem.IsLinux())
         {
             Assert.Equal("xdg-open", started.Info.FileName);
         }
-        Assert.Equal([argument], started.Info.ArgumentList);
         Assert.Empty(started.Info.Arguments);
         Assert.Empty(_log.Lines);
+        // Windows: the shell gets the checked, escaped address alone, as the file to open.
+        var shell = LinkOpener.WindowsShellStartInfo(new Uri(url));
+        Assert.True(shell.UseShellExecute);
+        Assert.Equal(argument, shell.FileName);
+        Assert.Empty(shell.ArgumentList);
+        Assert.Empty(shell.Arguments);
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             // The device's own complaint would be a second line for the same news; ours says it once.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             IsDeviceReady = Raylib.IsAudioDeviceReady();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -6,7 +6,7 @@ namespace PencilPairs.Desktop.Backend.Window;
 /// The game's one window: resizable, with the portrait canvas letterboxed inside. Esc is left to
 /// the game (it is "back"), so only the close button ends the run.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed partial class RaylibWindow : IDisposable
 {
     /// <summary>Share of the monitor the first window may take.</summary>
     public const float MonitorShare = 0.85f;
@@ -50,7 +50,15 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    public void Show()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_fullscreenOnShow)
+        {
+            _fullscreenOnShow = false;
+            ToggleFullscreen();
+        }
+    }
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -72,7 +80,12 @@ public sealed class RaylibWindow : IDisposable
         return (Math.Max(MinWidth, (int)MathF.Round(540 * scale)), Math.Max(MinHeight, (int)MathF.Round(960 * scale)));
     }
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        // The windowed geometry is what the store keeps, so it is taken before the window fills the monitor.
+        _beforeFullscreen = IsFullscreen ? _beforeFullscreen : Windowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>The minimised state as raylib last polled it; <see cref="MinimiseFeed"/> hears the changes between polls.</summary>
     public static bool IsMinimised => Raylib.IsWindowMinimized();

@@ -1,0 +1,50 @@
+#!/usr/bin/env bash
+# Lays out the native build as a Debian package and builds it with dpkg-deb:
+#   build-deb.sh VERSION NATIVE_BUILD_DIR ICONS_DIR STAGING_DIR OUT_DIR
+# The game goes under /usr/lib/pencilpairs, its launcher is /usr/games/pencilpairs.
+set -euo pipefail
+version=$1 native=$2 icons=$3 stage=$4 out=$5
+here=$(cd "$(dirname "$0")" && pwd)
+linux=$here/../linux
+id=com.pencilpairs.game
+date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%Y-%m-%d)
+changelog_date=$(date -u -R -d "@$SOURCE_DATE_EPOCH")
+fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" -e "s/@CHANGELOG_DATE@/$changelog_date/g" "$@"; }
+
+rm -rf "$stage"
+mkdir -p "$stage/DEBIAN" "$stage/usr/lib/pencilpairs" "$stage/usr/games" "$stage/usr/share/applications" \
+    "$stage/usr/share/metainfo" "$stage/usr/share/doc/pencilpairs" "$stage/usr/share/man/man6" "$stage/usr/share/lintian/overrides"
+
+cp -r "$native"/. "$stage/usr/lib/pencilpairs/"
+# The archives' own notices are this package's copyright file, which has its own place.
+rm -f "$stage/usr/lib/pencilpairs/COPYRIGHT.txt"
+mv "$stage/usr/lib/pencilpairs/THIRD-PARTY-NOTICES-SkiaSharp.txt" "$stage/usr/share/doc/pencilpairs/"
+install -m 755 "$here/pencilpairs" "$stage/usr/games/pencilpairs"
+install -m 644 "$linux/$id.desktop" "$stage/usr/share/applications/$id.desktop"
+fill "$linux/$id.metainfo.xml" > "$stage/usr/share/metainfo/$id.metainfo.xml"
+for png in "$icons"/pencilpairs-*.png; do
+    size=${png##*-}
+    size=${size%.png}
+    mkdir -p "$stage/usr/share/icons/hicolor/${size}x${size}/apps"
+    install -m 644 "$png" "$stage/usr/share/icons/hicolor/${size}x${size}/apps/pencilpairs.png"
+done
+install -m 644 "$here/copyright" "$stage/usr/share/doc/pencilpairs/copyright"
+fill "$here/changelog" | gzip -9n > "$stage/usr/share/doc/pencilpairs/changelog.gz"
+fill "$here/pencilpairs.6" | gzip -9n > "$stage/usr/share/man/man6/pencilpairs.6.gz"
+install -m 644 "$here/lintian-overrides" "$stage/usr/share/lintian/overrides/pencilpairs"
+
+# Debian ships libraries without their symbols; raylib keeps its own (see lintian-overrides).
+strip --strip-unneeded --remove-section=.comment --remove-section=.note "$stage/usr/lib/pencilpairs/libSkiaSharp.so" "$stage/usr/lib/pencilpairs/libe_sqlite3.so"
+
+# Files as the package should own them: libraries and data not executable, the game and its launcher executable.
+find "$stage" -type d -exec chmod 755 {} +
+find "$stage" -type f -exec chmod 644 {} +
+chmod 755 "$stage/usr/lib/pencilpairs/PencilPairs" "$stage/usr/games/pencilpairs"
+
+size=$(du -sk --exclude=DEBIAN "$stage" | cut -f1)
+fill "$here/control" | sed "s/@SIZE@/$size/" > "$stage/DEBIAN/control"
+(cd "$stage" && find usr -type f -print0 | LC_ALL=C sort -z | xargs -0 md5sum) > "$stage/DEBIAN/md5sums"
+chmod 644 "$stage/DEBIAN/control" "$stage/DEBIAN/md5sums"
+find "$stage" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
+
+dpkg-deb --root-owner-group -Zxz --build "$stage" "$out/pencilpairs_${version}_amd64.deb" >/dev/null

@@ -1,0 +1,62 @@
+#!/usr/bin/env bash
+# Makes every release artifact into artifacts/release/, named with the game's version:
+#   PencilPairs-VERSION-linux-x64.tar.gz    the native build (Native AOT), as dotnet publish makes it
+#   PencilPairs-VERSION-windows-x64.zip     self-contained, compiled ahead of time (ReadyToRun), PencilPairs.exe
+#   pencilpairs_VERSION_amd64.deb           the native build as a Debian package, with a menu entry
+# Needs the .NET SDK, clang and zlib1g-dev (for the native build), zip, and dpkg-deb.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+
+version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Desktop/Desktop.csproj)
+[[ -n $version ]] || { echo "release: no <Version> in src/Desktop/Desktop.csproj" >&2; exit 1; }
+# The packages' dates and file times come from the last commit, so the same commit makes the same files.
+export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || date +%s)}
+out=$root/artifacts/release
+work=$root/artifacts/release-work
+rm -rf "$out" "$work"
+mkdir -p "$out" "$work"
+started=$SECONDS
+step() { echo "release: $* ($((SECONDS - started)) s)"; }
+
+step "icons"
+dotnet run --project packaging/IconTool -c Release -- "$work/icons" >/dev/null
+
+# What ships beside the game in the archives: who wrote what it bundles, and under which licence.
+notices() {
+    cp packaging/debian/copyright "$1/COPYRIGHT.txt"
+    cp "$(skia_notices)" "$1/THIRD-PARTY-NOTICES-SkiaSharp.txt"
+}
+skia_notices() {
+    local packages
+    packages=$(dotnet nuget locals global-packages --list | sed 's/^[^:]*: *//')
+    ls "$packages"/skiasharp.nativeassets.linux.nodependencies/*/THIRD-PARTY-NOTICES.txt | tail -1
+}
+
+step "Linux native build"
+linux_name=PencilPairs-$version-linux-x64
+linux=$work/$linux_name
+dotnet publish src/Desktop -c Release -r linux-x64 -o "$linux" >/dev/null
+# The debug symbols are for us, not the players.
+rm -f "$linux"/*.dbg
+notices "$linux"
+tar --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner -C "$work" -czf "$out/$linux_name.tar.gz" "$linux_name"
+
+step "Windows build"
+windows_name=PencilPairs-$version-windows-x64
+windows=$work/$windows_name
+# The build's own ahead-of-time step is for the machine it runs on; the publish compiles for
+# Windows itself. Trimming drops the parts of the framework the game never reaches.
+dotnet publish src/Desktop -c Release -r win-x64 --self-contained -o "$windows" \
+    -p:PublishAot=false -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:ReadyToRunOnBuild=false \
+    -p:ApplicationIcon="$work/icons/pencilpairs.ico" >/dev/null
+rm -f "$windows"/*.pdb
+notices "$windows"
+find "$windows" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
+(cd "$work" && find "$windows_name" | LC_ALL=C sort | zip -X -q -9 "$out/$windows_name.zip" -@)
+
+step "Debian package"
+bash packaging/debian/build-deb.sh "$version" "$linux" "$work/icons" "$work/deb" "$out"
+
+step "done"
+ls -l "$out"
