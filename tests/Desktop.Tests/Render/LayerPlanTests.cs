@@ -21,7 +21,7 @@ public class LayerPlanTests
     private readonly ScreenSpace _space = new(new Camera(Width, Height));
     private readonly Image _background = Tile("background", new Vector2(Width, Height), Vector2.Zero);
     private readonly Image _hand = Tile("hand", new Vector2(60, 60), new Vector2(-100, 300));
-    private readonly LayerPlan _plan = new();
+    private LayerPlan _plan = new();
     private ulong _frameDigest = 1;
     private Image? _extra;
     private bool _wholeOnChange;
@@ -67,6 +67,30 @@ public class LayerPlanTests
         var (near, nearIntoTexture) = Next();
         Assert.False(nearIntoTexture);
         Assert.True(near.Intersect(start).IsEmpty, $"{near} still redraws {start}");
+    }
+
+    [Fact]
+    public void Where_the_window_keeps_its_picture_each_change_is_drawn_into_it_and_only_the_pixels_since_the_last_frame()
+    {
+        _plan = new LayerPlan(commitShare: 0f);
+        Assert.Equal((Window, true), Next());
+
+        var before = BoundsOf(_hand);
+        Move(_hand, 8);
+        Assert.Equal((before.Union(BoundsOf(_hand)), true), Next());
+
+        // The window holds the frame just presented, not the first one: only the last step is drawn.
+        var shown = BoundsOf(_hand);
+        Move(_hand, 8);
+        Assert.Equal((shown.Union(BoundsOf(_hand)), true), Next());
+
+        Measure();
+        Assert.False(_plan.Differs);
+        Assert.Equal((default(PixelRect), false), Next());
+
+        // A resized or otherwise lost picture is drawn whole again.
+        _plan.ForgetTexture();
+        Assert.Equal((Window, true), Next());
     }
 
     public static TheoryData<string, Action<LayerPlanTests>> WholeWindowChanges => new()

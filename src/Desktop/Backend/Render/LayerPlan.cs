@@ -22,6 +22,8 @@ internal sealed class LayerPlan
     /// </summary>
     public const float CommitShare = 0.25f;
 
+    private readonly float _commitShare;
+
     private List<ItemState> _inTexture = [];
     private readonly List<ItemState> _shown = [];
     private List<ItemState> _current = [];
@@ -30,6 +32,12 @@ internal sealed class LayerPlan
     private ulong _currentFrame;
     private bool _textureBlank = true;
     private bool _nothingShown = true;
+
+    /// <param name="commitShare">Share of the window past which changed pixels go into the texture; 0 puts every change there.</param>
+    public LayerPlan(float commitShare = CommitShare)
+    {
+        _commitShare = commitShare;
+    }
 
     /// <summary>Takes this frame's items and their frame-wide digest (window size, colours); call before <see cref="Differs"/>.</summary>
     public void Measure(IReadOnlyList<DrawItem> items, ulong frame, in ScreenSpace space)
@@ -64,7 +72,7 @@ internal sealed class LayerPlan
         {
             dirty = window;
         }
-        var intoTexture = (long)dirty.Width * dirty.Height > CommitShare * width * height;
+        var intoTexture = !dirty.IsEmpty && (long)dirty.Width * dirty.Height > _commitShare * width * height;
         if (intoTexture)
         {
             (_inTexture, _current) = (_current, _inTexture);

@@ -60,6 +60,19 @@ public sealed class Renderer : IDisposable
         _isOpaqueSprite = _sprites.IsOpaque;
     }
 
+    /// <summary>
+    /// The window keeps its picture between frames and can present part of it (the host found
+    /// the driver's partial present): changed pixels are drawn straight into it, with no kept
+    /// texture. Call once, before the first frame.
+    /// </summary>
+    internal void KeepPictureInWindow() => _layer.KeepInWindow();
+
+    /// <summary>The window was swapped whole: its back buffer no longer holds the last frame, so the next change is drawn whole.</summary>
+    internal void ForgetKeptPicture() => _layer.Forget();
+
+    /// <summary>The window pixels the last <see cref="Draw"/> changed; presenting them is enough where the window keeps its picture. Empty: nothing changed.</summary>
+    internal PixelRect DrawnArea { get; private set; }
+
     /// <summary>The tester's view of the game's ad state, shown and hidden with F3.</summary>
     public void ToggleAdInspector() => _inspector.Toggle();
 
@@ -135,7 +148,7 @@ public sealed class Renderer : IDisposable
         {
             _presenting = engine;
             // A medium rectangle sets its own scissor, which would let it draw past the changed pixels.
-            _layer.Present(camera.ScreenWidth, camera.ScreenHeight, AdOverlayDrawer.SetsScissor(engine.Ads.Overlay), _drawWithin);
+            DrawnArea = _layer.Present(camera.ScreenWidth, camera.ScreenHeight, AdOverlayDrawer.SetsScissor(engine.Ads.Overlay), _drawWithin);
             _presenting = null;
         }
         else
@@ -143,6 +156,8 @@ public sealed class Renderer : IDisposable
             var window = new PixelRect(0, 0, camera.ScreenWidth, camera.ScreenHeight);
             DrawScene(new ScreenSpace(camera), window, limit: false);
             DrawOverlays(engine);
+            _layer.Forget();
+            DrawnArea = window;
         }
         _texts.EndFrame();
         _raws.EndFrame();

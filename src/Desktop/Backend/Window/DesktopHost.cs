@@ -19,6 +19,8 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
 
     private readonly InputSampler _sampler = new();
     private readonly GameKeys _keys = new();
+    private SubBufferPresent? _partial;
+    private (int Width, int Height) _swappedSize;
 
     private readonly MinimiseFeed _minimise = new(paused =>
     {
@@ -54,6 +56,16 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
         if (GlfwWindowHook.TryInstall(_minimise) is { } whyNot)
         {
             engine.Log.Debug($"window: iconify events not hooked ({whyNot}); a minimise while frames stall may be missed");
+        }
+        var whole = "";
+        _partial ??= SubBufferPresent.TryOpen(out whole);
+        if (_partial is null)
+        {
+            engine.Log.Debug($"present: each frame swapped whole ({whole})");
+        }
+        else
+        {
+            renderer.KeepPictureInWindow();
         }
         while (!window.CloseRequested && !engine.QuitRequested && (frames is null || stepped < frames))
         {
@@ -102,7 +114,22 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             {
                 RaylibWindow.SaveScreenshot(screenshotPath);
             }
-            RaylibWindow.EndFrame();
+            // A window of a new size is swapped whole: the driver learns the size at a swap, and
+            // until then presents from a buffer of the old one. The swap leaves the back buffer
+            // undefined, so the next change is drawn whole.
+            if (_partial is null || _swappedSize != (window.Width, window.Height))
+            {
+                RaylibWindow.EndFrame();
+                if (_partial is not null)
+                {
+                    _swappedSize = (window.Width, window.Height);
+                    renderer.ForgetKeptPicture();
+                }
+            }
+            else
+            {
+                _partial.EndFrame(renderer.DrawnArea, window.Width, window.Height, frameStart);
+            }
             first?.Invoke(PresentPhase);
         }
         return drawn;
