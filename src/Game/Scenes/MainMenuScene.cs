@@ -117,6 +117,7 @@ public static class MainMenuScene
         nod.Loops = -1;
         nod.LoopType = LoopType.Yoyo;
         nod.IgnoreTimeScale = true;
+        nod.StepRate = DecorativeMotion.StepsPerSecond;
         nod.AutoPlay = true;
         hand.GameObject.SetActive(false);
         return hand.GameObject;

@@ -12,7 +12,10 @@ namespace PencilPairs.Platform.Tweening;
 /// When things happen is decided by <see cref="TweenRunner"/> (see its remarks). A tween
 /// plays its delay once, then <see cref="Loops"/> passes of <see cref="Duration"/>; its value is
 /// read at the moment the delay is over, not when it is made. Without <see cref="SetEase"/> it
-/// eases <see cref="Ease.OutQuad"/>.
+/// eases <see cref="Ease.OutQuad"/>. With a step rate (<see cref="SetStepRate"/>) the value
+/// written each frame is the one at the start of the current step of 1 / rate seconds of
+/// playing time, so it changes at most that often while the time, the loops and the
+/// completion still count every frame, and the final value is exact.
 /// </remarks>
 public sealed class Tween
 {
@@ -57,6 +60,9 @@ public sealed class Tween
 
     public LoopType LoopType { get; private set; }
 
+    /// <summary>Value changes per second of playing time; 0 changes it every frame.</summary>
+    public float StepRate { get; private set; }
+
     /// <summary>Counts real time (<see cref="FrameClock.UnscaledDeltaTime"/>), so it runs on at time scale 0.</summary>
     public bool IsRealTime { get; private set; }
 
@@ -93,6 +99,13 @@ public sealed class Tween
     {
         Loops = loops < 0 ? -1 : Math.Max(1, loops);
         LoopType = type;
+        return this;
+    }
+
+    /// <summary>Lets the value change only <paramref name="perSecond"/> times a second (0, or anything not positive: every frame), for motion that only decorates.</summary>
+    public Tween SetStepRate(float perSecond)
+    {
+        StepRate = float.IsFinite(perSecond) && perSecond > 0f ? perSecond : 0f;
         return this;
     }
 
@@ -213,7 +226,7 @@ public sealed class Tween
             Finish();
             return;
         }
-        _driver?.Apply(EasedAt(played));
+        _driver?.Apply(EasedAt(StepRate > 0f ? Math.Floor((played + Slack) * StepRate) / StepRate : played));
     }
 
     private double PlayingTime => Duration <= 0f ? 0 : (double)Duration * Loops;

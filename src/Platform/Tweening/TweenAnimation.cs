@@ -35,6 +35,9 @@ public sealed class TweenAnimation : Component, IStart
 
     public LoopType LoopType { get; set; }
 
+    /// <summary>Value changes per second (see <see cref="Tween.SetStepRate"/>); 0 every frame.</summary>
+    public float StepRate { get; set; }
+
     /// <summary>Counts real time, so it plays at time scale 0 too.</summary>
     public bool IgnoreTimeScale { get; set; }
 
@@ -96,6 +99,7 @@ public sealed class TweenAnimation : Component, IStart
             .SetEase(Ease)
             .SetLoops(Loops, LoopType)
             .SetUpdate(IgnoreTimeScale)
+            .SetStepRate(StepRate)
             .SetId(Id)
             .SetOwner(this);
         if (OnCompleteAction is { } done)

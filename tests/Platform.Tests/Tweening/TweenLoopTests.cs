@@ -59,6 +59,38 @@ public class TweenLoopTests
     }
 
     [Fact]
+    public void A_stepped_tween_changes_its_value_only_at_each_step_and_keeps_its_timing()
+    {
+        var s = new TestScene();
+        var stepped = s.Add("stepped").Transform;
+        var smooth = s.Add("smooth").Transform;
+        stepped.LocalPosition = smooth.LocalPosition = Start;
+        long completedIn = -1;
+        stepped.DOLocalMove(End, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).SetStepRate(20f).OnComplete(() => completedIn = s.Frame);
+        smooth.DOLocalMove(End, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo);
+
+        var changes = 0;
+        var last = stepped.LocalPosition.X;
+        for (var frame = 1; frame < 90; frame++)
+        {
+            s.RunTo(frame);
+            if (stepped.LocalPosition.X != last)
+            {
+                changes++;
+                last = stepped.LocalPosition.X;
+                // At a step it stands where the smooth one stands: a step's start, never between.
+                Assert.Equal(smooth.LocalPosition.X, stepped.LocalPosition.X, 3);
+            }
+        }
+        s.RunTo(200);
+
+        // 60 frames a second, 20 steps a second: every third frame, over the 1.5 s of three passes.
+        Assert.InRange(changes, 29, 30);
+        Assert.Equal(90, completedIn);
+        Assert.Equal(End, stepped.LocalPosition);
+    }
+
+    [Fact]
     public void An_endless_loop_runs_until_killed()
     {
         var s = new TestScene();
