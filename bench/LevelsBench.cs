@@ -1,30 +1,25 @@
+using System.Diagnostics;
 using System.Globalization;
-using PencilPairs.Desktop;
-using PencilPairs.Desktop.Art;
-using PencilPairs.Desktop.Backend.Render;
-using PencilPairs.Desktop.Backend.Window;
-using PencilPairs.Game.Content;
-using PencilPairs.Game.Scenes;
-using PencilPairs.Game.State;
-using PencilPairs.Platform.Audio;
-using PencilPairs.Platform.Diagnostics;
-using PencilPairs.Platform.Hosting;
-using PencilPairs.Platform.Storage;
-using Raylib_cs;
 
 namespace PencilPairs.Bench;
 
 /// <summary>
-/// Memory over a long session: the forty levels shown one after another in a real window, 150
-/// frames each, with the peak resident memory after the first and after the last. Beside it, the same
-/// run keeping every sprite texture (as before level pictures were given back). Each run is a
-/// process of its own, so the peaks do not mix.
+/// A long session in the real executable (the native build, or the JIT one where it was not
+/// built), with its sound, ads, store and analytics: level 1 opened from the menu, then each
+/// level skipped with an ad that pays at once (<c>--ads instant</c>) up to level 40, then home
+/// to the main menu and into the shop. Resident memory (VmRSS) and heap memory (RssAnon, the
+/// managed and native heaps) after level 1 and after level 40, as growth: the peak would hide
+/// growth under the start-up peak. And, from the game's own frame times
+/// (<c>PENCILPAIRS_FRAME_TIMES</c>), the longest of the first frames each time a scene opens,
+/// where a frame over 20 ms is a frame dropped.
 /// </summary>
-public static class LevelsBench
+internal static class LevelsBench
 {
-    public const string ChildMode = "levels-run";
+    private const int Levels = 40;
+    private const double DroppedMs = 20;
 
-    private const int FramesPerLevel = 150;
+    /// <summary>The first frames of a scene that count as its opening: the one that builds it, the first ones drawing it.</summary>
+    private const int OpeningFrames = 5;
 
     public static void Run()
     {
@@ -34,66 +29,85 @@ public static class LevelsBench
             Console.WriteLine("levels: no Xvfb; skipped");
             return;
         }
-        // The two runs side by side: each is its own process, and the figure is memory, not time.
-        var runs = new[] { "release", "keep" }.Select(mode => Task.Run(() => DrawBench.Child([ChildMode, mode], xvfb, singleThreaded: false).Split(' '))).ToArray();
-        var (release, keep) = (runs[0].GetAwaiter().GetResult(), runs[1].GetAwaiter().GetResult());
-        double D(string s) => double.Parse(s, CultureInfo.InvariantCulture);
-        Console.WriteLine($"levels: the forty levels shown in turn, {FramesPerLevel} frames each; peak resident memory (VmHWM)");
-        Console.WriteLine($"| {"sprite textures",-22} | {"after level 1",13} | {"after level 40",14} | {"ratio",6} | {"textures 1 / 40",15} |");
-        Console.WriteLine($"|{new string('-', 24)}|{new string('-', 15)}|{new string('-', 16)}|{new string('-', 8)}|{new string('-', 17)}|");
-        foreach (var (name, r) in new[] { ("given back (the game)", release), ("all kept (baseline)", keep) })
+        var (jit, native) = StartupBench.Builds();
+        var (build, game) = native.Game.File is null ? ("JIT", jit.Game) : ("native", native.Game);
+        var data = Directory.CreateTempSubdirectory("pencilpairs-levels-").FullName;
+        var times = Path.Combine(data, "frames.txt");
+        try
         {
-            Console.WriteLine($"| {name,-22} | {D(r[0]),9:F1} MiB | {D(r[1]),10:F1} MiB | {D(r[1]) / D(r[0]),6:F2} | {r[2] + " / " + r[3],15} |");
+            StartupBench.PrepareStillSave(data);
+            var env = new Dictionary<string, string> { ["PENCILPAIRS_FRAME_TIMES"] = times };
+            using var p = Process.Start(BenchProcess.Start(game, ["--window", "540x960", "--ads", "instant", "--data-dir", data], xvfb, env))!;
+            _ = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            (double Resident, double Heap) first, last;
+            try
+            {
+                var window = BenchProcess.FindWindow(xvfb) ?? throw new InvalidOperationException("the game's window never showed");
+                Thread.Sleep(2500);
+                BenchProcess.Click(xvfb, window, 270, 466);
+                Thread.Sleep(5000);
+                first = Memory(p.Id);
+                for (var level = 2; level <= Levels; level++)
+                {
+                    BenchProcess.Click(xvfb, window, 428, 840);
+                    Thread.Sleep(3000);
+                }
+                last = Memory(p.Id);
+                BenchProcess.Click(xvfb, window, 56, 124);
+                Thread.Sleep(3000);
+                BenchProcess.Click(xvfb, window, 270, 668);
+                Thread.Sleep(1500);
+            }
+            finally
+            {
+                if (!p.HasExited)
+                {
+                    p.Kill();
+                }
+                p.WaitForExit();
+            }
+            Console.WriteLine($"levels: {build} build, level 1 from the menu, skipped to level {Levels}, then home and the shop; memory 5 s into level 1 and 3 s into level {Levels}");
+            Console.WriteLine($"| {"memory",-20} | {"after level 1",13} | {"after level " + Levels,14} | {"growth",6} |");
+            Console.WriteLine($"|{new string('-', 22)}|{new string('-', 15)}|{new string('-', 16)}|{new string('-', 8)}|");
+            Console.WriteLine($"| {"resident (VmRSS)",-20} | {first.Resident,9:F1} MiB | {last.Resident,10:F1} MiB | {last.Resident / first.Resident,6:F2} |");
+            Console.WriteLine($"| {"heap (RssAnon)",-20} | {first.Heap,9:F1} MiB | {last.Heap,10:F1} MiB | {last.Heap / first.Heap,6:F2} |");
+            Console.WriteLine();
+            Openings(File.ReadAllLines(times));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
     }
 
-    /// <summary>Prints "peakAfterFirst peakAfterLast texturesAfterFirst texturesAfterLast".</summary>
-    public static void Play(bool keepAll)
-    {
-        // The allocator set as the game sets it: left to glibc's own thresholds, freed level pictures
-        // stay in the heap and the figure would be the allocator's rather than the game's.
-        NativeHeap.Tune();
-        var log = new MemoryLog();
-        var art = new SpriteArt();
-        var content = new GameContent(LevelLoader.LoadAll(art.Has), new Dictionary<string, AudioClip>());
-        using var window = new RaylibWindow("levels bench", (540, 960));
-        // Frames as fast as they come: the figure is memory, not time.
-        Raylib.SetTargetFPS(0);
-        using var renderer = new Renderer(art, log, Path.Combine(AppContext.BaseDirectory, "Fonts")) { KeepAllSprites = keepAll };
-        var engine = new Engine(new EngineServices { Log = log, Preferences = new MemoryPreferenceStore(), RandomSeed = 3 });
-        engine.MainCamera.SetScreenSize(window.Width, window.Height);
-        GameSetup.Register(engine, content);
-        engine.Scenes.LoadImmediately(SplashScene.Path);
-        engine.Step(1f / 60f);
-        var first = (Peak: 0.0, Textures: 0);
-        for (var level = 0; level < 40; level++)
-        {
-            GlobalValues.LevelCompleted = level;
-            engine.Scenes.LoadImmediately(GameplayScene.Path);
-            for (var i = 0; i < FramesPerLevel; i++)
-            {
-                engine.Step(1f / 60f);
-                RaylibWindow.BeginFrame();
-                renderer.Draw(engine);
-                RaylibWindow.EndFrame();
-            }
-            if (level == 0)
-            {
-                first = (PeakMiB(), renderer.SpriteTextureCount);
-            }
-        }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{first.Peak:F1} {PeakMiB():F1} {first.Textures} {renderer.SpriteTextureCount}"));
-    }
+    private static (double Resident, double Heap) Memory(int pid) =>
+        (BenchProcess.Status(pid, "VmRSS:") / 1024.0, BenchProcess.Status(pid, "RssAnon:") / 1024.0);
 
-    private static double PeakMiB()
+    /// <summary>Per scene, how many times it opened, how many of those openings dropped a frame, and their longest frames.</summary>
+    private static void Openings(string[] lines)
     {
-        foreach (var line in File.ReadLines("/proc/self/status"))
+        var frames = lines.Select(l => l.Split(' ')).Where(f => f.Length == 2).Select(f => (Scene: f[0], Ms: double.Parse(f[1], CultureInfo.InvariantCulture))).ToList();
+        var openings = new Dictionary<string, List<double>>();
+        for (var i = 1; i < frames.Count; i++)
         {
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            if (frames[i].Scene == frames[i - 1].Scene)
             {
-                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+                continue;
             }
+            var longest = frames.Skip(i).Take(OpeningFrames).TakeWhile(f => f.Scene == frames[i].Scene).Max(f => f.Ms);
+            (openings.TryGetValue(frames[i].Scene, out var list) ? list : openings[frames[i].Scene] = []).Add(longest);
         }
-        return 0;
+        var menuStay = frames.SkipWhile(f => f.Scene != "Gameplay").SkipWhile(f => f.Scene != "MainMenu").TakeWhile(f => f.Scene == "MainMenu").Select(f => f.Ms).DefaultIfEmpty(0).Max();
+        Console.WriteLine($"frames: the longest of each scene's first {OpeningFrames} frames as it opens, ms; over {DroppedMs} ms is a frame dropped");
+        Console.WriteLine($"| {"scene",-10} | {"opens",5} | {"dropped",7} | {"longest, median (least-most)",-30} |");
+        Console.WriteLine($"|{new string('-', 12)}|{new string('-', 7)}|{new string('-', 9)}|{new string('-', 32)}|");
+        foreach (var (scene, longest) in openings.OrderBy(o => o.Key, StringComparer.Ordinal))
+        {
+            var samples = new Samples();
+            longest.ForEach(samples.Add);
+            Console.WriteLine($"| {scene,-10} | {longest.Count,5} | {longest.Count(ms => ms > DroppedMs),7} | {samples.Show(),-30} |");
+        }
+        Console.WriteLine(FormattableString.Invariant($"the main menu after the levels, the shop opened on it: longest frame {menuStay:F1} ms"));
     }
 }

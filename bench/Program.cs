@@ -66,9 +66,6 @@ public static class Program
             case "levels":
                 LevelsBench.Run();
                 return 0;
-            case LevelsBench.ChildMode:
-                LevelsBench.Play(keepAll: args[1] == "keep");
-                return 0;
             case DrawBench.GameMode:
                 DrawBench.DrawGame();
                 return 0;

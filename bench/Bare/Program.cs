@@ -7,8 +7,12 @@ namespace PencilPairs.Bare;
 /// A bare Raylib-cs program doing what the game does in the benchmarks, the plain way:
 /// <c>startup</c> opens a window of the game's size, loads the game's two faces (same files,
 /// atlas size, letters, mipmaps and filter as the game), presents one frame with a line of each
-/// and closes; <c>idle FRAMES PICTURE W H</c> shows one still picture in a W x H window, redrawn
-/// every frame at 60 frames a second as raylib programs do.
+/// and closes; <c>empty</c> opens a window, presents one cleared frame and closes, the least a
+/// raylib program starts with; <c>idle FRAMES PICTURE W H</c> shows one still picture in a W x H
+/// window, redrawn every frame at 60 frames a second as raylib programs do; <c>idle-skip</c> the
+/// same, drawn once and then again only every half second, sleeping out the frames between as the
+/// game does when nothing changed. With <c>PENCILPAIRS_FIRST_FRAME_MARK=1</c> a line "first frame"
+/// goes to standard output once the first frame is presented, as the game writes it.
 /// </summary>
 public static class Program
 {
@@ -22,11 +26,14 @@ public static class Program
             case "startup":
                 Startup();
                 return 0;
-            case "idle" when args.Length == 5:
-                Idle(int.Parse(args[1]), args[2], int.Parse(args[3]), int.Parse(args[4]));
+            case "empty":
+                Empty();
+                return 0;
+            case "idle" or "idle-skip" when args.Length == 5:
+                Idle(int.Parse(args[1]), args[2], int.Parse(args[3]), int.Parse(args[4]), skip: args[0] == "idle-skip");
                 return 0;
             default:
-                Console.Error.WriteLine("usage: PencilPairs.Bare startup | idle FRAMES PICTURE W H");
+                Console.Error.WriteLine("usage: PencilPairs.Bare startup | empty | idle FRAMES PICTURE W H | idle-skip FRAMES PICTURE W H");
                 return 2;
         }
     }
@@ -52,6 +59,7 @@ public static class Program
         Raylib.DrawTextEx(fonts[0], "PencilPairs", new Vector2(20, 20), 40, 0, Color.DarkGray);
         Raylib.DrawTextEx(fonts[1], "PLAY", new Vector2(20, 80), 40, 0, Color.DarkGray);
         Raylib.EndDrawing();
+        MarkFirstFrame();
         foreach (var font in fonts)
         {
             Raylib.UnloadFont(font);
@@ -59,7 +67,26 @@ public static class Program
         Raylib.CloseWindow();
     }
 
-    private static void Idle(int frames, string picture, int width, int height)
+    private static void Empty()
+    {
+        Raylib.InitWindow(540, 960, "empty");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.RayWhite);
+        Raylib.EndDrawing();
+        MarkFirstFrame();
+        Raylib.CloseWindow();
+    }
+
+    private static void MarkFirstFrame()
+    {
+        if (Environment.GetEnvironmentVariable("PENCILPAIRS_FIRST_FRAME_MARK") == "1")
+        {
+            Console.Out.WriteLine("first frame");
+            Console.Out.Flush();
+        }
+    }
+
+    private static void Idle(int frames, string picture, int width, int height, bool skip)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "bare idle");
@@ -67,8 +94,17 @@ public static class Program
         var texture = Raylib.LoadTexture(picture);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var target = new Rectangle(0, 0, width, height);
+        var drawnAt = double.NegativeInfinity;
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
+            var start = Raylib.GetTime();
+            if (skip && start - drawnAt < 0.5)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, start + (1.0 / 60) - Raylib.GetTime())));
+                Raylib.PollInputEvents();
+                continue;
+            }
+            drawnAt = start;
             Raylib.BeginDrawing();
             Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Color.White);
             Raylib.EndDrawing();

@@ -14,7 +14,7 @@ public static class GameSetup
         GameRun.Begin(engine);
         var scenes = engine.Scenes;
         scenes.Register(SplashScene.Path, s => SplashScene.Build(s, content));
-        scenes.Register(LoadingScene.Path, s => LoadingScene.Build(s, FirstDestination));
+        scenes.Register(LoadingScene.Path, s => LoadingScene.Build(s, FirstDestination, content));
         scenes.Register(GameplayScene.Path, s => GameplayScene.Build(s, content));
         scenes.Register(MainMenuScene.Path, s => MainMenuScene.Build(s, content));
         scenes.Register(LevelsScene.Path, LevelsScene.Build);

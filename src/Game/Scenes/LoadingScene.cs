@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -14,7 +15,10 @@ public static class LoadingScene
 {
     public const string Path = "Scenes/Loading";
 
-    public static void Build(Scene scene, string nextScene)
+    /// <param name="scene">The scene to build into.</param>
+    /// <param name="nextScene">Where the bar leads when nothing else is registered.</param>
+    /// <param name="content">The game's levels, whose next one's pictures are prepared while the bar fills; none prepares nothing.</param>
+    public static void Build(Scene scene, string nextScene, GameContent? content = null)
     {
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();
@@ -40,6 +44,7 @@ public static class LoadingScene
         loading.fillBar = bar;
         loading.sceneNameToLoad = nextScene;
         loading.speed = 1f;
+        canvas.AddComponent<NextLevelPictures>().content = content;
 
         var fill = spinner.GameObject.AddComponent<FillAmount>();
         fill.filler = spinner;

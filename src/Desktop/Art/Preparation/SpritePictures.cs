@@ -11,29 +11,61 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// joined that task, and only the main thread from then on;
 /// the art's drawing and the texel bleed run on pool threads and touch nothing but the picture
 /// they make. The upload to the GPU stays on the main thread (the sprite textures).
+/// A picture drawn ahead for a scene that never shows it is dropped at the second scene change
+/// after it was asked for (<see cref="NextScene"/>): one change later it may still be the new
+/// scene's (a loading scene prepares the level that follows it).
 /// </remarks>
 internal sealed class SpritePictures(ISpriteArt art)
 {
-    private readonly Dictionary<string, Task<PreparedPicture>> _inFlight = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Task<PreparedPicture> Task, long Scene)> _inFlight = new(StringComparer.Ordinal);
+    private readonly List<string> _stale = [];
+    private long _scene;
 
     /// <summary>Starts drawing <paramref name="name"/> unless it is already under way; a name the art does not know is left to the caller.</summary>
     public void Prefetch(string name)
     {
-        if (!_inFlight.ContainsKey(name) && art.Has(name))
+        if (_inFlight.TryGetValue(name, out var under))
         {
-            _inFlight[name] = Task.Run(() => Prepare(art.Draw(name)));
+            // Asked for again: it belongs to this scene now.
+            _inFlight[name] = under with { Scene = _scene };
         }
+        else if (art.Has(name))
+        {
+            _inFlight[name] = (Task.Run(() => Prepare(art.Draw(name))), _scene);
+        }
+    }
+
+    /// <summary>Pictures drawn ahead and not taken, for the memory they hold.</summary>
+    public int Waiting => _inFlight.Count;
+
+    /// <summary>Another scene opens: drops the pictures asked for before the last change and never taken.</summary>
+    public void NextScene()
+    {
+        _scene++;
+        foreach (var (name, entry) in _inFlight)
+        {
+            if (entry.Scene < _scene - 1)
+            {
+                _stale.Add(name);
+            }
+        }
+        foreach (var name in _stale)
+        {
+            // Still drawing, perhaps: what it makes is garbage once done.
+            _inFlight.Remove(name);
+        }
+        _stale.Clear();
     }
 
     /// <summary>The picture for <paramref name="name"/> once drawn (waiting for it), or none when it was never prefetched.</summary>
     /// <exception cref="Exception">What the drawing threw.</exception>
     public PreparedPicture? Take(string name)
     {
-        if (!_inFlight.Remove(name, out var task))
+        if (!_inFlight.Remove(name, out var entry))
         {
             return null;
         }
-        return task.GetAwaiter().GetResult();
+        return entry.Task.GetAwaiter().GetResult();
     }
 
     /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place: the art's pictures are the caller's) and makes its mipmaps.</summary>

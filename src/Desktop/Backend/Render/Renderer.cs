@@ -31,6 +31,7 @@ public sealed class Renderer : IDisposable
     private readonly AdButtonsDrawer _adButtonsDrawer;
     private AdButtons? _adButtons;
     private Platform.Scenes.Scene? _lastScene;
+    private bool _lastLedOn;
     private readonly SceneLayer _layer = new();
     private readonly Action<PixelRect> _drawWithin;
     private readonly Func<string, bool> _isOpaqueSprite;
@@ -131,18 +132,25 @@ public sealed class Renderer : IDisposable
         }
         if (engine.Scenes.ActiveScene != _lastScene)
         {
-            if (_lastScene is not null)
+            var scene = engine.Scenes.ActiveScene;
+            // The scene before is garbage now, with the arrays its pictures were drawn in. One
+            // collection that gives the free pages back keeps the heap from growing level after
+            // level: an ordinary one keeps the pages, and forty levels then end 1.10 times the
+            // first rather than 1.06. It costs a few milliseconds, so it comes as a loading scene
+            // opens, whose picture stands still, not as the level after it opens: there only
+            // the loading scene's own little garbage is left. Start-up's own garbage was
+            // collected before the first scene was shown.
+            var leadsOn = SceneSprites.Announces(scene);
+            if (_lastScene is not null && (leadsOn || !_lastLedOn))
             {
-                // The scene before is garbage now, with the arrays its pictures were drawn in. One
-                // collection that gives the free pages back (a few milliseconds, in a frame that
-                // already uploads the new scene's pictures) keeps the heap from growing level after
-                // level: an ordinary one keeps the pages, and forty levels then end 1.10 times the
-                // first rather than 1.06. Start-up's own garbage was collected before the first
-                // scene was shown.
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
-            _lastScene = engine.Scenes.ActiveScene;
+            _lastScene = scene;
+            _lastLedOn = leadsOn;
+            _sprites.NextScene();
+            // What shows now first, then what may show later, drawn on the pool meanwhile.
             PrefetchSprites();
+            SceneSprites.PrefetchAhead(scene, _sprites.Prefetch);
         }
         if (measured)
         {
@@ -279,16 +287,6 @@ public sealed class Renderer : IDisposable
                 _texts.Touch(text);
                 break;
         }
-    }
-
-    /// <summary>Sprite textures on the GPU now, for the memory benchmark.</summary>
-    internal int SpriteTextureCount => _sprites.Count;
-
-    /// <summary>Keeps every sprite texture for the run (the memory benchmark's baseline).</summary>
-    internal bool KeepAllSprites
-    {
-        get => _sprites.KeepAll;
-        set => _sprites.KeepAll = value;
     }
 
     /// <summary>

@@ -1,8 +1,9 @@
+using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Backend.Render;
 
-/// <summary>The sprite names a draw list shows, for starting their pictures before they are drawn.</summary>
+/// <summary>The sprite names a draw list shows, or a scene may show later, for starting their pictures before they are drawn.</summary>
 internal static class SceneSprites
 {
     /// <summary>Calls <paramref name="prefetch"/> with the sprite of every image in <paramref name="list"/>, in draw order.</summary>
@@ -15,6 +16,66 @@ internal static class SceneSprites
             {
                 prefetch(sprite.Name);
             }
+        }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="prefetch"/> with what <paramref name="scene"/> does not show yet: the
+    /// sprites of its hidden images (a panel that opens later), then the pictures its components
+    /// name for a scene to come (<see cref="IUpcomingPictures"/>).
+    /// </summary>
+    public static void PrefetchAhead(Scene? scene, Action<string> prefetch)
+    {
+        var upcoming = new List<string>();
+        Walk(scene, (go, component) =>
+        {
+            switch (component)
+            {
+                case Image { Sprite: { } sprite } when !go.ActiveInHierarchy:
+                    prefetch(sprite.Name);
+                    break;
+                case IUpcomingPictures ahead:
+                    ahead.AddUpcomingPictures(upcoming);
+                    break;
+            }
+        });
+        foreach (var name in upcoming)
+        {
+            prefetch(name);
+        }
+    }
+
+    /// <summary>Whether a component of <paramref name="scene"/> names pictures for a scene to come: the scene leads on to another, as a loading scene does.</summary>
+    public static bool Announces(Scene? scene)
+    {
+        var found = false;
+        Walk(scene, (_, component) => found |= component is IUpcomingPictures);
+        return found;
+    }
+
+    private static void Walk(Scene? scene, Action<GameObject, Component> visit)
+    {
+        if (scene is null)
+        {
+            return;
+        }
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i].Transform, visit);
+        }
+    }
+
+    private static void Walk(Transform at, Action<GameObject, Component> visit)
+    {
+        var components = at.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            visit(at.GameObject, components[i]);
+        }
+        for (var i = 0; i < at.ChildCount; i++)
+        {
+            Walk(at.GetChild(i), visit);
         }
     }
 }

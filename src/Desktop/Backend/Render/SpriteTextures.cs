@@ -21,19 +21,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
     private const string LevelBadgePrefix = "level-";
     private readonly List<string> _release = [];
 
-    /// <summary>Textures on the GPU now, for the memory benchmark.</summary>
-    public int Count => _byName.Count;
-
-    /// <summary>Keeps every texture for the whole run, as before level pictures were given back; for the benchmark's baseline.</summary>
-    public bool KeepAll { get; set; }
-
     /// <summary>Ends a frame: gives back the textures of level pictures that have left the screen.</summary>
     public void EndFrame()
     {
-        if (KeepAll)
-        {
-            return;
-        }
         _unused.EndFrame(_release);
         foreach (var name in _release)
         {
@@ -53,6 +43,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
             pictures.Prefetch(name);
         }
     }
+
+    /// <summary>Another scene opens; see <see cref="SpritePictures.NextScene"/>.</summary>
+    public void NextScene() => pictures.NextScene();
 
     /// <summary>The picture is on screen this frame though not drawn again (its pixels did not change): it stays.</summary>
     public void Touch(string name) => _unused.Drawn(name);

@@ -44,6 +44,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     /// <returns>The number of frames drawn (frames left undrawn as unchanged are not counted).</returns>
     public long Run(int? frames = null, string? screenshotPath = null)
     {
+        using var times = FrameTimes.FromEnvironment();
         long drawn = 0;
         long stepped = 0;
         var frameStart = RaylibWindow.Now;
@@ -72,6 +73,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             // The first frame steps by nothing, as raylib's own frame time starts at zero.
             var now = RaylibWindow.Now;
             var delta = stepped == 0 ? 0f : (float)(now - frameStart);
+            if (stepped > 0)
+            {
+                times?.Ended(engine.Scenes.ActiveScene?.Name, (now - frameStart) * 1000);
+            }
             frameStart = now;
             InputActions.BeginFrame();
             if (InputActions.Pressed(InputAction.Fullscreen))
@@ -131,6 +136,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                 _partial.EndFrame(renderer.DrawnArea, window.Width, window.Height, frameStart);
             }
             first?.Invoke(PresentPhase);
+            if (drawn == 1)
+            {
+                times?.FirstPresented();
+            }
         }
         return drawn;
     }

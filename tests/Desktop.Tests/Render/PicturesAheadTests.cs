@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Desktop.Backend.Render;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
+using Image = PencilPairs.Platform.UI.Image;
+
+namespace PencilPairs.Desktop.Tests.Render;
+
+/// <summary>
+/// Pictures drawn on the pool before a scene shows them: what a scene hides and what its loading
+/// screen names for the next one, kept until the scene after the next has opened and then
+/// dropped, so a level's first frame only uploads and a path not taken holds no memory for long.
+/// </summary>
+public class PicturesAheadTests
+{
+    [Fact]
+    public void A_picture_asked_for_ahead_is_the_one_drawn_and_survives_one_scene_change_but_not_two()
+    {
+        var art = new CountingArt();
+        var pictures = new SpritePictures(art);
+
+        // The loading scene opens and names the level's pictures.
+        pictures.NextScene();
+        pictures.Prefetch("shape-star");
+        pictures.Prefetch("shape-heart");
+        // The level opens: the star is drawn from what was prepared, not drawn again.
+        pictures.NextScene();
+        var star = pictures.Take("shape-star");
+        Assert.NotNull(star);
+        Assert.Equal(art.Colour("shape-star"), star.Full[..4]);
+        Assert.Equal(1, art.Draws("shape-star"));
+
+        // Asked for again in the level, the heart belongs to it and outlives the next change.
+        pictures.Prefetch("shape-heart");
+        pictures.Prefetch("shadow-star");
+        pictures.NextScene();
+        Assert.NotNull(pictures.Take("shape-heart"));
+        pictures.NextScene();
+        Assert.Null(pictures.Take("shadow-star"));
+        Assert.Equal(0, pictures.Waiting);
+    }
+
+    [Fact]
+    public void A_scene_opening_asks_for_its_hidden_pictures_and_those_its_loading_screen_names_not_for_what_it_shows()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register("Scenes/Test", scene =>
+        {
+            var root = new GameObject("root", rect: true);
+            Tile(root, "shown", active: true);
+            Tile(root, "panel-picture", active: false);
+            root.AddComponent<Announcer>();
+            scene.Add(root);
+        });
+        host.Engine.Scenes.LoadImmediately("Scenes/Test");
+        var asked = new List<string>();
+
+        SceneSprites.PrefetchAhead(host.Engine.Scenes.ActiveScene, asked.Add);
+
+        Assert.Equal(["panel-picture", "next-level-picture"], asked);
+        Assert.True(SceneSprites.Announces(host.Engine.Scenes.ActiveScene));
+    }
+
+    private static void Tile(GameObject parent, string sprite, bool active)
+    {
+        var go = new GameObject(sprite, rect: true);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.RectTransform!.SizeDelta = new Vector2(10, 10);
+        go.AddComponent<Image>().Sprite = new Sprite(sprite);
+        go.SetActive(active);
+    }
+
+    private sealed class Announcer : Component, IUpcomingPictures
+    {
+        public void AddUpcomingPictures(ICollection<string> names) => names.Add("next-level-picture");
+    }
+
+    private sealed class CountingArt : ISpriteArt
+    {
+        private readonly ConcurrentDictionary<string, int> _draws = new();
+
+        public bool Has(string name) => true;
+
+        public int Draws(string name) => _draws.GetValueOrDefault(name);
+
+        public byte[] Colour(string name) => [(byte)name.Length, 20, 30, 255];
+
+        public PixelImage Draw(string name)
+        {
+            _draws.AddOrUpdate(name, 1, (_, n) => n + 1);
+            var picture = new PixelImage(4, 4);
+            for (var i = 0; i < picture.Rgba.Length; i += 4)
+            {
+                Colour(name).CopyTo(picture.Rgba, i);
+            }
+            return picture;
+        }
+    }
+}
