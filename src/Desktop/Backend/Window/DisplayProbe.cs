@@ -6,11 +6,17 @@ namespace PencilPairs.Desktop.Backend.Window;
 /// Asks whether a window can be had before the window library is asked for one: without a
 /// display that library fails half-initialised and the process dies in native code, leaving
 /// the saved data unclosed. On Linux the X server named by DISPLAY must answer; elsewhere the
-/// desktop is taken to be there.
+/// desktop is taken to be there. The probe's connection stays open until the window has opened
+/// (<see cref="Release"/>): an X server that loses its last client resets itself, and the window
+/// library's own connection would wait that reset out (20 to 40 ms under Xvfb).
 /// </summary>
 public static class DisplayProbe
 {
     public const string NoDisplayMessage = "no display: set DISPLAY, or run under xvfb-run";
+
+    private static IntPtr s_library;
+    private static IntPtr s_display;
+    private static IntPtr s_close;
 
     public static unsafe bool HasDisplay()
     {
@@ -37,12 +43,28 @@ public static class DisplayProbe
             {
                 return false;
             }
-            _ = ((delegate* unmanaged<IntPtr, int>)close)(display);
+            Release();
+            (s_library, s_display, s_close, x11) = (x11, display, close, IntPtr.Zero);
             return true;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            if (x11 != IntPtr.Zero)
+            {
+                NativeLibrary.Free(x11);
+            }
         }
+    }
+
+    /// <summary>Closes the probe's connection; call once the window is open (or will not be). A second call does nothing.</summary>
+    public static unsafe void Release()
+    {
+        if (s_display == IntPtr.Zero)
+        {
+            return;
+        }
+        _ = ((delegate* unmanaged<IntPtr, int>)s_close)(s_display);
+        NativeLibrary.Free(s_library);
+        (s_library, s_display, s_close) = (IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
