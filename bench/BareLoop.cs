@@ -2,14 +2,17 @@ using System.Diagnostics;
 using System.Numerics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 
 namespace PencilPairs.Bench;
 
 /// <summary>
-/// The baseline a frame's figure is read against: a plain loop over the same objects as the
-/// scene (flat arrays of each object's local position, angle and scale, parents before children),
-/// moving every one a little and composing its world matrix, as the least a frame that touches
-/// every object can do. Captured from the scene as it stands, so it counts what the figure counts.
+/// The baseline a frame's figure is read against: a plain loop doing the same work as the scene
+/// over flat arrays: each running tween's time advanced, its pass and ease worked out and its
+/// value written to its object; each waiting sequence's timer counted down and rewound; then
+/// every object (local position, angle and scale, parents before children) moved a little and
+/// its world matrix composed, as the least a frame that touches every object can do. Captured
+/// from the scene as it stands, so it counts what the figure counts.
 /// </summary>
 public sealed class BareLoop
 {
@@ -18,10 +21,16 @@ public sealed class BareLoop
     private readonly Vector3[] _scales;
     private readonly int[] _parents;
     private readonly Matrix4x4[] _world;
+    private readonly double[] _tweenTimes;
+    private readonly float[] _timers;
+    private int _ticks;
     private float _sink;
 
-    private BareLoop(List<Transform> transforms)
+    private BareLoop(List<Transform> transforms, int tweens, int timers)
     {
+        _tweenTimes = new double[tweens];
+        _timers = new float[timers];
+        Array.Fill(_timers, 0.25f);
         var index = new Dictionary<Transform, int>(ReferenceEqualityComparer.Instance);
         _positions = new Vector3[transforms.Count];
         _angles = new float[transforms.Count];
@@ -41,6 +50,10 @@ public sealed class BareLoop
 
     public int Count => _positions.Length;
 
+    public int Tweens => _tweenTimes.Length;
+
+    public int Timers => _timers.Length;
+
     /// <summary>Every live object of the active and the persistent scene.</summary>
     public static BareLoop Of(Engine engine)
     {
@@ -50,12 +63,29 @@ public sealed class BareLoop
             Collect(active, all);
         }
         Collect(engine.Scenes.Persistent, all);
-        return new BareLoop(all);
+        return new BareLoop(all, engine.Tweens.ActiveCount, engine.Scheduler.RunningRoutines);
     }
 
     /// <summary>One frame of <paramref name="seconds"/>.</summary>
     public void Frame(float seconds)
     {
+        for (var i = 0; i < _tweenTimes.Length; i++)
+        {
+            // A second's yoyo pass, eased in and out, as the scene's looping tweens play.
+            var time = _tweenTimes[i] += seconds;
+            var pass = Math.Floor(time);
+            var progress = (float)(time - pass);
+            var value = EaseFunctions.Evaluate(Ease.InOutQuad, pass % 2 == 1 ? 1f - progress : progress);
+            _positions[i * 7 % _positions.Length].X += value * 0.01f;
+        }
+        for (var i = 0; i < _timers.Length; i++)
+        {
+            if ((_timers[i] -= seconds) <= 0f)
+            {
+                _timers[i] += 0.25f;
+                _ticks++;
+            }
+        }
         for (var i = 0; i < _positions.Length; i++)
         {
             _positions[i].Y += MathF.Sin(_angles[i]) * seconds;
@@ -82,6 +112,7 @@ public sealed class BareLoop
         }
         watch.Stop();
         GC.KeepAlive(_sink);
+        GC.KeepAlive(_ticks);
         return watch.Elapsed.TotalMicroseconds / frames;
     }
 

@@ -33,6 +33,7 @@ public static class DrawBench
     public const string GameMode = "draw-game";
     public const string BareMode = "draw-bare";
 
+    private const int Rounds = 5;
     private const int Warmup = 120;
     private const int Frames = 300;
     private const int Width = 540;
@@ -46,17 +47,25 @@ public static class DrawBench
             Console.WriteLine("draw: no Xvfb; skipped");
             return;
         }
-        var game = Child([GameMode], xvfb).Split(' ');
-        var counts = game[2..];
-        var bare = Child([BareMode, .. counts], xvfb).Split(' ');
-        double Ms(string[] r) => double.Parse(r[0], CultureInfo.InvariantCulture);
-        Console.WriteLine($"draw: one gameplay frame, {Width}x{Height}, llvmpipe single-threaded, {Frames} frames after {Warmup}");
-        Console.WriteLine($"  primitives: {counts[0]} textured quads, {counts[1]} text runs, {counts[2]} line segments");
-        Console.WriteLine($"| {"program",-28} | {"ms/frame",8} | {"B/frame",8} |");
-        Console.WriteLine($"|{new string('-', 30)}|{new string('-', 10)}|{new string('-', 10)}|");
-        Console.WriteLine($"| {"Renderer (gameplay scene)",-28} | {Ms(game),8:F2} | {game[1],8} |");
-        Console.WriteLine($"| {"bare Raylib-cs, same counts",-28} | {Ms(bare),8:F2} | {bare[1],8} |");
-        Console.WriteLine($"| {"ratio",-28} | {Ms(game) / Ms(bare),8:F2} | {"",8} |");
+        // The two programs alternate, several rounds, so a busy moment of the machine falls on both.
+        var (game, bare) = (new Samples(), new Samples());
+        string[]? counts = null;
+        var bytes = "";
+        for (var round = 0; round < Rounds; round++)
+        {
+            var g = Child([GameMode], xvfb).Split(' ');
+            counts ??= g[2..];
+            bytes = g[1];
+            game.Add(double.Parse(g[0], CultureInfo.InvariantCulture));
+            bare.Add(double.Parse(Child([BareMode, .. counts], xvfb).Split(' ')[0], CultureInfo.InvariantCulture));
+        }
+        Console.WriteLine($"draw: one gameplay frame, {Width}x{Height}, llvmpipe single-threaded, {Frames} frames after {Warmup}; {Rounds} alternated rounds, median (least-most)");
+        Console.WriteLine($"  primitives: {counts![0]} textured quads, {counts[1]} text runs, {counts[2]} line segments");
+        Console.WriteLine($"| {"program",-28} | {"ms/frame",-20} | {"B/frame",8} |");
+        Console.WriteLine($"|{new string('-', 30)}|{new string('-', 22)}|{new string('-', 10)}|");
+        Console.WriteLine($"| {"Renderer (gameplay scene)",-28} | {game.Show("F2"),-20} | {bytes,8} |");
+        Console.WriteLine($"| {"bare Raylib-cs, same counts",-28} | {bare.Show("F2"),-20} | {"",8} |");
+        Console.WriteLine($"| {"ratio",-28} | {game.Over(bare),-20} | {"",8} |");
     }
 
     /// <summary>The gameplay frame through the real renderer; prints "ms bytes quads texts segments".</summary>

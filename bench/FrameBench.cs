@@ -59,18 +59,18 @@ public static class FrameBench
         var baseline = bare.Measure(Frames);
 
         Console.WriteLine($"frame: {Objects} objects ({Images} images, {Texts} texts, {Lines} lines, {tweens} looping tweens, {routines} waiting sequences), {drawList.Items.Count} drawn, {Frames} frames");
-        Console.WriteLine($"baseline: a bare loop over the same {bare.Count} objects, moving each and composing its world matrix: {baseline:F2} us/frame");
-        Console.WriteLine($"| {"phase",-22} | {"us/frame",9} | {"B/frame",8} | {"gen0 GCs",8} | {"x bare",7} |");
-        Console.WriteLine($"|{new string('-', 24)}|{new string('-', 11)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 9)}|");
-        Row("engine step", step, baseline);
-        Row("draw-list walk", walk, baseline);
-        Row("step, 2 banners up", withBanners, baseline);
+        Console.WriteLine($"baseline: a bare loop doing the same work over flat arrays ({bare.Tweens} tweens eased, {bare.Timers} timers, {bare.Count} objects moved and their world matrices composed): {baseline:F2} us/frame, {baseline * 1000 / bare.Count:F1} ns per object");
+        Console.WriteLine($"| {"phase",-22} | {"us/frame",9} | {"ns/object",9} | {"B/frame",8} | {"gen0 GCs",8} | {"x bare",7} |");
+        Console.WriteLine($"|{new string('-', 24)}|{new string('-', 11)}|{new string('-', 11)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 9)}|");
+        Row("engine step", step, baseline, bare.Count);
+        Row("draw-list walk", walk, baseline, bare.Count);
+        Row("step, 2 banners up", withBanners, baseline, bare.Count);
         Console.WriteLine();
         AdFrameBench.Run();
     }
 
-    private static void Row(string what, (double Micros, double Bytes, int Gen0) r, double baseline) =>
-        Console.WriteLine($"| {what,-22} | {r.Micros,9:F2} | {r.Bytes,8:F1} | {r.Gen0,8} | {r.Micros / baseline,7:F2} |");
+    private static void Row(string what, (double Micros, double Bytes, int Gen0) r, double baseline, int objects) =>
+        Console.WriteLine($"| {what,-22} | {r.Micros,9:F2} | {r.Micros * 1000 / objects,9:F1} | {r.Bytes,8:F1} | {r.Gen0,8} | {r.Micros / baseline,7:F2} |");
 
     private static (double Micros, double Bytes, int Gen0) Measure(Action frame)
     {

@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|store|analytics|startup|draw|levels|shots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|store|analytics|startup|idle|draw|levels|shots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -24,6 +24,9 @@ public static class Program
                 return 0;
             case "startup":
                 StartupBench.Run();
+                return 0;
+            case "idle":
+                StartupBench.Idle();
                 return 0;
             case "store":
                 StoreBench.Run();
@@ -85,12 +88,14 @@ public static class Program
                 Console.WriteLine();
                 StartupBench.Run();
                 Console.WriteLine();
+                StartupBench.Idle();
+                Console.WriteLine();
                 DrawBench.Run();
                 Console.WriteLine();
                 LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, draw, levels, shots, levelshots, adshots, noticeshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, levelshots, adshots, noticeshots, coreshots, formatshots or all");
                 return 2;
         }
     }

@@ -14,14 +14,18 @@ namespace PencilPairs.Bench;
 /// frame, close: the least any raylib program costs) and, as a second column, the bare program
 /// that loads the game's fonts the plain way. The three programs' runs alternate, so the noise of
 /// a shared machine falls on all of them alike; each figure is the median with the least and the
-/// most. Idle figures follow (<see cref="IdleBench"/>). Needs an X display; starts its own Xvfb
-/// when there is none.
+/// most. Needs an X display; starts its own Xvfb when there is none.
 /// </summary>
 public static class StartupBench
 {
     private const int Runs = 9;
 
-    public static void Run()
+    public static void Run() => WithDisplay("startup", Table);
+
+    /// <summary>The idle figures (<see cref="IdleBench"/>), on the same builds and display.</summary>
+    public static void Idle() => WithDisplay("idle", IdleBench.Run);
+
+    private static void WithDisplay(string name, Action<(Launch Game, Launch Bare), (Launch Game, Launch Bare), string, Xvfb?> run)
     {
         Xvfb? xvfb = null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -29,7 +33,7 @@ public static class StartupBench
             xvfb = Xvfb.Start();
             if (xvfb is null)
             {
-                Console.WriteLine("startup: no display and no Xvfb; skipped");
+                Console.WriteLine($"{name}: no display and no Xvfb; skipped");
                 return;
             }
         }
@@ -37,36 +41,39 @@ public static class StartupBench
         try
         {
             var (jit, native) = Builds();
-            Console.WriteLine($"startup: process start to the first presented frame, to exit after one frame (--frames 1), and peak memory; {Runs} alternated runs, median (least-most){(xvfb is null ? "" : ", own Xvfb")}");
-            Console.WriteLine($"| {"build",-7} | {"figure",-15} | {"game",-20} | {"empty window",-20} | {"x empty",7} | {"bare program",-20} | {"x bare",6} |");
-            Console.WriteLine($"|{new string('-', 9)}|{new string('-', 17)}|{new string('-', 22)}|{new string('-', 22)}|{new string('-', 9)}|{new string('-', 22)}|{new string('-', 8)}|");
-            foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
-            {
-                if (pair.Game.File is null)
-                {
-                    Console.WriteLine($"| {name,-7} | not built (dotnet publish failed) |");
-                    continue;
-                }
-                var figures = (Game: new Figures(), Empty: new Figures(), Bare: new Figures());
-                for (var i = 0; i < Runs; i++)
-                {
-                    figures.Game.Add(BenchProcess.Once(pair.Game, ["--frames", "1", "--data-dir", data], xvfb));
-                    figures.Empty.Add(BenchProcess.Once(pair.Bare, ["empty"], xvfb));
-                    figures.Bare.Add(BenchProcess.Once(pair.Bare, ["startup"], xvfb));
-                }
-                void Row(string what, Func<Figures, Samples> of) =>
-                    Console.WriteLine($"| {name,-7} | {what,-15} | {of(figures.Game).Show(),-20} | {of(figures.Empty).Show(),-20} | {of(figures.Game).Over(of(figures.Empty)),7} | {of(figures.Bare).Show(),-20} | {of(figures.Game).Over(of(figures.Bare)),6} |");
-                Row("first frame ms", f => f.FirstFrame);
-                Row("exit ms", f => f.Exit);
-                Row("peak MiB", f => f.Peak);
-            }
-            Console.WriteLine();
-            IdleBench.Run(jit, native, data, xvfb);
+            run(jit, native, data, xvfb);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
             xvfb?.Dispose();
+        }
+    }
+
+    private static void Table((Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
+    {
+        Console.WriteLine($"startup: process start to the first presented frame, to exit after one frame (--frames 1), and peak memory; {Runs} alternated runs, median (least-most){(xvfb is null ? "" : ", own Xvfb")}");
+        Console.WriteLine($"| {"build",-7} | {"figure",-15} | {"game",-20} | {"empty window",-20} | {"x empty",7} | {"bare program",-20} | {"x bare",6} |");
+        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 17)}|{new string('-', 22)}|{new string('-', 22)}|{new string('-', 9)}|{new string('-', 22)}|{new string('-', 8)}|");
+        foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
+        {
+            if (pair.Game.File is null)
+            {
+                Console.WriteLine($"| {name,-7} | not built (dotnet publish failed) |");
+                continue;
+            }
+            var figures = (Game: new Figures(), Empty: new Figures(), Bare: new Figures());
+            for (var i = 0; i < Runs; i++)
+            {
+                figures.Game.Add(BenchProcess.Once(pair.Game, ["--frames", "1", "--data-dir", data], xvfb));
+                figures.Empty.Add(BenchProcess.Once(pair.Bare, ["empty"], xvfb));
+                figures.Bare.Add(BenchProcess.Once(pair.Bare, ["startup"], xvfb));
+            }
+            void Row(string what, Func<Figures, Samples> of) =>
+                Console.WriteLine($"| {name,-7} | {what,-15} | {of(figures.Game).Show(),-20} | {of(figures.Empty).Show(),-20} | {of(figures.Game).Over(of(figures.Empty)),7} | {of(figures.Bare).Show(),-20} | {of(figures.Game).Over(of(figures.Bare)),6} |");
+            Row("first frame ms", f => f.FirstFrame);
+            Row("exit ms", f => f.Exit);
+            Row("peak MiB", f => f.Peak);
         }
     }
 
