@@ -57,6 +57,18 @@ internal static class Gpu
         }
     }
 
+    /// <summary>Bytes of <paramref name="levels"/> levels of <paramref name="format"/> laid end to end, the first <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public static int ChainBytes(int width, int height, int levels, PixelFormat format)
+    {
+        var all = 0;
+        for (int i = 0, w = width, h = height; i < levels; i++)
+        {
+            all += Raylib.GetPixelDataSize(w, h, format);
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+        }
+        return all;
+    }
+
     /// <summary>
     /// Uploads a raylib image with its smaller levels laid end to end after the first; an id of 0
     /// means the GPU refused it. Main thread, window open; the image stays the caller's.
@@ -66,12 +78,7 @@ internal static class Gpu
         if (image.Mipmaps > 1 && image.Data != null)
         {
             var first = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
-            var all = first;
-            for (int i = 1, w = image.Width, h = image.Height; i < image.Mipmaps; i++)
-            {
-                (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-                all += Raylib.GetPixelDataSize(w, h, image.Format);
-            }
+            var all = ChainBytes(image.Width, image.Height, image.Mipmaps, image.Format);
             var data = (byte*)image.Data;
             var stored = TextureStorage.TryUpload(new ReadOnlySpan<byte>(data, first), new ReadOnlySpan<byte>(data + first, all - first), image.Width, image.Height, image.Mipmaps, image.Format);
             if (stored.Id != 0)

@@ -20,12 +20,14 @@ internal static unsafe class TextureStorage
 {
     private const int Texture2D = 0x0DE1;
     private const int UnsignedByte = 0x1401;
+    private const int One = 1;
     private const int Red = 0x1903;
     private const int Green = 0x1904;
     private const int Rgba = 0x1908;
     private const int Rgba8 = 0x8058;
     private const int Rg = 0x8227;
     private const int Rg8 = 0x822B;
+    private const int R8 = 0x8229;
     private const int UnpackAlignment = 0x0CF5;
     private const int SwizzleRgba = 0x8E46;
 
@@ -37,14 +39,24 @@ internal static unsafe class TextureStorage
     /// smaller ones laid end to end in <paramref name="smaller"/>, in RGBA or raylib's gray-alpha;
     /// none (id 0) when this context cannot make one so, or refused it.
     /// </summary>
-    public static Raylib_cs.Texture2D TryUpload(ReadOnlySpan<byte> full, ReadOnlySpan<byte> smaller, int width, int height, int levels, PixelFormat format)
-    {
-        var bytesPerPixel = format switch
+    public static Raylib_cs.Texture2D TryUpload(ReadOnlySpan<byte> full, ReadOnlySpan<byte> smaller, int width, int height, int levels, PixelFormat format) =>
+        Make(full, smaller, width, height, levels, format switch
         {
             PixelFormat.UncompressedR8G8B8A8 => 4,
             PixelFormat.UncompressedGrayAlpha => 2,
             _ => 0,
-        };
+        }, format);
+
+    /// <summary>
+    /// As <see cref="TryUpload"/>
+    /// for coverage alone, a byte a texel: drawn as white whose alpha is the coverage, as a font's
+    /// atlas is, in half the memory of gray-alpha.
+    /// </summary>
+    public static Raylib_cs.Texture2D TryUploadCoverage(ReadOnlySpan<byte> full, ReadOnlySpan<byte> smaller, int width, int height, int levels) =>
+        Make(full, smaller, width, height, levels, 1, PixelFormat.UncompressedGrayscale);
+
+    private static Raylib_cs.Texture2D Make(ReadOnlySpan<byte> full, ReadOnlySpan<byte> smaller, int width, int height, int levels, int bytesPerPixel, PixelFormat format)
+    {
         if (bytesPerPixel == 0 || levels < 1 || Find() is not { } gl)
         {
             return default;
@@ -57,8 +69,8 @@ internal static unsafe class TextureStorage
         gl.GenTextures(1, &id);
         gl.BindTexture(Texture2D, id);
         gl.PixelStorei(UnpackAlignment, 1);
-        gl.TexStorage2D(Texture2D, levels, bytesPerPixel == 4 ? Rgba8 : Rg8, width, height);
-        var pixelFormat = bytesPerPixel == 4 ? Rgba : Rg;
+        gl.TexStorage2D(Texture2D, levels, bytesPerPixel switch { 4 => Rgba8, 2 => Rg8, _ => R8 }, width, height);
+        var pixelFormat = bytesPerPixel switch { 4 => Rgba, 2 => Rg, _ => Red };
         var ok = gl.GetError() == 0;
         int w = width, h = height;
         var offset = 0;
@@ -82,6 +94,11 @@ internal static unsafe class TextureStorage
         {
             // raylib's gray-alpha: the gray in all three colours, the second channel as alpha.
             var swizzle = stackalloc int[] { Red, Red, Red, Green };
+            gl.TexParameteriv(Texture2D, SwizzleRgba, swizzle);
+        }
+        else if (ok && bytesPerPixel == 1)
+        {
+            var swizzle = stackalloc int[] { One, One, One, Red };
             gl.TexParameteriv(Texture2D, SwizzleRgba, swizzle);
         }
         ok &= gl.GetError() == 0;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PencilPairs.Desktop.Backend.Render;
 using Raylib_cs;
 
@@ -6,7 +7,9 @@ namespace PencilPairs.Desktop.Backend.Text;
 /// <summary>
 /// One face rasterised into an atlas with its mipmaps, in main memory: the CPU half of loading a
 /// font, which touches no GPU state and so may run on a worker thread while the window opens.
-/// <see cref="Upload"/> (main thread, with the window open) makes the font of it.
+/// <see cref="Upload"/> (main thread, with the window open) makes the font of it. The atlas is
+/// kept as coverage alone, a byte a texel: its colour is always white, so the gray-alpha raylib
+/// makes (two 2048 x 1024 atlases with their mipmaps, 11 MiB) would spend half on a constant.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -15,7 +18,11 @@ internal sealed unsafe class FontRaster
 
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
-    private Image _atlas;
+    private byte* _coverage;
+    private readonly int _coverageBytes;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly int _mipmaps;
     private readonly int _count;
     private readonly int _size;
 
@@ -23,9 +30,17 @@ internal sealed unsafe class FontRaster
     {
         _glyphs = glyphs;
         _recs = recs;
-        _atlas = atlas;
         _count = count;
         _size = size;
+        (_width, _height, _mipmaps) = (atlas.Width, atlas.Height, atlas.Mipmaps);
+        // Gray-alpha texel by texel, every level laid end to end: the second byte of each is the coverage.
+        _coverageBytes = Gpu.ChainBytes(atlas.Width, atlas.Height, atlas.Mipmaps, PixelFormat.UncompressedGrayAlpha) / 2;
+        _coverage = (byte*)NativeMemory.Alloc((nuint)_coverageBytes);
+        var texels = (byte*)atlas.Data;
+        for (var i = 0; i < _coverageBytes; i++)
+        {
+            _coverage[i] = texels[(2 * i) + 1];
+        }
     }
 
     public static FontRaster Rasterise(string path, int size, int[] codepoints)
@@ -58,7 +73,14 @@ internal sealed unsafe class FontRaster
             throw new InvalidDataException($"the font {path} could not be laid out");
         }
         Raylib.ImageMipmaps(&atlas);
-        return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
+        try
+        {
+            return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+        }
     }
 
     /// <summary>The font on the GPU, filtered trilinearly; main thread only. The raster is spent after this.</summary>
@@ -73,12 +95,12 @@ internal sealed unsafe class FontRaster
             BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = Padding,
-            Texture = Gpu.Upload(_atlas),
+            Texture = UploadAtlas(),
             Recs = _recs,
             Glyphs = _glyphs,
         };
-        Raylib.UnloadImage(_atlas);
-        _atlas = default;
+        NativeMemory.Free(_coverage);
+        _coverage = null;
         _glyphs = null;
         _recs = null;
         if (font.Texture.Id == 0)
@@ -88,5 +110,31 @@ internal sealed unsafe class FontRaster
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>The coverage as a texture of its own; where the context cannot take it so, widened back to raylib's gray-alpha.</summary>
+    private Texture2D UploadAtlas()
+    {
+        var first = _width * _height;
+        var all = new ReadOnlySpan<byte>(_coverage, _coverageBytes);
+        var texture = TextureStorage.TryUploadCoverage(all[..first], all[first..], _width, _height, _mipmaps);
+        if (texture.Id != 0)
+        {
+            return texture;
+        }
+        var wide = (byte*)NativeMemory.Alloc((nuint)_coverageBytes * 2);
+        try
+        {
+            for (var i = 0; i < _coverageBytes; i++)
+            {
+                wide[2 * i] = 255;
+                wide[(2 * i) + 1] = _coverage[i];
+            }
+            return Gpu.Upload(new Image { Data = wide, Width = _width, Height = _height, Mipmaps = _mipmaps, Format = PixelFormat.UncompressedGrayAlpha });
+        }
+        finally
+        {
+            NativeMemory.Free(wide);
+        }
     }
 }
