@@ -89,12 +89,21 @@ internal static class LevelsBench
     {
         var frames = lines.Select(l => l.Split(' ')).Where(f => f.Length == 2).Select(f => (Scene: f[0], Ms: double.Parse(f[1], CultureInfo.InvariantCulture))).ToList();
         var openings = new Dictionary<string, List<double>>();
+        var sinceOpening = 0;
+        var (steady, steadyDropped) = (0, 0);
         for (var i = 1; i < frames.Count; i++)
         {
             if (frames[i].Scene == frames[i - 1].Scene)
             {
+                // The floor: frames of a standing scene, which only the machine's own load makes long.
+                if (++sinceOpening >= OpeningFrames)
+                {
+                    steady++;
+                    steadyDropped += frames[i].Ms > DroppedMs ? 1 : 0;
+                }
                 continue;
             }
+            sinceOpening = 0;
             var longest = frames.Skip(i).Take(OpeningFrames).TakeWhile(f => f.Scene == frames[i].Scene).Max(f => f.Ms);
             (openings.TryGetValue(frames[i].Scene, out var list) ? list : openings[frames[i].Scene] = []).Add(longest);
         }
@@ -109,5 +118,6 @@ internal static class LevelsBench
             Console.WriteLine($"| {scene,-10} | {longest.Count,5} | {longest.Count(ms => ms > DroppedMs),7} | {samples.Show(),-30} |");
         }
         Console.WriteLine(FormattableString.Invariant($"the main menu after the levels, the shop opened on it: longest frame {menuStay:F1} ms"));
+        Console.WriteLine(FormattableString.Invariant($"floor: of {steady} frames of standing scenes, {steadyDropped} ({100.0 * steadyDropped / Math.Max(1, steady):F1} %) were over {DroppedMs} ms; an opening of {OpeningFrames} frames would drop one by that chance alone with {100 * (1 - Math.Pow(1 - ((double)steadyDropped / Math.Max(1, steady)), OpeningFrames)):F0} %"));
     }
 }

@@ -11,7 +11,7 @@ namespace PencilPairs.Game.Menus;
 /// <see cref="Instance"/> after the menu has been left, so neither is cleared with the scene: the
 /// list is a plain object that outlives its component.
 /// </summary>
-public sealed class ScrollManager : Component, IAwake, IStart
+public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures
 {
     public enum ScrollerType
     {
@@ -46,6 +46,18 @@ public sealed class ScrollManager : Component, IAwake, IStart
     public List<CellView> cellViews = [];
 
     public void Awake() => Instance = this;
+
+    /// <summary>Every cell's icon: the shop opens on all of them at once (full backgrounds among them).</summary>
+    public void AddUpcomingPictures(ICollection<string> names)
+    {
+        foreach (var mapper in iconMapper)
+        {
+            foreach (var icon in mapper.icons)
+            {
+                names.Add(icon.Name);
+            }
+        }
+    }
 
     public void Start()
     {

@@ -1,8 +1,9 @@
 namespace PencilPairs.Platform.UI;
 
 /// <summary>
-/// A component naming pictures a scene still to come will show, so they can be prepared while
-/// this one is up; the renderer asks the components of each scene as it opens.
+/// A component naming pictures that are not on screen yet but will be, in this scene (a panel
+/// that fills its cells as it opens) or in one to come (a loading screen's next level), so they
+/// can be prepared meanwhile; the renderer asks the components of each scene as it opens.
 /// </summary>
 public interface IUpcomingPictures
 {

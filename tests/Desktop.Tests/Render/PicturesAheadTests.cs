@@ -45,7 +45,7 @@ public class PicturesAheadTests
     }
 
     [Fact]
-    public void A_scene_opening_asks_for_its_hidden_pictures_and_those_its_loading_screen_names_not_for_what_it_shows()
+    public void A_scene_opening_asks_for_its_hidden_pictures_as_well_as_those_shown_and_then_those_its_loading_screen_names()
     {
         var host = new HeadlessHost();
         host.Engine.Scenes.Register("Scenes/Test", scene =>
@@ -61,8 +61,7 @@ public class PicturesAheadTests
 
         SceneSprites.PrefetchAhead(host.Engine.Scenes.ActiveScene, asked.Add);
 
-        Assert.Equal(["panel-picture", "next-level-picture"], asked);
-        Assert.True(SceneSprites.Announces(host.Engine.Scenes.ActiveScene));
+        Assert.Equal(["shown", "panel-picture", "next-level-picture"], asked);
     }
 
     private static void Tile(GameObject parent, string sprite, bool active)

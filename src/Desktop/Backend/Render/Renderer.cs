@@ -31,7 +31,7 @@ public sealed class Renderer : IDisposable
     private readonly AdButtonsDrawer _adButtonsDrawer;
     private AdButtons? _adButtons;
     private Platform.Scenes.Scene? _lastScene;
-    private bool _lastLedOn;
+    private bool _collectedAtLastChange;
     private readonly SceneLayer _layer = new();
     private readonly Action<PixelRect> _drawWithin;
     private readonly Func<string, bool> _isOpaqueSprite;
@@ -136,17 +136,18 @@ public sealed class Renderer : IDisposable
             // The scene before is garbage now, with the arrays its pictures were drawn in. One
             // collection that gives the free pages back keeps the heap from growing level after
             // level: an ordinary one keeps the pages, and forty levels then end 1.10 times the
-            // first rather than 1.06. It costs a few milliseconds, so it comes as a loading scene
-            // opens, whose picture stands still, not as the level after it opens: there only
-            // the loading scene's own little garbage is left. Start-up's own garbage was
-            // collected before the first scene was shown.
-            var leadsOn = SceneSprites.Announces(scene);
-            if (_lastScene is not null && (leadsOn || !_lastLedOn))
+            // first rather than 1.06. It costs a few milliseconds, so it comes at every other
+            // change: every change passes through the loading scene, whose picture stands still,
+            // and the level or menu after it opens without one, only the loading scene's own
+            // little garbage left over. Start-up's own garbage was collected before the first
+            // scene was shown.
+            var collect = _lastScene is not null && !_collectedAtLastChange;
+            if (collect)
             {
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
+            _collectedAtLastChange = collect;
             _lastScene = scene;
-            _lastLedOn = leadsOn;
             _sprites.NextScene();
             // What shows now first, then what may show later, drawn on the pool meanwhile.
             PrefetchSprites();

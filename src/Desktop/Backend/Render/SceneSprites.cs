@@ -20,18 +20,19 @@ internal static class SceneSprites
     }
 
     /// <summary>
-    /// Calls <paramref name="prefetch"/> with what <paramref name="scene"/> does not show yet: the
-    /// sprites of its hidden images (a panel that opens later), then the pictures its components
-    /// name for a scene to come (<see cref="IUpcomingPictures"/>).
+    /// Calls <paramref name="prefetch"/> with what <paramref name="scene"/> may show later: the
+    /// sprites of all its images, hidden or off screen too (a panel that opens later, the shop
+    /// slid away beside the menu), then the pictures its components name for a scene to come
+    /// (<see cref="IUpcomingPictures"/>). Those already asked for or on the GPU cost nothing.
     /// </summary>
     public static void PrefetchAhead(Scene? scene, Action<string> prefetch)
     {
         var upcoming = new List<string>();
-        Walk(scene, (go, component) =>
+        Walk(scene, (_, component) =>
         {
             switch (component)
             {
-                case Image { Sprite: { } sprite } when !go.ActiveInHierarchy:
+                case Image { Sprite: { } sprite }:
                     prefetch(sprite.Name);
                     break;
                 case IUpcomingPictures ahead:
@@ -43,14 +44,6 @@ internal static class SceneSprites
         {
             prefetch(name);
         }
-    }
-
-    /// <summary>Whether a component of <paramref name="scene"/> names pictures for a scene to come: the scene leads on to another, as a loading scene does.</summary>
-    public static bool Announces(Scene? scene)
-    {
-        var found = false;
-        Walk(scene, (_, component) => found |= component is IUpcomingPictures);
-        return found;
     }
 
     private static void Walk(Scene? scene, Action<GameObject, Component> visit)
