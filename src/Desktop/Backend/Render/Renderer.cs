@@ -247,6 +247,13 @@ public sealed class Renderer : IDisposable
                     continue;
                 }
             }
+            if (item.Renderable is Image && ItemBounds.Of(item, space).Intersect(wanted).IsEmpty)
+            {
+                // Wholly outside what is drawn (a panel slid away beside the canvas): its picture
+                // is not fetched, so it is not made in this frame for nothing.
+                Touch(item.Renderable);
+                continue;
+            }
             if (scissor != wanted)
             {
                 // Changing the scissor flushes raylib's batch, so it changes only when the clip does.
