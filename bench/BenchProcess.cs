@@ -78,6 +78,13 @@ internal static class BenchProcess
         Thread.Sleep(TimeSpan.FromSeconds(from));
         var (t0, c0) = (Stopwatch.GetTimestamp(), p.TotalProcessorTime);
         Thread.Sleep(TimeSpan.FromSeconds(to - from));
+        if (p.HasExited)
+        {
+            // Ended before the measured seconds were over: no figure rather than a wrong one.
+            driver.GetAwaiter().GetResult();
+            Console.Error.WriteLine($"{Path.GetFileName(start.FileName)} {string.Join(' ', start.ArgumentList)} ended {started.Elapsed.TotalSeconds:F1} s in, before {to} s");
+            return double.NaN;
+        }
         var (t1, c1) = (Stopwatch.GetTimestamp(), p.TotalProcessorTime);
         if (!p.WaitForExit(TimeSpan.FromSeconds(30)))
         {

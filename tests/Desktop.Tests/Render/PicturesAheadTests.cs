@@ -12,36 +12,46 @@ namespace PencilPairs.Desktop.Tests.Render;
 
 /// <summary>
 /// Pictures drawn on the pool before a scene shows them: what a scene hides and what its loading
-/// screen names for the next one, kept until the scene after the next has opened and then
-/// dropped, so a level's first frame only uploads and a path not taken holds no memory for long.
+/// screen names for the next one, dropped as soon as a scene opens that does not ask for them,
+/// so a level's first frame only uploads and a path not taken holds no memory for long.
 /// </summary>
 public class PicturesAheadTests
 {
     [Fact]
-    public void A_picture_asked_for_ahead_is_the_one_drawn_and_survives_one_scene_change_but_not_two()
+    public void A_picture_drawn_ahead_is_the_one_taken_and_is_dropped_once_a_scene_opens_without_asking_for_it()
     {
         var art = new CountingArt();
         var pictures = new SpritePictures(art);
 
         // The loading scene opens and names the level's pictures.
-        pictures.NextScene();
+        Open(pictures);
         pictures.Prefetch("shape-star");
         pictures.Prefetch("shape-heart");
-        // The level opens: the star is drawn from what was prepared, not drawn again.
-        pictures.NextScene();
+        // The level opens and shows the star only: the star is taken from what was drawn, the heart dropped.
+        Open(pictures, "shape-star");
         var star = pictures.Take("shape-star");
         Assert.NotNull(star);
         Assert.Equal(art.Colour("shape-star"), star.Full[..4]);
         Assert.Equal(1, art.Draws("shape-star"));
+        Assert.Null(pictures.Take("shape-heart"));
 
-        // Asked for again in the level, the heart belongs to it and outlives the next change.
-        pictures.Prefetch("shape-heart");
+        // Drawn ahead while the level stands (a panel to come), kept while it stands, dropped when it is left.
         pictures.Prefetch("shadow-star");
-        pictures.NextScene();
-        Assert.NotNull(pictures.Take("shape-heart"));
-        pictures.NextScene();
+        Assert.Equal(1, pictures.Waiting);
+        Open(pictures);
         Assert.Null(pictures.Take("shadow-star"));
         Assert.Equal(0, pictures.Waiting);
+    }
+
+    /// <summary>A scene change as the renderer makes it: the new scene asks for <paramref name="asks"/>, then the rest is dropped.</summary>
+    private static void Open(SpritePictures pictures, params string[] asks)
+    {
+        pictures.NextScene();
+        foreach (var name in asks)
+        {
+            pictures.Prefetch(name);
+        }
+        pictures.DropUnasked();
     }
 
     [Fact]

@@ -11,9 +11,10 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// joined that task, and only the main thread from then on;
 /// the art's drawing and the texel bleed run on pool threads and touch nothing but the picture
 /// they make. The upload to the GPU stays on the main thread (the sprite textures).
-/// A picture drawn ahead for a scene that never shows it is dropped at the second scene change
-/// after it was asked for (<see cref="NextScene"/>): one change later it may still be the new
-/// scene's (a loading scene prepares the level that follows it).
+/// A scene change drops every picture drawn ahead that the new scene does not ask for again as it
+/// opens (<see cref="NextScene"/>, then its asks, then <see cref="DropUnasked"/>): a loading
+/// scene's pictures for the level after it are asked for again by that level, and the shop's,
+/// prepared while the menu stood, are garbage once the menu is left.
 /// </remarks>
 internal sealed class SpritePictures(ISpriteArt art)
 {
@@ -38,13 +39,15 @@ internal sealed class SpritePictures(ISpriteArt art)
     /// <summary>Pictures drawn ahead and not taken, for the memory they hold.</summary>
     public int Waiting => _inFlight.Count;
 
-    /// <summary>Another scene opens: drops the pictures asked for before the last change and never taken.</summary>
-    public void NextScene()
+    /// <summary>Another scene opens: what it asks for from now on is its own.</summary>
+    public void NextScene() => _scene++;
+
+    /// <summary>Drops the pictures drawn ahead that the scene now open has not asked for.</summary>
+    public void DropUnasked()
     {
-        _scene++;
         foreach (var (name, entry) in _inFlight)
         {
-            if (entry.Scene < _scene - 1)
+            if (entry.Scene < _scene)
             {
                 _stale.Add(name);
             }

@@ -32,6 +32,11 @@ public sealed class Renderer : IDisposable
     private AdButtons? _adButtons;
     private Platform.Scenes.Scene? _lastScene;
     private bool _collectedAtLastChange;
+    private int _scenesOpened;
+    private int _drawsInScene;
+
+    /// <summary>Draws of a new scene after which its objects are taken to be up: a level is made in its first frames.</summary>
+    private const int SettledDraws = 3;
     private readonly SceneLayer _layer = new();
     private readonly Action<PixelRect> _drawWithin;
     private readonly Func<string, bool> _isOpaqueSprite;
@@ -132,26 +137,34 @@ public sealed class Renderer : IDisposable
         }
         if (engine.Scenes.ActiveScene != _lastScene)
         {
-            var scene = engine.Scenes.ActiveScene;
+            _lastScene = engine.Scenes.ActiveScene;
+            _scenesOpened++;
+            _drawsInScene = 0;
+            _sprites.NextScene();
+            // What shows now first, then what may show later, drawn on the pool meanwhile.
+            PrefetchSprites();
+            SceneSprites.PrefetchAhead(_lastScene, _sprites.Prefetch);
+        }
+        if (++_drawsInScene == SettledDraws)
+        {
+            // The scene's own objects are up and have taken their pictures (a level is made in
+            // its first frames): what was drawn ahead for the scene before and not taken is
+            // dropped, and the collection below then takes it.
+            _sprites.DropUnasked();
             // The scene before is garbage now, with the arrays its pictures were drawn in. One
             // collection that gives the free pages back keeps the heap from growing level after
             // level: an ordinary one keeps the pages, and forty levels then end 1.10 times the
-            // first rather than 1.06. It costs a few milliseconds, so it comes at every other
+            // first rather than 1.06. It costs a few milliseconds, so it comes after every other
             // change: every change passes through the loading scene, whose picture stands still,
             // and the level or menu after it opens without one, only the loading scene's own
             // little garbage left over. Start-up's own garbage was collected before the first
             // scene was shown.
-            var collect = _lastScene is not null && !_collectedAtLastChange;
+            var collect = _scenesOpened > 1 && !_collectedAtLastChange;
             if (collect)
             {
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             _collectedAtLastChange = collect;
-            _lastScene = scene;
-            _sprites.NextScene();
-            // What shows now first, then what may show later, drawn on the pool meanwhile.
-            PrefetchSprites();
-            SceneSprites.PrefetchAhead(scene, _sprites.Prefetch);
         }
         if (measured)
         {

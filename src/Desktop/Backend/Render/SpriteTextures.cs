@@ -47,6 +47,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
     /// <summary>Another scene opens; see <see cref="SpritePictures.NextScene"/>.</summary>
     public void NextScene() => pictures.NextScene();
 
+    /// <summary>The new scene has asked for its pictures; see <see cref="SpritePictures.DropUnasked"/>.</summary>
+    public void DropUnasked() => pictures.DropUnasked();
+
     /// <summary>The picture is on screen this frame though not drawn again (its pixels did not change): it stays.</summary>
     public void Touch(string name) => _unused.Drawn(name);
 
