@@ -21,6 +21,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     private readonly GameKeys _keys = new();
     private SubBufferPresent? _partial;
     private (int Width, int Height) _swappedSize;
+    private int _steadySwaps;
 
     private readonly MinimiseFeed _minimise = new(paused =>
     {
@@ -120,14 +121,18 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                 RaylibWindow.SaveScreenshot(screenshotPath);
             }
             // A window of a new size is swapped whole: the driver learns the size at a swap, and
-            // until then presents from a buffer of the old one. The swap leaves the back buffer
-            // undefined, so the next change is drawn whole.
-            if (_partial is null || _swappedSize != (window.Width, window.Height))
+            // until then presents from a buffer of the old one (a rectangle past it is an X error
+            // that ends the program). So part of a frame is presented only once the size the
+            // window library tells, the X server's and the one of the last two swaps all agree.
+            // The swap leaves the back buffer undefined, so the next change is drawn whole.
+            var size = (window.Width, window.Height);
+            if (_partial is null || _swappedSize != size || _steadySwaps < 2 || _partial.DrawableSize() != size)
             {
                 RaylibWindow.EndFrame();
                 if (_partial is not null)
                 {
-                    _swappedSize = (window.Width, window.Height);
+                    _steadySwaps = _swappedSize == size ? _steadySwaps + 1 : 0;
+                    _swappedSize = size;
                     renderer.ForgetKeptPicture();
                 }
             }

@@ -15,15 +15,29 @@ internal sealed unsafe class SubBufferPresent
 {
     private const string Extension = "GLX_MESA_copy_sub_buffer";
 
+    private const int GlxWidth = 0x801D;
+    private const int GlxHeight = 0x801E;
+
     private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> _copy;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, uint*, void> _query;
     private readonly IntPtr _display;
     private readonly IntPtr _drawable;
 
-    private SubBufferPresent(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> copy, IntPtr display, IntPtr drawable)
+    private SubBufferPresent(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> copy, delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, uint*, void> query, IntPtr display, IntPtr drawable)
     {
         _copy = copy;
+        _query = query;
         _display = display;
         _drawable = drawable;
+    }
+
+    /// <summary>The window's size as the X server has it now, which may run ahead of what the window library has told.</summary>
+    public (int Width, int Height) DrawableSize()
+    {
+        uint w = 0, h = 0;
+        _query(_display, _drawable, GlxWidth, &w);
+        _query(_display, _drawable, GlxHeight, &h);
+        return ((int)w, (int)h);
     }
 
     /// <summary>For the window whose GL context is current on this thread (call with the window open); none without the extension, and with <paramref name="why"/> saying why.</summary>
@@ -45,6 +59,7 @@ internal sealed unsafe class SubBufferPresent
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var currentDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var queryExtensions)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var queryDrawable)
             || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
             || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
         {
@@ -76,7 +91,7 @@ internal sealed unsafe class SubBufferPresent
             why = $"the GL driver names {Extension} but gives no function for it";
             return null;
         }
-        return new SubBufferPresent((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void>)copy, display, drawable);
+        return new SubBufferPresent((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void>)copy, (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, uint*, void>)queryDrawable, display, drawable);
     }
 
     /// <summary>Whether the space-separated <paramref name="list"/> holds <paramref name="name"/> as a whole word.</summary>
