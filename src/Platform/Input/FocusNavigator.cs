@@ -141,7 +141,9 @@ public sealed class FocusNavigator
             Focus(First());
             _atStart = true;
         }
-        _jumped = before is not null && Current != before;
+        // By value: a control named by a value is boxed afresh each frame, and by reference every
+        // frame at the start looked like a jump, so a press there never acted.
+        _jumped = before is not null && !Equals(Current, before);
     }
 
     private void Run(FocusCommand command)

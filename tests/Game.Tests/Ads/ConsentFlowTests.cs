@@ -166,6 +166,21 @@ public sealed class ConsentFlowTests
         Assert.Equal(1, menu.Host.Engine.Preferences.GetInt(ConsentService.PersonalisedAdsKey, -1));
     }
 
+    [Theory]
+    [InlineData(KeyCodes.Tab)]
+    [InlineData(KeyCodes.Down)]
+    public void A_key_that_only_shows_the_ring_leaves_consent_answerable_by_the_next_press(int first)
+    {
+        var menu = new Menu();
+        Assert.True(menu.Dialog.IsShowing);
+        menu.Host.Engine.Input.Key(first);
+        menu.Host.Run(0.3f);
+        Assert.Equal(ConsentDialog.ConsentButton, menu.Host.Engine.Focus.Current);
+        menu.Host.Engine.Input.Key(KeyCodes.Enter);
+        menu.Host.Run(0.3f);
+        Assert.False(menu.Dialog.IsShowing);
+    }
+
     [Fact]
     public void The_second_tap_of_a_hurried_double_tap_on_consent_does_not_reach_the_play_button_under_it()
     {
