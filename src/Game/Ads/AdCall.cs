@@ -17,7 +17,8 @@ public abstract class AdCall : Component
     // load request reads it, and holds back while it is Loading.
     public static AdsLoadingStatus rAdStatus;
     public static AdsLoadingStatus riAdStatus;
-    public static AdsLoadingStatus iAdStatus;
+    public static AdsLoadingStatus iAdStatus { get => AdSlots.Current.Interstitial.Status; set => AdSlots.Current.Interstitial.Status = value; }
+
     public static AdsLoadingStatus smallBannerStatus;
     public static AdsLoadingStatus small2ndBannerStatus;
     public static AdsLoadingStatus mediumBannerStatus;
@@ -35,7 +36,6 @@ public abstract class AdCall : Component
     {
         rAdStatus = AdsLoadingStatus.NotLoaded;
         riAdStatus = AdsLoadingStatus.NotLoaded;
-        iAdStatus = AdsLoadingStatus.NotLoaded;
         smallBannerStatus = AdsLoadingStatus.NotLoaded;
         small2ndBannerStatus = AdsLoadingStatus.NotLoaded;
         mediumBannerStatus = AdsLoadingStatus.NotLoaded;

@@ -54,9 +54,7 @@ public sealed partial class admobManager
     {
         if (IsSecondaryInterstitial(unitId))
         {
-            iAdStatus = AdsLoadingStatus.Loaded;
-            Interstitial_HighEcpm = false;
-            UnityAds = true;
+            InterstitialSlot.ServeFrom(AdNetworkKind.Secondary, AdsLoadingStatus.Loaded);
         }
         else if (IsSecondaryRewarded(unitId))
         {
@@ -71,9 +69,7 @@ public sealed partial class admobManager
         if (IsSecondaryInterstitial(unitId))
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
-            iAdStatus = AdsLoadingStatus.Loaded;
-            Interstitial_HighEcpm = true;
-            UnityAds = false;
+            InterstitialSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
         }
         else if (IsSecondaryRewarded(unitId))
         {
@@ -102,9 +98,7 @@ public sealed partial class admobManager
     {
         if (IsSecondaryInterstitial(unitId))
         {
-            iAdStatus = AdsLoadingStatus.NotLoaded;
-            Interstitial_HighEcpm = true;
-            UnityAds = false;
+            InterstitialSlot.BackOnPrimary(AdsLoadingStatus.NotLoaded);
             _log.Debug("Ad_completed");
         }
         else if (IsSecondaryRewarded(unitId))

@@ -41,7 +41,9 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public ID_Of_Admob TestAdmob_ID = new();
     public ID_Of_Admob ADMOB_ID = new();
     private bool isAdmobInitialized;
-    public IInterstitialAd? Interstitial_High_Ecpm;
+
+    public IInterstitialAd? Interstitial_High_Ecpm { get => AdSlots.Current.Interstitial.Ad; set => AdSlots.Current.Interstitial.Ad = value; }
+
     public IBannerView? SmallBanner_L_Low_ECPM;
     public IBannerView? SmallBanner_L_Medium_Ecpm;
     public IBannerView? SmallBanner_R_Low_ECPM;
@@ -58,8 +60,11 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public static bool isSmallBannerLoadedFirst;
     public static bool isSmallBannerLoadedSecond;
     public static bool isMediumBannerLoaded;
-    public static bool Interstitial_HighEcpm = true;
-    public static bool UnityAds;
+
+    public static bool Interstitial_HighEcpm { get => AdSlots.Current.Interstitial.OnPrimary; set => AdSlots.Current.Interstitial.ServeFrom(value ? AdNetworkKind.Primary : AdNetworkKind.Secondary); }
+
+    public static bool UnityAds { get => !AdSlots.Current.Interstitial.OnPrimary; set => AdSlots.Current.Interstitial.ServeFrom(value ? AdNetworkKind.Secondary : AdNetworkKind.Primary); }
+
     public static bool FirstBanner_Medium_Ecpm = true;
     public static bool FirstBanner_Low_Ecpm;
     public static bool SecondBanner_Medium_Ecpm = true;
@@ -75,7 +80,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public static bool UnityRewarded;
 
     // The eight class-wide events, one atomic list each.
-    internal static readonly ClassEvent<InterstitialUnity> IntUnityList = new();
+    internal static ClassEvent<InterstitialUnity> IntUnityList => AdSlots.Current.Interstitial.Reloads;
     internal static readonly ClassEvent<SmallBannerFirstMediumEcpm> FirstSmallMediumList = new();
     internal static readonly ClassEvent<SmallFirstBannerLow> FirstSmallLowList = new();
     internal static readonly ClassEvent<SmallBanner2ndMediumEcpm> SecondSmallMediumList = new();
@@ -136,11 +141,10 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     /// <summary>Puts every class-wide field back to its first value, for a new run.</summary>
     internal static void ResetForNewRun()
     {
+        AdSlots.Renew();
         isSmallBannerLoadedFirst = false;
         isSmallBannerLoadedSecond = false;
         isMediumBannerLoaded = false;
-        Interstitial_HighEcpm = true;
-        UnityAds = false;
         FirstBanner_Medium_Ecpm = true;
         FirstBanner_Low_Ecpm = false;
         SecondBanner_Medium_Ecpm = true;
@@ -151,7 +155,6 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
         NotifyReward = null;
         RewardVideo_High_Ecpm = true;
         UnityRewarded = false;
-        IntUnityList.Clear();
         FirstSmallMediumList.Clear();
         FirstSmallLowList.Clear();
         SecondSmallMediumList.Clear();

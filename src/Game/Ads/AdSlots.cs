@@ -1,0 +1,20 @@
+using PencilPairs.Platform.Ads;
+
+namespace PencilPairs.Game.Ads;
+
+/// <summary>
+/// Every ad slot of the run. The class-wide fields of <see cref="AdCall"/> and
+/// <see cref="admobManager"/> read and write through <see cref="Current"/>; a new run is a new set.
+/// </summary>
+public sealed class AdSlots
+{
+    public static AdSlots Current { get; private set; } = new();
+
+    public FullScreenSlot<IInterstitialAd, admobManager.InterstitialUnity> Interstitial { get; } = new();
+
+    /// <summary>The callback of the latest rewarded show, of either rewarded format: the next pay-out runs it.</summary>
+    public AdCall.RewardUserDelegate? PendingReward { get; set; }
+
+    /// <summary>Starts the run over with slots that hold nothing and serve from the primary network.</summary>
+    public static void Renew() => Current = new AdSlots();
+}
