@@ -15,7 +15,8 @@ public abstract class AdCall : Component
 
     // The load state of each slot, for the run of the app; never persisted. Only a slot's own
     // load request reads it, and holds back while it is Loading.
-    public static AdsLoadingStatus rAdStatus;
+    public static AdsLoadingStatus rAdStatus { get => AdSlots.Current.RewardedVideo.Status; set => AdSlots.Current.RewardedVideo.Status = value; }
+
     public static AdsLoadingStatus riAdStatus;
     public static AdsLoadingStatus iAdStatus { get => AdSlots.Current.Interstitial.Status; set => AdSlots.Current.Interstitial.Status = value; }
 
@@ -34,7 +35,6 @@ public abstract class AdCall : Component
 
     internal static void ResetLoadStates()
     {
-        rAdStatus = AdsLoadingStatus.NotLoaded;
         riAdStatus = AdsLoadingStatus.NotLoaded;
         smallBannerStatus = AdsLoadingStatus.NotLoaded;
         small2ndBannerStatus = AdsLoadingStatus.NotLoaded;

@@ -12,6 +12,8 @@ public sealed class AdSlots
 
     public FullScreenSlot<IInterstitialAd, admobManager.InterstitialUnity> Interstitial { get; } = new();
 
+    public FullScreenSlot<IRewardedAd, admobManager.RewardVideoUnity> RewardedVideo { get; } = new();
+
     /// <summary>The callback of the latest rewarded show, of either rewarded format: the next pay-out runs it.</summary>
     public AdCall.RewardUserDelegate? PendingReward { get; set; }
 

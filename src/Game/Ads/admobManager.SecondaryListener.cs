@@ -58,9 +58,7 @@ public sealed partial class admobManager
         }
         else if (IsSecondaryRewarded(unitId))
         {
-            rAdStatus = AdsLoadingStatus.Loaded;
-            RewardVideo_High_Ecpm = false;
-            UnityRewarded = true;
+            VideoSlot.ServeFrom(AdNetworkKind.Secondary, AdsLoadingStatus.Loaded);
         }
     }
 
@@ -75,9 +73,7 @@ public sealed partial class admobManager
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
             EndSecondaryRewardedShow();
-            rAdStatus = AdsLoadingStatus.Loaded;
-            RewardVideo_High_Ecpm = true;
-            UnityRewarded = false;
+            VideoSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
             SecondaryRewardedShowFailed(error);
             // Back on the primary network, whose video was spent by the show that failed first:
             // left so, the slot reads Loaded with nothing to show, and a caller that asks for no
@@ -109,8 +105,7 @@ public sealed partial class admobManager
                 return;
             }
             _log.Debug("Unity Ads Rewarded Ad Completed");
-            RewardVideo_High_Ecpm = true;
-            UnityRewarded = false;
+            VideoSlot.ServeFrom(AdNetworkKind.Primary);
             if (open)
             {
                 NotifyReward?.Invoke();

@@ -50,7 +50,9 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public IBannerView? SmallBanner_R_Medium_Ecpm;
     public IBannerView? MediumBannerMediumEcpm;
     public IBannerView? MediumBannerLowEcpm;
-    public IRewardedAd? rewardBasedVideo;
+
+    public IRewardedAd? rewardBasedVideo { get => AdSlots.Current.RewardedVideo.Ad; set => AdSlots.Current.RewardedVideo.Ad = value; }
+
     public IRewardedInterstitialAd? rewardedInterstitialAd;
     public bool rewardedInterstitialHighECPMLoaded;
 
@@ -75,9 +77,13 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
 
     public static bool MediumBanner_Medium_Ecpm = true;
     public static bool MediumBanner_Low_Ecpm;
-    private static RewardUserDelegate? NotifyReward;
-    public static bool RewardVideo_High_Ecpm = true;
-    public static bool UnityRewarded;
+
+    private static RewardUserDelegate? NotifyReward { get => AdSlots.Current.PendingReward; set => AdSlots.Current.PendingReward = value; }
+
+    public static bool RewardVideo_High_Ecpm { get => AdSlots.Current.RewardedVideo.OnPrimary; set => AdSlots.Current.RewardedVideo.ServeFrom(value ? AdNetworkKind.Primary : AdNetworkKind.Secondary); }
+
+    public static bool UnityRewarded { get => !AdSlots.Current.RewardedVideo.OnPrimary; set => AdSlots.Current.RewardedVideo.ServeFrom(value ? AdNetworkKind.Secondary : AdNetworkKind.Primary); }
+
 
     // The eight class-wide events, one atomic list each.
     internal static ClassEvent<InterstitialUnity> IntUnityList => AdSlots.Current.Interstitial.Reloads;
@@ -87,7 +93,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     internal static readonly ClassEvent<SmallBannr2ndLowEcmp> SecondSmallLowList = new();
     internal static readonly ClassEvent<MediumBannerMediumECPM> MediumMediumList = new();
     internal static readonly ClassEvent<MediumBannerLowECPM> MediumLowList = new();
-    internal static readonly ClassEvent<RewardVideoUnity> RewardVideoUnityList = new();
+    internal static ClassEvent<RewardVideoUnity> RewardVideoUnityList => AdSlots.Current.RewardedVideo.Reloads;
 
     public static event InterstitialUnity Int_Unity { add => IntUnityList.Add(value); remove => IntUnityList.Remove(value); }
 
@@ -152,16 +158,12 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
         Logs = false;
         MediumBanner_Medium_Ecpm = true;
         MediumBanner_Low_Ecpm = false;
-        NotifyReward = null;
-        RewardVideo_High_Ecpm = true;
-        UnityRewarded = false;
         FirstSmallMediumList.Clear();
         FirstSmallLowList.Clear();
         SecondSmallMediumList.Clear();
         SecondSmallLowList.Clear();
         MediumMediumList.Clear();
         MediumLowList.Clear();
-        RewardVideoUnityList.Clear();
     }
 
     public void Awake()
