@@ -17,7 +17,8 @@ public abstract class AdCall : Component
     // load request reads it, and holds back while it is Loading.
     public static AdsLoadingStatus rAdStatus { get => AdSlots.Current.RewardedVideo.Status; set => AdSlots.Current.RewardedVideo.Status = value; }
 
-    public static AdsLoadingStatus riAdStatus;
+    public static AdsLoadingStatus riAdStatus { get => AdSlots.Current.RewardedInterstitial.Status; set => AdSlots.Current.RewardedInterstitial.Status = value; }
+
     public static AdsLoadingStatus iAdStatus { get => AdSlots.Current.Interstitial.Status; set => AdSlots.Current.Interstitial.Status = value; }
 
     public static AdsLoadingStatus smallBannerStatus;
@@ -35,7 +36,6 @@ public abstract class AdCall : Component
 
     internal static void ResetLoadStates()
     {
-        riAdStatus = AdsLoadingStatus.NotLoaded;
         smallBannerStatus = AdsLoadingStatus.NotLoaded;
         small2ndBannerStatus = AdsLoadingStatus.NotLoaded;
         mediumBannerStatus = AdsLoadingStatus.NotLoaded;

@@ -14,6 +14,9 @@ public sealed class AdSlots
 
     public FullScreenSlot<IRewardedAd, admobManager.RewardVideoUnity> RewardedVideo { get; } = new();
 
+    /// <summary>Served by the primary network alone, so nothing ever waits on its reload list.</summary>
+    public FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitial { get; } = new();
+
     /// <summary>The callback of the latest rewarded show, of either rewarded format: the next pay-out runs it.</summary>
     public AdCall.RewardUserDelegate? PendingReward { get; set; }
 

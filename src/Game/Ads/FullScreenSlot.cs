@@ -21,6 +21,9 @@ public sealed class FullScreenSlot<TAd, TReload>
     /// <summary>The primary network's ad last loaded into the slot; it may be spent.</summary>
     public TAd? Ad { get; set; }
 
+    /// <summary>The held ad is loaded and not yet spent, for a format whose ad does not say so itself.</summary>
+    public bool AdLoaded { get; set; }
+
     /// <summary>Loads asked for from the primary network and not yet answered by an impression or a fall-back.</summary>
     public ClassEvent<TReload> Reloads { get; } = new();
 

@@ -53,8 +53,11 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
 
     public IRewardedAd? rewardBasedVideo { get => AdSlots.Current.RewardedVideo.Ad; set => AdSlots.Current.RewardedVideo.Ad = value; }
 
-    public IRewardedInterstitialAd? rewardedInterstitialAd;
-    public bool rewardedInterstitialHighECPMLoaded;
+
+    public IRewardedInterstitialAd? rewardedInterstitialAd { get => AdSlots.Current.RewardedInterstitial.Ad; set => AdSlots.Current.RewardedInterstitial.Ad = value; }
+
+    public bool rewardedInterstitialHighECPMLoaded { get => AdSlots.Current.RewardedInterstitial.AdLoaded; set => AdSlots.Current.RewardedInterstitial.AdLoaded = value; }
+
 
     /// <summary>Whether the device reaches a network; a desktop always does, tests say otherwise.</summary>
     public Func<bool> isNetworkReachable = static () => true;
