@@ -17,6 +17,19 @@ public sealed class AdSlots
     /// <summary>Served by the primary network alone, so nothing ever waits on its reload list.</summary>
     public FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitial { get; } = new();
 
+    public BannerAdSlot FirstSmallBanner { get; } = new();
+
+    public BannerAdSlot SecondSmallBanner { get; } = new();
+
+    public BannerAdSlot MediumBanner { get; } = new();
+
+    internal BannerAdSlot Banner(BannerSlot slot) => slot switch
+    {
+        BannerSlot.First => FirstSmallBanner,
+        BannerSlot.Second => SecondSmallBanner,
+        _ => MediumBanner,
+    };
+
     /// <summary>The callback of the latest rewarded show, of either rewarded format: the next pay-out runs it.</summary>
     public AdCall.RewardUserDelegate? PendingReward { get; set; }
 
