@@ -96,7 +96,8 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
             return;
         }
         var now = _sim.Overlay.Now;
-        var completeAt = format == AdFormat.Rewarded ? now + plan.RewardAfter : now + plan.ClosableAfter;
+        var paysAtReward = AdFormatDisplay.For(format).SecondaryPaysAtReward;
+        var completeAt = paysAtReward ? now + plan.RewardAfter : now + plan.ClosableAfter;
         FullScreenAdCard? card = null;
         var closed = false;
         void Close()
@@ -122,7 +123,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
                 Tell(() => listener.OnShowClicked(unitId));
             }
         }
-        var reward = format == AdFormat.Rewarded ? new AdReward("game reward", 1) : null;
+        var reward = paysAtReward ? new AdReward("game reward", 1) : null;
         card = new FullScreenAdCard(AdNetworkKind.Secondary, format, unitId, personalisation, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
         _sim.Overlay.Present(card);
         if (plan.Manual)
