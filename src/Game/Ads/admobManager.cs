@@ -31,6 +31,9 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public delegate void MediumBannerLowECPM();
     public delegate void RewardVideoUnity();
 
+    /// <summary>The mediation adapter the game ships, handed to the primary network at start-up.</summary>
+    public const string MediationAdapter = "PencilPairs.Simulated.MobileAdsAdapter";
+
     public BannerPosition banner1 = BannerPosition.Top;
     public BannerPosition banner2 = BannerPosition.Bottom;
     public ID_Of_Admob AndroidAdmob_ID = new();
@@ -202,7 +205,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     private void InitAdmob()
     {
         admobLog_Handling.LogSender(admobLogs.Initializing);
-        _primary.Initialize(OnAdmobInitialized);
+        _primary.Initialize(MediationAdapter, OnAdmobInitialized);
     }
 
     // Delivered on the main thread; it acts directly.
