@@ -245,7 +245,12 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
         LoadRewardedVideo();
     }
 
-    public void InitializeAds() => _secondary.Initialize(ADMOB_ID.UnityId, EnableTestModeAds, this);
+    public void InitializeAds()
+    {
+        _secondary.NameUnit(ADMOB_ID.Unity_Interstitial_ID, AdFormat.Interstitial);
+        _secondary.NameUnit(ADMOB_ID.Unity_RewardedVideo, AdFormat.Rewarded);
+        _secondary.Initialize(ADMOB_ID.UnityId, EnableTestModeAds, this);
+    }
 
     public void OnInitializationComplete() => admobLog_Handling.LogGAEvent("unity_advertisement_initialized_done");
 

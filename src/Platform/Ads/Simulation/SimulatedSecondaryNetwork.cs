@@ -14,6 +14,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
     private readonly AdSimulator _sim;
     // Each filled unit with the kind of ad its load asked for.
     private readonly Dictionary<string, AdPersonalisation> _filled = [];
+    private readonly Dictionary<string, AdFormat> _formats = [];
 
     internal SimulatedSecondaryNetwork(AdSimulator sim)
     {
@@ -142,8 +143,13 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
         }
     }
 
-    private static AdFormat FormatOf(string unitId) =>
-        unitId.Contains("reward", StringComparison.OrdinalIgnoreCase) ? AdFormat.Rewarded : AdFormat.Interstitial;
+    public void NameUnit(string unitId, AdFormat format)
+    {
+        ArgumentNullException.ThrowIfNull(unitId);
+        _formats[unitId] = format;
+    }
+
+    private AdFormat FormatOf(string unitId) => _formats.GetValueOrDefault(unitId, AdFormat.Interstitial);
 
     private void Tell(Action call) => _sim.MainThread.Enqueue(call);
 }
