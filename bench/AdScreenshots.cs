@@ -68,6 +68,7 @@ public static class AdScreenshots
         shots.Shot("ad-app-open");
         CloseCard();
 
+        secondary.NameUnit("rewardedVideo", AdFormat.Rewarded);
         secondary.Initialize("game", true, new Quiet());
         shots.Step(0.1f);
         secondary.Load("rewardedVideo");

@@ -160,7 +160,7 @@ internal static class MonkeyBench
     {
         public int Rewarded { get; private set; }
 
-        public IReadOnlyDictionary<string, AdapterStatus> Adapters => inner.Adapters;
+        public IReadOnlyDictionary<string, AdapterStatus>? Adapters => inner.Adapters;
 
         public double StartUpDelay => inner.StartUpDelay;
 

@@ -15,12 +15,17 @@ public abstract class AdCall : Component
 
     // The load state of each slot, for the run of the app; never persisted. Only a slot's own
     // load request reads it, and holds back while it is Loading.
-    public static AdsLoadingStatus rAdStatus;
-    public static AdsLoadingStatus riAdStatus;
-    public static AdsLoadingStatus iAdStatus;
-    public static AdsLoadingStatus smallBannerStatus;
-    public static AdsLoadingStatus small2ndBannerStatus;
-    public static AdsLoadingStatus mediumBannerStatus;
+    public static AdsLoadingStatus rAdStatus { get => AdSlots.Current.RewardedVideo.Status; set => AdSlots.Current.RewardedVideo.Status = value; }
+
+    public static AdsLoadingStatus riAdStatus { get => AdSlots.Current.RewardedInterstitial.Status; set => AdSlots.Current.RewardedInterstitial.Status = value; }
+
+    public static AdsLoadingStatus iAdStatus { get => AdSlots.Current.Interstitial.Status; set => AdSlots.Current.Interstitial.Status = value; }
+
+    public static AdsLoadingStatus smallBannerStatus { get => AdSlots.Current.FirstSmallBanner.Status; set => AdSlots.Current.FirstSmallBanner.Status = value; }
+
+    public static AdsLoadingStatus small2ndBannerStatus { get => AdSlots.Current.SecondSmallBanner.Status; set => AdSlots.Current.SecondSmallBanner.Status = value; }
+
+    public static AdsLoadingStatus mediumBannerStatus { get => AdSlots.Current.MediumBanner.Status; set => AdSlots.Current.MediumBanner.Status = value; }
 
     public bool EnableTestModeAds;
     public bool DisableDebugLogs = true;
@@ -31,15 +36,8 @@ public abstract class AdCall : Component
     // The rewarded format ShowRewardedAdsBoth uses next: 0 rewarded video, 1 rewarded interstitial.
     private int a;
 
-    internal static void ResetLoadStates()
-    {
-        rAdStatus = AdsLoadingStatus.NotLoaded;
-        riAdStatus = AdsLoadingStatus.NotLoaded;
-        iAdStatus = AdsLoadingStatus.NotLoaded;
-        smallBannerStatus = AdsLoadingStatus.NotLoaded;
-        small2ndBannerStatus = AdsLoadingStatus.NotLoaded;
-        mediumBannerStatus = AdsLoadingStatus.NotLoaded;
-    }
+    /// <summary>The load states live in the run's slots, so this is the same new set of slots the manager's reset makes.</summary>
+    internal static void ResetLoadStates() => AdSlots.Renew();
 
     public abstract bool IsInterstitialAdReady();
 

@@ -89,7 +89,7 @@ public sealed partial class admobManager
         {
             return;
         }
-        StatusField(slot) = AdsLoadingStatus.Loaded;
+        AdSlots.Current.Banner(slot).Filled();
         switch (slot, low)
         {
             case (BannerSlot.First, false):
@@ -114,7 +114,6 @@ public sealed partial class admobManager
                 admobLog_Handling.LogSender(admobLogs.MediumBanner_Loaded_LowEcpm);
                 break;
         }
-        LoadedFlag(slot) = true;
         _bannerRetries[(int)slot].Reset();
     }
 
@@ -127,7 +126,7 @@ public sealed partial class admobManager
         FailBanner(slot, low);
         // Nothing asks for a banner again once both units have failed (or the medium-price unit
         // fails after its fallbacks were spent): the slot tries again itself, later.
-        if (StatusField(slot) != AdsLoadingStatus.Loading)
+        if (AdSlots.Current.Banner(slot).Status != AdsLoadingStatus.Loading)
         {
             RetryBannerLater(slot);
         }
@@ -153,8 +152,7 @@ public sealed partial class admobManager
     private void FailBanner(BannerSlot slot, bool low)
     {
         // The medium banner's failure leaves it NotLoaded, the small ones' NoInventory; either lets the next load pass.
-        StatusField(slot) = slot == BannerSlot.Medium ? AdsLoadingStatus.NotLoaded : AdsLoadingStatus.NoInventory;
-        LoadedFlag(slot) = false;
+        AdSlots.Current.Banner(slot).Failed(slot == BannerSlot.Medium ? AdsLoadingStatus.NotLoaded : AdsLoadingStatus.NoInventory);
         switch (slot, low)
         {
             case (BannerSlot.First, false):
@@ -176,27 +174,8 @@ public sealed partial class admobManager
                 admobLog_Handling.LogSender(admobLogs.MediumBanner_NoInventory_LowEcpm);
                 return;
         }
-        SwitchToLowUnit(slot);
+        AdSlots.Current.Banner(slot).SwitchToLowUnit();
         RaiseFallback(slot);
-    }
-
-    private static void SwitchToLowUnit(BannerSlot slot)
-    {
-        switch (slot)
-        {
-            case BannerSlot.First:
-                FirstBanner_Medium_Ecpm = false;
-                FirstBanner_Low_Ecpm = true;
-                break;
-            case BannerSlot.Second:
-                SecondBanner_Medium_Ecpm = false;
-                SecondBanner_Low_Ecpm = true;
-                break;
-            default:
-                MediumBanner_Medium_Ecpm = false;
-                MediumBanner_Low_Ecpm = true;
-                break;
-        }
     }
 
     // Each subscription is a slot's load; after the switch it asks for the low-price unit.

@@ -57,16 +57,11 @@ public sealed partial class admobManager
         }
     }
 
-    internal static bool IsOnLowUnit(BannerSlot slot) => slot switch
-    {
-        BannerSlot.First => !FirstBanner_Medium_Ecpm,
-        BannerSlot.Second => !SecondBanner_Medium_Ecpm,
-        _ => !MediumBanner_Medium_Ecpm,
-    };
+    internal static bool IsOnLowUnit(BannerSlot slot) => AdSlots.Current.Banner(slot).OnLowUnit;
 
-    internal static AdsLoadingStatus StatusOf(BannerSlot slot) => StatusField(slot);
+    internal static AdsLoadingStatus StatusOf(BannerSlot slot) => AdSlots.Current.Banner(slot).Status;
 
-    internal IBannerView? ViewOf(BannerSlot slot, bool low) => ViewField(slot, low);
+    internal IBannerView? ViewOf(BannerSlot slot, bool low) => AdSlots.Current.Banner(slot).View(low);
 
     internal string UnitOf(BannerSlot slot, bool low) => (slot, low) switch
     {
@@ -87,7 +82,8 @@ public sealed partial class admobManager
 
     private void LoadBanner(BannerSlot slot)
     {
-        if (!PreferenceManager.GetAdsStatus() || LoadedFlag(slot) || StatusField(slot) == AdsLoadingStatus.Loading)
+        var state = AdSlots.Current.Banner(slot);
+        if (!PreferenceManager.GetAdsStatus() || state.Loaded || state.Status == AdsLoadingStatus.Loading)
         {
             return;
         }
@@ -96,7 +92,7 @@ public sealed partial class admobManager
         {
             return;
         }
-        var low = IsOnLowUnit(slot);
+        var low = state.OnLowUnit;
         IBannerView view;
         if (!low)
         {
@@ -126,7 +122,7 @@ public sealed partial class admobManager
             }
         }
         Subscribe(view, slot, low);
-        StatusField(slot) = AdsLoadingStatus.Loading;
+        state.Status = AdsLoadingStatus.Loading;
         view.Load(new AdRequest());
         view.Hide();
     }
@@ -139,12 +135,13 @@ public sealed partial class admobManager
             BannerSlot.Second => (BannerSize.Standard, banner2),
             _ => (BannerSize.MediumRectangle, BannerPosition.BottomLeft),
         };
-        ref var field = ref ViewField(slot, low);
+        var state = AdSlots.Current.Banner(slot);
         // The view a new load replaces can no longer be reached to hide it; if it had been shown
         // it would stay on screen for the rest of the run, so it is taken down here.
-        field?.Destroy();
-        field = _primary.CreateBanner(UnitOf(slot, low), size, position);
-        return field;
+        state.View(low)?.Destroy();
+        var view = _primary.CreateBanner(UnitOf(slot, low), size, position);
+        state.SetView(low, view);
+        return view;
     }
 
     private void ShowSmallBanner(BannerSlot slot)
@@ -210,45 +207,6 @@ public sealed partial class admobManager
         else
         {
             SecondSmallLowList.Add(Load_SmallBanner2);
-        }
-    }
-
-    private static ref AdsLoadingStatus StatusField(BannerSlot slot)
-    {
-        switch (slot)
-        {
-            case BannerSlot.First:
-                return ref smallBannerStatus;
-            case BannerSlot.Second:
-                return ref small2ndBannerStatus;
-            default:
-                return ref mediumBannerStatus;
-        }
-    }
-
-    private static ref bool LoadedFlag(BannerSlot slot)
-    {
-        switch (slot)
-        {
-            case BannerSlot.First:
-                return ref isSmallBannerLoadedFirst;
-            case BannerSlot.Second:
-                return ref isSmallBannerLoadedSecond;
-            default:
-                return ref isMediumBannerLoaded;
-        }
-    }
-
-    private ref IBannerView? ViewField(BannerSlot slot, bool low)
-    {
-        switch (slot)
-        {
-            case BannerSlot.First:
-                return ref low ? ref SmallBanner_L_Low_ECPM : ref SmallBanner_L_Medium_Ecpm;
-            case BannerSlot.Second:
-                return ref low ? ref SmallBanner_R_Low_ECPM : ref SmallBanner_R_Medium_Ecpm;
-            default:
-                return ref low ? ref MediumBannerLowEcpm : ref MediumBannerMediumEcpm;
         }
     }
 }

@@ -17,27 +17,29 @@ namespace PencilPairs.Game.Ads;
 /// </remarks>
 public sealed partial class admobManager
 {
+    private static FullScreenSlot<IInterstitialAd, InterstitialUnity> InterstitialSlot => AdSlots.Current.Interstitial;
+
     public override bool IsInterstitialAdReady() => Interstitial_High_Ecpm is { } ad && ad.CanShow();
 
     public override void LoadInterstitialAd()
     {
         if (!isAdmobInitialized
             || IsInterstitialAdReady()
-            || iAdStatus == AdsLoadingStatus.Loading
+            || InterstitialSlot.Status == AdsLoadingStatus.Loading
             || !PreferenceManager.GetAdsStatus()
             || !isNetworkReachable())
         {
             return;
         }
-        if (Interstitial_HighEcpm)
+        if (InterstitialSlot.OnPrimary)
         {
             Int_Unity += LoadInterstitialAd;
             admobLog_Handling.LogSender(admobLogs.LoadInterstitial_High_Ecpm);
             var request = new AdRequest();
-            iAdStatus = AdsLoadingStatus.Loading;
+            InterstitialSlot.Status = AdsLoadingStatus.Loading;
             _primary.LoadInterstitial(ADMOB_ID.Intersitial, request, OnInterstitialLoaded);
         }
-        else if (UnityAds)
+        else
         {
             admobLog_Handling.LogGAEvent("Load_Unity_Int");
             _secondary.Load(ADMOB_ID.Unity_Interstitial_ID, this);
@@ -50,7 +52,7 @@ public sealed partial class admobManager
         {
             return;
         }
-        if (Interstitial_HighEcpm)
+        if (InterstitialSlot.OnPrimary)
         {
             if (Interstitial_High_Ecpm is { } ad && ad.CanShow())
             {
@@ -59,7 +61,7 @@ public sealed partial class admobManager
                 ad.Show();
             }
         }
-        else if (UnityAds)
+        else
         {
             MarkAdShowing();
             admobLog_Handling.LogGAEvent("unity_interstitial_loaded");
@@ -93,22 +95,20 @@ public sealed partial class admobManager
     // does not pile up subscriptions that would each send a secondary load at the next fallback.
     private void InterstitialLoadFailed()
     {
-        if (!Interstitial_HighEcpm)
+        if (!InterstitialSlot.OnPrimary)
         {
             // The slot moved to the secondary network while this load was out; it holds its own state.
             // The request's subscription is spent all the same: kept, it would send one more
             // secondary load at the next fallback.
-            if (iAdStatus == AdsLoadingStatus.Loading)
+            if (InterstitialSlot.Status == AdsLoadingStatus.Loading)
             {
-                iAdStatus = AdsLoadingStatus.NotLoaded;
+                InterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
             }
             Int_Unity -= LoadInterstitialAd;
             return;
         }
-        iAdStatus = AdsLoadingStatus.NoInventory;
+        InterstitialSlot.FailedOnPrimary();
         admobLog_Handling.LogSender(admobLogs.Interstitial_NoInventory_High_Ecpm);
-        Interstitial_HighEcpm = false;
-        UnityAds = true;
         RaiseIntUnity();
         Int_Unity -= LoadInterstitialAd;
     }
@@ -123,13 +123,11 @@ public sealed partial class admobManager
             admobLog_Handling.LogGAEvent("Interstitial ad recorded an impression.");
             SecondHalf(() =>
             {
-                if (Interstitial_HighEcpm)
+                if (InterstitialSlot.OnPrimary)
                 {
-                    iAdStatus = AdsLoadingStatus.Loaded;
+                    InterstitialSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
                     admobLog_Handling.LogSender(admobLogs.Interstitial_Loaded_High_Ecpm);
                     Int_Unity -= LoadInterstitialAd;
-                    Interstitial_HighEcpm = true;
-                    UnityAds = false;
                 }
             });
         };
@@ -139,8 +137,8 @@ public sealed partial class admobManager
             admobLog_Handling.LogGAEvent("Interstitial ad full screen content opened.");
             SecondHalf(() =>
             {
-                iAdStatus = AdsLoadingStatus.NotLoaded;
-                if (Interstitial_HighEcpm)
+                InterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+                if (InterstitialSlot.OnPrimary)
                 {
                     admobLog_Handling.LogSender(admobLogs.Interstitial_Displayed_High_Ecpm);
                     Int_Unity -= LoadInterstitialAd;
@@ -153,15 +151,14 @@ public sealed partial class admobManager
             SecondHalf(() =>
             {
                 admobLog_Handling.LogSender(admobLogs.Interstitial_Closed_High_Ecpm);
-                iAdStatus = AdsLoadingStatus.NotLoaded;
-                if (Interstitial_HighEcpm)
+                InterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+                if (InterstitialSlot.OnPrimary)
                 {
                     // The ad that closed, not whatever the field holds now: the scenes' reload
                     // 0.5 s after the show may have stored a fresh ad while this one was up.
                     ad.Destroy();
                     Int_Unity -= LoadInterstitialAd;
-                    Interstitial_HighEcpm = true;
-                    UnityAds = false;
+                    InterstitialSlot.BackOnPrimary(AdsLoadingStatus.NotLoaded);
                 }
             });
         };
@@ -170,12 +167,10 @@ public sealed partial class admobManager
             admobLog_Handling.LogGAEvent("Interstitial ad failed to open full screen content with error : " + error);
             SecondHalf(() =>
             {
-                if (Interstitial_HighEcpm)
+                if (InterstitialSlot.OnPrimary)
                 {
-                    iAdStatus = AdsLoadingStatus.NoInventory;
+                    InterstitialSlot.FailedOnPrimary();
                     admobLog_Handling.LogSender(admobLogs.Interstitial_NoInventory_High_Ecpm);
-                    Interstitial_HighEcpm = false;
-                    UnityAds = true;
                     RaiseIntUnity();
                 }
             });

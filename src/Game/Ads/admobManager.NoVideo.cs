@@ -26,7 +26,7 @@ public sealed partial class admobManager
         // Decided as the show itself decides, before it changes the flags: a ready primary video
         // plays whichever network the slot is on; else the slot's network is asked.
         var primaryReady = IsRewardedAdReady();
-        var toSecondary = !primaryReady && !RewardVideo_High_Ecpm && UnityRewarded;
+        var toSecondary = !primaryReady && !VideoSlot.OnPrimary;
         _noSecondaryVideo = toSecondary ? noVideo : null;
         ShowRewardedVideo(reward);
         if (!primaryReady && !toSecondary)

@@ -19,6 +19,8 @@ namespace PencilPairs.Game.Ads;
 /// </remarks>
 public sealed partial class admobManager
 {
+    private static FullScreenSlot<IRewardedAd, RewardVideoUnity> VideoSlot => AdSlots.Current.RewardedVideo;
+
     // The video last put on screen, until its opened event pays: one display pays once, and an
     // opened event of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
     private IRewardedAd? _videoOnScreen;
@@ -29,20 +31,20 @@ public sealed partial class admobManager
     {
         if (!isAdmobInitialized
             || IsRewardedAdReady()
-            || rAdStatus == AdsLoadingStatus.Loading
+            || VideoSlot.Status == AdsLoadingStatus.Loading
             || !isNetworkReachable())
         {
             return;
         }
-        if (RewardVideo_High_Ecpm)
+        if (VideoSlot.OnPrimary)
         {
             RewardVideo_Unity += LoadRewardedVideo;
             admobLog_Handling.LogSender(admobLogs.LoadRewardedVideo_High_Ecpm);
             var request = new AdRequest();
-            rAdStatus = AdsLoadingStatus.Loading;
+            VideoSlot.Status = AdsLoadingStatus.Loading;
             _primary.LoadRewarded(ADMOB_ID.RewardedVideo, request, OnRewardedVideoLoaded);
         }
-        else if (UnityRewarded)
+        else
         {
             _secondary.Load(ADMOB_ID.Unity_RewardedVideo);
         }
@@ -54,15 +56,14 @@ public sealed partial class admobManager
         {
             return;
         }
-        if (!RewardVideo_High_Ecpm && IsRewardedAdReady())
+        if (!VideoSlot.OnPrimary && IsRewardedAdReady())
         {
             // A primary video that loaded as the slot moved to the secondary network (the callers'
             // reload 0.5 s after a show that then failed to open) would sit unused while the
             // secondary network, perhaps empty, is asked: the primary network has one to show.
-            RewardVideo_High_Ecpm = true;
-            UnityRewarded = false;
+            VideoSlot.ServeFrom(AdNetworkKind.Primary);
         }
-        if (RewardVideo_High_Ecpm)
+        if (VideoSlot.OnPrimary)
         {
             NotifyReward = PayOnce(_delegate);
             admobLog_Handling.LogSender(admobLogs.ShowRewardedVideo_High_Ecpm);
@@ -75,7 +76,7 @@ public sealed partial class admobManager
                     string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type)));
             }
         }
-        else if (UnityRewarded)
+        else
         {
             MarkAdShowing();
             NotifyReward = PayOnce(_delegate);
@@ -109,19 +110,17 @@ public sealed partial class admobManager
     // subscription is spent by its fallback load, so failures do not pile up subscriptions.
     private void RewardedVideoLoadFailed()
     {
-        if (!RewardVideo_High_Ecpm)
+        if (!VideoSlot.OnPrimary)
         {
-            if (rAdStatus == AdsLoadingStatus.Loading)
+            if (VideoSlot.Status == AdsLoadingStatus.Loading)
             {
-                rAdStatus = AdsLoadingStatus.NotLoaded;
+                VideoSlot.Status = AdsLoadingStatus.NotLoaded;
             }
             RewardVideo_Unity -= LoadRewardedVideo;
             return;
         }
-        rAdStatus = AdsLoadingStatus.NoInventory;
+        VideoSlot.FailedOnPrimary();
         admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
-        RewardVideo_High_Ecpm = false;
-        UnityRewarded = true;
         RaiseRewardVideoUnity();
         RewardVideo_Unity -= LoadRewardedVideo;
     }
@@ -134,11 +133,10 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad recorded an impression.");
             SecondHalf(() =>
             {
-                if (RewardVideo_High_Ecpm)
+                if (VideoSlot.OnPrimary)
                 {
                     RewardVideo_Unity -= LoadRewardedVideo;
-                    rAdStatus = AdsLoadingStatus.Loaded;
-                    UnityRewarded = false;
+                    VideoSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_Loaded_High_Ecpm);
                 }
             });
@@ -157,10 +155,10 @@ public sealed partial class admobManager
                     return;
                 }
                 _videoOnScreen = null;
-                if (RewardVideo_High_Ecpm)
+                if (VideoSlot.OnPrimary)
                 {
                     RewardVideo_Unity -= LoadRewardedVideo;
-                    rAdStatus = AdsLoadingStatus.NotLoaded;
+                    VideoSlot.Status = AdsLoadingStatus.NotLoaded;
                 }
                 NotifyReward?.Invoke();
                 admobLog_Handling.LogSender(admobLogs.RewardedVideo_Displayed_High_Ecpm);
@@ -171,10 +169,10 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad full screen content closed.");
             SecondHalf(() =>
             {
-                if (RewardVideo_High_Ecpm)
+                if (VideoSlot.OnPrimary)
                 {
                     RewardVideo_Unity -= LoadRewardedVideo;
-                    rAdStatus = AdsLoadingStatus.NotLoaded;
+                    VideoSlot.Status = AdsLoadingStatus.NotLoaded;
                     Logging.Log("VKR- Admob:rad:Closed_H_Ecpm");
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_Closed_High_Ecpm);
                     LoadRewardedVideo();
@@ -190,12 +188,10 @@ public sealed partial class admobManager
                 {
                     _videoOnScreen = null;
                 }
-                if (RewardVideo_High_Ecpm)
+                if (VideoSlot.OnPrimary)
                 {
-                    rAdStatus = AdsLoadingStatus.NoInventory;
+                    VideoSlot.FailedOnPrimary();
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
-                    RewardVideo_High_Ecpm = false;
-                    UnityRewarded = true;
                     // With no reload waiting (an impression had spent it) nothing would ask the
                     // secondary network for a video, and the next show would find it empty.
                     var waiting = RewardVideoUnityList.Count;

@@ -15,24 +15,26 @@ namespace PencilPairs.Game.Ads;
 /// </remarks>
 public sealed partial class admobManager
 {
+    private static FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitialSlot => AdSlots.Current.RewardedInterstitial;
+
     // The rewarded interstitial last put on screen, until its close pays: one display pays once,
     // and a close of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
     private IRewardedInterstitialAd? _rewardedInterstitialOnScreen;
 
-    public override bool IsRewardedInterstitialAdReady() => rewardedInterstitialAd is not null && rewardedInterstitialHighECPMLoaded;
+    public override bool IsRewardedInterstitialAdReady() => rewardedInterstitialAd is not null && RewardedInterstitialSlot.AdLoaded;
 
     public override void LoadRewardedInterstitial()
     {
         if (!isAdmobInitialized
             || IsRewardedInterstitialAdReady()
-            || riAdStatus == AdsLoadingStatus.Loading
+            || RewardedInterstitialSlot.Status == AdsLoadingStatus.Loading
             || !isNetworkReachable())
         {
             return;
         }
         admobLog_Handling.LogSender(admobLogs.LoadRewardedInterstitialAd_H_ECPM);
         var request = new AdRequest();
-        riAdStatus = AdsLoadingStatus.Loading;
+        RewardedInterstitialSlot.Status = AdsLoadingStatus.Loading;
         _primary.LoadRewardedInterstitial(ADMOB_ID.RewardedInt, request, OnRewardedInterstitialLoaded);
     }
 
@@ -44,7 +46,7 @@ public sealed partial class admobManager
         }
         NotifyReward = PayOnce(_delegate);
         admobLog_Handling.LogSender(admobLogs.ShowRewardedInterstitialAd_H_ECPM);
-        if (rewardedInterstitialAd is { } ad && rewardedInterstitialHighECPMLoaded)
+        if (rewardedInterstitialAd is { } ad && RewardedInterstitialSlot.AdLoaded)
         {
             MarkAdShowing();
             _rewardedInterstitialOnScreen = ad;
@@ -59,13 +61,13 @@ public sealed partial class admobManager
         if (error is not null)
         {
             Logging.Log("Rewarded interstitial ad failed to load an ad with error : " + error);
-            riAdStatus = AdsLoadingStatus.NotLoaded;
+            RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
             return;
         }
         if (ad is null)
         {
             Logging.Log("Unexpected error: Rewarded interstitial load event fired with null ad and null error.");
-            riAdStatus = AdsLoadingStatus.NotLoaded;
+            RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
             return;
         }
         Logging.Log("Rewarded interstitial ad loaded with response : " + ad.GetResponseInfo());
@@ -75,7 +77,7 @@ public sealed partial class admobManager
 
     private void RegisterEventHandlers(IRewardedInterstitialAd ad)
     {
-        rewardedInterstitialHighECPMLoaded = true;
+        RewardedInterstitialSlot.AdLoaded = true;
         ad.ImpressionRecorded += () => Logging.Log("Rewarded interstitial ad recorded an impression.");
         ad.Clicked += () => Logging.Log("Rewarded interstitial ad was clicked.");
         ad.FullScreenOpened += () =>
@@ -83,7 +85,7 @@ public sealed partial class admobManager
             Logging.Log("Rewarded interstitial ad has presented.");
             SecondHalf(() =>
             {
-                riAdStatus = AdsLoadingStatus.NotLoaded;
+                RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
                 admobLog_Handling.LogSender(admobLogs.RewardedInterstitialAdDisplayed_H_ECPM);
             });
         };
@@ -97,8 +99,8 @@ public sealed partial class admobManager
                     return;
                 }
                 _rewardedInterstitialOnScreen = null;
-                rewardedInterstitialHighECPMLoaded = false;
-                riAdStatus = AdsLoadingStatus.NotLoaded;
+                RewardedInterstitialSlot.AdLoaded = false;
+                RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
                 admobLog_Handling.LogSender(admobLogs.RewardedInterstitialAdClosed_H_ECPM);
                 NotifyReward?.Invoke();
                 LoadRewardedInterstitial();
@@ -106,13 +108,13 @@ public sealed partial class admobManager
         };
         ad.FullScreenFailedToOpen += _ => SecondHalf(() =>
         {
-            riAdStatus = AdsLoadingStatus.NotLoaded;
+            RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
             Logging.Log("Admob:riad:FailedToShow:HCPM");
             // Left set, the slot would go on offering the ad that failed and never load another:
             // forget it and load anew, as a close does (only if it is still the ad held).
             if (rewardedInterstitialAd == ad)
             {
-                rewardedInterstitialHighECPMLoaded = false;
+                RewardedInterstitialSlot.AdLoaded = false;
                 LoadRewardedInterstitial();
             }
         });

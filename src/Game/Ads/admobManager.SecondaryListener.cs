@@ -54,15 +54,11 @@ public sealed partial class admobManager
     {
         if (IsSecondaryInterstitial(unitId))
         {
-            iAdStatus = AdsLoadingStatus.Loaded;
-            Interstitial_HighEcpm = false;
-            UnityAds = true;
+            InterstitialSlot.ServeFrom(AdNetworkKind.Secondary, AdsLoadingStatus.Loaded);
         }
         else if (IsSecondaryRewarded(unitId))
         {
-            rAdStatus = AdsLoadingStatus.Loaded;
-            RewardVideo_High_Ecpm = false;
-            UnityRewarded = true;
+            VideoSlot.ServeFrom(AdNetworkKind.Secondary, AdsLoadingStatus.Loaded);
         }
     }
 
@@ -71,17 +67,13 @@ public sealed partial class admobManager
         if (IsSecondaryInterstitial(unitId))
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
-            iAdStatus = AdsLoadingStatus.Loaded;
-            Interstitial_HighEcpm = true;
-            UnityAds = false;
+            InterstitialSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
         }
         else if (IsSecondaryRewarded(unitId))
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
             EndSecondaryRewardedShow();
-            rAdStatus = AdsLoadingStatus.Loaded;
-            RewardVideo_High_Ecpm = true;
-            UnityRewarded = false;
+            VideoSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
             SecondaryRewardedShowFailed(error);
             // Back on the primary network, whose video was spent by the show that failed first:
             // left so, the slot reads Loaded with nothing to show, and a caller that asks for no
@@ -102,9 +94,7 @@ public sealed partial class admobManager
     {
         if (IsSecondaryInterstitial(unitId))
         {
-            iAdStatus = AdsLoadingStatus.NotLoaded;
-            Interstitial_HighEcpm = true;
-            UnityAds = false;
+            InterstitialSlot.BackOnPrimary(AdsLoadingStatus.NotLoaded);
             _log.Debug("Ad_completed");
         }
         else if (IsSecondaryRewarded(unitId))
@@ -115,8 +105,7 @@ public sealed partial class admobManager
                 return;
             }
             _log.Debug("Unity Ads Rewarded Ad Completed");
-            RewardVideo_High_Ecpm = true;
-            UnityRewarded = false;
+            VideoSlot.ServeFrom(AdNetworkKind.Primary);
             if (open)
             {
                 NotifyReward?.Invoke();

@@ -31,6 +31,9 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public delegate void MediumBannerLowECPM();
     public delegate void RewardVideoUnity();
 
+    /// <summary>The mediation adapter the game ships, handed to the primary network at start-up.</summary>
+    public const string MediationAdapter = "PencilPairs.Simulated.MobileAdsAdapter";
+
     public BannerPosition banner1 = BannerPosition.Top;
     public BannerPosition banner2 = BannerPosition.Bottom;
     public ID_Of_Admob AndroidAdmob_ID = new();
@@ -41,48 +44,22 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     public ID_Of_Admob TestAdmob_ID = new();
     public ID_Of_Admob ADMOB_ID = new();
     private bool isAdmobInitialized;
-    public IInterstitialAd? Interstitial_High_Ecpm;
-    public IBannerView? SmallBanner_L_Low_ECPM;
-    public IBannerView? SmallBanner_L_Medium_Ecpm;
-    public IBannerView? SmallBanner_R_Low_ECPM;
-    public IBannerView? SmallBanner_R_Medium_Ecpm;
-    public IBannerView? MediumBannerMediumEcpm;
-    public IBannerView? MediumBannerLowEcpm;
-    public IRewardedAd? rewardBasedVideo;
-    public IRewardedInterstitialAd? rewardedInterstitialAd;
-    public bool rewardedInterstitialHighECPMLoaded;
 
     /// <summary>Whether the device reaches a network; a desktop always does, tests say otherwise.</summary>
     public Func<bool> isNetworkReachable = static () => true;
 
-    public static bool isSmallBannerLoadedFirst;
-    public static bool isSmallBannerLoadedSecond;
-    public static bool isMediumBannerLoaded;
-    public static bool Interstitial_HighEcpm = true;
-    public static bool UnityAds;
-    public static bool FirstBanner_Medium_Ecpm = true;
-    public static bool FirstBanner_Low_Ecpm;
-    public static bool SecondBanner_Medium_Ecpm = true;
-    public static bool SecondBanner_Low_Ecpm;
-
     /// <summary>True silences <see cref="Analytics.Logging.Log"/>; read from any thread without a lock.</summary>
     public static bool Logs;
 
-    public static bool MediumBanner_Medium_Ecpm = true;
-    public static bool MediumBanner_Low_Ecpm;
-    private static RewardUserDelegate? NotifyReward;
-    public static bool RewardVideo_High_Ecpm = true;
-    public static bool UnityRewarded;
-
     // The eight class-wide events, one atomic list each.
-    internal static readonly ClassEvent<InterstitialUnity> IntUnityList = new();
+    internal static ClassEvent<InterstitialUnity> IntUnityList => AdSlots.Current.Interstitial.Reloads;
     internal static readonly ClassEvent<SmallBannerFirstMediumEcpm> FirstSmallMediumList = new();
     internal static readonly ClassEvent<SmallFirstBannerLow> FirstSmallLowList = new();
     internal static readonly ClassEvent<SmallBanner2ndMediumEcpm> SecondSmallMediumList = new();
     internal static readonly ClassEvent<SmallBannr2ndLowEcmp> SecondSmallLowList = new();
     internal static readonly ClassEvent<MediumBannerMediumECPM> MediumMediumList = new();
     internal static readonly ClassEvent<MediumBannerLowECPM> MediumLowList = new();
-    internal static readonly ClassEvent<RewardVideoUnity> RewardVideoUnityList = new();
+    internal static ClassEvent<RewardVideoUnity> RewardVideoUnityList => AdSlots.Current.RewardedVideo.Reloads;
 
     public static event InterstitialUnity Int_Unity { add => IntUnityList.Add(value); remove => IntUnityList.Remove(value); }
 
@@ -136,29 +113,14 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     /// <summary>Puts every class-wide field back to its first value, for a new run.</summary>
     internal static void ResetForNewRun()
     {
-        isSmallBannerLoadedFirst = false;
-        isSmallBannerLoadedSecond = false;
-        isMediumBannerLoaded = false;
-        Interstitial_HighEcpm = true;
-        UnityAds = false;
-        FirstBanner_Medium_Ecpm = true;
-        FirstBanner_Low_Ecpm = false;
-        SecondBanner_Medium_Ecpm = true;
-        SecondBanner_Low_Ecpm = false;
+        AdSlots.Renew();
         Logs = false;
-        MediumBanner_Medium_Ecpm = true;
-        MediumBanner_Low_Ecpm = false;
-        NotifyReward = null;
-        RewardVideo_High_Ecpm = true;
-        UnityRewarded = false;
-        IntUnityList.Clear();
         FirstSmallMediumList.Clear();
         FirstSmallLowList.Clear();
         SecondSmallMediumList.Clear();
         SecondSmallLowList.Clear();
         MediumMediumList.Clear();
         MediumLowList.Clear();
-        RewardVideoUnityList.Clear();
     }
 
     public void Awake()
@@ -185,7 +147,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     private void InitAdmob()
     {
         admobLog_Handling.LogSender(admobLogs.Initializing);
-        _primary.Initialize(OnAdmobInitialized);
+        _primary.Initialize(MediationAdapter, OnAdmobInitialized);
     }
 
     // Delivered on the main thread; it acts directly.
@@ -225,7 +187,12 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
         LoadRewardedVideo();
     }
 
-    public void InitializeAds() => _secondary.Initialize(ADMOB_ID.UnityId, EnableTestModeAds, this);
+    public void InitializeAds()
+    {
+        _secondary.NameUnit(ADMOB_ID.Unity_Interstitial_ID, AdFormat.Interstitial);
+        _secondary.NameUnit(ADMOB_ID.Unity_RewardedVideo, AdFormat.Rewarded);
+        _secondary.Initialize(ADMOB_ID.UnityId, EnableTestModeAds, this);
+    }
 
     public void OnInitializationComplete() => admobLog_Handling.LogGAEvent("unity_advertisement_initialized_done");
 

@@ -87,16 +87,9 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     public void Click() => SoundManager.Instance?.Click();
 
-    public void ShowInterstitial()
-    {
-        if (this.FindAdManager() is { } ads)
-        {
-            ads.ShowInterstitialAd();
-            Invoke(LoadInterstitial, 0.5f);
-        }
-    }
+    public void ShowInterstitial() => this.ShowInterstitialThenReload();
 
-    public void LoadInterstitial() => this.FindAdManager()?.LoadInterstitialAd();
+    public void LoadInterstitial() => AdManagerLookup.LoadInterstitial(this);
 
     public void ShowRewardedAd(AdCall.RewardUserDelegate reward)
     {

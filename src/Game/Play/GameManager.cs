@@ -158,16 +158,9 @@ public sealed partial class GameManager : Component, IAwake, IStart
         return Instantiate(currentPencil, LevelHolder.Instance!.Transform);
     }
 
-    public void ShowInterstitial()
-    {
-        if (this.FindAdManager() is { } ads)
-        {
-            ads.ShowInterstitialAd();
-            Invoke(LoadInterstitial, 0.5f);
-        }
-    }
+    public void ShowInterstitial() => this.ShowInterstitialThenReload();
 
-    public void LoadInterstitial() => this.FindAdManager()?.LoadInterstitialAd();
+    public void LoadInterstitial() => AdManagerLookup.LoadInterstitial(this);
 
     public void ShowRewardedAd(AdCall.RewardUserDelegate reward)
     {

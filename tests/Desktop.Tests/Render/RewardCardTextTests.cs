@@ -26,6 +26,7 @@ public sealed class RewardCardTextTests
         var ads = host.Engine.Ads;
         if (network == AdNetworkKind.Secondary)
         {
+            ads.Secondary.NameUnit("unity-reward", AdFormat.Rewarded);
             ads.Secondary.Initialize("game", testMode: true, new Listener());
             host.Frames(2);
             ads.Secondary.Load("unity-reward");

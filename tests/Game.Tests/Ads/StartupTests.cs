@@ -61,7 +61,7 @@ public sealed class StartupTests
         string _, (string Name, bool Ready)[] adapters, bool starts, int initializedEvents)
     {
         var inventory = new ScriptedInventory();
-        inventory.AdapterStatuses.Clear();
+        inventory.AdapterStatuses = [];
         foreach (var (name, ready) in adapters)
         {
             inventory.AdapterStatuses[name] = new AdapterStatus(ready ? AdapterState.Ready : AdapterState.NotReady);

@@ -18,6 +18,14 @@ public sealed class WholeGameWithAdsTests
     public void The_whole_game_plays_through_with_the_ad_manager_alive(string profile)
     {
         var h = new GameHarness(adInventory: ProfileInventory.Create(profile, seed: 3));
+        var ads = PlayThrough(h);
+        Assert.Same(ads, h.Engine.Scenes.FindObjectOfType<admobManager>());
+        Assert.Equal(0, ads.OffMainThreadSecondHalves);
+    }
+
+    /// <summary>Plays the whole game on <paramref name="h"/> and returns the run's ad manager.</summary>
+    internal static admobManager PlayThrough(GameHarness h)
+    {
         h.Engine.Scenes.LoadImmediately(SplashScene.Path);
         RunUntil(h, () => h.Scene.Path == MainMenuScene.Path, 5f);
         var ads = h.Engine.Scenes.FindObjectOfType<admobManager>()!;
@@ -45,8 +53,7 @@ public sealed class WholeGameWithAdsTests
         }
 
         RunUntil(h, () => h.Scene.Path == GameplayScene.Path, 8f);
-        Assert.Same(ads, h.Engine.Scenes.FindObjectOfType<admobManager>());
-        Assert.Equal(0, ads.OffMainThreadSecondHalves);
+        return ads;
     }
 
     private static bool GameManagerReady(GameHarness h) =>

@@ -26,6 +26,7 @@ public sealed class AdPersonalisationTests
         var inventory = new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 0 } };
         var host = new HeadlessHost(new EngineServices { AdInventory = inventory, RethrowCallbackExceptions = true });
         var engine = host.Engine;
+        engine.Ads.Secondary.NameUnit("unity-reward", AdFormat.Rewarded);
         engine.Ads.Secondary.Initialize("game", testMode: true, new SecondaryRecorder());
         host.Frames(2);
         Answer(host, presses);

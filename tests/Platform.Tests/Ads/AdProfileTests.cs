@@ -13,15 +13,15 @@ public sealed class AdProfileTests
 
     [Theory]
     [MemberData(nameof(Profiles))]
-    public void EveryProfileStartsWithOneReadyMobileAdsAdapter(string profile)
+    public void EveryProfileStartsTheOneAdapterTheAppNamesReady(string profile)
     {
         var host = Host(ProfileInventory.Create(profile));
         IReadOnlyDictionary<string, AdapterStatus>? adapters = null;
-        host.Engine.Ads.Primary.Initialize(a => adapters = a);
+        host.Engine.Ads.Primary.Initialize("app.Adapter", a => adapters = a);
         host.Run(3f);
 
         var ready = Assert.Single(adapters!);
-        Assert.Contains("MobileAds", ready.Key, StringComparison.Ordinal);
+        Assert.Equal("app.Adapter", ready.Key);
         Assert.Equal(AdapterState.Ready, ready.Value.State);
     }
 

@@ -20,7 +20,7 @@ public sealed class AdThreadTests
         var seen = new List<(string What, bool OnMain)>();
         void Saw(string what) => seen.Add((what, Environment.CurrentManagedThreadId == _main));
 
-        ads.Primary.Initialize(adapters => Saw($"started {adapters.Count}"));
+        ads.Primary.Initialize("app.Adapter", adapters => Saw($"started {adapters.Count}"));
         IRewardedAd? ad = null;
         ads.Primary.LoadRewarded("rewarded", new AdRequest(), (loaded, _) =>
         {

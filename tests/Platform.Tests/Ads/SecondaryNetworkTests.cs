@@ -25,6 +25,9 @@ public sealed class SecondaryNetworkTests
     [InlineData("rewardedVideo", 2.1f, "complete rewardedVideo Completed")]
     [InlineData("interstitial", 1.1f, "complete interstitial Completed")]
     [InlineData("rewardedUnknown", 2.1f, "complete rewardedUnknown Unknown")]
+    // The format is the one the game named, whatever the unit id says.
+    [InlineData("paidVideo", 1.1f, "complete paidVideo Skipped")]
+    [InlineData("rewardless", 1.1f, "complete rewardless Completed")]
     public void ACloseCompletesOrSkipsByHowLongTheAdWasUp(string unit, float closeAfter, string expected)
     {
         Start();
@@ -53,6 +56,10 @@ public sealed class SecondaryNetworkTests
 
     private void Start()
     {
+        Ads.Secondary.NameUnit("rewardedVideo", AdFormat.Rewarded);
+        Ads.Secondary.NameUnit("rewardedUnknown", AdFormat.Rewarded);
+        Ads.Secondary.NameUnit("paidVideo", AdFormat.Rewarded);
+        Ads.Secondary.NameUnit("rewardless", AdFormat.Interstitial);
         Ads.Secondary.Initialize("game", testMode: true, _heard);
         _host.Frame();
     }

@@ -115,7 +115,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         var white = Gpu.ToRaylib(Palette.Ink, 1f);
         var soft = Gpu.ToRaylib(Palette.InkSoft, 1f);
         var midX = r.X + r.Width / 2f;
-        _labels.Centred(FormatName(card.Format), true, 21 * u, new Vector2(midX, band.Bottom + 30 * u), white);
+        _labels.Centred(card.Display.Name, true, 21 * u, new Vector2(midX, band.Bottom + 30 * u), white);
         _labels.Centred(card.Network == AdNetworkKind.Primary ? "from the primary network" : "from the secondary network", false, 15 * u, new Vector2(midX, band.Bottom + 56 * u), soft);
 
         if (card.Reward is { } reward)
@@ -148,20 +148,11 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         }
     }
 
-    private static UiColor Accent(FullScreenAdCard card) => card.Network == AdNetworkKind.Secondary ? Palette.Orange : card.Format switch
+    private static UiColor Accent(FullScreenAdCard card) => card.Network == AdNetworkKind.Secondary ? Palette.Orange : card.Display.Tone switch
     {
-        AdFormat.Rewarded or AdFormat.RewardedInterstitial => Palette.Purple,
-        AdFormat.AppOpen => Palette.Teal,
+        AdCardTone.Rewarded => Palette.Purple,
+        AdCardTone.Welcome => Palette.Teal,
         _ => Palette.Indigo,
-    };
-
-    private static string FormatName(AdFormat format) => format switch
-    {
-        AdFormat.Rewarded => "Rewarded video",
-        AdFormat.RewardedInterstitial => "Rewarded interstitial",
-        AdFormat.AppOpen => "App-open ad",
-        AdFormat.Banner => "Banner",
-        _ => "Interstitial",
     };
 
     private string RewardText(FullScreenAdCard card, AdReward reward)

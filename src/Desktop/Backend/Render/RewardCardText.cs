@@ -16,7 +16,7 @@ internal sealed class RewardCardText
     {
         if (card.Network == AdNetworkKind.Primary)
         {
-            return card.Format == AdFormat.Rewarded ? "Paid as the video opened" : "Pays when you close it";
+            return card.Display.PaysWhenPrimary ?? "";
         }
         var left = card.SecondsUntilReward(now);
         if (left <= 0)

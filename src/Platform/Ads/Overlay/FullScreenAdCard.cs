@@ -39,16 +39,11 @@ public sealed class FullScreenAdCard
 
     public double RewardAt { get; }
 
-    /// <summary>"Continue" for the app-open ad, "Close" for the rest.</summary>
-    public string ButtonLabel => Format == AdFormat.AppOpen ? "Continue" : "Close";
+    public AdFormatDisplay Display => AdFormatDisplay.For(Format);
 
-    public string Title => Format switch
-    {
-        AdFormat.Rewarded => "Rewarded test ad",
-        AdFormat.RewardedInterstitial => "Rewarded test ad",
-        AdFormat.AppOpen => "Welcome back",
-        _ => "Test ad",
-    };
+    public string ButtonLabel => Display.ButtonLabel;
+
+    public string Title => Display.Title;
 
     internal Action OnClose { get; }
 

@@ -11,8 +11,8 @@ namespace PencilPairs.Platform.Ads;
 /// </remarks>
 public interface IPrimaryAdNetwork
 {
-    /// <summary>Starts the network; <paramref name="onComplete"/> hears every adapter by class name.</summary>
-    void Initialize(Action<IReadOnlyDictionary<string, AdapterStatus>> onComplete);
+    /// <summary>Starts the network with the app's mediation adapter <paramref name="adapterClassName"/>; <paramref name="onComplete"/> hears every adapter by class name.</summary>
+    void Initialize(string adapterClassName, Action<IReadOnlyDictionary<string, AdapterStatus>> onComplete);
 
     /// <summary>Runs <paramref name="action"/> on the main thread during the next frame update; safe from any thread.</summary>
     void RunOnMainThread(Action action);

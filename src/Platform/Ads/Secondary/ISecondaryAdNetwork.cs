@@ -11,6 +11,9 @@ public interface ISecondaryAdNetwork
 
     void Initialize(string gameId, bool testMode, ISecondaryInitListener listener);
 
+    /// <summary>Says what <paramref name="unitId"/> serves; called by the game for each unit it configures, before loading it. A unit never named serves interstitials.</summary>
+    void NameUnit(string unitId, AdFormat format);
+
     /// <summary>Loads <paramref name="unitId"/>; without a listener its outcome is told to no one.</summary>
     void Load(string unitId, ISecondaryLoadListener? listener = null);
 

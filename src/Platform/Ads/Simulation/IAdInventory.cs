@@ -6,8 +6,8 @@ namespace PencilPairs.Platform.Ads;
 /// </summary>
 public interface IAdInventory
 {
-    /// <summary>The primary network's adapters by class name, as its start-up reports them.</summary>
-    IReadOnlyDictionary<string, AdapterStatus> Adapters { get; }
+    /// <summary>The primary network's adapters by class name, as its start-up reports them; none reports the adapter the app named, ready.</summary>
+    IReadOnlyDictionary<string, AdapterStatus>? Adapters { get; }
 
     /// <summary>Real seconds from a network's start-up call to its answer.</summary>
     double StartUpDelay { get; }

@@ -8,9 +8,6 @@ namespace PencilPairs.Platform.Ads;
 /// </summary>
 public sealed class ProfileInventory : IAdInventory
 {
-    /// <summary>The adapter every profile reports ready: its name holds "MobileAds", so the game's start-up goes ahead.</summary>
-    public const string ReadyAdapter = "PencilPairs.Simulated.MobileAdsAdapter";
-
     public static readonly IReadOnlyList<string> Names = ["normal", "none", "flaky", "instant"];
 
     private readonly Random _random;
@@ -28,10 +25,8 @@ public sealed class ProfileInventory : IAdInventory
 
     public string Name { get; }
 
-    public IReadOnlyDictionary<string, AdapterStatus> Adapters { get; } = new Dictionary<string, AdapterStatus>
-    {
-        [ReadyAdapter] = new(AdapterState.Ready, "Ready"),
-    };
+    /// <summary>Every profile starts the adapter the app names.</summary>
+    public IReadOnlyDictionary<string, AdapterStatus>? Adapters => null;
 
     public double StartUpDelay { get; }
 

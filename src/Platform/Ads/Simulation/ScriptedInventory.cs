@@ -10,15 +10,13 @@ namespace PencilPairs.Platform.Ads;
 /// </remarks>
 public sealed class ScriptedInventory : IAdInventory
 {
-    /// <summary>The one adapter every inventory reports ready unless a test says otherwise.</summary>
-    public const string DefaultAdapter = ProfileInventory.ReadyAdapter;
-
     private readonly List<AdQuery> _loads = [];
     private readonly List<AdQuery> _shows = [];
 
-    public Dictionary<string, AdapterStatus> AdapterStatuses { get; } = new() { [DefaultAdapter] = new AdapterStatus(AdapterState.Ready, "Ready") };
+    /// <summary>The adapters start-up reports; left unset, the one the app named, ready.</summary>
+    public Dictionary<string, AdapterStatus>? AdapterStatuses { get; set; }
 
-    IReadOnlyDictionary<string, AdapterStatus> IAdInventory.Adapters => AdapterStatuses;
+    IReadOnlyDictionary<string, AdapterStatus>? IAdInventory.Adapters => AdapterStatuses;
 
     public double StartUpDelay { get; set; }
 

@@ -16,6 +16,9 @@ namespace PencilPairs.Platform.Ads;
 public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 {
     private readonly AdSimulator _sim;
+
+    // Named by the app at start-up; every response says it served the ad.
+    private string _adapterClassName = "";
     private readonly List<SimulatedFullScreenAd> _ads = [];
     private readonly List<SimulatedBannerView> _bannerViews = [];
 
@@ -37,10 +40,13 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     public AdReward RewardOffered { get; set; } = new("coins", 10);
 
-    public void Initialize(Action<IReadOnlyDictionary<string, AdapterStatus>> onComplete)
+    public void Initialize(string adapterClassName, Action<IReadOnlyDictionary<string, AdapterStatus>> onComplete)
     {
+        ArgumentNullException.ThrowIfNull(adapterClassName);
         ArgumentNullException.ThrowIfNull(onComplete);
-        var adapters = new Dictionary<string, AdapterStatus>(_sim.Inventory.Adapters);
+        _adapterClassName = adapterClassName;
+        var adapters = new Dictionary<string, AdapterStatus>(
+            _sim.Inventory.Adapters ?? new Dictionary<string, AdapterStatus> { [adapterClassName] = new(AdapterState.Ready, "Ready") });
         _sim.Schedule.After(_sim.Inventory.StartUpDelay, () =>
         {
             IsInitialized = true;
@@ -224,5 +230,5 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
         _sim.Events.Raise(() => view.RaisePaid(new AdValue(120, "USD")));
     }
 
-    private AdResponseInfo Response(AdQuery query) => new(_sim.NextResponseId(), ProfileInventory.ReadyAdapter, query.UnitId, query.Personalisation);
+    private AdResponseInfo Response(AdQuery query) => new(_sim.NextResponseId(), _adapterClassName, query.UnitId, query.Personalisation);
 }

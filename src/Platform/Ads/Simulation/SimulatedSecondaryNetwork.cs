@@ -14,6 +14,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
     private readonly AdSimulator _sim;
     // Each filled unit with the kind of ad its load asked for.
     private readonly Dictionary<string, AdPersonalisation> _filled = [];
+    private readonly Dictionary<string, AdFormat> _formats = [];
 
     internal SimulatedSecondaryNetwork(AdSimulator sim)
     {
@@ -96,7 +97,8 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
             return;
         }
         var now = _sim.Overlay.Now;
-        var completeAt = format == AdFormat.Rewarded ? now + plan.RewardAfter : now + plan.ClosableAfter;
+        var paysAtReward = AdFormatDisplay.For(format).SecondaryPaysAtReward;
+        var completeAt = paysAtReward ? now + plan.RewardAfter : now + plan.ClosableAfter;
         FullScreenAdCard? card = null;
         var closed = false;
         void Close()
@@ -122,7 +124,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
                 Tell(() => listener.OnShowClicked(unitId));
             }
         }
-        var reward = format == AdFormat.Rewarded ? new AdReward("game reward", 1) : null;
+        var reward = paysAtReward ? new AdReward("game reward", 1) : null;
         card = new FullScreenAdCard(AdNetworkKind.Secondary, format, unitId, personalisation, now, now + plan.ClosableAfter, reward, now + plan.RewardAfter, Close, Click);
         _sim.Overlay.Present(card);
         if (plan.Manual)
@@ -141,8 +143,13 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
         }
     }
 
-    private static AdFormat FormatOf(string unitId) =>
-        unitId.Contains("reward", StringComparison.OrdinalIgnoreCase) ? AdFormat.Rewarded : AdFormat.Interstitial;
+    public void NameUnit(string unitId, AdFormat format)
+    {
+        ArgumentNullException.ThrowIfNull(unitId);
+        _formats[unitId] = format;
+    }
+
+    private AdFormat FormatOf(string unitId) => _formats.GetValueOrDefault(unitId, AdFormat.Interstitial);
 
     private void Tell(Action call) => _sim.MainThread.Enqueue(call);
 }
