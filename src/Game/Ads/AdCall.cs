@@ -36,9 +36,6 @@ public abstract class AdCall : Component
     // The rewarded format ShowRewardedAdsBoth uses next: 0 rewarded video, 1 rewarded interstitial.
     private int a;
 
-    /// <summary>The load states live in the run's slots, so this is the same new set of slots the manager's reset makes.</summary>
-    internal static void ResetLoadStates() => AdSlots.Renew();
-
     public abstract bool IsInterstitialAdReady();
 
     public abstract void ShowInterstitialAd();

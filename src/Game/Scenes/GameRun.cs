@@ -36,7 +36,6 @@ public static class GameRun
         Loading.SceneLoadingCompleted = null;
         appOpenCalling.instance = null;
         admobManager.ResetForNewRun();
-        AdCall.ResetLoadStates();
         LoadingAds.Notify = null;
         cpManager.instance = null;
     }
