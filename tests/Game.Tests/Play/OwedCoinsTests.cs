@@ -52,28 +52,32 @@ public sealed class OwedCoinsTests
         Assert.Equal(0, CoinsOwed.Amount);
     }
 
-    [Fact]
-    public void Coins_of_a_flight_the_game_died_in_are_paid_once_at_the_next_start()
+    [Theory]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
+    public void Coins_of_a_flight_the_game_died_in_are_paid_once_at_the_next_start(string kind)
     {
-        var store = new MemoryPreferenceStore();
-        Declined(store);
+        using var stores = new StoreKinds();
+        Declined(stores.Open(kind));
         // The process dies here: that run's engine never ticks again.
         Assert.Equal((150, 1, 23), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted, CoinsOwed.Amount));
 
-        new GameHarness(store).StartApp();
+        var second = stores.Open(kind);
+        Assert.True(second.HasKey(CoinsOwed.Key));
+        new GameHarness(second).StartApp();
         Assert.Equal((150 + 23, 1), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted));
-        Assert.False(store.HasKey(CoinsOwed.Key));
+        Assert.False(second.HasKey(CoinsOwed.Key));
 
-        new GameHarness(store).StartApp();
+        new GameHarness(stores.Open(kind)).StartApp();
         Assert.Equal(150 + 23, GlobalValues.TotalCoins);
     }
 
-    [Fact]
-    public void A_flight_that_lands_after_a_new_run_settled_it_pays_nothing_more()
+    [Theory]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
+    public void A_flight_that_lands_after_a_new_run_settled_it_pays_nothing_more(string kind)
     {
-        var store = new MemoryPreferenceStore();
-        var first = Declined(store);
-        new GameHarness(store).StartApp();
+        using var stores = new StoreKinds();
+        var first = Declined(stores.Open(kind));
+        new GameHarness(stores.Open(kind)).StartApp();
         Assert.Equal(150 + 23, GlobalValues.TotalCoins);
 
         first.Host.Run(2.5f);
