@@ -69,6 +69,9 @@ public static class Program
             case "levels":
                 LevelsBench.Run();
                 return 0;
+            case "soak":
+                SoakBench.Run(args[1..]);
+                return 0;
             case DrawBench.GameMode:
                 DrawBench.DrawGame();
                 return 0;
