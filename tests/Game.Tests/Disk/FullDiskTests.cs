@@ -11,7 +11,7 @@ using static PencilPairs.Game.Menus.ScrollManager;
 
 namespace PencilPairs.Game.Tests.Disk;
 
-/// <summary>The data folder runs full in the middle of a purchase and of a burst of analytics: the game plays on, says so once, and keeps what it had saved.</summary>
+/// <summary>The data folder runs full in the middle of a purchase and of a burst of analytics: the game plays on, says so once, keeps what it had saved, and saves again once there is room.</summary>
 public sealed class FullDiskTests(ITestOutputHelper output)
 {
     [SmallDiskFact]
@@ -51,19 +51,23 @@ public sealed class FullDiskTests(ITestOutputHelper output)
                 analytics.LogEvent("burst");
             }
             h.Host.Run(1f);
+
+            // The player makes room: the next change is saved with every change kept only in
+            // memory meanwhile, so the coins spent on the background never go without it.
+            disk.Free();
+            GlobalValues.LevelCompleted = 3;
+            WaitFor(() => analytics.Written > savedEvents + 100);
         }
 
+        log.Lines.Where(l => l.Level != LogLevel.Debug && l.Message.StartsWith("preferences", StringComparison.Ordinal) || l.Message.StartsWith("analytics", StringComparison.Ordinal)).ToList().ForEach(l => output.WriteLine($"{l.Level} {l.Message}"));
         var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        errors.ForEach(output.WriteLine);
         Assert.Single(errors, e => e.StartsWith("preferences: could not save", StringComparison.Ordinal));
         Assert.Single(errors, e => e.StartsWith("analytics: writing to", StringComparison.Ordinal));
         Assert.Equal(2, errors.Count);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("preferences: saving to", StringComparison.Ordinal) && l.Message.EndsWith("works again", StringComparison.Ordinal));
 
-        disk.Free();
         using var reopened = SqlitePreferenceStore.Open(prefs, new MemoryLog());
-        Assert.Equal(150 - 60, reopened.GetInt("TotalCoins"));
-        Assert.True(reopened.HasKey("22"));
-        Assert.False(reopened.HasKey("02"));
+        Assert.Equal((150 - 60 - 50, true, true, 3), (reopened.GetInt("TotalCoins"), reopened.HasKey("22"), reopened.HasKey("02"), reopened.GetInt("LevelCompleted")));
         using var events = new SqliteConnection($"Data Source={AnalyticsFile.PathIn(disk.Path)};Mode=ReadOnly;Pooling=False");
         events.Open();
         using var count = events.CreateCommand();
