@@ -43,12 +43,15 @@ import json, sys
 group, path = sys.argv[1], sys.argv[2]
 files = json.load(open(path))["files"]
 counts = {}
+mutated = 0
 for name, f in files.items():
-    for m in f["mutants"]:
-        counts[m["status"]] = counts.get(m["status"], 0) + 1
+    statuses = [m["status"] for m in f["mutants"]]
+    mutated += any(s not in ("Ignored", "CompileError") for s in statuses)
+    for s in statuses:
+        counts[s] = counts.get(s, 0) + 1
 detected = counts.get("Killed", 0) + counts.get("Timeout", 0)
 valid = detected + counts.get("Survived", 0) + counts.get("NoCoverage", 0)
 score = 100.0 * detected / valid if valid else 0.0
-print(f"{group}: {score:.1f} % ({detected} of {valid} mutants detected; survived {counts.get('Survived', 0)}, no coverage {counts.get('NoCoverage', 0)}) over {len(files)} files")
+print(f"{group}: {score:.1f} % ({detected} of {valid} mutants detected; survived {counts.get('Survived', 0)}, no coverage {counts.get('NoCoverage', 0)}) over {mutated} files")
 PY
 done
