@@ -70,7 +70,7 @@ public sealed class Monkey
             RandomSeed = seed,
         });
         _store.WonLevelReward = WonLevelReward;
-        GameSetup.Register(Engine, SharedContent.Value with { DailyRewardClock = _wallClock, OpenLink = _ => true });
+        GameSetup.Register(Engine, SharedContent.Value with { DailyRewardClock = _wallClock, OpenLink = new OpenedLinks() });
     }
 
     public Engine Engine => _host.Engine;

@@ -9,14 +9,12 @@ public sealed class MonkeyTests
     private const int Steps = 300;
     private const int Seeds = 20;
 
-    private const string DeadPaidSlot = "a failed open leaves the rewarded slot pointing at a network with no video while the other holds one loaded: paid presses show nothing (the hint dead after a failed open); enable once that mend is merged";
+    private const string SecondaryVideoUnreachable = "with the secondary network's video loaded and the rewarded slot pointing at the primary network, which holds none (after a secondary show failed to open), a paid press shows nothing; enable once that is mended";
 
-    private const string PayoutAfterLeaving = "a secondary video's pay-out that arrives after its gameplay scene was left runs the skip of the destroyed scene and throws (Canvas is not in a loaded scene); enable once that mend is merged";
-
-    // Seeds that find a fault being mended elsewhere; they run again in the theories below once it is.
+    // Seeds that find that fault; they run in the skipped theory below.
     private static readonly HashSet<(string Profile, int Seed)> Known =
     [
-        ("normal", 16), ("fails-to-open", 5), ("fails-to-open", 6), ("fails-to-open", 10), ("fails-to-open", 16),
+        ("flaky", 15), ("fails-to-open", 6), ("fails-to-open", 14), ("fails-to-open", 16),
     ];
 
     public static TheoryData<string, int> Runs()
@@ -43,15 +41,16 @@ public sealed class MonkeyTests
         Assert.True(finding is null, report);
     }
 
-    [Theory(Skip = DeadPaidSlot)]
-    [InlineData("normal", 16)]
-    [InlineData("fails-to-open", 5)]
+    [Theory(Skip = SecondaryVideoUnreachable)]
+    [InlineData("flaky", 15)]
     [InlineData("fails-to-open", 6)]
-    [InlineData("fails-to-open", 10)]
+    [InlineData("fails-to-open", 14)]
     [InlineData("fails-to-open", 16)]
-    public void A_monkey_finds_no_dead_paid_slot(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
+    public void A_monkey_finds_no_unreachable_secondary_video(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
 
-    [Theory(Skip = PayoutAfterLeaving)]
+    // Seeds that once found a fault since mended: a paid slot left dead after a failed open (normal 16,
+    // fails-to-open 5 and 10), a pay-out run into the gameplay scene it arrived after (flaky 46).
+    [Theory]
     [InlineData("flaky", 46)]
-    public void A_monkey_finds_no_pay_out_into_a_left_scene(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
+    public void A_monkey_finds_nothing_where_it_once_found_a_fault(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
 }

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 
@@ -6,11 +7,11 @@ namespace PencilPairs.Game.Tests.Play;
 /// <summary>A multi-tap level counts each right face once, however often it is tapped.</summary>
 public sealed class RepeatedTapTests
 {
-    [Fact(Skip = "a face tapped twice counts twice on the multi-tap levels; enable once that mend is merged")]
+    [Fact]
     public void Taps_on_a_face_already_counted_neither_count_again_nor_win()
     {
         var h = new GameHarness();
-        GlobalValues.LevelCompleted = 12;
+        GlobalValues.LevelCompleted = GameHarness.Content.Levels.ToList().FindIndex(l => l.Kind == LevelKind.MultiTap);
         h.LoadGameplay();
         var stars = h.Items().Where(c => MechanicMoves.SpriteOf(c.GameObject) == Clickable.MultiMatchSprite).ToList();
 

@@ -1,9 +1,10 @@
+using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Input;
 
 namespace PencilPairs.Game.Tests.Play;
 
-/// <summary>The ribbon at a round's end, as a decline of the level's reward leaves it.</summary>
+/// <summary>The ending of a round, as a decline of the level's reward leads to it.</summary>
 public sealed class RoundCelebrationTests
 {
     [Theory]
@@ -21,6 +22,7 @@ public sealed class RoundCelebrationTests
         h.Host.Run(1.7f);
 
         h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
+        h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
 
         Assert.Equal(shown, h.Game.roundCelebration!.ActiveSelf);
         Assert.Equal(title, h.Game.roundCelebrationText!.Content);
