@@ -1,6 +1,7 @@
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Menus;
+using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Game.Tests.Play;
@@ -18,6 +19,9 @@ public sealed class OwedCoinsTests
         h.Game.NoThanks();
         return h;
     }
+
+    private static IEnumerable<string> Warnings(GameHarness h) =>
+        ((MemoryLog)h.Engine.Log).Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     [Fact]
     public void A_flight_deactivated_before_it_lands_credits_at_once_and_only_once()
@@ -63,12 +67,16 @@ public sealed class OwedCoinsTests
 
         var second = stores.Open(kind);
         Assert.True(second.HasKey(CoinsOwed.Key));
-        new GameHarness(second).StartApp();
+        var restart = new GameHarness(second);
+        restart.StartApp();
         Assert.Equal((150 + 23, 1), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted));
         Assert.False(second.HasKey(CoinsOwed.Key));
+        Assert.Single(Warnings(restart), "coins: credited 23 coins of a coin flight the last run did not finish");
 
-        new GameHarness(stores.Open(kind)).StartApp();
+        var third = new GameHarness(stores.Open(kind));
+        third.StartApp();
         Assert.Equal(150 + 23, GlobalValues.TotalCoins);
+        Assert.DoesNotContain(Warnings(third), w => w.StartsWith("coins:", StringComparison.Ordinal));
     }
 
     [Theory]
