@@ -20,7 +20,7 @@ public static class KillBench
         try
         {
             using var display = XDisplay.Start();
-            var kills = new KillCycles(display, Path.Combine(data, "data"), seed: cycles);
+            var kills = new KillCycles(display, Path.Combine(data, "data"), seed: cycles, ScreenPoints.Find());
             var watch = System.Diagnostics.Stopwatch.StartNew();
             kills.Run(cycles);
             var (claims, purchases, before, owed) = kills.Counts;

@@ -15,7 +15,7 @@ namespace PencilPairs.Desktop.Tests.Kills;
 /// restart. Between runs the store is read against a ledger: the coins and what is owed add up to
 /// what the last state plus what was recorded as paid says, and the file always opens.
 /// </summary>
-public sealed class KillCycles(XDisplay display, string dataDir, int seed)
+public sealed class KillCycles(XDisplay display, string dataDir, int seed, ScreenPoints points)
 {
     private const int DayOneCoins = 25;
     private const int FlightCoins = 10;
@@ -28,7 +28,7 @@ public sealed class KillCycles(XDisplay display, string dataDir, int seed)
         .ToDictionary(p => p.Key, p => p.Price);
 
     private readonly Random _random = new(seed);
-    private readonly ScreenPoints _points = ScreenPoints.Find();
+    private readonly ScreenPoints _points = points;
     private readonly string _prefs = Path.Combine(dataDir, PreferenceStoreOpener.FileName);
 
     public List<string> Findings { get; } = [];

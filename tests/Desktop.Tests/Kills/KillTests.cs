@@ -17,7 +17,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         Assert.False(missing is not null && Environment.GetEnvironmentVariable("CI") == "true", $"CI cannot drive a window: {missing}");
         Skip.If(missing is not null, missing);
         using var display = XDisplay.Start();
-        var kills = new KillCycles(display, Path.Combine(_dir, "data"), seed: 22);
+        // The points are the ones ScreenPointsTests checks against the menu: finding them here would build
+        // the game's scenes in this process beside the other classes that do.
+        var kills = new KillCycles(display, Path.Combine(_dir, "data"), seed: 22, ScreenPoints.Menu540x960);
 
         kills.Run(20);
 
