@@ -5,7 +5,7 @@ namespace PencilPairs.Game.Tests.Chaos;
 /// <summary>The ad inventories the monkey plays against: the four profiles, and scripted worst cases.</summary>
 public static class ChaosProfiles
 {
-    public static readonly IReadOnlyList<string> Names = [.. ProfileInventory.Names, "late", "fails-to-open"];
+    public static readonly IReadOnlyList<string> Names = [.. ProfileInventory.Names, "late", "fails-to-open", "stray"];
 
     /// <summary>The inventory called <paramref name="name"/>, and the longest delay any of its events takes, in seconds.</summary>
     public static (IAdInventory Inventory, double LongestDelay) Create(string name, int seed) => name switch
@@ -14,6 +14,8 @@ public static class ChaosProfiles
         "flaky" => (ProfileInventory.Flaky(seed), 6),
         "late" => (Late(), 6),
         "fails-to-open" => (FailsToOpen(), 1.5),
+        // Every ad as the scripted default serves it; the monkey adds stray and repeated events of its own.
+        "stray" => (new ScriptedInventory(), 1),
         _ => (ProfileInventory.Create(name, seed), 1),
     };
 

@@ -42,6 +42,9 @@ public sealed class LedgerStore : IPreferenceStore
 
     public int Changes { get; private set; }
 
+    /// <summary>Pay-outs only a rewarded ad gives: a hint added, an item unlocked without coins.</summary>
+    public int AdPayouts { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
@@ -142,6 +145,14 @@ public sealed class LedgerStore : IPreferenceStore
             {
                 Findings.Add($"ledger: the level moved from {from} to {to} in one change");
             }
+        }
+        if (Touched("TotalHints") && _inner.GetInt("TotalHints", 2) > Before("TotalHints", 2))
+        {
+            AdPayouts++;
+        }
+        if (bought && coins == 0)
+        {
+            AdPayouts++;
         }
         Credited += (int)Math.Max(coins, 0);
         Spent += (int)Math.Max(-coins, 0);

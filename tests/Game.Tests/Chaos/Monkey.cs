@@ -4,6 +4,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.DailyReward;
@@ -49,14 +50,19 @@ public sealed class Monkey
     private string _scene = "";
     private (double At, int Shows, string Control)? _paidPress;
     private int _clicksBefore = -1;
+    private int _strays;
     private int _paidCalls;
+
+    // In the stray profile: the source of events raised again, late, or on ads long gone.
+    private readonly Random? _stray;
 
     public Monkey(string profile, int seed, IConsentInformation consent)
     {
         var (inventory, longest) = ChaosProfiles.Create(profile, seed);
         _inventory = new CountingInventory(inventory);
         _longestDelay = longest;
-        _alwaysFills = profile is "instant" or "late";
+        _alwaysFills = profile is "instant" or "late" or "stray";
+        _stray = profile == "stray" ? new Random(seed) : null;
         _showCalls.OnRewardedShowCall = OnPaidShowCall;
         _host = new HeadlessHost(new EngineServices
         {
@@ -284,6 +290,10 @@ public sealed class Monkey
 
     private void Frame()
     {
+        if (_stray is not null && _stray.Next(90) == 0)
+        {
+            RaiseStray(_stray);
+        }
         if (WonLevelReward() == 0)
         {
             _store.PanelGone();
@@ -291,6 +301,28 @@ public sealed class Monkey
         _host.Frame(Dt);
         Frames++;
         Check();
+    }
+
+    // Any event of any full-screen ad the primary network ever made, on its event thread, as a network
+    // that repeats itself or sends an event after the ad is gone would.
+    private void RaiseStray(Random random)
+    {
+        var made = Engine.Ads.SimulatedPrimary.Ads;
+        if (made.Count == 0)
+        {
+            return;
+        }
+        var ad = made[random.Next(made.Count)];
+        Action raise = random.Next(5) switch
+        {
+            0 => ad.RaiseOpened,
+            1 => ad.RaiseClosed,
+            2 => ad.RaiseImpression,
+            3 => () => ad.RaisePaid(new AdValue(1500, "USD")),
+            _ => () => ad.RaiseFailedToOpen(new AdError(AdError.InternalError, "A stray failure.")),
+        };
+        Engine.Ads.SimulatedPrimary.RaiseOnEventThread(raise);
+        _strays++;
     }
 
     private static int WonLevelReward() =>
@@ -344,6 +376,12 @@ public sealed class Monkey
         foreach (var line in _log.Unexpected.Take(1))
         {
             Found($"error line: {line}");
+        }
+
+        // Each rewarded show pays at most once, however its events come.
+        if (_store.AdPayouts > _inventory.RewardedShows)
+        {
+            Found($"paid twice: {_store.AdPayouts} hints or unlocks paid for {_inventory.RewardedShows} rewarded shows ({_strays} stray events)");
         }
 
         var path = Engine.Scenes.ActiveScene?.Path ?? "";
