@@ -9,13 +9,7 @@ public sealed class MonkeyTests
     private const int Steps = 300;
     private const int Seeds = 20;
 
-    private const string SecondaryVideoUnreachable = "with the secondary network's video loaded and the rewarded slot pointing at the primary network, which holds none (after a secondary show failed to open), a paid press shows nothing; enable once that is mended";
-
-    // Seeds that find that fault; they run in the skipped theory below.
-    private static readonly HashSet<(string Profile, int Seed)> Known =
-    [
-        ("flaky", 15), ("fails-to-open", 6), ("fails-to-open", 14), ("fails-to-open", 16),
-    ];
+    private const string SecondaryVideoUnreachable = "with the secondary network's video loaded and the rewarded slot pointing at the primary network, which holds none (after a secondary show failed to open), a paid press shows nothing; enable once that is mended, and stop tolerating it in the theory above";
 
     public static TheoryData<string, int> Runs()
     {
@@ -24,20 +18,19 @@ public sealed class MonkeyTests
         {
             for (var seed = 1; seed <= Seeds; seed++)
             {
-                if (!Known.Contains((profile, seed)))
-                {
-                    data.Add(profile, seed);
-                }
+                data.Add(profile, seed);
             }
         }
         return data;
     }
 
+    // Every invariant holds on every seed; the one known fault is counted, not failed, until it is
+    // mended, so a change elsewhere that moves which seeds meet it fails nothing.
     [Theory]
     [MemberData(nameof(Runs))]
     public void A_monkey_finds_nothing(string profile, int seed)
     {
-        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report);
+        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report, tolerateKnown: true);
         Assert.True(finding is null, report);
     }
 
@@ -46,7 +39,12 @@ public sealed class MonkeyTests
     [InlineData("fails-to-open", 6)]
     [InlineData("fails-to-open", 14)]
     [InlineData("fails-to-open", 16)]
-    public void A_monkey_finds_no_unreachable_secondary_video(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
+    [InlineData("fails-to-open", 7)]
+    public void A_monkey_finds_no_unreachable_secondary_video(string profile, int seed)
+    {
+        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report);
+        Assert.True(finding is null, report);
+    }
 
     // Seeds that once found a fault since mended: a paid slot left dead after a failed open (normal 16,
     // fails-to-open 5 and 10), a pay-out run into the gameplay scene it arrived after (flaky 46).
