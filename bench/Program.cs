@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|store|analytics|startup|idle|draw|levels|shots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|shots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -69,6 +69,11 @@ public static class Program
             case "levels":
                 LevelsBench.Run();
                 return 0;
+            case "soak":
+                SoakBench.Run(args[1..]);
+                return 0;
+            case "kills":
+                return KillBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 500);
             case DrawBench.GameMode:
                 DrawBench.DrawGame();
                 return 0;

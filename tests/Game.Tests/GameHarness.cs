@@ -32,13 +32,15 @@ public sealed class GameHarness
     /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
     /// <param name="content">Changes the game's content before the scenes are registered.</param>
     /// <param name="analytics">Where the analytics events go; the engine's memory recorder when none is given.</param>
-    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null, IAnalytics? analytics = null)
+    /// <param name="services">Changes the engine's services (its log, say) before the engine is made.</param>
+    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null, IAnalytics? analytics = null, Func<EngineServices, EngineServices>? services = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        var services = Services(Store) with { Audio = Audio };
-        services = analytics is null ? services : services with { Analytics = analytics };
-        Host = new HeadlessHost(adInventory is null ? services : services with { AdInventory = adInventory });
+        var own = Services(Store) with { Audio = Audio };
+        own = analytics is null ? own : own with { Analytics = analytics };
+        own = services is null ? own : services(own);
+        Host = new HeadlessHost(adInventory is null ? own : own with { AdInventory = adInventory });
         var chosen = withSounds ? SoundingContent.Value : Content;
         GameSetup.Register(Engine, content is null ? chosen : content(chosen));
     }

@@ -24,7 +24,9 @@ public sealed partial class MainMenu
     {
         var item = GlobalValues.CurrentPurchasing!;
         var price = item.coin;
-        if (price >= 0 && GlobalValues.TotalCoins >= price)
+        // The panel takes presses while it closes: a second Buy there, or one after the video
+        // unlocked the item, would sell it again.
+        if (price >= 0 && !item.isBought && GlobalValues.TotalCoins >= price)
         {
             SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.BuyingItem);
             // The coins taken and the item's record are one write, so a kill never keeps one without the other.

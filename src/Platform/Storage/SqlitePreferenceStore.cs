@@ -40,6 +40,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // stay in memory only, since committing the rest would store half of what belongs together.
     private bool _transactionFailed;
 
+    // Keys whose last change is in memory only. The first write that works again saves them too,
+    // in one transaction: a purchase made while the disk was full would otherwise come back as
+    // coins spent, saved by the next coin change, beside an item never saved.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private readonly List<string> _transactionKeys = [];
+
     private SqlitePreferenceStore(string filePath, ILog log, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         FilePath = filePath;
@@ -253,17 +259,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void Write(string key, long kind, object value)
     {
+        Bind(key, kind, value);
+        Run(_upsert, key);
+    }
+
+    private void Bind(string key, long kind, object value)
+    {
         _upsertKey.Value = key;
         _upsertKind.Value = kind;
         _upsertValue.SqliteType = kind == PreferenceFile.KindInt ? SqliteType.Integer : SqliteType.Real;
         _upsertValue.Value = value;
-        Run(_upsert, key);
     }
 
     // A failed write keeps the value in memory so this run stays consistent; the log says once
-    // that changes are no longer saved, and once more when saving works again.
+    // that changes are no longer saved, and once more when saving works again, which is when
+    // everything kept in memory meanwhile is saved as well.
     private void Run(SqliteCommand command, string key)
     {
+        if (_depth > 0)
+        {
+            _transactionKeys.Add(key);
+        }
         if (_depth > 0 && (_transactionFailed || _transaction is null))
         {
             return;
@@ -273,6 +289,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             command.ExecuteNonQuery();
             if (_depth == 0)
             {
+                _unsaved.Remove(key);
                 ReportSuccess();
             }
         }
@@ -282,7 +299,47 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 _transactionFailed = true;
             }
+            else
+            {
+                _unsaved.Add(key);
+            }
             ReportFailure($"'{key}'", e);
+        }
+    }
+
+    // Writes each key kept only in memory as memory holds it now, all or none.
+    private void SaveUnsaved()
+    {
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        try
+        {
+            foreach (var key in _unsaved)
+            {
+                if (_ints.TryGetValue(key, out var i))
+                {
+                    Bind(key, PreferenceFile.KindInt, i);
+                    _upsert.ExecuteNonQuery();
+                }
+                else if (_floats.TryGetValue(key, out var f))
+                {
+                    Bind(key, PreferenceFile.KindFloat, float.IsNaN(f) ? DBNull.Value : (double)f);
+                    _upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    _deleteKey.Value = key;
+                    _delete.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+            _unsaved.Clear();
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            _delete.Transaction = null;
         }
     }
 
@@ -290,8 +347,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         try
         {
-            if (--_depth > 0 || _transaction is not { } transaction)
+            if (--_depth > 0)
             {
+                return;
+            }
+            if (_transaction is not { } transaction)
+            {
+                // The group never began: all of it is in memory only.
+                _unsaved.UnionWith(_transactionKeys);
+                _transactionKeys.Clear();
                 return;
             }
             _transaction = null;
@@ -302,19 +366,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 if (_transactionFailed)
                 {
                     transaction.Rollback();
+                    _unsaved.UnionWith(_transactionKeys);
                 }
                 else
                 {
                     transaction.Commit();
+                    _unsaved.ExceptWith(_transactionKeys);
                     ReportSuccess();
                 }
             }
             catch (SqliteException e)
             {
+                _unsaved.UnionWith(_transactionKeys);
                 ReportFailure("a group of changes", e);
             }
             finally
             {
+                _transactionKeys.Clear();
                 transaction.Dispose();
             }
         }
@@ -326,6 +394,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void ReportSuccess()
     {
+        if (_unsaved.Count > 0)
+        {
+            try
+            {
+                SaveUnsaved();
+            }
+            catch (SqliteException e)
+            {
+                ReportFailure("the changes kept in memory", e);
+                return;
+            }
+        }
         if (_writesFailing)
         {
             _writesFailing = false;

@@ -21,7 +21,8 @@ internal sealed class MenuHarness
     /// <param name="clock">The daily reward's clock; noon of <see cref="FirstDay"/> when none is given.</param>
     /// <param name="withSounds">Gives the sound manager a clip for every sound (load the splash scene first to have one), so plays are recorded.</param>
     /// <param name="adInventory">What the simulated ad networks serve; the engine's default when none is given.</param>
-    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null, bool withSounds = false, IAdInventory? adInventory = null)
+    /// <param name="services">Changes the engine's services before the engine is made.</param>
+    public MenuHarness(IPreferenceStore? store = null, ManualClock? clock = null, bool withSounds = false, IAdInventory? adInventory = null, Func<EngineServices, EngineServices>? services = null)
     {
         Clock = clock ?? new ManualClock(FirstDay);
         _game = new GameHarness(store, withSounds, adInventory, content: c => c with
@@ -29,7 +30,7 @@ internal sealed class MenuHarness
             DailyRewardClock = Clock,
             OpenLink = Links,
             Clipboard = Links,
-        });
+        }, services: services);
     }
 
     public HeadlessHost Host => _game.Host;

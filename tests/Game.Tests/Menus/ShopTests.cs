@@ -33,11 +33,12 @@ public sealed class ShopTests
         Assert.Equal(-1, GlobalValues.CurrentSelectedBg);
     }
 
-    [Fact]
-    public void A_balance_equal_to_the_price_buys_the_item_which_is_selected_at_once_and_stays_bought_after_a_restart()
+    [Theory]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
+    public void A_balance_equal_to_the_price_buys_the_item_which_is_selected_at_once_and_stays_bought_after_a_restart(string kind)
     {
-        var store = new MemoryPreferenceStore();
-        var h = new MenuHarness(store).LoadMenu();
+        using var stores = new StoreKinds();
+        var h = new MenuHarness(stores.Open(kind)).LoadMenu();
         h.OpenShop();
         h.Host.Tap(h.Cell(ScrollerType.Bg, 4));
         h.Host.Run(0.6f);
@@ -53,7 +54,7 @@ public sealed class ShopTests
         Assert.Equal([4], HighlightedCells(h, ScrollerType.Bg));
         Assert.False(h.Find("Page Bg", "Cell 4", "Lock").ActiveSelf);
 
-        var next = new MenuHarness(store).LoadMenu();
+        var next = new MenuHarness(stores.Open(kind)).LoadMenu();
         Assert.Equal([4], HighlightedCells(next, ScrollerType.Bg));
         Assert.False(next.Find("Page Bg", "Cell 4", "Lock").ActiveSelf);
         Assert.False(next.Find("Page Bg", "Cell 4", "Price").ActiveSelf);

@@ -1,6 +1,7 @@
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Menus;
+using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Game.Tests.Play;
@@ -18,6 +19,9 @@ public sealed class OwedCoinsTests
         h.Game.NoThanks();
         return h;
     }
+
+    private static IEnumerable<string> Warnings(GameHarness h) =>
+        ((MemoryLog)h.Engine.Log).Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     [Fact]
     public void A_flight_deactivated_before_it_lands_credits_at_once_and_only_once()
@@ -52,28 +56,36 @@ public sealed class OwedCoinsTests
         Assert.Equal(0, CoinsOwed.Amount);
     }
 
-    [Fact]
-    public void Coins_of_a_flight_the_game_died_in_are_paid_once_at_the_next_start()
+    [Theory]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
+    public void Coins_of_a_flight_the_game_died_in_are_paid_once_at_the_next_start(string kind)
     {
-        var store = new MemoryPreferenceStore();
-        Declined(store);
+        using var stores = new StoreKinds();
+        Declined(stores.Open(kind));
         // The process dies here: that run's engine never ticks again.
         Assert.Equal((150, 1, 23), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted, CoinsOwed.Amount));
 
-        new GameHarness(store).StartApp();
+        var second = stores.Open(kind);
+        Assert.True(second.HasKey(CoinsOwed.Key));
+        var restart = new GameHarness(second);
+        restart.StartApp();
         Assert.Equal((150 + 23, 1), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted));
-        Assert.False(store.HasKey(CoinsOwed.Key));
+        Assert.False(second.HasKey(CoinsOwed.Key));
+        Assert.Single(Warnings(restart), "coins: credited 23 coins of a coin flight the last run did not finish");
 
-        new GameHarness(store).StartApp();
+        var third = new GameHarness(stores.Open(kind));
+        third.StartApp();
         Assert.Equal(150 + 23, GlobalValues.TotalCoins);
+        Assert.DoesNotContain(Warnings(third), w => w.StartsWith("coins:", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_flight_that_lands_after_a_new_run_settled_it_pays_nothing_more()
+    [Theory]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
+    public void A_flight_that_lands_after_a_new_run_settled_it_pays_nothing_more(string kind)
     {
-        var store = new MemoryPreferenceStore();
-        var first = Declined(store);
-        new GameHarness(store).StartApp();
+        using var stores = new StoreKinds();
+        var first = Declined(stores.Open(kind));
+        new GameHarness(stores.Open(kind)).StartApp();
         Assert.Equal(150 + 23, GlobalValues.TotalCoins);
 
         first.Host.Run(2.5f);

@@ -13,6 +13,19 @@ public sealed class DownloadedLinkTests
         Assert.Equal(expected, link);
     }
 
+    [Theory]
+    [InlineData(DownloadedLink.MaxLength, true)]
+    [InlineData(DownloadedLink.MaxLength + 1, false)]
+    public void A_link_may_be_exactly_as_long_as_allowed_and_no_longer(int length, bool kept)
+    {
+        const string Start = "https://games.example/";
+        var text = Start + new string('a', length - Start.Length);
+
+        Assert.Equal(kept, DownloadedLink.TryRead(text, out var link, out var why));
+        Assert.Equal(kept ? text : "", link);
+        Assert.Equal(kept ? "" : $"it is {length} characters long, more than the 2048 allowed", why);
+    }
+
     public static TheoryData<string?, string> Refused() => new()
     {
         { null, "empty" },

@@ -13,6 +13,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
     private static readonly HttpFetcherOptions Small = new() { MaxTextBytes = 1000, MaxImageBytes = 400_000 };
 
     private readonly Engine _engine = new();
+    private readonly TaskCompletionSource _keptOpenClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private LocalHttpServer _server = null!;
     private HttpFetcher _fetcher = null!;
 
@@ -153,7 +154,39 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         WaitForHandOver(fetch);
 
         Assert.True(fetch.IsNetworkError);
+        Assert.Equal("the fetcher was closed", fetch.Error);
         Assert.Throws<ObjectDisposedException>(() => _fetcher.GetText(_server.Url("/promo.json")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_exactly_at_the_cap_arrives_whole_and_one_byte_more_is_refused(bool declared)
+    {
+        var exact = _fetcher.GetText(_server.Url($"/sized?n={Small.MaxTextBytes}&declared={declared}"));
+        WaitForHandOver(exact);
+        var over = _fetcher.GetText(_server.Url($"/sized?n={Small.MaxTextBytes + 1}&declared={declared}"));
+        WaitForHandOver(over);
+
+        Assert.False(exact.IsNetworkError, exact.Error);
+        Assert.Equal(new string('x', (int)Small.MaxTextBytes), exact.Text);
+        Assert.Equal(Small.MaxTextBytes, exact.BytesRead);
+        Assert.True(over.IsNetworkError);
+        Assert.Contains("larger than the 1000 bytes", over.Error);
+    }
+
+    [Fact]
+    public async Task Closing_the_fetcher_closes_the_connections_it_kept_open()
+    {
+        var fetch = _fetcher.GetText(_server.Url("/keep-alive"));
+        WaitForHandOver(fetch);
+        Assert.False(fetch.IsNetworkError, fetch.Error);
+        Assert.False(_keptOpenClosed.Task.IsCompleted);
+
+        _fetcher.Dispose();
+
+        // A client left undisposed would keep its idle connection for a minute or more.
+        Assert.Same(_keptOpenClosed.Task, await Task.WhenAny(_keptOpenClosed.Task, Task.Delay(TimeSpan.FromSeconds(10))));
     }
 
     // Pins the hand-over: the worker has finished, yet scene code sees nothing until the queue phase of a frame.
@@ -170,7 +203,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         Assert.True(fetch.IsDone);
     }
 
-    private static async Task Answer(string path, Stream stream, CancellationToken token)
+    private async Task Answer(string path, Stream stream, CancellationToken token)
     {
         var query = path.Contains('?') ? path[(path.IndexOf('?') + 1)..] : "";
         switch (path.Split('?')[0])
@@ -199,6 +232,20 @@ public sealed class HttpFetcherTests : IAsyncLifetime
                 await Task.Delay(Timeout.Infinite, token);
                 break;
             case "/hang-up":
+                break;
+            case "/sized":
+                var n = int.Parse(query.Split('&')[0][2..], System.Globalization.CultureInfo.InvariantCulture);
+                await LocalHttpServer.Respond(stream, 200, Encoding.ASCII.GetBytes(new string('x', n)), "text/plain", sendLength: query.EndsWith("True", StringComparison.Ordinal));
+                break;
+            case "/keep-alive":
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok"), token);
+                await stream.FlushAsync(token);
+                // The client may keep this connection for its next request; a read of nothing means it let go.
+                var buffer = new byte[64];
+                while (await stream.ReadAsync(buffer, token) > 0)
+                {
+                }
+                _keptOpenClosed.TrySetResult();
                 break;
             case "/big-declared":
                 await LocalHttpServer.Respond(stream, 200, new byte[500_000]);

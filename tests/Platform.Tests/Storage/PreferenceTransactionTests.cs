@@ -56,12 +56,19 @@ public sealed class PreferenceTransactionTests : IDisposable
             Assert.Empty(CommittedRows(store));
             Assert.Single(_log.Lines, l => l.Message.Contains("could not save 'Refused'", StringComparison.Ordinal));
 
-            // A later group that can be written is written, and the log says saving works again.
+            // Once writing works again, the next group is written with every change kept in
+            // memory meanwhile, and the log says saving works again.
+            using (var other = Connect(store.FilePath))
+            {
+                using var drop = other.CreateCommand();
+                drop.CommandText = "DROP TRIGGER refuse";
+                drop.ExecuteNonQuery();
+            }
             using (store.BeginTransaction())
             {
                 store.SetInt("TotalCoins", 80);
             }
-            Assert.Equal(["TotalCoins:80"], CommittedRows(store));
+            Assert.Equal(["After:2", "Refused:1", "TotalCoins:80"], CommittedRows(store));
             Assert.Contains(_log.Lines, l => l.Message.Contains("works again", StringComparison.Ordinal));
         }
     }

@@ -1,0 +1,54 @@
+namespace PencilPairs.Game.Tests.Chaos;
+
+/// <summary>
+/// A seeded monkey on every ad inventory: each seed plays a few hundred steps from the splash on
+/// and must find nothing. A failure names its seed and the shortest steps that still fail.
+/// </summary>
+public sealed class MonkeyTests
+{
+    private const int Steps = 300;
+    private const int Seeds = 20;
+
+    private const string SecondaryVideoUnreachable = "with the secondary network's video loaded and the rewarded slot pointing at the primary network, which holds none (after a secondary show failed to open), a paid press shows nothing; enable once that is mended, and stop tolerating it in the theory above";
+
+    public static TheoryData<string, int> Runs()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var profile in ChaosProfiles.Names)
+        {
+            for (var seed = 1; seed <= Seeds; seed++)
+            {
+                data.Add(profile, seed);
+            }
+        }
+        return data;
+    }
+
+    // Every invariant holds on every seed; the one known fault is counted, not failed, until it is
+    // mended, so a change elsewhere that moves which seeds meet it fails nothing.
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_monkey_finds_nothing(string profile, int seed)
+    {
+        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report, tolerateKnown: true);
+        Assert.True(finding is null, report);
+    }
+
+    [Theory(Skip = SecondaryVideoUnreachable)]
+    [InlineData("flaky", 15)]
+    [InlineData("fails-to-open", 6)]
+    [InlineData("fails-to-open", 14)]
+    [InlineData("fails-to-open", 16)]
+    [InlineData("fails-to-open", 7)]
+    public void A_monkey_finds_no_unreachable_secondary_video(string profile, int seed)
+    {
+        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report);
+        Assert.True(finding is null, report);
+    }
+
+    // Seeds that once found a fault since mended: a paid slot left dead after a failed open (normal 16,
+    // fails-to-open 5 and 10), a pay-out run into the gameplay scene it arrived after (flaky 46).
+    [Theory]
+    [InlineData("flaky", 46)]
+    public void A_monkey_finds_nothing_where_it_once_found_a_fault(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
+}

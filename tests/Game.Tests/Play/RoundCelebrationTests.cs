@@ -1,0 +1,31 @@
+using PencilPairs.Game.Play;
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Input;
+
+namespace PencilPairs.Game.Tests.Play;
+
+/// <summary>The ending of a round, as a decline of the level's reward leads to it.</summary>
+public sealed class RoundCelebrationTests
+{
+    [Theory]
+    [InlineData(38, 0, false, "")]
+    [InlineData(39, 0, true, "All 40 levels done!")]
+    [InlineData(39, 1, true, "All 40 levels done, 2 times!")]
+    [InlineData(39, 6, true, "All 40 levels done, 7 times!")]
+    public void A_decline_celebrates_only_the_fortieth_and_counts_the_rounds(int level, int roundsBefore, bool shown, string title)
+    {
+        var h = new GameHarness();
+        h.Store.SetInt(PlayerRecord.RoundsKey, roundsBefore);
+        GlobalValues.LevelCompleted = level;
+        h.LoadGameplay();
+        h.Win(MechanicMoves.Data(level));
+        h.Host.Run(1.7f);
+
+        h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
+        h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
+
+        Assert.Equal(shown, h.Game.roundCelebration!.ActiveSelf);
+        Assert.Equal(title, h.Game.roundCelebrationText!.Content);
+        Assert.Equal(roundsBefore + (shown ? 1 : 0), PlayerRecord.RoundsFinished);
+    }
+}
