@@ -10,7 +10,7 @@ public sealed class CountingInventory(IAdInventory inner) : IAdInventory
     /// <summary>Shows of a rewarded format: the most pay-outs a run can have earned.</summary>
     public int RewardedShows { get; private set; }
 
-    public IReadOnlyDictionary<string, AdapterStatus> Adapters => inner.Adapters;
+    public IReadOnlyDictionary<string, AdapterStatus>? Adapters => inner.Adapters;
 
     public double StartUpDelay => inner.StartUpDelay;
 
