@@ -1,3 +1,5 @@
+using PencilPairs.Game.Content.Kinds;
+
 namespace PencilPairs.Game.Content;
 
 /// <summary>
@@ -7,8 +9,6 @@ namespace PencilPairs.Game.Content;
 /// </summary>
 internal static class DragLevelRules
 {
-    public const int MinSlots = 2;
-
     public static void Check(string fileName, LevelData level)
     {
         ItemLayoutRules.Check(fileName, ("slots", level.Slots), ("items", level.Items));
@@ -23,9 +23,9 @@ internal static class DragLevelRules
             }
         }
 
-        if (level.Slots.Count < MinSlots)
+        if (level.Slots.Count < DragKind.MinSlots)
         {
-            throw new ContentException(fileName, "slots", $"expected at least {MinSlots} slots, so that a drop can be wrong, got {level.Slots.Count}");
+            throw new ContentException(fileName, "slots", $"expected at least {DragKind.MinSlots} slots, so that a drop can be wrong, got {level.Slots.Count}");
         }
     }
 

@@ -1,11 +1,12 @@
 using System.Text.Json;
+using PencilPairs.Game.Content.Kinds;
 
 namespace PencilPairs.Game.Content;
 
 /// <summary>
 /// Reads the shape of one level file: the fields, their JSON types and their own ranges. Which fields a file
-/// has depends on its <c>kind</c>; rules that need the whole level (pairs, layout, the right answer) are the
-/// rules classes'. Walks a <see cref="JsonDocument"/> by hand rather than binding records by reflection, so
+/// has, and how the kind's own ones are read, is its kind's descriptor's; rules that need the whole level
+/// (pairs, layout, the right answer) are the descriptor's check. Walks a <see cref="JsonDocument"/> by hand rather than binding records by reflection, so
 /// each error can name the field it comes from.
 /// </summary>
 internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnownSprite)
@@ -14,17 +15,10 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
 
     private static readonly string[] NodeFields = ["sprite", "type", "side", "x", "y", "size"];
 
-    // Ordered as the error message lists them.
-    private static readonly (string Name, LevelKind Kind, string[] Fields)[] Kinds =
-    [
-        ("line", LevelKind.Line, ["kind", "prompt", "nodes"]),
-        ("tap", LevelKind.Tap, ["kind", "prompt", "items"]),
-        ("multitap", LevelKind.MultiTap, ["kind", "prompt", "items"]),
-        ("row", LevelKind.Row, ["kind", "prompt", "row"]),
-        ("drag", LevelKind.Drag, ["kind", "prompt", "items", "slots"]),
-    ];
-
     private readonly ContentReader _json = new(fileName);
+
+    /// <summary>The reader of the tap, row and drag parts, for the descriptors.</summary>
+    internal MechanicJsonReader Mechanics => new(_json, isKnownSprite);
 
     public LevelData Read(int index, string json)
     {
@@ -35,21 +29,14 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             throw _json.Fail("$", $"expected an object, got {ContentReader.Describe(element)}");
         }
 
-        var (kind, allowed) = ReadKind(element);
-        var root = _json.Fields("$", element, allowed);
+        var kind = ReadKind(element);
+        var root = _json.Fields("$", element, kind.Fields);
         var prompt = ReadPrompt(root);
-        var mechanics = new MechanicJsonReader(_json, isKnownSprite);
-        return kind switch
-        {
-            LevelKind.Line => new LevelData(index, kind, prompt, ReadNodes(root)),
-            LevelKind.Tap or LevelKind.MultiTap => new LevelData(index, kind, prompt, []) { Items = mechanics.ReadItems(root, "items") },
-            LevelKind.Row => new LevelData(index, kind, prompt, []) { Row = mechanics.ReadRow(root) },
-            _ => new LevelData(index, kind, prompt, []) { Items = mechanics.ReadItems(root, "items"), Slots = mechanics.ReadItems(root, "slots") },
-        };
+        return kind.Read(this, root, new LevelData(index, kind.Kind, prompt, []));
     }
 
     /// <summary>The kind comes first: it decides which other fields the file may have.</summary>
-    private (LevelKind Kind, string[] Fields) ReadKind(JsonElement root)
+    private LevelKindDescriptor ReadKind(JsonElement root)
     {
         var got = "nothing";
         foreach (var property in root.EnumerateObject())
@@ -57,23 +44,16 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             if (property.NameEquals("kind"))
             {
                 got = ContentReader.Describe(property.Value);
-                if (property.Value.ValueKind == JsonValueKind.String)
+                if (property.Value.ValueKind == JsonValueKind.String && LevelKinds.Named(property.Value.GetString()) is { } kind)
                 {
-                    var name = property.Value.GetString();
-                    foreach (var k in Kinds)
-                    {
-                        if (k.Name == name)
-                        {
-                            return (k.Kind, k.Fields);
-                        }
-                    }
+                    return kind;
                 }
 
                 break;
             }
         }
 
-        throw _json.Fail("kind", $"expected one of {string.Join(", ", Kinds.Select(k => $"\"{k.Name}\""))}, got {got}");
+        throw _json.Fail("kind", $"expected one of {string.Join(", ", LevelKinds.All.Select(k => $"\"{k.Name}\""))}, got {got}");
     }
 
     private string ReadPrompt(Dictionary<string, JsonElement> root)
@@ -91,7 +71,7 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
         throw _json.Fail("prompt", $"{expected}, got {ContentReader.Describe(root, "prompt")}");
     }
 
-    private List<NodeData> ReadNodes(Dictionary<string, JsonElement> root)
+    internal List<NodeData> ReadNodes(Dictionary<string, JsonElement> root)
     {
         if (!root.TryGetValue("nodes", out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
         {

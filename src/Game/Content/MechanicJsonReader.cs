@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PencilPairs.Game.Content.Kinds;
 
 namespace PencilPairs.Game.Content;
 
@@ -55,7 +56,7 @@ internal sealed class MechanicJsonReader(ContentReader json, Func<string, bool> 
 
         var stops = new List<int>();
         i = 0;
-        foreach (var stop in json.Array(path, fields, "stops", "picture indexes", RowData.StopCount, RowData.StopCount).EnumerateArray())
+        foreach (var stop in json.Array(path, fields, "stops", "picture indexes", RowKind.StopCount, RowKind.StopCount).EnumerateArray())
         {
             if (stop.ValueKind != JsonValueKind.Number || !stop.TryGetInt32(out var index) || index < 0)
             {
@@ -66,9 +67,9 @@ internal sealed class MechanicJsonReader(ContentReader json, Func<string, bool> 
             i++;
         }
 
-        if (!fields.TryGetValue("win", out var w) || w.ValueKind != JsonValueKind.Number || !w.TryGetInt32(out var win) || win is < 0 or >= RowData.StopCount)
+        if (!fields.TryGetValue("win", out var w) || w.ValueKind != JsonValueKind.Number || !w.TryGetInt32(out var win) || win is < 0 or >= RowKind.StopCount)
         {
-            throw json.Fail("row.win", $"expected an index into row.stops (0-{RowData.StopCount - 1}), got {ContentReader.Describe(fields, "win")}");
+            throw json.Fail("row.win", $"expected an index into row.stops (0-{RowKind.StopCount - 1}), got {ContentReader.Describe(fields, "win")}");
         }
 
         var dwell = json.Ranged(path, fields, "dwell", RowData.MinDwell, RowData.MaxDwell);
