@@ -17,12 +17,6 @@ namespace PencilPairs.Game.Content;
 /// <param name="Travel">Seconds the row takes from one stop to the next.</param>
 public sealed record RowData(float Y, float Size, IReadOnlyList<string> Pictures, IReadOnlyList<int> Stops, int Win, float Dwell, float Travel)
 {
-    public const float MaxSize = 200f;
-    public const float MinDwell = 0.5f;
-    public const float MaxDwell = 3f;
-    public const float MinTravel = 0.2f;
-    public const float MaxTravel = 2f;
-
     /// <summary>Canvas units between the centres of neighbouring pictures.</summary>
     public float Spacing => Size * 1.25f;
 

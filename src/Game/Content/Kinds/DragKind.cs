@@ -11,7 +11,7 @@ public sealed class DragKind() : LevelKindDescriptor(LevelKind.Drag, "drag", "it
     public const int MinSlots = 2;
 
     internal override LevelData Read(LevelJsonReader file, Dictionary<string, JsonElement> root, LevelData level) =>
-        level with { Items = file.Mechanics.ReadItems(root, "items"), Slots = file.Mechanics.ReadItems(root, "slots") };
+        level with { Items = file.Items(root, "items"), Slots = file.Items(root, "slots") };
 
     internal override void Check(string fileName, LevelData level) => DragLevelRules.Check(fileName, level);
 

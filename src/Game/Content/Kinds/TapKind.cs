@@ -26,7 +26,7 @@ public sealed class TapKind(LevelKind kind, string name, string target) : LevelK
     public bool Single => Target == SingleTarget;
 
     internal override LevelData Read(LevelJsonReader file, Dictionary<string, JsonElement> root, LevelData level) =>
-        level with { Items = file.Mechanics.ReadItems(root, "items") };
+        level with { Items = file.Items(root, "items") };
 
     internal override void Check(string fileName, LevelData level) => TapLevelRules.Check(fileName, level, this);
 
