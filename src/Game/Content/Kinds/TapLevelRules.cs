@@ -1,6 +1,4 @@
-using PencilPairs.Game.Content.Kinds;
-
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
 /// The rules of the tap levels. A single-tap level has exactly one item showing its target among at least

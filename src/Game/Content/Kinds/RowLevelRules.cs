@@ -1,7 +1,6 @@
-using PencilPairs.Game.Content.Kinds;
 using static PencilPairs.Game.Content.ContentReader;
 
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
 /// The rules of a row level: the band inside the play area, three different stops that index the

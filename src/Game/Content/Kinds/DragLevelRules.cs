@@ -1,6 +1,4 @@
-using PencilPairs.Game.Content.Kinds;
-
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
 /// The rules of a drag level: every item has a slot showing the same picture (the drop that wins), there
