@@ -1,30 +1,27 @@
 using System.Text.Json;
+using PencilPairs.Game.Content.Kinds;
 
 namespace PencilPairs.Game.Content;
 
 /// <summary>
 /// Reads the shape of one level file: the fields, their JSON types and their own ranges. Which fields a file
-/// has depends on its <c>kind</c>; rules that need the whole level (pairs, layout, the right answer) are the
-/// rules classes'. Walks a <see cref="JsonDocument"/> by hand rather than binding records by reflection, so
-/// each error can name the field it comes from.
+/// has, and how the kind's own ones are read, is its kind's descriptor's; rules that need the whole level
+/// (pairs, layout, the right answer) are the descriptor's check. Walks a <see cref="JsonDocument"/> by hand
+/// rather than binding records by reflection, so each error can name the field it comes from.
 /// </summary>
 internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnownSprite)
 {
     public const int MaxPromptLength = 48;
 
-    private static readonly string[] NodeFields = ["sprite", "type", "side", "x", "y", "size"];
-
-    // Ordered as the error message lists them.
-    private static readonly (string Name, LevelKind Kind, string[] Fields)[] Kinds =
-    [
-        ("line", LevelKind.Line, ["kind", "prompt", "nodes"]),
-        ("tap", LevelKind.Tap, ["kind", "prompt", "items"]),
-        ("multitap", LevelKind.MultiTap, ["kind", "prompt", "items"]),
-        ("row", LevelKind.Row, ["kind", "prompt", "row"]),
-        ("drag", LevelKind.Drag, ["kind", "prompt", "items", "slots"]),
-    ];
-
     private readonly ContentReader _json = new(fileName);
+
+    /// <summary>The file's reader, for the fields of the kind's own parts.</summary>
+    internal ContentReader Json => _json;
+
+    internal Func<string, bool> IsKnownSprite => isKnownSprite;
+
+    /// <summary>Reads the placed pictures under <paramref name="name"/>, the items or slots of the tap and drag kinds.</summary>
+    internal List<ItemData> Items(Dictionary<string, JsonElement> root, string name) => new ItemJsonReader(_json, isKnownSprite).ReadItems(root, name);
 
     public LevelData Read(int index, string json)
     {
@@ -35,21 +32,14 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             throw _json.Fail("$", $"expected an object, got {ContentReader.Describe(element)}");
         }
 
-        var (kind, allowed) = ReadKind(element);
-        var root = _json.Fields("$", element, allowed);
+        var kind = ReadKind(element);
+        var root = _json.Fields("$", element, kind.Fields);
         var prompt = ReadPrompt(root);
-        var mechanics = new MechanicJsonReader(_json, isKnownSprite);
-        return kind switch
-        {
-            LevelKind.Line => new LevelData(index, kind, prompt, ReadNodes(root)),
-            LevelKind.Tap or LevelKind.MultiTap => new LevelData(index, kind, prompt, []) { Items = mechanics.ReadItems(root, "items") },
-            LevelKind.Row => new LevelData(index, kind, prompt, []) { Row = mechanics.ReadRow(root) },
-            _ => new LevelData(index, kind, prompt, []) { Items = mechanics.ReadItems(root, "items"), Slots = mechanics.ReadItems(root, "slots") },
-        };
+        return kind.Read(this, root, new LevelData(index, kind.Kind, prompt, []));
     }
 
     /// <summary>The kind comes first: it decides which other fields the file may have.</summary>
-    private (LevelKind Kind, string[] Fields) ReadKind(JsonElement root)
+    private LevelKindDescriptor ReadKind(JsonElement root)
     {
         var got = "nothing";
         foreach (var property in root.EnumerateObject())
@@ -57,23 +47,16 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
             if (property.NameEquals("kind"))
             {
                 got = ContentReader.Describe(property.Value);
-                if (property.Value.ValueKind == JsonValueKind.String)
+                if (property.Value.ValueKind == JsonValueKind.String && LevelKinds.Named(property.Value.GetString()) is { } kind)
                 {
-                    var name = property.Value.GetString();
-                    foreach (var k in Kinds)
-                    {
-                        if (k.Name == name)
-                        {
-                            return (k.Kind, k.Fields);
-                        }
-                    }
+                    return kind;
                 }
 
                 break;
             }
         }
 
-        throw _json.Fail("kind", $"expected one of {string.Join(", ", Kinds.Select(k => $"\"{k.Name}\""))}, got {got}");
+        throw _json.Fail("kind", $"expected one of {string.Join(", ", LevelKinds.All.Select(k => $"\"{k.Name}\""))}, got {got}");
     }
 
     private string ReadPrompt(Dictionary<string, JsonElement> root)
@@ -89,52 +72,5 @@ internal sealed class LevelJsonReader(string fileName, Func<string, bool> isKnow
         }
 
         throw _json.Fail("prompt", $"{expected}, got {ContentReader.Describe(root, "prompt")}");
-    }
-
-    private List<NodeData> ReadNodes(Dictionary<string, JsonElement> root)
-    {
-        if (!root.TryGetValue("nodes", out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
-        {
-            throw _json.Fail("nodes", $"expected a non-empty array of nodes, got {ContentReader.Describe(root, "nodes")}");
-        }
-
-        var nodes = new List<NodeData>();
-        var i = 0;
-        foreach (var item in value.EnumerateArray())
-        {
-            nodes.Add(ReadNode($"nodes[{i}]", item));
-            i++;
-        }
-
-        return nodes;
-    }
-
-    private NodeData ReadNode(string path, JsonElement element)
-    {
-        var fields = _json.Fields(path, element, NodeFields);
-        var sprite = _json.Sprite(path, fields, isKnownSprite);
-
-        if (!fields.TryGetValue("type", out var t) || t.ValueKind != JsonValueKind.Number || !t.TryGetInt32(out var type) || type is < 0 or > 3)
-        {
-            throw _json.Fail($"{path}.type", $"expected an integer 0-3, got {ContentReader.Describe(fields, "type")}");
-        }
-
-        var side = fields.TryGetValue("side", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() : null;
-        if (side is not (NodeData.LeftSide or NodeData.RightSide))
-        {
-            throw _json.Fail($"{path}.side", $"expected \"{NodeData.LeftSide}\" or \"{NodeData.RightSide}\", got {ContentReader.Describe(fields, "side")}");
-        }
-
-        var x = _json.Number(path, fields, "x", "a number") ?? throw _json.Fail($"{path}.x", "expected a number, got nothing");
-        var y = _json.Number(path, fields, "y", "a number") ?? throw _json.Fail($"{path}.y", "expected a number, got nothing");
-
-        var sizeRange = $"a number {LevelArea.MinNodeSize}-{LevelArea.MaxNodeSize}";
-        var size = _json.Number(path, fields, "size", sizeRange) ?? NodeData.DefaultSize;
-        if (size is < LevelArea.MinNodeSize or > LevelArea.MaxNodeSize)
-        {
-            throw _json.Fail($"{path}.size", $"expected {sizeRange}, got {ContentReader.Describe(fields, "size")}");
-        }
-
-        return new NodeData(sprite, type, side, x, y, size);
     }
 }

@@ -1,6 +1,6 @@
 namespace PencilPairs.Game.Content;
 
-/// <summary>How a level is played; decides which fields a level file carries and which rules check it.</summary>
+/// <summary>How a level is played; each value has one descriptor in <see cref="Kinds.LevelKinds"/>, which reads, checks and builds its levels.</summary>
 public enum LevelKind
 {
     /// <summary>Draw a line from each left endpoint to the right endpoint of the same hidden type ("line").</summary>

@@ -1,3 +1,5 @@
+using PencilPairs.Game.Content.Kinds;
+
 namespace PencilPairs.Game.Content;
 
 /// <summary>
@@ -43,22 +45,7 @@ public static class LevelLoader
     {
         var index = IndexFromName(fileName);
         var level = new LevelJsonReader(fileName, isKnownSprite).Read(index, json);
-        switch (level.Kind)
-        {
-            case LevelKind.Line:
-                LineLevelRules.Check(fileName, level);
-                break;
-            case LevelKind.Tap or LevelKind.MultiTap:
-                TapLevelRules.Check(fileName, level);
-                break;
-            case LevelKind.Row:
-                RowLevelRules.Check(fileName, level);
-                break;
-            case LevelKind.Drag:
-                DragLevelRules.Check(fileName, level);
-                break;
-        }
-
+        LevelKinds.Of(level).Check(fileName, level);
         return level;
     }
 

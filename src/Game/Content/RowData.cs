@@ -1,3 +1,5 @@
+using PencilPairs.Game.Content.Kinds;
+
 namespace PencilPairs.Game.Content;
 
 /// <summary>
@@ -15,13 +17,6 @@ namespace PencilPairs.Game.Content;
 /// <param name="Travel">Seconds the row takes from one stop to the next.</param>
 public sealed record RowData(float Y, float Size, IReadOnlyList<string> Pictures, IReadOnlyList<int> Stops, int Win, float Dwell, float Travel)
 {
-    public const int StopCount = 3;
-    public const float MaxSize = 200f;
-    public const float MinDwell = 0.5f;
-    public const float MaxDwell = 3f;
-    public const float MinTravel = 0.2f;
-    public const float MaxTravel = 2f;
-
     /// <summary>Canvas units between the centres of neighbouring pictures.</summary>
     public float Spacing => Size * 1.25f;
 
@@ -32,5 +27,5 @@ public sealed record RowData(float Y, float Size, IReadOnlyList<string> Pictures
     public float OffsetOf(int index) => -index * Spacing;
 
     /// <summary>The stops in the order the scene plays them: the winning one first, then on round the cycle.</summary>
-    public IReadOnlyList<int> StopsFromWin() => [.. Enumerable.Range(0, StopCount).Select(k => Stops[(Win + k) % StopCount])];
+    public IReadOnlyList<int> StopsFromWin() => [.. Enumerable.Range(0, RowKind.StopCount).Select(k => Stops[(Win + k) % RowKind.StopCount])];
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -55,9 +56,9 @@ public sealed class LevelsMenu : Component, IStart
         return rounds switch
         {
             0 => finished,
-            1 => $"{finished}, all 40 once",
-            2 => $"{finished}, all 40 twice",
-            _ => string.Create(CultureInfo.InvariantCulture, $"{finished}, all 40 {rounds} times"),
+            1 => $"{finished}, all {LevelLoader.LevelCount} once",
+            2 => $"{finished}, all {LevelLoader.LevelCount} twice",
+            _ => string.Create(CultureInfo.InvariantCulture, $"{finished}, all {LevelLoader.LevelCount} {rounds} times"),
         };
     }
 

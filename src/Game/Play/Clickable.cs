@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -12,13 +13,12 @@ namespace PencilPairs.Game.Play;
 public sealed class Clickable : Component, IPointerClickHandler
 {
     /// <summary>The sprite of the one right item of a single-tap level (a crying face).</summary>
-    public const string SingleMatchSprite = "_0002_EMOJI_20";
+    public const string SingleMatchSprite = TapKind.SingleTarget;
 
     /// <summary>The sprite of the right items of a multi-tap level (a star-struck face).</summary>
-    public const string MultiMatchSprite = "_0004_EMOJI_72";
+    public const string MultiMatchSprite = TapKind.MultiTarget;
 
-    /// <summary>Right taps a multi-tap level needs.</summary>
-    public const int MatchesToWin = 4;
+    public const int MatchesToWin = TapKind.MultiTapCount;
 
     public bool clicked;
     public bool singleItemMatch;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
@@ -173,8 +174,8 @@ public sealed partial class GameManager
         if (roundCelebrationText is not null)
         {
             roundCelebrationText.Content = rounds == 1
-                ? "All 40 levels done!"
-                : string.Create(CultureInfo.InvariantCulture, $"All 40 levels done, {rounds} times!");
+                ? $"All {LevelLoader.LevelCount} levels done!"
+                : string.Create(CultureInfo.InvariantCulture, $"All {LevelLoader.LevelCount} levels done, {rounds} times!");
         }
         if (roundRecordText is not null)
         {

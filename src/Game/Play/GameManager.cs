@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
@@ -93,7 +94,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             lineRenderer.Material = simpleLineMaterial;
         }
 
-        if (GlobalValues.LevelCompleted >= 40)
+        if (GlobalValues.LevelCompleted >= LevelLoader.LevelCount)
         {
             GlobalValues.LevelCompleted = 0;
         }

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -11,7 +12,7 @@ namespace PencilPairs.Game.Play;
 /// </summary>
 public sealed class RowMover : Component
 {
-    public const int StopCount = 3;
+    public const int StopCount = RowKind.StopCount;
 
     public Clickable clickable = null!;
     public int _counter;

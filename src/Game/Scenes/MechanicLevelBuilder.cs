@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -7,39 +8,19 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Game.Scenes;
 
 /// <summary>
-/// Builds the templates of the levels that are tapped, stopped or dragged instead of linked. A tap item
-/// is its picture: the image the <see cref="Clickable"/> reads is the one drawn, and its only child is
-/// the reveal (a green ring on a right item, a red cross on a wrong one).
+/// The marks the tapped, stopped and dragged levels share, and the tap levels' items. A tap item is its
+/// picture: the image the <see cref="Clickable"/> reads is the one drawn, and its only child is the
+/// reveal (a green ring on a right item, a red cross on a wrong one).
 /// </summary>
 public static class MechanicLevelBuilder
 {
     public static readonly Color RightMark = Color.FromHex("#3DDC84");
     public static readonly Color WrongMark = Color.FromHex("#FF5A5F");
 
-    public static LevelHolder Build(LevelData level)
+    public static void BuildTaps(Transform root, LevelData level, TapKind kind)
     {
-        var root = LevelBuilder.Root(level);
-        switch (level.Kind)
-        {
-            case LevelKind.Tap or LevelKind.MultiTap:
-                BuildTaps(root.Transform, level);
-                break;
-            case LevelKind.Row:
-                RowLevelBuilder.Build(root.Transform, level.Row!);
-                break;
-            case LevelKind.Drag:
-                DragLevelBuilder.Build(root.Transform, level);
-                break;
-            default:
-                throw new ArgumentException($"level {level.Index} is a {level.Kind} level, not one of the mechanics", nameof(level));
-        }
-        return root.AddComponent<LevelHolder>();
-    }
-
-    private static void BuildTaps(Transform root, LevelData level)
-    {
-        var single = level.Kind == LevelKind.Tap;
-        var answer = single ? Clickable.SingleMatchSprite : Clickable.MultiMatchSprite;
+        var single = kind.Single;
+        var answer = kind.Target;
         var right = level.Items.First(i => i.Sprite == answer);
 
         // One badge per level, over the corner of the one right item of a single-tap level.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Play;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -55,7 +56,7 @@ public static class RowLevelBuilder
     {
         var stops = row.StopsFromWin();
         var leg = row.Travel + row.Dwell;
-        var clip = new AnimationClip(RowData.StopCount * leg, loop: true);
+        var clip = new AnimationClip(RowKind.StopCount * leg, loop: true);
         clip.AddKey(AnimationClipProperty.PositionX, 0f, row.OffsetOf(stops[^1]));
         for (var k = 0; k < stops.Count; k++)
         {

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content;
 namespace PencilPairs.Game.State;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace PencilPairs.Game.State;
 /// </summary>
 public static class PlayerRecord
 {
-    public const int LevelsInRound = 40;
+    public const int LevelsInRound = LevelLoader.LevelCount;
 
     public const string LevelsKey = "Record.LevelsFinished";
 

@@ -1,23 +1,21 @@
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
-/// The rules of the tap levels. A tap level has exactly one <see cref="PictureNames.TapTarget"/> among at
-/// least two other items, so the one tap that wins is unique; a multi-tap level has at least four
-/// <see cref="PictureNames.MultiTapTarget"/> and at least one other item, so a wrong tap is possible.
+/// The rules of the tap levels. A single-tap level has exactly one item showing its target among at least
+/// <see cref="TapKind.MinSingleOthers"/> other items, so the one tap that wins is unique; a multi-tap level
+/// has at least <see cref="TapKind.MultiTapCount"/> and at least one other item, so a wrong tap is possible.
 /// </summary>
 internal static class TapLevelRules
 {
-    public const int MinTapOthers = 2;
-    public const int MultiTapCount = 4;
-
-    public static void Check(string fileName, LevelData level)
+    public static void Check(string fileName, LevelData level, TapKind kind)
     {
         ItemLayoutRules.Check(fileName, ("items", level.Items));
-        var (target, need, others) = level.Kind == LevelKind.Tap
-            ? (PictureNames.TapTarget, "exactly one item", MinTapOthers)
-            : (PictureNames.MultiTapTarget, $"at least {MultiTapCount} items", 1);
+        var target = kind.Target;
+        var (need, others) = kind.Single
+            ? ("exactly one item", TapKind.MinSingleOthers)
+            : ($"at least {TapKind.MultiTapCount} items", 1);
         var hits = level.Items.Select((item, i) => (item, i)).Where(p => p.item.Sprite == target).Select(p => $"items[{p.i}]").ToList();
-        var enough = level.Kind == LevelKind.Tap ? hits.Count == 1 : hits.Count >= MultiTapCount;
+        var enough = kind.Single ? hits.Count == 1 : hits.Count >= TapKind.MultiTapCount;
         if (!enough)
         {
             var where = hits.Count == 0 ? "" : $" ({string.Join(", ", hits)})";

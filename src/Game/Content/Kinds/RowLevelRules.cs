@@ -1,6 +1,6 @@
 using static PencilPairs.Game.Content.ContentReader;
 
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
 /// The rules of a row level: the band inside the play area, three different stops that index the
@@ -37,7 +37,7 @@ internal static class RowLevelRules
         }
 
         var played = row.StopsFromWin();
-        for (var k = 1; k < RowData.StopCount; k++)
+        for (var k = 1; k < RowKind.StopCount; k++)
         {
             var (from, to) = (played[k - 1], played[k]);
             var step = Math.Sign(to - from);
@@ -45,7 +45,7 @@ internal static class RowLevelRules
             {
                 if (row.Pictures[p] == row.Target)
                 {
-                    var stop = (row.Win + k) % RowData.StopCount;
+                    var stop = (row.Win + k) % RowKind.StopCount;
                     throw new ContentException(fileName, "row.stops",
                         $"expected \"{row.Target}\" in the frame only at the winning stop, got it framed at row.pictures[{p}] on the way to row.stops[{stop}], where a tap loses");
                 }

@@ -1,4 +1,4 @@
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
 /// The rules of a drag level: every item has a slot showing the same picture (the drop that wins), there
@@ -7,8 +7,6 @@ namespace PencilPairs.Game.Content;
 /// </summary>
 internal static class DragLevelRules
 {
-    public const int MinSlots = 2;
-
     public static void Check(string fileName, LevelData level)
     {
         ItemLayoutRules.Check(fileName, ("slots", level.Slots), ("items", level.Items));
@@ -23,9 +21,9 @@ internal static class DragLevelRules
             }
         }
 
-        if (level.Slots.Count < MinSlots)
+        if (level.Slots.Count < DragKind.MinSlots)
         {
-            throw new ContentException(fileName, "slots", $"expected at least {MinSlots} slots, so that a drop can be wrong, got {level.Slots.Count}");
+            throw new ContentException(fileName, "slots", $"expected at least {DragKind.MinSlots} slots, so that a drop can be wrong, got {level.Slots.Count}");
         }
     }
 

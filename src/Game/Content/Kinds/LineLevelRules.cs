@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PencilPairs.Game.Content;
+namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
 /// The rules a line level must meet to be fair and solvable: every node wholly inside the play band and on
