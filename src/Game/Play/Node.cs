@@ -101,6 +101,7 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         if (game.currentGreenOutline is { IsAlive: true } ring)
         {
             ring.Transform.Position = Transform.Position;
+            ring.SetActive(true);
         }
         else
         {
@@ -194,6 +195,7 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
         connectedNode = other;
         other.connectedNode = this;
         _drawLine?.AttachEndPoint(other.Transform.Position);
+        HideGlow();
         DestroyPencil();
         SoundManager.Instance?.StopToolSound();
         LevelHolder.Instance!.CheckLevelComplete();
@@ -207,8 +209,19 @@ public sealed class Node : Component, IPointerDownHandler, IDragHandler, IPointe
             line.ResetLine();
             Destroy(line.GameObject);
         }
+        HideGlow();
         DestroyPencil();
         SoundManager.Instance?.StopToolSound();
+    }
+
+    // The glow marks the endpoint being drawn from or waiting as selected; left on after its
+    // press, it made an endpoint that was let go look selected still.
+    private static void HideGlow()
+    {
+        if (GameManager.Instance?.currentGreenOutline is { IsAlive: true } ring)
+        {
+            ring.SetActive(false);
+        }
     }
 
     private static bool PointerHandlersLive(Node node) => node.IsActiveAndEnabled && node.GameObject.IsLive;

@@ -83,6 +83,9 @@ public sealed class ClickToLinkTests
             .Distinct().Order().Select(s => $"{s[0]}-{s[1]}");
         Assert.Equal(links, string.Join(' ', actualLinks));
         Assert.Equal(selected, h.Level.Selected is { } s ? NameOf(s) : "");
+        // The glow shows the selection and nothing else: on an endpoint let go it would look selected still.
+        var glow = h.Game.currentGreenOutline is { ActiveSelf: true } ring ? byName.Single(p => p.Value.Transform.Position == ring.Transform.Position).Key : "";
+        Assert.Equal(selected, glow);
         Assert.Equal(owners, string.Join(' ', byName.Where(p => p.Value.Transform.ChildCount > 0).Select(p => p.Key).Order()));
         Assert.Equal(checks, h.Level.CheckCount);
         // Back let go of the selection; it did not open the settings over the level.
@@ -108,6 +111,17 @@ public sealed class ClickToLinkTests
         Assert.Same(x, a.connectedNode);
         Assert.Null(a._pencil);
         Assert.Null(h.Level.Selected);
+        Assert.False(h.Game.currentGreenOutline.ActiveSelf);
+
+        // A drag glows on its endpoint while it lasts, and lets the glow go with its line.
+        var b = h.Node("expr-4+2");
+        h.Host.Press(GameHarness.At(b));
+        h.Host.Drag(Empty, steps: 5);
+        Assert.True(h.Game.currentGreenOutline.ActiveSelf);
+        Assert.Equal(b.Transform.Position, h.Game.currentGreenOutline.Transform.Position);
+        h.Host.Release(Empty);
+        h.Host.Frame();
+        Assert.False(h.Game.currentGreenOutline.ActiveSelf);
     }
 
     /// <summary>Level 1 from a fresh save, won and declined, then level 2 loaded: by drags, then by clicks, each on real files.</summary>
