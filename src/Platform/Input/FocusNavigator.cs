@@ -14,7 +14,7 @@ namespace PencilPairs.Platform.Input;
 /// inspector's buttons and the scene's reachable controls (<see cref="FocusCandidates"/>). When
 /// the focused control is gone or covered, the focus moves to the first control in reading order
 /// that is marked to start (<see cref="IFocusStart"/>), else the first one, and follows that start
-/// until the player moves it.
+/// until the player moves it; for <see cref="AfterJumpGrace"/> after such a move, a press does nothing.
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="Send"/> from any thread; commands run in the next
@@ -26,6 +26,9 @@ public sealed class FocusNavigator
 {
     /// <summary>The pointer the focus taps with: a finger of its own, so the mouse's hover and press are untouched.</summary>
     public const int PointerId = 1000;
+
+    /// <summary>Seconds of real time after the focus went elsewhere by itself (a page or panel came up under it) in which a press does nothing.</summary>
+    public const double AfterJumpGrace = 0.35;
 
     private readonly Engine _engine;
     private readonly ConcurrentQueue<FocusCommand> _commands = new();
@@ -39,9 +42,10 @@ public sealed class FocusNavigator
     // screen fills in (a level's endpoints appear a frame after its buttons; a panel slides in).
     private bool _atStart;
 
-    // The focus went elsewhere by itself in this frame (its control went, or the start moved):
-    // a press in the same frame would act on a control the player has not seen focused yet.
-    private bool _jumped;
+    // The focus went elsewhere by itself (its control went, or the start moved): until this real
+    // time a press would act on a control the player has not seen focused yet, such as the first
+    // control of the page that the first press of a hurried double press opened.
+    private double _quietUntil = double.NegativeInfinity;
     private long _mouseSamplesAtUse;
 
     internal FocusNavigator(Engine engine) => _engine = engine;
@@ -54,6 +58,9 @@ public sealed class FocusNavigator
 
     /// <summary>The ring is to be drawn: a key or the pad was used and the mouse has not moved since.</summary>
     public bool RingShown => _shown && _engine.Pointer.MouseSamples == _mouseSamplesAtUse;
+
+    /// <summary>Until this real time a press does nothing: the focus has just gone elsewhere by itself.</summary>
+    public double QuietUntil => _quietUntil;
 
     /// <summary>What a two-step press holds between its steps (an item picked up to be put on a slot); the game's to set and read.</summary>
     public object? Held { get; set; }
@@ -108,14 +115,14 @@ public sealed class FocusNavigator
         {
             return;
         }
-        Refresh();
+        Refresh(RingShown);
         while (_commands.TryDequeue(out var command))
         {
             Run(command);
         }
     }
 
-    private void Refresh()
+    private void Refresh(bool shown)
     {
         _targets.Clear();
         var covered = false;
@@ -143,7 +150,13 @@ public sealed class FocusNavigator
         }
         // By value: a control named by a value is boxed afresh each frame, and by reference every
         // frame at the start looked like a jump, so a press there never acted.
-        _jumped = before is not null && !Equals(Current, before);
+        if (before is not null && !Equals(Current, before))
+        {
+            // Seen as it happens only while the ring shows (the focus is then refreshed every
+            // frame); else it happened at some frame unknown, and only this frame's press waits.
+            var now = _engine.Clock.RealTime;
+            _quietUntil = shown ? now + AfterJumpGrace : now;
+        }
     }
 
     private void Run(FocusCommand command)
@@ -157,11 +170,13 @@ public sealed class FocusNavigator
         }
         if (command == FocusCommand.Press)
         {
-            if (!_jumped)
+            // Decided here, in the input phase: a press in the frame the focus jumped by itself,
+            // or within AfterJumpGrace seconds of real time after a jump seen with the ring
+            // shown, is not acted on.
+            if (_engine.Clock.RealTime > _quietUntil)
             {
                 Press(current);
             }
-            _jumped = false;
             return;
         }
         if (!wasShown)

@@ -151,6 +151,8 @@ public sealed class AdButtonsTests
         // The ad covers the scene and the inspector's buttons: its close button is the only control, and the focus goes there.
         Key(KeyCodes.Tab);
         Assert.Single(h.Engine.Focus.Targets);
+        // The focus went there by itself: a press waits out its short grace, as a player's would.
+        h.Host.RunUntil(() => h.Engine.Clock.RealTime > h.Engine.Focus.QuietUntil, seconds: 1f);
         Key(KeyCodes.Enter);
         h.Host.Frames(2);
         Assert.Null(h.Engine.Ads.Overlay.FullScreen);

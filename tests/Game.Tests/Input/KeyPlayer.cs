@@ -43,7 +43,12 @@ public sealed class KeyPlayer(GameHarness h, bool pad)
         h.Host.Frame();
     }
 
-    public void Press() => Send(GameAction.Press);
+    /// <summary>Presses once the focus has settled, as a player presses only what they have seen focused.</summary>
+    public void Press()
+    {
+        h.Host.RunUntil(() => h.Engine.Clock.RealTime > h.Engine.Focus.QuietUntil, seconds: 1f);
+        Send(GameAction.Press);
+    }
 
     /// <summary>Moves the focus onto <paramref name="target"/>: the pad by its d-pad towards it, the keyboard by Tab.</summary>
     public void FocusOn(GameObject target)

@@ -85,6 +85,34 @@ public sealed class ControlsPageTests
         Assert.True(h.Find("ControlsPanel").GetComponent<PanelBack>()!.IsOpen);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.2f)]
+    public void A_hurried_second_Enter_on_CONTROLS_opens_the_page_without_starting_a_rebind(float between)
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.Open("Settings");
+        var controls = h.Find("Controls");
+        for (var i = 0; i < 20 && h.Engine.Focus.Current != controls; i++)
+        {
+            Key(h, KeyCodes.Tab);
+        }
+        Assert.Same(controls, h.Engine.Focus.Current);
+
+        Key(h, KeyCodes.Enter);
+        h.Host.Run(between);
+        Key(h, KeyCodes.Enter);
+        h.Host.Run(0.6f);
+        Assert.True(h.Find("ControlsPanel").GetComponent<PanelBack>()!.IsOpen);
+        Assert.False(h.Engine.Input.Capturing);
+        Assert.Equal("Up", Label(h, GameAction.Up, 0));
+
+        // The grace is short: the page's first key takes a press that comes once the page is up.
+        Key(h, KeyCodes.Enter);
+        Assert.True(h.Engine.Input.Capturing);
+        Assert.Equal(ControlsPage.WaitingLabel, Label(h, GameAction.Up, 0));
+    }
+
     [Fact]
     public void Esc_while_a_key_is_awaited_cancels_and_leaves_every_key_and_the_page_as_they_were()
     {

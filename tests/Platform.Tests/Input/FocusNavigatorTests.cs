@@ -98,6 +98,11 @@ public sealed class FocusNavigatorTests
         g.Ui.Host.Frame();
         Assert.DoesNotContain(g.Focus.Targets, t => t.Key == g.Boxes["B"]);
         Assert.Equal("A", g.Current);
+
+        // The focus went there by itself: a press that soon is the rest of a hurried burst, not meant for A.
+        g.Send(FocusCommand.Press);
+        Assert.Empty(g.Ui.Log);
+        g.Ui.Host.Run((float)FocusNavigator.AfterJumpGrace);
         g.Send(FocusCommand.Press, FocusCommand.Next);
         Assert.Equal(["click:A"], g.Ui.Log);
         Assert.Equal("C", g.Current);
