@@ -40,6 +40,7 @@ public static class ControlsPanelBuilder
         page.message = Ui.Label(c, "Message", "", new Vector2(0, -190), new Vector2(460, 40), 22f, Ui.Ink, bold: false);
 
         var swap = Ui.Rect(c, "SwapButtons", new Vector2(0, -244), new Vector2(460, 60));
+        swap.AddComponent<FocusModal>();
         Ui.Button(swap.Transform, "Swap", "button-green", new Vector2(-106, 0), new Vector2(200, 58), "SWAP", page.Swap, 28f);
         Ui.Button(swap.Transform, "Keep", "button-grey", new Vector2(106, 0), new Vector2(200, 58), "KEEP", page.KeepKeys, 28f);
         page.swapButtons = swap;

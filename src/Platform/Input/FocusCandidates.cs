@@ -9,21 +9,38 @@ namespace PencilPairs.Platform.Input;
 /// click (interactable, when it can be switched off, or a button that explains a refused click) or says <see cref="IFocusable.CanTakeFocus"/>,
 /// on the canvas, and reachable: a tap at its centre would land on it, not on a panel above it.
 /// An item of a scrolling list counts while its list is reachable, even if scrolled out of view.
+/// While a <see cref="FocusModal"/> is active, only the controls inside it count.
 /// </summary>
 internal sealed class FocusCandidates
 {
     private readonly List<GameObject> _roots = [];
     private readonly PointerRaycaster _raycaster = new();
+    private GameObject? _modal;
 
     public void Collect(SceneManager scenes, Camera camera, List<FocusTarget> into)
     {
         _raycaster.Refresh(scenes);
         DrawOrder.CollectRoots(scenes, _roots);
+        _modal = null;
+        var first = into.Count;
         foreach (var root in _roots)
         {
             Walk(root, camera, into);
         }
         _roots.Clear();
+        if (_modal is null)
+        {
+            return;
+        }
+        // A question up keeps the focus on its answers: a move out of it would drop it unanswered.
+        // The layers' own controls, listed before, stay.
+        for (var i = into.Count - 1; i >= first; i--)
+        {
+            if (!IsWithin(into[i].Key as GameObject, _modal))
+            {
+                into.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>The rectangle of <paramref name="go"/> now, as the ring is drawn around it.</summary>
@@ -67,6 +84,10 @@ internal sealed class FocusCandidates
         if (!go.ActiveSelf || !go.IsAlive)
         {
             return;
+        }
+        if (_modal is null && go.GetComponent<FocusModal>() is { } modal && PointerHandlers.IsLive(modal))
+        {
+            _modal = go;
         }
         if (Wants(go) && TryBounds(go, out var centre, out var size) && OnCanvas(centre) && Reachable(go, centre, camera))
         {

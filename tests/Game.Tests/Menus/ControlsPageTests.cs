@@ -114,6 +114,32 @@ public sealed class ControlsPageTests
     }
 
     [Fact]
+    public void While_the_swap_question_is_up_the_keys_move_the_focus_only_between_its_answers()
+    {
+        var h = OpenControls();
+        h.Tap("ControlsPanel", "UpKey0");
+        Key(h, KeyCodes.Enter);
+        h.Host.Run(0.6f);
+        var answers = new[] { h.Find("ControlsPanel", "Swap"), h.Find("ControlsPanel", "Keep") };
+        foreach (var key in new[] { KeyCodes.Up, KeyCodes.Up, KeyCodes.Tab, KeyCodes.Tab, KeyCodes.Tab, KeyCodes.PageUp, KeyCodes.Left, KeyCodes.Down })
+        {
+            Key(h, key);
+            Assert.Contains(h.Engine.Focus.Current, answers);
+        }
+        Assert.Equal("Enter is already Press. Swap them?", Page(h).message.Content);
+
+        // Right of SWAP is KEEP; the question is answered and the focus goes back to the keys.
+        Key(h, KeyCodes.Right);
+        Assert.Same(answers[1], h.Engine.Focus.Current);
+        Key(h, KeyCodes.Enter);
+        h.Host.Run(0.6f);
+        Assert.False(h.Find("ControlsPanel", "SwapButtons").ActiveSelf);
+        Assert.Equal(KeyCodes.Up, h.Engine.Input.Bindings.KeyOf(GameAction.Up, 0));
+        Key(h, KeyCodes.Down);
+        Assert.Same(h.Find("ControlsPanel", "DownKey0"), h.Engine.Focus.Current);
+    }
+
+    [Fact]
     public void Esc_while_a_key_is_awaited_cancels_and_leaves_every_key_and_the_page_as_they_were()
     {
         var h = OpenControls();
