@@ -18,7 +18,6 @@ public static class AdManagerScreenshots
     {
         using var shots = new ShotRunner("PencilPairs ad manager shots", folder, size, sizeInNames: true, inventory: ShotRunner.ClosableAds());
         var engine = shots.Engine;
-        var renderer = shots.Renderer;
 
         // The splash scene creates the manager; its first loads fill at once.
         engine.Scenes.LoadImmediately(SplashScene.Path);
@@ -37,10 +36,10 @@ public static class AdManagerScreenshots
         shots.Step(1.5f);
         shots.Shot("core-level-banners");
 
-        renderer.ToggleAdInspector();
+        shots.AdTool.Toggle();
         shots.Step(0.3f);
         shots.Shot("core-ad-inspector");
-        renderer.ToggleAdInspector();
+        shots.AdTool.Toggle();
 
         // Leaving the game and coming back shows the app-open ad the loading bar asked for.
         engine.NotifyPause(true);
@@ -59,7 +58,7 @@ public static class AdManagerScreenshots
         interstitial?.Show();
         shots.Step(1f);
         shots.Shot("core-full-screen-ad");
-        renderer.ToggleAdInspector();
+        shots.AdTool.Toggle();
         shots.Step(0.3f);
         shots.Shot("core-ad-inspector-over-full-screen");
     }

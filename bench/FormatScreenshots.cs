@@ -20,7 +20,6 @@ public static class FormatScreenshots
         var inventory = ShotRunner.ClosableAds();
         using var shots = new ShotRunner("PencilPairs format shots", folder, (540, 960), inventory: inventory);
         var engine = shots.Engine;
-        var renderer = shots.Renderer;
 
         void CloseCard()
         {
@@ -65,7 +64,7 @@ public static class FormatScreenshots
         inventory.ShowRule = q => q.Network == AdNetworkKind.Primary && q.Format == AdFormat.Interstitial ? new ShowPlan { FailsToOpen = true } : null;
         ads.ShowInterstitialAd();
         shots.Step(0.3f);
-        renderer.ToggleAdInspector();
+        shots.AdTool.Toggle();
         shots.Step(0.3f);
         shots.Shot("inspector-failed-to-open");
         // Nothing had loaded there, so the secondary show fails and hands the slot back; then a
@@ -80,6 +79,6 @@ public static class FormatScreenshots
         shots.Step(0.6f);
         shots.Shot("inspector-secondary-interstitial");
         CloseCard();
-        renderer.ToggleAdInspector();
+        shots.AdTool.Toggle();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Desktop;
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Window;
@@ -62,11 +63,16 @@ internal sealed class ShotRunner : IDisposable
         var game = new GameContent(LevelLoader.LoadAll(art.Has), SoundSynth.CreateAll(), Promo: _promo?.Settings(), Http: _http);
         Engine.MainCamera.SetScreenSize(_window.Width, _window.Height);
         GameSetup.Register(Engine, content is null ? game : content(Engine, game));
+        AdTool = new AdInspectorTool(Engine);
+        Renderer.ShowAdTool(AdTool.Inspector, AdTool.Buttons);
     }
 
     public Engine Engine { get; }
 
     public Renderer Renderer { get; }
+
+    /// <summary>The tester's ad tool, as the game wires it; toggle it between steps.</summary>
+    public AdInspectorTool AdTool { get; }
 
     /// <summary>Test ads that can be closed after three seconds and pay after five.</summary>
     public static ScriptedInventory ClosableAds() => new() { DefaultShow = new ShowPlan { ClosableAfter = 3, RewardAfter = 5 } };

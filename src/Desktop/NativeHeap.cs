@@ -7,7 +7,8 @@ namespace PencilPairs.Desktop;
 /// buffers at start-up (font rasters, pictures on their way to the GPU) and little else.
 /// Left to itself, malloc gives each such thread an arena of its own and, once a large buffer
 /// has been freed, keeps later ones of that size in the heap instead of giving them back, so
-/// memory a start-up thread freed stays resident for the whole run (about 5 MiB here).
+/// memory a start-up thread freed stays resident for the whole run (the bench's <c>startup</c>
+/// command prints the peak).
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -26,7 +27,7 @@ internal static partial class NativeHeap
     /// <summary>
     /// Free space kept at the top of the heap before it is handed back. Fixing the threshold
     /// above also fixes this one at 128 KiB, and a frame's own buffers then shrink and grow the
-    /// heap some twenty times a frame.
+    /// heap many times a frame.
     /// </summary>
     private const int TrimThreshold = 4 * 1024 * 1024;
 

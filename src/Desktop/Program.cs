@@ -238,6 +238,9 @@ public static class Program
         }
         window.Show();
         var host = new DesktopHost(engine, window, renderer);
+        var adTool = new AdInspectorTool(engine);
+        renderer.ShowAdTool(adTool.Inspector, adTool.Buttons);
+        host.AdInspectorPressed += adTool.Toggle;
         if (trace.IsOn)
         {
             host.FirstFramePhase = phase =>

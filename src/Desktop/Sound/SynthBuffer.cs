@@ -9,8 +9,8 @@ namespace PencilPairs.Desktop.Sound;
 /// loop point has no seam.
 /// </summary>
 /// <remarks>
-/// The mix lives outside the managed heap and is given back as the clip is made: the music's is
-/// 1.7 MiB, which as a large object would stay on the heap, dead, until the next full collection.
+/// The mix lives outside the managed heap and is given back as the clip is made: the music's
+/// is a large object, which would stay on the heap, dead, until the next full collection.
 /// </remarks>
 internal sealed unsafe class SynthBuffer : IDisposable
 {

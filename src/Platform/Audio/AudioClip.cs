@@ -1,9 +1,8 @@
 namespace PencilPairs.Platform.Audio;
 
 /// <summary>
-/// A mono sound held in memory as signed 16-bit samples, as sound devices take them (half the
-/// room of floats: the music alone is 0.8 MiB so). Clips never change once made, so backends may
-/// upload each once.
+/// A mono sound held in memory as signed 16-bit samples, as sound devices take them, in half the
+/// room of floats. Clips never change once made, so backends may upload each once.
 /// </summary>
 public sealed class AudioClip
 {

@@ -25,17 +25,13 @@ internal sealed class AdInspectorDrawer(FontSet fonts)
 
     private readonly byte[] _utf8 = new byte[1024];
 
-    public AdInspector Model { get; } = new();
-
-    public void Toggle() => Model.Toggle();
-
-    public void Draw(Engine engine)
+    public void Draw(AdInspector model, Engine engine)
     {
-        if (!Model.IsOpen)
+        if (!model.IsOpen)
         {
             return;
         }
-        var lines = Model.LinesFor(engine);
+        var lines = model.LinesFor(engine);
         var camera = engine.MainCamera;
         var (vx, vy, vw, vh) = camera.Viewport;
         var u = camera.ScaleFactor;

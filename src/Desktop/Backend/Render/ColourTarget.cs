@@ -5,7 +5,7 @@ namespace PencilPairs.Desktop.Backend.Render;
 /// <summary>
 /// A render texture with a colour attachment only. raylib's own gives every target a depth
 /// buffer as large as the colour one; a flat 2D scene never tests depth, so that would be a
-/// window's worth of memory (1.7 MiB at the first window size) for nothing.
+/// window's worth of memory for nothing.
 /// </summary>
 internal static unsafe class ColourTarget
 {

@@ -29,9 +29,10 @@ public sealed class Renderer : IDisposable
     private readonly AdInspectorDrawer _inspector;
     private readonly ConsentDialogDrawer _consent;
     private readonly AdButtonsDrawer _adButtonsDrawer;
+    private AdInspector? _adInspector;
     private AdButtons? _adButtons;
+    private bool _drawnOnce;
     private Platform.Scenes.Scene? _lastScene;
-    private bool _collectedAtLastChange;
     private int _scenesOpened;
     private int _drawsInScene;
 
@@ -79,10 +80,15 @@ public sealed class Renderer : IDisposable
     /// <summary>The window pixels the last <see cref="Draw"/> changed; presenting them is enough where the window keeps its picture. Empty: nothing changed.</summary>
     internal PixelRect DrawnArea { get; private set; }
 
-    /// <summary>The tester's view of the game's ad state, shown and hidden with F3.</summary>
-    public void ToggleAdInspector() => _inspector.Toggle();
+    /// <summary>The tester's view of the game's ad state and its buttons, drawn above everything while the view is open; set once, before the first frame.</summary>
+    public void ShowAdTool(AdInspector inspector, AdButtons buttons)
+    {
+        _adInspector = inspector;
+        _adButtons = buttons;
+    }
 
-    public bool IsAdInspectorOpen => _inspector.Model.IsOpen;
+    /// <summary>Which scene, counted from 1 at the first shown, the last <see cref="Draw"/> found settled: its objects up and the pictures drawn ahead for the scene before dropped. 0 after any other draw.</summary>
+    public int SettledScene { get; private set; }
 
     /// <summary>The window outside the canvas.</summary>
     public PencilPairs.Platform.UI.Color BarColor { get; set; } = PencilPairs.Platform.UI.Color.FromHex("#17181C");
@@ -111,7 +117,7 @@ public sealed class Renderer : IDisposable
         frame.Add((int)consent.Page);
         frame.Add(consent.PersonalisedAds);
         FocusRingDrawer.Measure(engine.Focus, ref frame);
-        var live = _adButtons is null || engine.Ads.Overlay.FullScreen is not null || _inspector.Model.IsOpen;
+        var live = !_drawnOnce || engine.Ads.Overlay.FullScreen is not null || _adInspector is { IsOpen: true };
         if (live)
         {
             // Drawn whole each frame: a digest that never repeats.
@@ -135,6 +141,8 @@ public sealed class Renderer : IDisposable
         {
             _drawList.Build(engine.Scenes);
         }
+        _drawnOnce = true;
+        SettledScene = 0;
         if (engine.Scenes.ActiveScene != _lastScene)
         {
             _lastScene = engine.Scenes.ActiveScene;
@@ -149,22 +157,9 @@ public sealed class Renderer : IDisposable
         {
             // The scene's own objects are up and have taken their pictures (a level is made in
             // its first frames): what was drawn ahead for the scene before and not taken is
-            // dropped, and the collection below then takes it.
+            // dropped, for the host's collection at the scene change to take.
             _sprites.DropUnasked();
-            // The scene before is garbage now, with the arrays its pictures were drawn in. One
-            // collection that gives the free pages back keeps the heap from growing level after
-            // level: an ordinary one keeps the pages, and forty levels then end 1.10 times the
-            // first rather than 1.06. It costs a few milliseconds, so it comes after every other
-            // change: every change passes through the loading scene, whose picture stands still,
-            // and the level or menu after it opens without one, only the loading scene's own
-            // little garbage left over. Start-up's own garbage was collected before the first
-            // scene was shown.
-            var collect = _scenesOpened > 1 && !_collectedAtLastChange;
-            if (collect)
-            {
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
-            _collectedAtLastChange = collect;
+            SettledScene = _scenesOpened;
         }
         if (measured)
         {
@@ -205,7 +200,10 @@ public sealed class Renderer : IDisposable
         // The consent form lies on the overlay above the ads, as it takes presses before them.
         _consent.Draw(engine.ConsentDialog, engine.MainCamera);
         // Above the ads as well: a tester reads the state while a full-screen ad is up.
-        _inspector.Draw(engine);
+        if (_adInspector is not null)
+        {
+            _inspector.Draw(_adInspector, engine);
+        }
         FocusRingDrawer.Draw(engine.Focus, engine.MainCamera);
     }
 
@@ -310,20 +308,12 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// The inspector's buttons, open while it is. They join the engine's overlays on the first
-    /// frame, above all of them, so a press on a button reaches neither a banner nor the scene;
-    /// they take none while a full-screen ad or the consent form is up.
-    /// </summary>
     private void DrawAdButtons(Engine engine)
     {
-        if (_adButtons is null)
+        if (_adButtons is not null)
         {
-            _adButtons = new AdButtons(engine);
-            engine.Overlays.PutOnTop(_adButtons);
+            _adButtonsDrawer.Draw(_adButtons, engine.MainCamera);
         }
-        _adButtons.IsOpen = _inspector.Model.IsOpen;
-        _adButtonsDrawer.Draw(_adButtons, engine.MainCamera);
     }
 
     /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>

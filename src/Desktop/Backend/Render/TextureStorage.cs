@@ -7,8 +7,8 @@ namespace PencilPairs.Desktop.Backend.Render;
 /// Mipmapped textures made the way drivers expect them: storage for every level set aside at once
 /// (glTexStorage2D), then each level written into it. raylib's own upload hands the levels over
 /// one by one, and Mesa answers the first with storage for that level alone, then keeps it beside
-/// the full chain it makes for the second until the texture is first drawn with: 4 MiB more per
-/// font atlas, and a copy of each picture's largest level, while start-up is at its fullest.
+/// the full chain it makes for the second until the texture is first drawn with: a second copy
+/// of each font atlas's and each picture's largest level, while start-up is at its fullest.
 /// </summary>
 /// <remarks>
 /// The GL entry points are raylib's own: its GL loader's pointers, which its library exports on

@@ -9,7 +9,7 @@ namespace PencilPairs.Desktop.Backend.Text;
 /// font, which touches no GPU state and so may run on a worker thread while the window opens.
 /// <see cref="Upload"/> (main thread, with the window open) makes the font of it. The atlas is
 /// kept as coverage alone, a byte a texel: its colour is always white, so the gray-alpha raylib
-/// makes (two 2048 x 1024 atlases with their mipmaps, 11 MiB) would spend half on a constant.
+/// makes would spend half of the atlases' memory on a constant.
 /// </summary>
 internal sealed unsafe class FontRaster
 {

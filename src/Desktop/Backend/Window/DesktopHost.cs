@@ -10,7 +10,8 @@ namespace PencilPairs.Desktop.Backend.Window;
 /// either the draw, an optional screenshot and the present (raylib waits out the frame and polls
 /// input), or, when the picture would be the same as the one on screen, no draw: the loop sleeps
 /// out the frame and polls input itself, and the window keeps showing the last frame presented.
-/// It draws anyway at least every <see cref="RedrawSeconds"/> and after the window was restored.
+/// A draw that finds a new scene settled is followed, in the same frame, by the scene-change
+/// collection (<see cref="SceneChangeCollection"/>). It draws anyway at least every <see cref="RedrawSeconds"/> and after the window was restored.
 /// </summary>
 public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer renderer)
 {
@@ -19,6 +20,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
 
     private readonly InputSampler _sampler = new();
     private readonly GameKeys _keys = new();
+    private readonly SceneChangeCollection _collection = new();
     private SubBufferPresent? _partial;
     private (int Width, int Height) _swappedSize;
     private int _steadySwaps;
@@ -31,6 +33,9 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
 
     /// <summary>A back key (Esc, Backspace, the pad's east button) was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
     public event Action? BackPressed;
+
+    /// <summary>F3, the tester's ad tool key, was pressed. Raised on the frame loop, after that frame's step and before its draw.</summary>
+    public event Action? AdInspectorPressed;
 
     /// <summary>The last phase <see cref="FirstFramePhase"/> hears.</summary>
     public const string PresentPhase = "first frame: present";
@@ -84,10 +89,6 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             {
                 window.ToggleFullscreen();
             }
-            if (InputActions.Pressed(InputAction.AdInspector))
-            {
-                renderer.ToggleAdInspector();
-            }
             // The keys and the pad act in the step below, as the bindings say (back closes a
             // full-screen ad, else the scenes decide: a panel closes, a screen is left).
             if (_keys.Sample(engine, now))
@@ -99,6 +100,11 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             _sampler.Sample(engine.Pointer, window.Height);
             engine.Step(delta);
             stepped++;
+            // After the step: what the tool opens or closes takes presses from the next frame on, and is drawn in this one.
+            if (InputActions.Pressed(InputAction.AdInspector))
+            {
+                AdInspectorPressed?.Invoke();
+            }
             window.SetHandCursor(engine.Ads.Overlay.FullScreen is null && !engine.ConsentDialog.IsShowing && engine.Pointer.IsOverInteractable);
             var first = drawn == 0 ? FirstFramePhase : null;
             first?.Invoke("first frame: step");
@@ -114,6 +120,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             lastDrawn = now;
             RaylibWindow.BeginFrame();
             renderer.Draw(engine);
+            if (renderer.SettledScene > 0)
+            {
+                _collection.Settled(renderer.SettledScene);
+            }
             first?.Invoke("first frame: draw");
             drawn++;
             if (screenshotPath is not null && last)

@@ -8,7 +8,8 @@ namespace PencilPairs.Desktop.Backend.Window;
 /// the saved data unclosed. On Linux the X server named by DISPLAY must answer; elsewhere the
 /// desktop is taken to be there. The probe's connection stays open until the window has opened
 /// (<see cref="Release"/>): an X server that loses its last client resets itself, and the window
-/// library's own connection would wait that reset out (20 to 40 ms under Xvfb).
+/// library's own connection would wait that reset out (with <c>PENCILPAIRS_STARTUP_TRACE=1</c>
+/// the wait would show in the "window" phase).
 /// </summary>
 public static class DisplayProbe
 {
