@@ -23,10 +23,9 @@ public sealed partial class admobManager
             // Dropped, not a missing video: another full-screen ad is on screen.
             return;
         }
-        // Decided as the show itself decides, before it changes the flags: a ready primary video
-        // plays whichever network the slot is on; else the slot's network is asked.
+        // Decided as the show itself decides, before it changes the flags.
         var primaryReady = IsRewardedAdReady();
-        var toSecondary = !primaryReady && !VideoSlot.OnPrimary;
+        var toSecondary = RewardedShowNetwork() == AdNetworkKind.Secondary;
         _noSecondaryVideo = toSecondary ? noVideo : null;
         ShowRewardedVideo(reward);
         if (!primaryReady && !toSecondary)

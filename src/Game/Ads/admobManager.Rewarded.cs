@@ -56,13 +56,7 @@ public sealed partial class admobManager
         {
             return;
         }
-        if (!VideoSlot.OnPrimary && IsRewardedAdReady())
-        {
-            // A primary video that loaded as the slot moved to the secondary network (the callers'
-            // reload 0.5 s after a show that then failed to open) would sit unused while the
-            // secondary network, perhaps empty, is asked: the primary network has one to show.
-            VideoSlot.ServeFrom(AdNetworkKind.Primary);
-        }
+        VideoSlot.ServeFrom(RewardedShowNetwork());
         if (VideoSlot.OnPrimary)
         {
             NotifyReward = PayOnce(_delegate);
@@ -84,6 +78,18 @@ public sealed partial class admobManager
             _secondary.Show(ADMOB_ID.Unity_RewardedVideo, this);
         }
     }
+
+    // The network a rewarded show plays from, whichever the slot points at: a ready video of
+    // either network is never passed over for an empty one. A primary video that loaded as the
+    // slot moved to the secondary network (the callers' reload 0.5 s after a show that then failed
+    // to open) plays first. A video the secondary network holds plays when the primary has none:
+    // a failed secondary show sends the slot back to the primary network with a load only under
+    // way, while a fallback load, which tells no one, may still fill. With neither, the slot's own
+    // network is asked, as before.
+    private AdNetworkKind RewardedShowNetwork() =>
+        IsRewardedAdReady() ? AdNetworkKind.Primary
+        : !VideoSlot.OnPrimary || _secondary.IsLoaded(ADMOB_ID.Unity_RewardedVideo) ? AdNetworkKind.Secondary
+        : AdNetworkKind.Primary;
 
     // Main thread, from the network's load completion.
     private void OnRewardedVideoLoaded(IRewardedAd? ad, AdError? error)

@@ -16,6 +16,7 @@ internal sealed class FormatDriver
     private readonly AdFormat _format;
     private readonly HashSet<AdFormat> _noFill = [];
     private readonly HashSet<AdFormat> _slowNoFill = [];
+    private readonly HashSet<AdFormat> _lateFill = [];
     private bool _secondarySkips;
     private SimulatedFullScreenAd? _shown;
 
@@ -26,6 +27,7 @@ internal sealed class FormatDriver
         inventory.LoadRule = q => q.Network != AdNetworkKind.Primary ? null
             : _noFill.Contains(q.Format) ? LoadPlan.Fail()
             : _slowNoFill.Contains(q.Format) ? LoadPlan.Fail(SlowFailure)
+            : _lateFill.Contains(q.Format) ? LoadPlan.Fill(LateFill)
             : null;
         inventory.ShowRule = q => q.Network == AdNetworkKind.Primary ? ManualShow : _secondarySkips ? SkippableSecondary : null;
         H = new AdHarness(inventory, AdHarness.Settings()).Start();
@@ -34,6 +36,9 @@ internal sealed class FormatDriver
 
     /// <summary>Longer than one step's settling (30 frames), shorter than two.</summary>
     private const double SlowFailure = 0.7;
+
+    /// <summary>Longer than any row plays.</summary>
+    private const double LateFill = 100;
 
     public AdHarness H { get; }
 
@@ -70,10 +75,18 @@ internal sealed class FormatDriver
             case "fill":
                 _noFill.Remove(_format);
                 _slowNoFill.Remove(_format);
+                _lateFill.Remove(_format);
                 return;
             case "slow-no-fill":
                 // Fails after the step's own settling has given up, so the next step runs while it is out.
                 _slowNoFill.Add(_format);
+                return;
+            case "late-fill":
+                _lateFill.Add(_format);
+                return;
+            case "slow-secondary":
+                // Fills as the slow failure fails: the next step runs while the load is out.
+                H.Inventory.LoadsByUnit[SecondaryUnit] = LoadPlan.Fill(SlowFailure);
                 return;
             case "secondary-no-fill":
                 H.Inventory.FailLoads(SecondaryUnit);

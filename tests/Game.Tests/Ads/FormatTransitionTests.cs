@@ -73,6 +73,9 @@ public sealed class FormatTransitionTests
         { "show impression slow-no-fill load failed", NoInventory, false, 0, 0 },
         // A primary video loaded as the slot moved to the secondary network is the one the next show plays.
         { "show impression load failed show opened", NotLoaded, true, 0, 1 },
+        // The secondary show came before its fallback load filled: back on the primary network, whose
+        // load is still out, the video the secondary network then holds is the one the next show plays.
+        { "slow-secondary show failed late-fill show show", Loading, true, 2, 1 },
         { "show failed secondary-skips show close-card", NoInventory, false, 1, 0 },
         { "show opened no-fill closed", NoInventory, false, 0, 1 },
     };

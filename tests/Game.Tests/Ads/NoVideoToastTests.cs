@@ -3,6 +3,7 @@ using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Menus;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
 
@@ -17,8 +18,9 @@ public sealed class NoVideoToastTests
         foreach (var path in new[] { "hint", "skip", "claim", "unlock" })
         {
             // Still loading: the primary network has none at the press. Empty: both failed to fill,
-            // the show goes to the secondary network, which refuses it a frame later.
-            foreach (var ads in new[] { "still loading", "empty", "ready" })
+            // the show goes to the secondary network, which refuses it a frame later. Secondary
+            // holds one: the primary is still loading, and a fallback load (which tells no one) filled.
+            foreach (var ads in new[] { "still loading", "empty", "ready", "secondary holds one" })
             {
                 data.Add(path, ads);
             }
@@ -34,17 +36,27 @@ public sealed class NoVideoToastTests
         {
             DefaultLoad = ads switch
             {
-                "still loading" => LoadPlan.Fill(delay: 1000),
+                "still loading" or "secondary holds one" => LoadPlan.Fill(delay: 1000),
                 "empty" => LoadPlan.Fail(),
                 _ => LoadPlan.Fill(),
             },
         };
+        void FillSecondary(HeadlessHost host, admobManager manager)
+        {
+            if (ads == "secondary holds one")
+            {
+                inventory.LoadsByUnit[manager.ADMOB_ID.Unity_RewardedVideo] = LoadPlan.Fill();
+                host.Engine.Ads.Secondary.Load(manager.ADMOB_ID.Unity_RewardedVideo);
+                host.Run(0.1f);
+            }
+        }
         Toast toast;
         Func<bool> paid;
         if (path == "unlock")
         {
             var m = new MenuHarness(adInventory: inventory).StartApp();
             m.Host.Run(0.5f);
+            FillSecondary(m.Host, m.Engine.Scenes.FindObjectOfType<admobManager>()!);
             m.OpenShop("Pencils");
             m.Host.Tap(m.Cell(ScrollManager.ScrollerType.Pencil, 6));
             m.Host.Run(0.6f);
@@ -60,6 +72,7 @@ public sealed class NoVideoToastTests
             GlobalValues.TotalHints = 0;
             h.LoadGameplay();
             h.Host.Run(0.5f);
+            FillSecondary(h.Host, h.Ads);
             var ui = h.Game.uiManager;
             if (path == "claim")
             {
@@ -77,7 +90,7 @@ public sealed class NoVideoToastTests
             paid = path == "hint" ? () => GlobalValues.TotalHints == 1 : () => GlobalValues.LevelCompleted == 1;
         }
 
-        var found = ads == "ready";
+        var found = ads is "ready" or "secondary holds one";
         Assert.True(found == paid(), $"{path} with ads {ads}: paid {paid()}");
         Assert.True(!found == toast.IsShowing, $"{path} with ads {ads}: toast showing {toast.IsShowing}");
         if (!found)

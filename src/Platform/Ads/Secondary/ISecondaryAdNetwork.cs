@@ -17,6 +17,9 @@ public interface ISecondaryAdNetwork
     /// <summary>Loads <paramref name="unitId"/>; without a listener its outcome is told to no one.</summary>
     void Load(string unitId, ISecondaryLoadListener? listener = null);
 
+    /// <summary>Whether <paramref name="unitId"/> holds an ad ready to show; asked by the game before a rewarded show the primary network has no video for.</summary>
+    bool IsLoaded(string unitId);
+
     /// <summary>Shows <paramref name="unitId"/>; a unit that has not loaded fails through <see cref="ISecondaryShowListener.OnShowFailed"/>.</summary>
     void Show(string unitId, ISecondaryShowListener listener);
 }
