@@ -52,7 +52,6 @@ public sealed class Monkey
     private int _clicksBefore = -1;
     private int _strays;
     private int _paidCalls;
-    private bool _paidPressKnown;
 
     // In the stray profile: the source of events raised again, late, or on ads long gone.
     private readonly Random? _stray;
@@ -81,15 +80,6 @@ public sealed class Monkey
     }
 
     public Engine Engine => _host.Engine;
-
-    /// <summary>
-    /// Counts, instead of finding, a paid press that shows nothing while the secondary network holds
-    /// the video and the slot points at the primary network: a fault known and not yet mended.
-    /// </summary>
-    public bool TolerateKnownFault { get; init; }
-
-    /// <summary>Paid presses that met the known fault while it was tolerated.</summary>
-    public int KnownFaultsSeen { get; private set; }
 
     public int Frames { get; private set; }
 
@@ -223,7 +213,6 @@ public sealed class Monkey
             var why = (loaded ? "with a video of the primary network loaded" : secondary ? "with a video of the secondary network loaded" : "with the networks settled")
                 + $" (slot {AdCall.rAdStatus}, primary {admobManager.RewardVideo_High_Ecpm}, secondary {admobManager.UnityRewarded})";
             _paidPress = (now, _inventory.Shows, why);
-            _paidPressKnown = !loaded && secondary && admobManager.RewardVideo_High_Ecpm && !admobManager.UnityRewarded;
         }
     }
 
@@ -437,14 +426,7 @@ public sealed class Monkey
             }
             else if (now - press.At > PaidShowWithin)
             {
-                if (_paidPressKnown && TolerateKnownFault)
-                {
-                    KnownFaultsSeen++;
-                }
-                else
-                {
-                    Found($"paid press showed nothing: a paid press {press.Control} asked the networks for no show within {PaidShowWithin} s");
-                }
+                Found($"paid press showed nothing: a paid press {press.Control} asked the networks for no show within {PaidShowWithin} s");
                 _paidPress = null;
             }
         }

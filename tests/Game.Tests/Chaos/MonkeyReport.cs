@@ -10,21 +10,21 @@ public static class MonkeyReport
     /// <param name="seed"></param>
     /// <param name="steps"></param>
     /// <param name="consent"></param>
-    /// <param name="report"></param>    /// <param name="tolerateKnown">Counts the known fault of <see cref="Monkey.TolerateKnownFault"/> instead of finding it.</param>
+    /// <param name="report"></param>
     /// <returns>The finding, or null; <paramref name="report"/> says how to replay it.</returns>
-    public static string? Run(string profile, int seed, int steps, IConsentInformation consent, out string report, bool tolerateKnown = false)
+    public static string? Run(string profile, int seed, int steps, IConsentInformation consent, out string report)
     {
         var drawn = MonkeyStep.Draw(seed, steps);
-        var monkey = new Monkey(profile, seed, consent) { TolerateKnownFault = tolerateKnown };
+        var monkey = new Monkey(profile, seed, consent);
         var finding = monkey.Play(drawn);
         if (finding is null)
         {
-            report = $"{profile} seed {seed}: {monkey.Frames} frames, {monkey.StepsPlayed} steps, nothing found ({monkey.KnownFaultsSeen} presses met the known fault)";
+            report = $"{profile} seed {seed}: {monkey.Frames} frames, {monkey.StepsPlayed} steps, nothing found";
             return null;
         }
         var kind = Monkey.KindOf(finding);
         var shortest = Shrinker.Shrink(drawn, monkey.StepsPlayed, candidate =>
-            new Monkey(profile, seed, consent) { TolerateKnownFault = tolerateKnown }.Play(candidate) is { } f && Monkey.KindOf(f) == kind);
+            new Monkey(profile, seed, consent).Play(candidate) is { } f && Monkey.KindOf(f) == kind);
         report = $"{profile} seed {seed}: {finding}\nshortest failing steps ({shortest.Count} of {monkey.StepsPlayed + 1}), replayed with new Monkey(\"{profile}\", {seed}, ...).Play:\n  "
             + string.Join("\n  ", shortest);
         return finding;

@@ -9,8 +9,6 @@ public sealed class MonkeyTests
     private const int Steps = 300;
     private const int Seeds = 20;
 
-    private const string SecondaryVideoUnreachable = "with the secondary network's video loaded and the rewarded slot pointing at the primary network, which holds none (after a secondary show failed to open), a paid press shows nothing; enable once that is mended, and stop tolerating it in the theory above";
-
     public static TheoryData<string, int> Runs()
     {
         var data = new TheoryData<string, int>();
@@ -24,17 +22,17 @@ public sealed class MonkeyTests
         return data;
     }
 
-    // Every invariant holds on every seed; the one known fault is counted, not failed, until it is
-    // mended, so a change elsewhere that moves which seeds meet it fails nothing.
     [Theory]
     [MemberData(nameof(Runs))]
     public void A_monkey_finds_nothing(string profile, int seed)
     {
-        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report, tolerateKnown: true);
+        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report);
         Assert.True(finding is null, report);
     }
 
-    [Theory(Skip = SecondaryVideoUnreachable)]
+    // Seeds that met a paid press showing nothing while the secondary network held the video and the
+    // slot pointed at the primary network, which held none (after a secondary show failed to open).
+    [Theory]
     [InlineData("flaky", 15)]
     [InlineData("fails-to-open", 6)]
     [InlineData("fails-to-open", 14)]
