@@ -70,7 +70,12 @@ public sealed partial class GameManager
             return;
         }
         AdvanceLevel();
-        GoToNextLevel();
+        // A secondary video's pay-out comes with its completion, after the card has gone: the
+        // player may have left the level meanwhile. The skip is still paid; they are elsewhere.
+        if (!IsDestroyed)
+        {
+            GoToNextLevel();
+        }
     }
 
     public void ClaimedReward()

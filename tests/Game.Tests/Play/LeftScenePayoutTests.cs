@@ -1,0 +1,34 @@
+using PencilPairs.Game.State;
+using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Tests.Play;
+
+/// <summary>A secondary video's pay-out comes with its completion, which may land after the player left the level it paid for.</summary>
+public sealed class LeftScenePayoutTests
+{
+    [Fact]
+    public void A_skip_paid_after_its_level_was_left_moves_the_level_on_and_goes_nowhere()
+    {
+        var inventory = new ScriptedInventory
+        {
+            DefaultLoad = LoadPlan.Fill(delay: 1000),
+            DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 0, AutoCloseAfter = 0, ClosedDelay = 1 },
+        };
+        var h = new GameHarness(adInventory: inventory).WithAdManager();
+        GlobalValues.LevelCompleted = 0;
+        h.LoadGameplay();
+        h.Host.Run(0.5f);
+        inventory.LoadsByUnit[h.Ads.ADMOB_ID.Unity_RewardedVideo] = LoadPlan.Fill();
+        h.Engine.Ads.Secondary.Load(h.Ads.ADMOB_ID.Unity_RewardedVideo);
+        h.Host.Run(0.1f);
+        h.Host.Tap(h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip").GameObject);
+        h.Host.Run(0.3f);
+        h.Engine.Scenes.LoadScene("Scenes/MainMenu");
+        h.Host.Run(2f);
+
+        Assert.Equal(1, GlobalValues.LevelCompleted);
+        Assert.Equal("Scenes/MainMenu", h.Engine.Scenes.ActiveScene?.Path);
+    }
+}
