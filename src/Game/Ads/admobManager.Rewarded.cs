@@ -190,11 +190,18 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad failed to open full screen content with error : " + error);
             SecondHalf(() =>
             {
-                if (_videoOnScreen == ad)
+                var wasOnScreen = _videoOnScreen == ad;
+                if (wasOnScreen)
                 {
                     _videoOnScreen = null;
                 }
-                if (VideoSlot.OnPrimary)
+                if (wasOnScreen && !VideoSlot.OnPrimary && VideoSlot.Status == AdsLoadingStatus.Loading)
+                {
+                    // A press made while this video was on its way played the secondary network's;
+                    // left Loading, the slot would wait for an ad that is spent.
+                    VideoSlot.Status = AdsLoadingStatus.NotLoaded;
+                }
+                else if (VideoSlot.OnPrimary)
                 {
                     VideoSlot.FailedOnPrimary();
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);

@@ -46,9 +46,11 @@ public sealed class MonkeyTests
 
     // Seeds that once found a fault since mended: a paid slot left dead after a failed open (normal 16,
     // fails-to-open 5 and 10), a pay-out run into the gameplay scene it arrived after (flaky 46), a
-    // secondary skip completed after its level was left (flaky 90).
+    // secondary skip completed after its level was left (flaky 90), a rewarded slot left Loading by a primary
+    // video that failed to open after a press had played the secondary network's (flaky 173).
     [Theory]
     [InlineData("flaky", 46)]
     [InlineData("flaky", 90)]
+    [InlineData("flaky", 173)]
     public void A_monkey_finds_nothing_where_it_once_found_a_fault(string profile, int seed) => A_monkey_finds_nothing(profile, seed);
 }
