@@ -119,6 +119,11 @@ public sealed partial class GameManager
 
     private void ClaimReward()
     {
+        if (IsDestroyed)
+        {
+            ClaimAfterLevelLeft();
+            return;
+        }
         uiManager.noThanks.GameObject.SetActive(false);
         if (_advanced)
         {
@@ -131,6 +136,22 @@ public sealed partial class GameManager
             collectibles.GameObject.SetActive(true);
         }
         LeaveForNextLevel(round);
+    }
+
+    // A secondary video pays with its completion, after its card has gone, so the player may have
+    // left the level by then: the flight that would credit the claim is gone with the scene, so its
+    // coins are credited here, with the level's advance, and nothing is shown.
+    private void ClaimAfterLevelLeft()
+    {
+        if (_advanced)
+        {
+            return;
+        }
+        using (Prefs.Transaction())
+        {
+            AdvanceLevel();
+            GlobalValues.TotalCoins += Math.Max(collectibles.coinsAmount, 1);
+        }
     }
 
     // Skip, claim and decline each advance the level, and whichever comes first is the panel's

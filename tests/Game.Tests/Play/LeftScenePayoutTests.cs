@@ -31,4 +31,31 @@ public sealed class LeftScenePayoutTests
         Assert.Equal(1, GlobalValues.LevelCompleted);
         Assert.Equal("Scenes/MainMenu", h.Engine.Scenes.ActiveScene?.Path);
     }
+
+    [Fact]
+    public void A_claim_paid_after_its_level_was_left_moves_the_level_on_pays_its_coins_and_goes_nowhere()
+    {
+        var inventory = new ScriptedInventory
+        {
+            DefaultLoad = LoadPlan.Fill(delay: 1000),
+            DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 0, AutoCloseAfter = 0, ClosedDelay = 1 },
+        };
+        var h = new GameHarness(adInventory: inventory).WithAdManager();
+        GlobalValues.LevelCompleted = 0;
+        var coins = GlobalValues.TotalCoins;
+        h.LoadGameplay();
+        h.Host.Run(0.5f);
+        inventory.LoadsByUnit[h.Ads.ADMOB_ID.Unity_RewardedVideo] = LoadPlan.Fill();
+        h.Engine.Ads.Secondary.Load(h.Ads.ADMOB_ID.Unity_RewardedVideo);
+        h.Solve();
+        h.Host.Run(1.5f);
+        h.Game.ClaimedReward();
+        h.Host.Run(0.3f);
+        h.Engine.Scenes.LoadScene("Scenes/MainMenu");
+        h.Host.Run(4f);
+
+        Assert.Equal(1, GlobalValues.LevelCompleted);
+        Assert.Equal("Scenes/MainMenu", h.Engine.Scenes.ActiveScene?.Path);
+        Assert.True(GlobalValues.TotalCoins + CoinsOwed.Amount > coins, "the claim paid no coins");
+    }
 }
