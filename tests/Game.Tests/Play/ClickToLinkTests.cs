@@ -17,16 +17,6 @@ namespace PencilPairs.Game.Tests.Play;
 /// </summary>
 public sealed class ClickToLinkTests
 {
-    private static readonly Dictionary<string, string> Sprites = new()
-    {
-        ["A"] = "expr-2+3",
-        ["B"] = "expr-4+2",
-        ["C"] = "expr-1+3",
-        ["X"] = "num-5",
-        ["Y"] = "num-6",
-        ["Z"] = "num-4",
-    };
-
     private static readonly Vector2 Empty = new(0, -250);
 
     public static TheoryData<string, string, string, string, int> Scripts => new()
@@ -53,7 +43,7 @@ public sealed class ClickToLinkTests
         var h = new GameHarness();
         GlobalValues.LevelCompleted = 5;
         h.LoadGameplay();
-        var byName = Sprites.ToDictionary(p => p.Key, p => h.Node(p.Value));
+        var byName = LinkingTests.Sprites.ToDictionary(p => p.Key, p => h.Node(p.Value));
 
         foreach (var step in script.Split(' '))
         {

@@ -13,7 +13,8 @@ namespace PencilPairs.Game.Tests.Play;
 /// </summary>
 public sealed class LinkingTests
 {
-    private static readonly Dictionary<string, string> Sprites = new()
+    /// <summary>The endpoints' names in the scripts, also those of <see cref="ClickToLinkTests"/>.</summary>
+    internal static readonly Dictionary<string, string> Sprites = new()
     {
         ["A"] = "expr-2+3",
         ["B"] = "expr-4+2",
