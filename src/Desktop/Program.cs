@@ -88,12 +88,14 @@ public static class Program
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
     /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the
     /// level check, raylib's symbol table for the mouse hook, and the log, followed on its thread
-    /// by the preference store's opening; once the window is open, the sound device. The main
+    /// by the preference store's opening; once the first frame is out, the sound device. The main
     /// thread meanwhile opens the window hidden (the longest wait), then uploads the fonts, builds
-    /// the engine (over the store if it is still opening) and the first scene, and shows the
-    /// window just before the first frame. It joins each task where its result is first needed,
-    /// and alone touches the window, the GPU and the engine; the sound device is used from the
-    /// main thread only once joined. Broken content ends the run before the window is ever shown.
+    /// the engine (over the store if it is still opening) and the first scene, uploads that
+    /// scene's pictures, and shows the window just before the first frame. It joins each task
+    /// where its result is first needed, and alone touches the window, the GPU and the engine; the
+    /// sound device is used from the main thread only once a frame has found it open (until then
+    /// the music the first frame starts waits for it). Broken content ends the run before the
+    /// window is ever shown.
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
@@ -123,27 +125,24 @@ public static class Program
             using var window = new RaylibWindow("PencilPairs", options.WindowSize, hidden: true);
             WindowIcon.Set(iconTask.GetAwaiter().GetResult());
             trace.Mark("window");
-            // Only once the window is open: both set raylib's one message level, and the sound
-            // device's own complaint must stay hidden while it looks for a device.
-            var audioTask = logTask.ContinueWith(log =>
-            {
-                os.QuietSoundLibrary();
-                return new RaylibAudioBackend(log.GetAwaiter().GetResult());
-            }, TaskScheduler.Default);
             using var log = logTask.GetAwaiter().GetResult();
             // Closed before the log, whichever way the run ends: a return, an exception here, or the
             // exit an exception on another thread forces (which still raises ProcessExit).
             using var analytics = new SqliteAnalytics(folders.DataFolder, log);
             AppDomain.CurrentDomain.ProcessExit += (_, _) => analytics.Dispose();
             trace.Mark("log");
+            var audio = new PendingAudioBackend();
             try
             {
-                return RunWithStore(options, trace, window, log, audioTask, analytics, storeTask, clipsTask, fontsTask, contentTask);
+                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fontsTask, contentTask);
             }
             finally
             {
-                // The two files close on the pool while the main thread gives the window back:
-                // each takes a few tens of milliseconds, and the player waits for the slower only.
+                // The two files and the sound device close on the pool while the main thread gives
+                // the window back: each takes from a few to a few tens of milliseconds, and the
+                // player waits for the slowest only. The frames are over, so nothing else touches
+                // the device.
+                var sound = Task.Run(audio.Dispose);
                 var files = Task.Run(() =>
                 {
                     CloseStore();
@@ -151,6 +150,7 @@ public static class Program
                 });
                 window.Dispose();
                 files.GetAwaiter().GetResult();
+                sound.GetAwaiter().GetResult();
             }
         }
         finally
@@ -174,7 +174,7 @@ public static class Program
         return log;
     }
 
-    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, RaylibWindow window, FileLog log, Task<RaylibAudioBackend> audioTask, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
+    private static int RunWithStore(CommandLineOptions options, StartupTrace trace, IOsSpecifics os, RaylibWindow window, FileLog log, PendingAudioBackend audio, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
         Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask, Task<StartupContent> contentTask)
     {
         StartupContent content;
@@ -186,15 +186,11 @@ public static class Program
         catch (ContentException e)
         {
             log.Error($"the game's content is broken: {e.Message}");
-            audioTask.GetAwaiter().GetResult().Dispose();
             return ContentErrorExitCode;
         }
 
-        // The fonts go up while the sound device is still being opened on the pool.
         using var renderer = new Renderer(content.Art, log, fontsTask.GetAwaiter().GetResult(), content.Pictures);
         trace.Mark("renderer, fonts");
-        using var audio = audioTask.GetAwaiter().GetResult();
-        trace.Mark("audio device");
         var engine = new Engine(new EngineServices
         {
             Log = log,
@@ -226,10 +222,13 @@ public static class Program
             StartupNotice.Show(engine, notice);
         }
         trace.Mark("preference store");
+        UploadFirstFramePictures(engine, renderer);
+        trace.Mark("first scene's pictures up");
         // Start-up's garbage (the art's and the sounds' working arrays, the levels' text, the
-        // rasters' copies) goes in one collection before the window is shown, where a pause of a
-        // few milliseconds costs the player nothing; its pages go back to the system rather than
-        // staying with the heap through the first minutes of play.
+        // rasters' copies, the first scene's pictures now on the GPU) goes in one collection
+        // before the window is shown, where a pause of a few milliseconds costs the player
+        // nothing; its pages go back to the system rather than staying with the heap through the
+        // first frame (the peak of start-up) and the first minutes of play.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         trace.Mark("start-up's garbage collected");
         if (WindowPlacement.Read(store.Store) is { } saved)
@@ -241,17 +240,24 @@ public static class Program
         var adTool = new AdInspectorTool(engine);
         renderer.ShowAdTool(adTool.Inspector, adTool.Buttons);
         host.AdInspectorPressed += adTool.Toggle;
-        if (trace.IsOn)
+        host.FirstFramePhase = phase =>
         {
-            host.FirstFramePhase = phase =>
+            trace.Mark(phase);
+            if (phase != DesktopHost.PresentPhase)
             {
-                trace.Mark(phase);
-                if (phase == DesktopHost.PresentPhase)
-                {
-                    trace.Write(log);
-                }
-            };
-        }
+                return;
+            }
+            trace.Write(log);
+            // Its libraries and buffers would otherwise load while the window and the first frame
+            // are made, the fullest moment of start-up. The quieting must follow the window's
+            // opening: both set raylib's one message level, and the device's own complaint must
+            // stay hidden while it looks for a device.
+            audio.Open(() =>
+            {
+                os.QuietSoundLibrary();
+                return new RaylibAudioBackend(log);
+            });
+        };
         host.Run(options.Frames, options.ScreenshotPath);
         window.Placement?.Write(store.Store);
         return 0;
@@ -269,6 +275,18 @@ public static class Program
             // start-up ended.
             Console.Error.WriteLine($"PencilPairs: the saved data could not be closed cleanly ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// Puts the pictures the first frame shows on the GPU (waiting for any still being drawn),
+    /// so that the collection after it frees their copies in main memory before that frame
+    /// rather than after it.
+    /// </summary>
+    private static void UploadFirstFramePictures(Engine engine, Renderer renderer)
+    {
+        var first = new DrawList();
+        first.Build(engine.Scenes);
+        SceneSprites.Prefetch(first, renderer.Upload);
     }
 
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>

@@ -67,6 +67,9 @@ public sealed class Renderer : IDisposable
         _isOpaqueSprite = _sprites.IsOpaque;
     }
 
+    /// <summary>Puts the picture of <paramref name="name"/> on the GPU now rather than at its first draw.</summary>
+    internal void Upload(string name) => _sprites.Get(name);
+
     /// <summary>
     /// The window keeps its picture between frames and can present part of it (the host found
     /// the driver's partial present): changed pixels are drawn straight into it, with no kept

@@ -40,7 +40,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     /// <summary>The last phase <see cref="FirstFramePhase"/> hears.</summary>
     public const string PresentPhase = "first frame: present";
 
-    /// <summary>Told the name of each part of the first frame as it ends (step, draw, present), for start-up timing.</summary>
+    /// <summary>Told the name of each part of the first frame as it ends (step, draw, present), for start-up timing and for what start-up leaves until that frame is out.</summary>
     public Action<string>? FirstFramePhase { get; set; }
 
     /// <summary>
