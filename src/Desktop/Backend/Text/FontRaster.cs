@@ -72,6 +72,11 @@ internal sealed unsafe class FontRaster
         {
             throw new InvalidDataException($"the font {path} could not be laid out");
         }
+        var rows = UsedRows(recs, codepoints.Length, atlas.Height);
+        if (rows < atlas.Height)
+        {
+            Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, rows));
+        }
         Raylib.ImageMipmaps(&atlas);
         try
         {
@@ -82,6 +87,35 @@ internal sealed unsafe class FontRaster
             Raylib.UnloadImage(atlas);
         }
     }
+
+    /// <summary>
+    /// The atlas's rows down to its lowest letter, rounded up to <see cref="RowMultiple"/>: raylib
+    /// makes the atlas a power of two high, which leaves about a quarter of each face's empty.
+    /// </summary>
+    internal static int UsedRows(Rectangle* recs, int count, int height)
+    {
+        var lowest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            lowest = MathF.Max(lowest, recs[i].Y + recs[i].Height);
+        }
+        var rows = ((int)MathF.Ceiling(lowest) + Padding + RowMultiple - 1) / RowMultiple * RowMultiple;
+        return Math.Clamp(rows, 1, height);
+    }
+
+    /// <summary>
+    /// Rows the cropped atlas is a multiple of, so that its first seven levels halve evenly as the
+    /// uncropped one's do, over the same empty rows below the letters: down to letters a couple of
+    /// pixels high, the same texels are sampled (where a texture coordinate, now a fraction of a
+    /// smaller height, rounds the other way, a pixel comes out one step of 255 apart).
+    /// </summary>
+    private const int RowMultiple = 64;
+
+    /// <summary>The atlas's size in texels, its first level.</summary>
+    internal (int Width, int Height) AtlasSize => (_width, _height);
+
+    /// <summary>Where each letter lies in the atlas; empty once uploaded.</summary>
+    internal ReadOnlySpan<Rectangle> Letters => _recs == null ? default : new(_recs, _count);
 
     /// <summary>The font on the GPU, filtered trilinearly; main thread only. The raster is spent after this.</summary>
     public Font Upload()

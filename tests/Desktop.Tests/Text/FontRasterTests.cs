@@ -1,0 +1,26 @@
+using PencilPairs.Desktop.Backend.Text;
+
+namespace PencilPairs.Desktop.Tests.Text;
+
+public sealed class FontRasterTests
+{
+    /// <summary>The atlas is cut below the lowest letter, which keeps its padding: no letter loses a row, and the empty quarter raylib leaves is gone.</summary>
+    [Theory]
+    [InlineData(FontSet.RegularFile)]
+    [InlineData(FontSet.BoldFile)]
+    public void The_atlas_keeps_every_letter_and_no_more_than_a_few_empty_rows(string file)
+    {
+        var raster = FontRaster.Rasterise(Path.Combine(AppContext.BaseDirectory, "Fonts", file), FontSet.AtlasSize, FontSet.Codepoints());
+        var (width, height) = raster.AtlasSize;
+        var lowest = 0f;
+        foreach (var letter in raster.Letters)
+        {
+            Assert.InRange(letter.X + letter.Width, 0, width);
+            lowest = MathF.Max(lowest, letter.Y + letter.Height);
+        }
+        Assert.Equal(FontSet.Codepoints().Length, raster.Letters.Length);
+        Assert.InRange(height - lowest, 4, 4 + 64);
+        Assert.Equal(0, height % 64);
+        Assert.True(height < 1024, $"the atlas is still {height} rows high");
+    }
+}
