@@ -11,7 +11,7 @@ public sealed class PixelImage(int width, int height)
 
     public int Height { get; } = height;
 
-    public byte[] Rgba { get; } = new byte[width * height * 4];
+    public byte[] Rgba { get; } = Fresh(width * height * 4);
 
     public (int Left, int Bottom, int Right, int Top) Slice { get; set; }
 
@@ -21,4 +21,17 @@ public sealed class PixelImage(int width, int height)
     /// A sliced image's borders cover <c>Slice / PixelsPerUnit</c> canvas units.
     /// </summary>
     public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>
+    /// A zeroed array whose every page has been written: drawing blends into the pixels, reading
+    /// them first, and a page of fresh memory first read is the system's shared zero page, whose
+    /// replacement at the first write flushes the address translations of every core running one
+    /// of the game's threads (the main thread among them), once a page.
+    /// </summary>
+    private static byte[] Fresh(int length)
+    {
+        var bytes = GC.AllocateUninitializedArray<byte>(length);
+        Array.Clear(bytes);
+        return bytes;
+    }
 }

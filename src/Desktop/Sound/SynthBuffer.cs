@@ -23,7 +23,13 @@ internal sealed unsafe class SynthBuffer : IDisposable
         Rate = sampleRate;
         Length = (int)Math.Round(seconds * sampleRate);
         _looping = looping;
-        _mix = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(1, Length), sizeof(float));
+        var bytes = (nuint)Math.Max(1, Length) * sizeof(float);
+        _mix = (float*)NativeMemory.Alloc(bytes);
+        // Zeroed by writing rather than taken zeroed from the system: the mix is read before it is
+        // written, and a fresh page first read is the shared zero page, whose replacement at the
+        // first write flushes the address translations of every core running one of our threads
+        // (the main thread opening the window among them), once a page.
+        NativeMemory.Clear(_mix, bytes);
     }
 
     public int Rate { get; }
