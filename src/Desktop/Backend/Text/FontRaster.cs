@@ -90,9 +90,9 @@ internal sealed unsafe class FontRaster
 
     /// <summary>
     /// The atlas's rows down to its lowest letter, rounded up to <see cref="RowMultiple"/>: raylib
-    /// makes the atlas a power of two high, which leaves about a quarter of each face's empty.
+    /// makes the atlas a power of two high, which leaves about a quarter of each face's atlas empty.
     /// </summary>
-    internal static int UsedRows(Rectangle* recs, int count, int height)
+    private static int UsedRows(Rectangle* recs, int count, int height)
     {
         var lowest = 0f;
         for (var i = 0; i < count; i++)
