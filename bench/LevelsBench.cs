@@ -73,6 +73,11 @@ internal static class LevelsBench
             Console.WriteLine($"| {"resident (VmRSS)",-20} | {first.Resident,9:F1} MiB | {last.Resident,10:F1} MiB | {last.Resident / first.Resident,6:F2} |");
             Console.WriteLine($"| {"heap (RssAnon)",-20} | {first.Heap,9:F1} MiB | {last.Heap,10:F1} MiB | {last.Heap / first.Heap,6:F2} |");
             Console.WriteLine();
+            if (Environment.GetEnvironmentVariable("PENCILPAIRS_LEVELS_KEEP") is { Length: > 0 } keep)
+            {
+                // Every frame's time and its parts, for a closer look than the table.
+                File.Copy(times, keep, overwrite: true);
+            }
             Openings(File.ReadAllLines(times));
         }
         finally
@@ -87,7 +92,8 @@ internal static class LevelsBench
     /// <summary>Per scene, how many times it opened, how many of those openings dropped a frame, and their longest frames.</summary>
     private static void Openings(string[] lines)
     {
-        var frames = lines.Select(l => l.Split(' ')).Where(f => f.Length == 2).Select(f => (Scene: f[0], Ms: double.Parse(f[1], CultureInfo.InvariantCulture))).ToList();
+        var frames = lines.Select(l => l.Split(' ')).Where(f => f.Length >= 2).Select(f => (Scene: f[0], Ms: double.Parse(f[1], CultureInfo.InvariantCulture), Parts: string.Join(' ', f.Skip(2)))).ToList();
+        var slow = new List<string>();
         var openings = new Dictionary<string, List<double>>();
         var sinceOpening = 0;
         var (steady, steadyDropped) = (0, 0);
@@ -104,7 +110,13 @@ internal static class LevelsBench
                 continue;
             }
             sinceOpening = 0;
-            var longest = frames.Skip(i).Take(OpeningFrames).TakeWhile(f => f.Scene == frames[i].Scene).Max(f => f.Ms);
+            var opening = frames.Skip(i).Take(OpeningFrames).TakeWhile(f => f.Scene == frames[i].Scene).ToList();
+            var longest = opening.Max(f => f.Ms);
+            if (longest > DroppedMs)
+            {
+                var at = opening.FindIndex(f => f.Ms == longest);
+                slow.Add(FormattableString.Invariant($"{frames[i].Scene} opening {(openings.TryGetValue(frames[i].Scene, out var before) ? before.Count : 0) + 1}, frame {at + 1}: {longest:F1} ms (step, draw, collection, present, paused by the runtime's collections: {opening[at].Parts})"));
+            }
             (openings.TryGetValue(frames[i].Scene, out var list) ? list : openings[frames[i].Scene] = []).Add(longest);
         }
         var menuStay = frames.SkipWhile(f => f.Scene != "Gameplay").SkipWhile(f => f.Scene != "MainMenu").TakeWhile(f => f.Scene == "MainMenu").Select(f => f.Ms).DefaultIfEmpty(0).Max();
@@ -117,6 +129,7 @@ internal static class LevelsBench
             longest.ForEach(samples.Add);
             Console.WriteLine($"| {scene,-10} | {longest.Count,5} | {longest.Count(ms => ms > DroppedMs),7} | {samples.Show(),-30} |");
         }
+        slow.ForEach(Console.WriteLine);
         Console.WriteLine(FormattableString.Invariant($"the main menu after the levels, the shop opened on it: longest frame {menuStay:F1} ms"));
         Console.WriteLine(FormattableString.Invariant($"floor: of {steady} frames of standing scenes, {steadyDropped} ({100.0 * steadyDropped / Math.Max(1, steady):F1} %) were over {DroppedMs} ms; an opening of {OpeningFrames} frames would drop one by that chance alone with {100 * (1 - Math.Pow(1 - ((double)steadyDropped / Math.Max(1, steady)), OpeningFrames)):F0} %"));
     }

@@ -84,6 +84,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                 times?.Ended(engine.Scenes.ActiveScene?.Name, (now - frameStart) * 1000);
             }
             frameStart = now;
+            times?.Begun(now);
             InputActions.BeginFrame();
             if (InputActions.Pressed(InputAction.Fullscreen))
             {
@@ -100,6 +101,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             _sampler.Sample(engine.Pointer, window.Height);
             engine.Step(delta);
             stepped++;
+            times?.Stepped(RaylibWindow.Now);
             // After the step: what the tool opens or closes takes presses from the next frame on, and is drawn in this one.
             if (InputActions.Pressed(InputAction.AdInspector))
             {
@@ -120,10 +122,12 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             lastDrawn = now;
             RaylibWindow.BeginFrame();
             renderer.Draw(engine);
+            times?.Drawn(RaylibWindow.Now);
             if (renderer.SettledScene > 0)
             {
                 _collection.Settled(renderer.SettledScene);
             }
+            times?.Collected(RaylibWindow.Now);
             first?.Invoke("first frame: draw");
             drawn++;
             if (screenshotPath is not null && last)
@@ -151,6 +155,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
                 _partial.EndFrame(renderer.DrawnArea, window.Width, window.Height, frameStart);
             }
             first?.Invoke(PresentPhase);
+            times?.Presented(RaylibWindow.Now);
             if (drawn == 1)
             {
                 times?.FirstPresented();
