@@ -22,7 +22,7 @@ public static class DragLevelBuilder
         foreach (var s in level.Slots)
         {
             var at = new Vector2(s.X, s.Y);
-            Ui.Sliced(root, $"SlotCard {s.Sprite}", "node", at, new Vector2(s.Size + 16, s.Size + 16), new Color(1, 1, 1, 0.55f));
+            Ui.Sliced(root, $"SlotCard {s.Sprite}", LevelBuilder.CardPicture, at, new Vector2(s.Size + 16, s.Size + 16), new Color(1, 1, 1, 0.55f));
             var slot = Ui.Image(root, $"Slot {s.Sprite}", s.Sprite, at, new Vector2(s.Size, s.Size), Ghost, raycast: true);
             slots.Add(slot.GameObject.AddComponent<ItemSlot>());
         }

@@ -13,6 +13,9 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class LevelBuilder
 {
+    /// <summary>The card under each picture of a level, of every kind.</summary>
+    public const string CardPicture = "node";
+
     /// <exception cref="ContentException">The level's kind has no descriptor.</exception>
     public static LevelHolder Build(LevelData level, GameObject lineTemplate)
     {

@@ -32,7 +32,7 @@ public static class LineLevelBuilder
         for (var i = 0; i < level.Nodes.Count; i++)
         {
             var node = level.Nodes[i];
-            var card = Ui.Sliced(root, $"Card {node.Sprite}", "node", new Vector2(node.X, node.Y), new Vector2(node.Size + 16, node.Size + 16));
+            var card = Ui.Sliced(root, $"Card {node.Sprite}", LevelBuilder.CardPicture, new Vector2(node.X, node.Y), new Vector2(node.Size + 16, node.Size + 16));
             card.GameObject.AddComponent<ScaleMirror>().source = endpoints[i].Transform;
             Ui.Image(card.Transform, "Picture", node.Sprite, Vector2.Zero, new Vector2(node.Size - 8, node.Size - 8));
         }

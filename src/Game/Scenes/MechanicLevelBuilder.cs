@@ -31,7 +31,7 @@ public static class MechanicLevelBuilder
         foreach (var item in level.Items)
         {
             var at = new Vector2(item.X, item.Y);
-            Ui.Sliced(root, $"Card {item.Sprite}", "node", at, new Vector2(item.Size + 16, item.Size + 16));
+            Ui.Sliced(root, $"Card {item.Sprite}", LevelBuilder.CardPicture, at, new Vector2(item.Size + 16, item.Size + 16));
             var picture = Ui.Image(root, item.Sprite, item.Sprite, at, new Vector2(item.Size, item.Size), raycast: true);
             var clickable = picture.GameObject.AddComponent<Clickable>();
             clickable.singleItemMatch = single;

@@ -7,7 +7,7 @@ namespace PencilPairs.Game.Scenes;
 
 /// <summary>
 /// On the loading scene: names the pictures of the level the player would play next (its
-/// endpoints, items, slots, row and the ribbon with its number), so they are drawn on a worker
+/// endpoints, items, slots, row, the cards under them and the ribbon with its number), so they are drawn on a worker
 /// while the bar fills and the level's first frame only uploads them. Where the loading scene
 /// leads elsewhere, the pictures are simply not used.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class NextLevelPictures : Component, IUpcomingPictures
         }
         var level = levels[index];
         names.Add($"level-{index + 1}");
+        names.Add(LevelBuilder.CardPicture);
         foreach (var node in level.Nodes)
         {
             names.Add(node.Sprite);

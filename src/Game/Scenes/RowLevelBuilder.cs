@@ -27,7 +27,7 @@ public static class RowLevelBuilder
         var strip = Ui.Rect(band.Transform, "Row", new Vector2(row.OffsetOf(row.StopsFromWin()[^1]), 0), new Vector2(row.Size, row.Size));
         for (var i = 0; i < row.Pictures.Count; i++)
         {
-            var card = Ui.Sliced(strip.Transform, $"Card {i}", "node", new Vector2(i * row.Spacing, 0), new Vector2(row.Size + 12, row.Size + 12));
+            var card = Ui.Sliced(strip.Transform, $"Card {i}", LevelBuilder.CardPicture, new Vector2(i * row.Spacing, 0), new Vector2(row.Size + 12, row.Size + 12));
             Ui.Image(card.Transform, row.Pictures[i], row.Pictures[i], Vector2.Zero, new Vector2(row.Size - 8, row.Size - 8));
         }
 
