@@ -9,7 +9,7 @@ namespace PencilPairs.Game.Menus;
 /// The loading scene's bar. Every change of scene passes through it: callers register where to
 /// go next in <see cref="SceneLoadingCompleted"/> and load the loading scene.
 /// </summary>
-public class Loading : Component, IStart, IUpdate
+public class Loading : Component, IStart, IUpdate, IUpcomingScene
 {
     public static Action? SceneLoadingCompleted;
 
@@ -20,7 +20,7 @@ public class Loading : Component, IStart, IUpdate
     /// </summary>
     public static void GoThrough(SceneManager scenes, string loadingScene, string destination)
     {
-        SceneLoadingCompleted += () => scenes.LoadScene(destination);
+        SceneLoadingCompleted += new SceneLoad(scenes, destination).Run;
         scenes.LoadScene(loadingScene);
     }
 
@@ -28,6 +28,24 @@ public class Loading : Component, IStart, IUpdate
     public string sceneNameToLoad = "";
     public float speed = 1f;
     public bool loadingComplete;
+
+    /// <summary>
+    /// Where the full bar leads: the scene the last registered continuation loads, when it is a
+    /// <see cref="SceneLoad"/> (a later load in the same frame replaces an earlier one); with
+    /// nothing registered, as at app start, <see cref="sceneNameToLoad"/>. None where the last
+    /// continuation is anything else: it may lead anywhere.
+    /// </summary>
+    public string? UpcomingScene
+    {
+        get
+        {
+            if (SceneLoadingCompleted is not { } registered)
+            {
+                return sceneNameToLoad.Length > 0 ? sceneNameToLoad : null;
+            }
+            return registered.GetInvocationList()[^1].Target is SceneLoad load ? load.Destination : null;
+        }
+    }
 
     public void Start()
     {

@@ -77,6 +77,22 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _pending is not null;
 
+    /// <summary>
+    /// Builds the scene registered as <paramref name="nameOrPath"/> without loading it, to look at
+    /// what it holds: it never becomes active, nothing in it wakes or runs, and it is garbage once
+    /// dropped. None when no scene is registered by that name.
+    /// </summary>
+    public Scene? Preview(string nameOrPath)
+    {
+        if (Resolve(nameOrPath) is not { } path)
+        {
+            return null;
+        }
+        var scene = new Scene(_engine, path);
+        _builders[path](scene);
+        return scene;
+    }
+
     /// <summary>Loads a scene before the first frame, outside the frame loop.</summary>
     public void LoadImmediately(string nameOrPath)
     {

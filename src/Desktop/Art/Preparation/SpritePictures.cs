@@ -16,7 +16,7 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// scene's pictures for the level after it are asked for again by that level, and the shop's,
 /// prepared while the menu stood, are garbage once the menu is left.
 /// </remarks>
-internal sealed class SpritePictures(ISpriteArt art)
+internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
 {
     private readonly Dictionary<string, (Task<PreparedPicture> Task, long Scene)> _inFlight = new(StringComparer.Ordinal);
     private readonly List<string> _stale = [];

@@ -32,12 +32,8 @@ public sealed class Renderer : IDisposable
     private AdInspector? _adInspector;
     private AdButtons? _adButtons;
     private bool _drawnOnce;
-    private Platform.Scenes.Scene? _lastScene;
-    private int _scenesOpened;
-    private int _drawsInScene;
+    private readonly ScenePictureSchedule _schedule;
 
-    /// <summary>Draws of a new scene after which its objects are taken to be up: a level is made in its first frames.</summary>
-    private const int SettledDraws = 3;
     private readonly SceneLayer _layer = new();
     private readonly Action<PixelRect> _drawWithin;
     private readonly Func<string, bool> _isOpaqueSprite;
@@ -55,6 +51,7 @@ public sealed class Renderer : IDisposable
     internal Renderer(ISpriteArt art, ILog log, (FontRaster Regular, FontRaster Bold) fonts, SpritePictures pictures)
     {
         _sprites = new SpriteTextures(art, log, pictures);
+        _schedule = new ScenePictureSchedule(_sprites);
         _raws = new RawTextures(log);
         _fonts = new FontSet(fonts);
         _images = new ImageDrawer(_sprites, _raws);
@@ -145,25 +142,7 @@ public sealed class Renderer : IDisposable
             _drawList.Build(engine.Scenes);
         }
         _drawnOnce = true;
-        SettledScene = 0;
-        if (engine.Scenes.ActiveScene != _lastScene)
-        {
-            _lastScene = engine.Scenes.ActiveScene;
-            _scenesOpened++;
-            _drawsInScene = 0;
-            _sprites.NextScene();
-            // What shows now first, then what may show later, drawn on the pool meanwhile.
-            PrefetchSprites();
-            SceneSprites.PrefetchAhead(_lastScene, _sprites.Prefetch);
-        }
-        if (++_drawsInScene == SettledDraws)
-        {
-            // The scene's own objects are up and have taken their pictures (a level is made in
-            // its first frames): what was drawn ahead for the scene before and not taken is
-            // dropped, for the host's collection at the scene change to take.
-            _sprites.DropUnasked();
-            SettledScene = _scenesOpened;
-        }
+        SettledScene = _schedule.Drawing(engine.Scenes, _drawList);
         if (measured)
         {
             _presenting = engine;
@@ -318,9 +297,6 @@ public sealed class Renderer : IDisposable
             _adButtonsDrawer.Draw(_adButtons, engine.MainCamera);
         }
     }
-
-    /// <summary>A new scene shows many pictures at once: they are drawn side by side on the pool, then each draw below waits for its own.</summary>
-    private void PrefetchSprites() => SceneSprites.Prefetch(_drawList, _sprites.Prefetch);
 
     public void Dispose()
     {

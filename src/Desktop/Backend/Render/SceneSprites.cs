@@ -46,6 +46,28 @@ internal static class SceneSprites
         }
     }
 
+    /// <summary>
+    /// Calls <paramref name="prefetch"/> with what the scenes <paramref name="scene"/> leads to
+    /// may show (<see cref="IUpcomingScene"/>): each is built with <see cref="SceneManager.Preview"/>
+    /// and gone through as <see cref="PrefetchAhead"/> goes through a scene as it opens, so its
+    /// first frame only uploads. What those scenes lead to in turn is left to them.
+    /// </summary>
+    public static void PrefetchUpcomingScenes(Scene? scene, SceneManager scenes, Action<string> prefetch)
+    {
+        var upcoming = new List<string>();
+        Walk(scene, (_, component) =>
+        {
+            if (component is IUpcomingScene { UpcomingScene: { } name })
+            {
+                upcoming.Add(name);
+            }
+        });
+        foreach (var name in upcoming)
+        {
+            PrefetchAhead(scenes.Preview(name), prefetch);
+        }
+    }
+
     private static void Walk(Scene? scene, Action<GameObject, Component> visit)
     {
         if (scene is null)

@@ -12,7 +12,7 @@ namespace PencilPairs.Desktop.Backend.Render;
 /// screen (<see cref="UnusedPictures"/>). A name the art does not know, or whose drawing fails,
 /// is logged once and then shown as a plain tinted rectangle.
 /// </summary>
-internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IDisposable
+internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IPicturesAhead, IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
     private readonly UnusedPictures _unused = new(static name => PictureNames.IsKnown(name) || name.StartsWith(LevelBadgePrefix, StringComparison.Ordinal));
