@@ -10,8 +10,9 @@ namespace PencilPairs.Desktop.Backend.Window;
 /// either the draw, an optional screenshot and the present (raylib waits out the frame and polls
 /// input), or, when the picture would be the same as the one on screen, no draw: the loop sleeps
 /// out the frame and polls input itself, and the window keeps showing the last frame presented.
-/// A draw that finds a new scene settled is followed, in the same frame, by the scene-change
-/// collection (<see cref="SceneChangeCollection"/>). It draws anyway at least every <see cref="RedrawSeconds"/> and after the window was restored.
+/// The first draw of a new scene is preceded, and a draw that finds a new scene settled is
+/// followed, in the same frame, by the scene-change collection's step for it
+/// (<see cref="SceneChangeCollection"/>). It draws anyway at least every <see cref="RedrawSeconds"/> and after the window was restored.
 /// </summary>
 public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer renderer)
 {
@@ -21,6 +22,8 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     private readonly InputSampler _sampler = new();
     private readonly GameKeys _keys = new();
     private readonly SceneChangeCollection _collection = new();
+    private Platform.Scenes.Scene? _shownScene;
+    private int _scenesShown;
     private SubBufferPresent? _partial;
     private (int Width, int Height) _swappedSize;
     private int _steadySwaps;
@@ -121,6 +124,12 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             restored = false;
             lastDrawn = now;
             RaylibWindow.BeginFrame();
+            if (engine.Scenes.ActiveScene != _shownScene)
+            {
+                // Counted as the renderer counts the scenes it has shown: by their first draw.
+                _shownScene = engine.Scenes.ActiveScene;
+                _collection.Opening(++_scenesShown);
+            }
             renderer.Draw(engine);
             times?.Drawn(RaylibWindow.Now);
             if (renderer.SettledScene > 0)
