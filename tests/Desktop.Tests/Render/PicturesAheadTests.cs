@@ -43,6 +43,35 @@ public class PicturesAheadTests
         Assert.Equal(0, pictures.Waiting);
     }
 
+    [Fact]
+    public void A_picture_not_needed_yet_waits_for_one_of_few_threads_is_drawn_by_its_taker_when_none_began_it_and_never_when_dropped_first()
+    {
+        var art = new CountingArt();
+        var pictures = new SpritePictures(art);
+        Open(pictures);
+        for (var i = 0; i < SpritePictures.AheadThreads; i++)
+        {
+            pictures.PrefetchLater($"held-{i}");
+        }
+        Assert.True(SpinWait.SpinUntil(() => art.Holding == SpritePictures.AheadThreads, TimeSpan.FromSeconds(10)));
+        pictures.PrefetchLater("shape-star");
+        pictures.PrefetchLater("shape-heart");
+        // Time enough for a free pool thread to begin them, had they been given one.
+        Thread.Sleep(100);
+
+        // Needed now and not begun: drawn here rather than after the pictures ahead of it.
+        Assert.NotNull(pictures.Take("shape-star"));
+        Assert.Equal(Environment.CurrentManagedThreadId, art.DrawnOn("shape-star"));
+
+        // Left behind by a scene change before a thread was free for it: never drawn.
+        Open(pictures, "held-0", "held-1");
+        art.Release();
+        Assert.NotNull(pictures.Take("held-0"));
+        Assert.NotNull(pictures.Take("held-1"));
+        Assert.False(SpinWait.SpinUntil(() => art.Draws("shape-heart") > 0, TimeSpan.FromMilliseconds(200)));
+        Assert.Null(pictures.Take("shape-heart"));
+    }
+
     /// <summary>A scene change as the renderer makes it: the new scene asks for <paramref name="asks"/>, then the rest is dropped.</summary>
     private static void Open(SpritePictures pictures, params string[] asks)
     {
@@ -88,9 +117,19 @@ public class PicturesAheadTests
         public void AddUpcomingPictures(ICollection<string> names) => names.Add("next-level-picture");
     }
 
+    /// <summary>Draws a flat picture per name; those named "held-…" are drawn only once released.</summary>
     private sealed class CountingArt : ISpriteArt
     {
         private readonly ConcurrentDictionary<string, int> _draws = new();
+        private readonly ConcurrentDictionary<string, int> _threads = new();
+        private readonly ManualResetEventSlim _released = new();
+        private int _holding;
+
+        public int Holding => Volatile.Read(ref _holding);
+
+        public void Release() => _released.Set();
+
+        public int DrawnOn(string name) => _threads[name];
 
         public bool Has(string name) => true;
 
@@ -101,6 +140,12 @@ public class PicturesAheadTests
         public PixelImage Draw(string name)
         {
             _draws.AddOrUpdate(name, 1, (_, n) => n + 1);
+            _threads[name] = Environment.CurrentManagedThreadId;
+            if (name.StartsWith("held-", StringComparison.Ordinal))
+            {
+                Interlocked.Increment(ref _holding);
+                _released.Wait();
+            }
             var picture = new PixelImage(4, 4);
             for (var i = 0; i < picture.Rgba.Length; i += 4)
             {

@@ -94,6 +94,8 @@ public sealed class ScenePictureScheduleTests
 
         public void Prefetch(string name) => FirstAsked.TryAdd(name, Draw);
 
+        public void PrefetchLater(string name) => Prefetch(name);
+
         public void DropUnasked()
         {
         }

@@ -9,8 +9,9 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// Threads: <see cref="Prefetch"/> and <see cref="Take"/> are called on one thread at a time:
 /// the start-up task that makes the first scene's pictures, then the main thread once it has
 /// joined that task, and only the main thread from then on;
-/// the art's drawing and the texel bleed run on pool threads and touch nothing but the picture
-/// they make. The upload to the GPU stays on the main thread (the sprite textures).
+/// the art's drawing and the texel bleed run on pool threads (or on the main thread, for a picture
+/// it takes before any pool thread has begun it) and touch nothing but the picture they make. The
+/// upload to the GPU stays on the main thread (the sprite textures).
 /// A scene change drops every picture drawn ahead that the new scene does not ask for again as it
 /// opens (<see cref="NextScene"/>, then its asks, then <see cref="DropUnasked"/>): a loading
 /// scene's pictures for the level after it are asked for again by that level, and the shop's,
@@ -18,22 +19,63 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// </remarks>
 internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
 {
-    private readonly Dictionary<string, (Task<PreparedPicture> Task, long Scene)> _inFlight = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Pictures drawn ahead of need (a scene to come, a panel not open yet) are made on at most
+    /// this many pool threads at once: with every core on them the frames meanwhile waited for the
+    /// main thread and the window's rasteriser to get one (a 13 ms step on the loading scene).
+    /// </summary>
+    public const int AheadThreads = 2;
+
+    private readonly Dictionary<string, (PictureJob Job, long Scene)> _inFlight = new(StringComparer.Ordinal);
     private readonly List<string> _stale = [];
+    private readonly SemaphoreSlim _aheadThreads = new(AheadThreads);
     private long _scene;
 
-    /// <summary>Starts drawing <paramref name="name"/> unless it is already under way; a name the art does not know is left to the caller.</summary>
+    /// <summary>Starts drawing <paramref name="name"/>, needed in a frame or two, unless it is already under way; a name the art does not know is left to the caller.</summary>
     public void Prefetch(string name)
+    {
+        if (Start(name) is { } job)
+        {
+            Task.Run(job.Run);
+        }
+    }
+
+    /// <summary>As <see cref="Prefetch"/>, for a picture not needed for a while: it waits its turn for one of <see cref="AheadThreads"/> threads.</summary>
+    public void PrefetchLater(string name)
+    {
+        if (Start(name) is { } job)
+        {
+            _ = Task.Run(async () =>
+            {
+                await _aheadThreads.WaitAsync().ConfigureAwait(false);
+                try
+                {
+                    job.Run();
+                }
+                finally
+                {
+                    _aheadThreads.Release();
+                }
+            });
+        }
+    }
+
+    /// <summary>The job for <paramref name="name"/> to start, or none where it is under way or the art does not know it.</summary>
+    private PictureJob? Start(string name)
     {
         if (_inFlight.TryGetValue(name, out var under))
         {
             // Asked for again: it belongs to this scene now.
             _inFlight[name] = under with { Scene = _scene };
+            return null;
         }
-        else if (art.Has(name))
+        if (!art.Has(name))
         {
-            _inFlight[name] = (Task.Run(() => Prepare(art.Draw(name))), _scene);
+            return null;
         }
+        var job = new PictureJob(() => Prepare(art.Draw(name)));
+        _inFlight[name] = (job, _scene);
+        return job;
     }
 
     /// <summary>Pictures drawn ahead and not taken, for the memory they hold.</summary>
@@ -54,13 +96,14 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         }
         foreach (var name in _stale)
         {
-            // Still drawing, perhaps: what it makes is garbage once done.
-            _inFlight.Remove(name);
+            // One still drawing is garbage once done; one not begun is never drawn.
+            _inFlight.Remove(name, out var entry);
+            entry.Job.Drop();
         }
         _stale.Clear();
     }
 
-    /// <summary>The picture for <paramref name="name"/> once drawn (waiting for it), or none when it was never prefetched.</summary>
+    /// <summary>The picture for <paramref name="name"/> once drawn (drawing it here if no thread has begun it), or none when it was never prefetched.</summary>
     /// <exception cref="Exception">What the drawing threw.</exception>
     public PreparedPicture? Take(string name)
     {
@@ -68,7 +111,7 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         {
             return null;
         }
-        return entry.Task.GetAwaiter().GetResult();
+        return entry.Job.Result();
     }
 
     /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place: the art's pictures are the caller's) and makes its mipmaps.</summary>

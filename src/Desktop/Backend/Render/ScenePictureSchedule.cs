@@ -6,13 +6,14 @@ namespace PencilPairs.Desktop.Backend.Render;
 
 /// <summary>
 /// When a scene's pictures are asked for, counted in the draws of the scene: on its first draw,
-/// what it shows, then everything it holds hidden or off screen and names ahead
+/// what it shows, then, to be drawn on few threads (<see cref="IPicturesAhead.PrefetchLater"/>),
+/// everything it holds hidden or off screen and names ahead
 /// (<see cref="SceneSprites.PrefetchAhead"/>); on its third it has settled (a level is made in
 /// its first frames): what the scene before drew ahead and this one has not asked for is dropped,
 /// and the host's scene-change collection may run; on its fourth, after that collection, the
-/// pictures of the scene it leads to (<see cref="SceneSprites.PrefetchUpcomingScenes"/>), so that
-/// scene's first frame only uploads. The collection comes before them because it would otherwise
-/// have to move the large pictures the pool has begun to draw.
+/// pictures of the scene it leads to (<see cref="SceneSprites.PrefetchUpcomingScenes"/>), also on
+/// few threads, so that scene's first frame only uploads. The collection comes before them
+/// because it would otherwise have to move the large pictures the pool has begun to draw.
 /// </summary>
 internal sealed class ScenePictureSchedule(IPicturesAhead pictures)
 {
@@ -20,6 +21,7 @@ internal sealed class ScenePictureSchedule(IPicturesAhead pictures)
     private const int UpcomingDraws = SettledDraws + 1;
 
     private readonly Action<string> _prefetch = pictures.Prefetch;
+    private readonly Action<string> _prefetchLater = pictures.PrefetchLater;
     private Scene? _scene;
     private int _opened;
     private int _draws;
@@ -37,9 +39,9 @@ internal sealed class ScenePictureSchedule(IPicturesAhead pictures)
             _opened++;
             _draws = 0;
             pictures.NextScene();
-            // What shows now first: the draws below wait for their own, in this order.
+            // What shows now first, on every core: the draws below wait for their own, in this order.
             SceneSprites.Prefetch(shown, _prefetch);
-            SceneSprites.PrefetchAhead(_scene, _prefetch);
+            SceneSprites.PrefetchAhead(_scene, _prefetchLater);
         }
         switch (++_draws)
         {
@@ -47,7 +49,7 @@ internal sealed class ScenePictureSchedule(IPicturesAhead pictures)
                 pictures.DropUnasked();
                 return _opened;
             case UpcomingDraws:
-                SceneSprites.PrefetchUpcomingScenes(_scene, scenes, _prefetch);
+                SceneSprites.PrefetchUpcomingScenes(_scene, scenes, _prefetchLater);
                 break;
         }
         return 0;

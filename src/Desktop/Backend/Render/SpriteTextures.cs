@@ -44,6 +44,15 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         }
     }
 
+    /// <summary>As <see cref="Prefetch"/>, for a picture not shown for a while; see <see cref="SpritePictures.PrefetchLater"/>.</summary>
+    public void PrefetchLater(string name)
+    {
+        if (!_byName.ContainsKey(name))
+        {
+            pictures.PrefetchLater(name);
+        }
+    }
+
     /// <summary>Another scene opens; see <see cref="SpritePictures.NextScene"/>.</summary>
     public void NextScene() => pictures.NextScene();
 
