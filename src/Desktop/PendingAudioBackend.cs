@@ -3,9 +3,10 @@ using PencilPairs.Platform.Audio;
 namespace PencilPairs.Desktop;
 
 /// <summary>
-/// The sound device before it is open: start-up opens it on a pool thread only once the first
-/// frame is out (<see cref="Open"/>), so its libraries and buffers are not loaded while the
-/// window and the first frame are being made. Until then voices are only timed, as the silent
+/// The sound device before it is open: start-up asks for it once the first frame is out
+/// (<see cref="Open"/>), and it opens on a pool thread from the next frame's
+/// <see cref="Update"/>, so its libraries and buffers are not loaded while the window and the
+/// first frame are being made, and a run that ends with its first frame never opens it. Until then voices are only timed, as the silent
 /// backend times them, under ids of their own (negative, so they never meet the device's). At the
 /// first <see cref="Update"/> that finds the device open, every voice still sounding starts on it
 /// from the beginning (in practice the music, asked for by the first frame), and from then on
@@ -18,6 +19,7 @@ internal sealed class PendingAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<VoiceId, (AudioClip Clip, float Volume, bool Loop, bool OneShot, double Start)> _waiting = [];
     private readonly Dictionary<VoiceId, VoiceId> _handedOver = [];
     private readonly List<VoiceId> _ended = [];
+    private Func<IAudioBackend>? _open;
     private Task<IAudioBackend>? _opening;
     private IAudioBackend? _device;
     private long _lastWaitingId;
@@ -26,8 +28,8 @@ internal sealed class PendingAudioBackend : IAudioBackend, IDisposable
     /// <summary>The device, once a frame has found it open; null before.</summary>
     public IAudioBackend? Device => _device;
 
-    /// <summary>Starts opening the device with <paramref name="open"/> on the pool; a second call does nothing.</summary>
-    public void Open(Func<IAudioBackend> open) => _opening ??= Task.Run(open);
+    /// <summary>Has the next <see cref="Update"/> start opening the device with <paramref name="open"/> on the pool; a second call does nothing.</summary>
+    public void Open(Func<IAudioBackend> open) => _open ??= open;
 
     public VoiceId Play(AudioClip clip, float volume, bool loop) =>
         _device?.Play(clip, volume, loop) ?? Wait(clip, volume, loop, oneShot: false);
@@ -67,6 +69,10 @@ internal sealed class PendingAudioBackend : IAudioBackend, IDisposable
     public void Update(double realTime)
     {
         _now = realTime;
+        if (_opening is null && _open is { } open)
+        {
+            _opening = Task.Run(open);
+        }
         if (_device is null && _opening is { IsCompleted: true } opened)
         {
             _device = opened.GetAwaiter().GetResult();
@@ -104,13 +110,14 @@ internal sealed class PendingAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Waits for an opening under way, so the device is closed whichever way the run ends.</summary>
+    /// <summary>Waits for an opening under way, so the device is closed whichever way the run ends; one only asked for is never begun.</summary>
     public void Dispose()
     {
         var device = _device ?? _opening?.GetAwaiter().GetResult();
         (device as IDisposable)?.Dispose();
         _device = null;
         _opening = null;
+        _open = null;
     }
 
     private VoiceId Wait(AudioClip clip, float volume, bool loop, bool oneShot)

@@ -88,7 +88,7 @@ public static class Program
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
     /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the
     /// level check, raylib's symbol table for the mouse hook, and the log, followed on its thread
-    /// by the preference store's opening; once the first frame is out, the sound device. The main
+    /// by the preference store's opening; from the frame after the first, the sound device. The main
     /// thread meanwhile opens the window hidden (the longest wait), then uploads the fonts, builds
     /// the engine (over the store if it is still opening) and the first scene, uploads that
     /// scene's pictures, and shows the window just before the first frame. It joins each task
@@ -249,9 +249,10 @@ public static class Program
             }
             trace.Write(log);
             // Its libraries and buffers would otherwise load while the window and the first frame
-            // are made, the fullest moment of start-up. The quieting must follow the window's
-            // opening: both set raylib's one message level, and the device's own complaint must
-            // stay hidden while it looks for a device.
+            // are made, the fullest moment of start-up; and a run of one frame (a screenshot, a
+            // check that the game starts) would wait at its exit for a device it never used. The
+            // quieting must follow the window's opening: both set raylib's one message level, and
+            // the device's own complaint must stay hidden while it looks for a device.
             audio.Open(() =>
             {
                 os.QuietSoundLibrary();

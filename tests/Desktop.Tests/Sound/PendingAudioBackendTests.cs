@@ -65,12 +65,30 @@ public sealed class PendingAudioBackendTests
             opening.Wait();
             return device;
         });
+        audio.Update(0.016);
         var disposed = Task.Run(audio.Dispose);
         Assert.NotSame(disposed, await Task.WhenAny(disposed, Task.Delay(50)));
         Assert.False(device.Disposed);
         opening.Set();
         await disposed;
         Assert.True(device.Disposed);
+    }
+
+    /// <summary>The device is opened from the frame after it is asked for: a run that ends first (one frame and out) never opens it.</summary>
+    [Fact]
+    public void A_device_asked_for_by_the_last_frame_is_never_opened()
+    {
+        var opened = 0;
+        var audio = new PendingAudioBackend();
+        audio.Update(0.016);
+        audio.Open(() =>
+        {
+            Interlocked.Increment(ref opened);
+            return new Device();
+        });
+        Thread.Sleep(50);
+        audio.Dispose();
+        Assert.Equal(0, Volatile.Read(ref opened));
     }
 
     /// <summary>Frames until one finds the opening done.</summary>
