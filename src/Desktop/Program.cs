@@ -123,6 +123,7 @@ public static class Program
         try
         {
             using var window = new RaylibWindow("PencilPairs", options.WindowSize, hidden: true);
+            os.WindowOpened();
             WindowIcon.Set(iconTask.GetAwaiter().GetResult());
             trace.Mark("window");
             using var log = logTask.GetAwaiter().GetResult();

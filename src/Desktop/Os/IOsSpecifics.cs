@@ -13,6 +13,9 @@ internal interface IOsSpecifics
     /// <summary>Before the window opens: starts looking for the window library's hidden functions that the mouse hook needs.</summary>
     void FindWindowLibraryHooks();
 
+    /// <summary>Main thread, right after the window has opened: undoes what <see cref="PrepareProcess"/> set for the opening alone.</summary>
+    void WindowOpened();
+
     /// <summary>On the pool, just before the sound device is looked for.</summary>
     void QuietSoundLibrary();
 }

@@ -3,12 +3,18 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Desktop.Os;
 
-/// <summary>glibc's allocator set for the game, raylib's symbol table read for the mouse hook, and ALSA's own error lines kept off the terminal.</summary>
+/// <summary>glibc's allocator set for the game, X's compose table left out of the window's opening, raylib's symbol table read for the mouse hook, and ALSA's own error lines kept off the terminal.</summary>
 internal sealed class LinuxSpecifics : IOsSpecifics
 {
-    public void PrepareProcess() => NativeHeap.Tune();
+    public void PrepareProcess()
+    {
+        NativeHeap.Tune();
+        ComposeTable.LeaveOut();
+    }
 
     public void FindWindowLibraryHooks() => GlfwMouseHook.FindAhead();
+
+    public void WindowOpened() => ComposeTable.PutBack();
 
     public void QuietSoundLibrary() => AlsaMessages.Silence();
 }

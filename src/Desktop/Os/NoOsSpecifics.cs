@@ -11,6 +11,10 @@ internal sealed class NoOsSpecifics : IOsSpecifics
     {
     }
 
+    public void WindowOpened()
+    {
+    }
+
     public void QuietSoundLibrary()
     {
     }

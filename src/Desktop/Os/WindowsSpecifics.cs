@@ -13,6 +13,10 @@ internal sealed class WindowsSpecifics : IOsSpecifics
     {
     }
 
+    public void WindowOpened()
+    {
+    }
+
     public void QuietSoundLibrary()
     {
     }
