@@ -35,9 +35,9 @@ internal static class BenchProcess
     /// Wall time from process start to the line "first frame" on its standard output and to its
     /// exit, and its peak resident memory (VmHWM), read while it lives.
     /// </summary>
-    public static (double FirstFrameMs, double ExitMs, double PeakMiB) Once(Launch launch, IEnumerable<string> args, StartupBench.Xvfb? xvfb)
+    public static (double FirstFrameMs, double ExitMs, double PeakMiB) Once(Launch launch, IEnumerable<string> args, StartupBench.Xvfb? xvfb, IReadOnlyDictionary<string, string>? extraEnv = null)
     {
-        var env = new Dictionary<string, string> { ["PENCILPAIRS_FIRST_FRAME_MARK"] = "1" };
+        var env = new Dictionary<string, string>(extraEnv ?? new Dictionary<string, string>()) { ["PENCILPAIRS_FIRST_FRAME_MARK"] = "1" };
         var firstFrame = double.NaN;
         var clock = Stopwatch.StartNew();
         using var p = new Process { StartInfo = Start(launch, args, xvfb, env) };

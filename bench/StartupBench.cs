@@ -11,8 +11,10 @@ namespace PencilPairs.Bench;
 /// side by side, then the native (Native AOT) builds, which this bench publishes into artifacts/).
 /// Start-up: wall time from process start to the first presented frame and to exit after one
 /// frame, and the peak resident memory (VmHWM), against an empty raylib window (open, one cleared
-/// frame, close: the least any raylib program costs) and, as a second column, the bare program
-/// that loads the game's fonts the plain way. The three programs' runs alternate, so the noise of
+/// frame, close: the least any raylib program costs by default), against the same empty window
+/// left without X's compose table as the game opens its window (the lean window: the floor
+/// for a program that, like the game, takes no typed text), and, as a third column, the bare
+/// program that loads the game's fonts the plain way. The three programs' runs alternate, so the noise of
 /// a shared machine falls on all of them alike; each figure is the median with the least and the
 /// most. Needs an X display; starts its own Xvfb when there is none.
 /// </summary>
@@ -53,8 +55,8 @@ public static class StartupBench
     private static void Table((Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
     {
         Console.WriteLine($"startup: process start to the first presented frame, to exit after one frame (--frames 1), and peak memory; {Runs} alternated runs, median (least-most){(xvfb is null ? "" : ", own Xvfb")}");
-        Console.WriteLine($"| {"build",-7} | {"figure",-15} | {"game",-20} | {"empty window",-20} | {"x empty",7} | {"bare program",-20} | {"x bare",6} |");
-        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 17)}|{new string('-', 22)}|{new string('-', 22)}|{new string('-', 9)}|{new string('-', 22)}|{new string('-', 8)}|");
+        Console.WriteLine($"| {"build",-7} | {"figure",-15} | {"game",-20} | {"empty window",-20} | {"x empty",7} | {"lean window",-20} | {"x lean",6} | {"bare program",-20} | {"x bare",6} |");
+        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 17)}|{new string('-', 22)}|{new string('-', 22)}|{new string('-', 9)}|{new string('-', 22)}|{new string('-', 8)}|{new string('-', 22)}|{new string('-', 8)}|");
         foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
         {
             if (pair.Game.File is null)
@@ -62,15 +64,16 @@ public static class StartupBench
                 Console.WriteLine($"| {name,-7} | not built (dotnet publish failed) |");
                 continue;
             }
-            var figures = (Game: new Figures(), Empty: new Figures(), Bare: new Figures());
+            var figures = (Game: new Figures(), Empty: new Figures(), Lean: new Figures(), Bare: new Figures());
             for (var i = 0; i < Runs; i++)
             {
                 figures.Game.Add(BenchProcess.Once(pair.Game, ["--frames", "1", "--data-dir", data], xvfb));
                 figures.Empty.Add(BenchProcess.Once(pair.Bare, ["empty"], xvfb));
+                figures.Lean.Add(BenchProcess.Once(pair.Bare, ["empty"], xvfb, LeanWindow));
                 figures.Bare.Add(BenchProcess.Once(pair.Bare, ["startup"], xvfb));
             }
             void Row(string what, Func<Figures, Samples> of) =>
-                Console.WriteLine($"| {name,-7} | {what,-15} | {of(figures.Game).Show(),-20} | {of(figures.Empty).Show(),-20} | {of(figures.Game).Over(of(figures.Empty)),7} | {of(figures.Bare).Show(),-20} | {of(figures.Game).Over(of(figures.Bare)),6} |");
+                Console.WriteLine($"| {name,-7} | {what,-15} | {of(figures.Game).Show(),-20} | {of(figures.Empty).Show(),-20} | {of(figures.Game).Over(of(figures.Empty)),7} | {of(figures.Lean).Show(),-20} | {of(figures.Game).Over(of(figures.Lean)),6} | {of(figures.Bare).Show(),-20} | {of(figures.Game).Over(of(figures.Bare)),6} |");
             Row("first frame ms", f => f.FirstFrame);
             Row("exit ms", f => f.Exit);
             Row("peak MiB", f => f.Peak);
@@ -85,6 +88,9 @@ public static class StartupBench
         var jit = (Game: new Launch(DotnetHost(), OwnBuild("src/Desktop", "PencilPairs.dll")), Bare: new Launch(DotnetHost(), OwnBuild("bench/Bare", "PencilPairs.Bare.dll")));
         return (jit, PublishNative());
     }
+
+    /// <summary>What the game does for its own window's opening: an empty compose table in place of the locale's.</summary>
+    private static readonly Dictionary<string, string> LeanWindow = new() { ["XCOMPOSEFILE"] = "/dev/null" };
 
     private sealed class Figures
     {
