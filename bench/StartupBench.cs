@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PencilPairs.Desktop.Tests.Release;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Diagnostics;
@@ -187,65 +188,35 @@ public static class StartupBench
         Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 
     /// <summary>An Xvfb server of our own on a free display number, stopped by its process id.</summary>
+    /// <summary>
+    /// An X server of the bench's own, on the display number Xvfb itself finds free: lock files
+    /// that killed servers left behind (the kill tests leave many) made a search of its own give up.
+    /// </summary>
     internal sealed class Xvfb : IDisposable
     {
-        private readonly Process _process;
+        private readonly VirtualDisplay _display;
 
-        private Xvfb(Process process, string display)
-        {
-            _process = process;
-            Display = display;
-        }
+        private Xvfb(VirtualDisplay display) => _display = display;
 
-        public string Display { get; }
+        public string Display => _display.Name;
 
+        /// <summary>None when there is no Xvfb on the PATH or it reports no display.</summary>
         public static Xvfb? Start()
         {
-            for (var n = 90; n < 130; n++)
+            if (VirtualDisplay.Xvfb is null)
             {
-                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    continue;
-                }
-                Process? p;
-                try
-                {
-                    p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true });
-                }
-                catch (System.ComponentModel.Win32Exception)
-                {
-                    return null;
-                }
-                if (p is null)
-                {
-                    return null;
-                }
-                _ = p.StandardError.ReadToEndAsync();
-                for (var wait = 0; wait < 100 && !p.HasExited; wait++)
-                {
-                    if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                    {
-                        return new Xvfb(p, $":{n}");
-                    }
-                    Thread.Sleep(50);
-                }
-                if (!p.HasExited)
-                {
-                    p.Kill();
-                }
-                p.Dispose();
+                return null;
             }
-            return null;
+            try
+            {
+                return new Xvfb(VirtualDisplay.Start());
+            }
+            catch (TimeoutException)
+            {
+                return null;
+            }
         }
 
-        public void Dispose()
-        {
-            if (!_process.HasExited)
-            {
-                _process.Kill();
-                _process.WaitForExit();
-            }
-            _process.Dispose();
-        }
+        public void Dispose() => _display.Dispose();
     }
 }
