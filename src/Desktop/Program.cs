@@ -88,7 +88,8 @@ public static class Program
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
     /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the
     /// level check, raylib's symbol table for the mouse hook, and the log, followed on its thread
-    /// by the preference store's opening; from the frame after the first, the sound device. The main
+    /// by the preference store's opening; from the frame after the first, the sound device and
+    /// the promotion's downloads. The main
     /// thread meanwhile opens the window hidden (the longest wait), then uploads the fonts, builds
     /// the engine (over the store if it is still opening) and the first scene, uploads that
     /// scene's pictures, and shows the window just before the first frame. It joins each task
@@ -210,7 +211,11 @@ public static class Program
         // The splash scene hands the clips to its audio sources as it is built, so they are joined here.
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
-        using var http = new HttpFetcher(engine.MainThread);
+        // The promotion's downloads begin with the splash, but nothing of theirs is shown before
+        // the menu: they wait for the frame after the first, so that the HTTP stack is not in
+        // memory beside the first frame, the fullest moment of start-up.
+        var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
         GameSetup.Start(engine, game);
         var pictures = content.Pictures;
@@ -249,6 +254,7 @@ public static class Program
                 return;
             }
             trace.Write(log);
+            engine.MainThread.Enqueue(() => secondFrame.TrySetResult());
             // Its libraries and buffers would otherwise load while the window and the first frame
             // are made, the fullest moment of start-up; and a run of one frame (a screenshot, a
             // check that the game starts) would wait at its exit for a device it never used. The

@@ -18,13 +18,22 @@ public sealed class HttpFetcher : IDisposable
     // Made by the first request, on its pool thread: building the HTTP stack is not the frame's work.
     private readonly Lazy<HttpClient> _client;
     private readonly CancellationTokenSource _closing = new();
+    private readonly Task _opened;
     private bool _disposed;
     private long _bytesRead;
 
-    public HttpFetcher(MainThreadQueue mainThread, HttpFetcherOptions? options = null)
+    /// <param name="mainThread">Where each finished fetch is handed.</param>
+    /// <param name="options">Limits of every request; the defaults when none.</param>
+    /// <param name="opened">
+    /// Requests asked for before it completes wait for it, unsent, and their deadlines start
+    /// once it has; the host keeps the HTTP stack (its code, its TLS library, its buffers) out of
+    /// start-up's first frame with it. None sends at once.
+    /// </param>
+    public HttpFetcher(MainThreadQueue mainThread, HttpFetcherOptions? options = null, Task? opened = null)
     {
         ArgumentNullException.ThrowIfNull(mainThread);
         _mainThread = mainThread;
+        _opened = opened ?? Task.CompletedTask;
         Options = options ?? new HttpFetcherOptions();
         _client = new Lazy<HttpClient>(NewClient, LazyThreadSafetyMode.ExecutionAndPublication);
     }
@@ -109,6 +118,15 @@ public sealed class HttpFetcher : IDisposable
     private async Task<Action<HttpFetch>> FetchAsync(Uri uri, long maxBytes, BodyKind kind, BodyCount body, CancellationToken closing)
     {
         var status = 0;
+        try
+        {
+            await _opened.WaitAsync(closing).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            var why = closing.IsCancellationRequested ? "the fetcher was closed" : e.Message;
+            return f => f.Fail(status, why);
+        }
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(closing);
         deadline.CancelAfter(Options.Timeout);
         try

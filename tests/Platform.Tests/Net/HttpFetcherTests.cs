@@ -19,6 +19,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
 
     // Only the stalling cases get a short deadline, so a busy machine cannot fail the others.
     private HttpFetcher _impatient = null!;
+    private int _requests;
 
     public Task InitializeAsync()
     {
@@ -189,6 +190,38 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         Assert.Same(_keptOpenClosed.Task, await Task.WhenAny(_keptOpenClosed.Task, Task.Delay(TimeSpan.FromSeconds(10))));
     }
 
+    [Fact]
+    public async Task A_held_fetcher_sends_nothing_until_opened_and_its_deadline_starts_then()
+    {
+        var opened = new TaskCompletionSource();
+        using var held = new HttpFetcher(_engine.MainThread, Small with { Timeout = TimeSpan.FromMilliseconds(400) }, opened.Task);
+        var fetch = held.GetText(_server.Url("/promo.json"));
+
+        // Held past its whole deadline: the wait is not counted against it.
+        await Task.Delay(600);
+        Assert.Equal(0, Volatile.Read(ref _requests));
+        Assert.Equal(0, _engine.MainThread.Count);
+        opened.SetResult();
+        WaitForHandOver(fetch);
+
+        Assert.False(fetch.IsNetworkError, fetch.Error);
+        Assert.Equal("{\"title\":\"Pencil Pairs ✎\"}", fetch.Text);
+    }
+
+    [Fact]
+    public void Closing_a_held_fetcher_ends_its_requests_unsent()
+    {
+        var held = new HttpFetcher(_engine.MainThread, Small, new TaskCompletionSource().Task);
+        var fetch = held.GetText(_server.Url("/promo.json"));
+
+        held.Dispose();
+        WaitForHandOver(fetch);
+
+        Assert.True(fetch.IsNetworkError);
+        Assert.Equal("the fetcher was closed", fetch.Error);
+        Assert.Equal(0, Volatile.Read(ref _requests));
+    }
+
     // Pins the hand-over: the worker has finished, yet scene code sees nothing until the queue phase of a frame.
     private void WaitForHandOver(HttpFetch fetch)
     {
@@ -205,6 +238,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
 
     private async Task Answer(string path, Stream stream, CancellationToken token)
     {
+        Interlocked.Increment(ref _requests);
         var query = path.Contains('?') ? path[(path.IndexOf('?') + 1)..] : "";
         switch (path.Split('?')[0])
         {
