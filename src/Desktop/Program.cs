@@ -86,12 +86,12 @@ public static class Program
 
     /// <remarks>
     /// Start-up overlaps its slow parts. Pool threads, all from the first line: the sound
-    /// synthesis, the fonts' rasters, the sprite art with the first scene's pictures and the
-    /// level check, raylib's symbol table for the mouse hook, and the log, followed on its thread
-    /// by the preference store's opening; from the frame after the first, the sound device and
-    /// the promotion's downloads. The main
-    /// thread meanwhile opens the window hidden (the longest wait), then uploads the fonts, builds
-    /// the engine (over the store if it is still opening) and the first scene, uploads that
+    /// synthesis, the sprite art with the first scene's pictures and the level check, raylib's
+    /// symbol table for the mouse hook, and the log, followed on its thread by the preference
+    /// store's opening; from the frame after the first, the sound device, the fonts' rasters
+    /// (uploaded by the first frame with text, which waits for them) and the promotion's
+    /// downloads. The main thread meanwhile opens the window hidden (the longest wait), then
+    /// builds the engine (over the store if it is still opening) and the first scene, uploads that
     /// scene's pictures, and shows the window just before the first frame. It joins each task
     /// where its result is first needed, and alone touches the window, the GPU and the engine; the
     /// sound device is used from the main thread only once a frame has found it open (until then
@@ -103,7 +103,9 @@ public static class Program
         // Each task is started from the pool, so that not even the code starting it is compiled here.
         var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        var fontsTask = Task.Run(() => FontSet.Rasterise(fontDir));
+        // Checked now, so a broken installation still ends the run before the window is shown.
+        FontSet.CheckInstalled(fontDir);
+        var fonts = new FontsAhead(fontDir);
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
         var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
         var iconTask = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Draw).ToArray());
@@ -136,7 +138,7 @@ public static class Program
             var audio = new PendingAudioBackend();
             try
             {
-                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fontsTask, contentTask);
+                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fonts, contentTask);
             }
             finally
             {
@@ -177,7 +179,7 @@ public static class Program
     }
 
     private static int RunWithStore(CommandLineOptions options, StartupTrace trace, IOsSpecifics os, RaylibWindow window, FileLog log, PendingAudioBackend audio, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
-        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, Task<(FontRaster Regular, FontRaster Bold)> fontsTask, Task<StartupContent> contentTask)
+        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, FontsAhead fonts, Task<StartupContent> contentTask)
     {
         StartupContent content;
         try
@@ -191,8 +193,8 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var renderer = new Renderer(content.Art, log, fontsTask.GetAwaiter().GetResult(), content.Pictures);
-        trace.Mark("renderer, fonts");
+        using var renderer = new Renderer(content.Art, log, fonts.Take, content.Pictures);
+        trace.Mark("renderer");
         var engine = new Engine(new EngineServices
         {
             Log = log,
@@ -212,8 +214,9 @@ public static class Program
         var clips = clipsTask.GetAwaiter().GetResult();
         trace.Mark("sound synthesis");
         // The promotion's downloads begin with the splash, but nothing of theirs is shown before
-        // the menu: they wait for the frame after the first, so that the HTTP stack is not in
-        // memory beside the first frame, the fullest moment of start-up.
+        // the menu: they wait for the frame after the first, as do the fonts (the splash has no
+        // text), so that neither the HTTP stack nor the atlases are in memory beside the first
+        // frame, the fullest moment of start-up.
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
@@ -254,7 +257,11 @@ public static class Program
                 return;
             }
             trace.Write(log);
-            engine.MainThread.Enqueue(() => secondFrame.TrySetResult());
+            engine.MainThread.Enqueue(() =>
+            {
+                fonts.Start();
+                secondFrame.TrySetResult();
+            });
             // Its libraries and buffers would otherwise load while the window and the first frame
             // are made, the fullest moment of start-up; and a run of one frame (a screenshot, a
             // check that the game starts) would wait at its exit for a device it never used. The

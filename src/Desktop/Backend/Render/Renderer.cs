@@ -41,14 +41,14 @@ public sealed class Renderer : IDisposable
     private Engine? _presenting;
     private ulong _liveFrames;
 
-    /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread; call with the window open.</summary>
+    /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread when text is first drawn; call with the window open.</summary>
     public Renderer(ISpriteArt art, ILog log, string fontDir)
-        : this(art, log, FontSet.Rasterise(fontDir), new SpritePictures(art))
+        : this(art, log, () => FontSet.Rasterise(fontDir), new SpritePictures(art))
     {
     }
 
-    /// <summary>With fonts rasterised and pictures drawn ahead, on worker threads, while the window opened.</summary>
-    internal Renderer(ISpriteArt art, ILog log, (FontRaster Regular, FontRaster Bold) fonts, SpritePictures pictures)
+    /// <summary>With pictures drawn ahead on worker threads while the window opened, and the fonts <paramref name="fonts"/> hands over when text is first drawn.</summary>
+    internal Renderer(ISpriteArt art, ILog log, Func<(FontRaster Regular, FontRaster Bold)> fonts, SpritePictures pictures)
     {
         _sprites = new SpriteTextures(art, log, pictures);
         _schedule = new ScenePictureSchedule(_sprites);

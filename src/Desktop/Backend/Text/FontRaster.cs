@@ -45,10 +45,7 @@ internal sealed unsafe class FontRaster
 
     public static FontRaster Rasterise(string path, int size, int[] codepoints)
     {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"the font {path} is missing from the installation", path);
-        }
+        CheckExists(path);
         var file = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
@@ -85,6 +82,14 @@ internal sealed unsafe class FontRaster
         finally
         {
             Raylib.UnloadImage(atlas);
+        }
+    }
+
+    internal static void CheckExists(string path)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"the font {path} is missing from the installation", path);
         }
     }
 

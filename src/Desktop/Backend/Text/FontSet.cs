@@ -15,36 +15,83 @@ internal sealed class FontSet : IDisposable
 
     public const string BoldFile = "Quicksand-Bold.ttf";
 
-    /// <summary>Loads both faces on this (the main) thread.</summary>
+    private Func<(FontRaster Regular, FontRaster Bold)>? _rasters;
+    private LoadedFont? _regular;
+    private LoadedFont? _bold;
+
+    /// <summary>Loads both faces on the main thread, when text is first drawn.</summary>
     public FontSet(string fontDir)
-        : this(Rasterise(fontDir))
+        : this(() => Rasterise(fontDir))
     {
     }
 
-    /// <summary>Uploads faces rasterised by <see cref="Rasterise"/>; main thread, window open.</summary>
-    public FontSet((FontRaster Regular, FontRaster Bold) rasters)
+    /// <summary>
+    /// Uploads the faces <paramref name="rasters"/> hands over when text is first drawn (main
+    /// thread, window open), not before: a first frame with no text on it holds neither atlas.
+    /// </summary>
+    public FontSet(Func<(FontRaster Regular, FontRaster Bold)> rasters)
     {
-        Regular = new LoadedFont(rasters.Regular.Upload());
-        Bold = new LoadedFont(rasters.Bold.Upload());
+        _rasters = rasters;
     }
 
-    public LoadedFont Regular { get; }
+    public LoadedFont Regular => _regular ?? Load().Regular;
 
-    public LoadedFont Bold { get; }
+    public LoadedFont Bold => _bold ?? Load().Bold;
 
     public void Dispose()
     {
-        Raylib.UnloadFont(Regular.Font);
-        Raylib.UnloadFont(Bold.Font);
+        _rasters = null;
+        if (_regular is not null)
+        {
+            Raylib.UnloadFont(_regular.Font);
+        }
+        if (_bold is not null)
+        {
+            Raylib.UnloadFont(_bold.Font);
+        }
     }
 
-    /// <summary>The CPU half of loading both faces; safe on any thread, needs no window.</summary>
+    private (LoadedFont Regular, LoadedFont Bold) Load()
+    {
+        if (_rasters is not { } rasters)
+        {
+            throw new ObjectDisposedException(nameof(FontSet));
+        }
+        var (regular, bold) = rasters();
+        _rasters = null;
+        _regular = new LoadedFont(regular.Upload());
+        _bold = new LoadedFont(bold.Upload());
+        return (_regular, _bold);
+    }
+
+    /// <summary>Fails as rasterising would when a face is missing from <paramref name="fontDir"/>, without rasterising.</summary>
+    public static void CheckInstalled(string fontDir)
+    {
+        foreach (var file in new[] { RegularFile, BoldFile })
+        {
+            FontRaster.CheckExists(Path.Combine(fontDir, file));
+        }
+    }
+
+    /// <summary>The CPU half of loading both faces, side by side; safe on any thread, needs no window.</summary>
     public static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir)
     {
         var codepoints = Codepoints();
         var bold = Task.Run(() => FontRaster.Rasterise(Path.Combine(fontDir, BoldFile), AtlasSize, codepoints));
         var regular = FontRaster.Rasterise(Path.Combine(fontDir, RegularFile), AtlasSize, codepoints);
         return (regular, bold.GetAwaiter().GetResult());
+    }
+
+    /// <summary>
+    /// Both faces one after the other, on this thread: half the working memory of
+    /// <see cref="Rasterise"/> at any moment (raylib's gray-alpha atlas with its mipmaps, and
+    /// every letter's picture, several MiB a face), for a caller that is not waiting.
+    /// </summary>
+    public static (FontRaster Regular, FontRaster Bold) RasteriseInTurn(string fontDir)
+    {
+        var codepoints = Codepoints();
+        var regular = FontRaster.Rasterise(Path.Combine(fontDir, RegularFile), AtlasSize, codepoints);
+        return (regular, FontRaster.Rasterise(Path.Combine(fontDir, BoldFile), AtlasSize, codepoints));
     }
 
     /// <summary>The letters in the atlas: printable ASCII, Latin-1 and the common typographic marks.</summary>
