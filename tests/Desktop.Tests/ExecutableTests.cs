@@ -190,4 +190,37 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("x", File.ReadAllText(Path.Combine(data, aside!)));
         Assert.NotEqual("x", File.Exists(Path.Combine(data, "prefs.db")) ? File.ReadAllText(Path.Combine(data, "prefs.db")) : "");
     }
+
+    [SkippableFact]
+    public void A_first_frame_with_text_on_it_waits_for_the_fonts_and_shows_the_text()
+    {
+        RequireDisplay();
+        // An unreadable store puts its notice on the splash, the one first frame with text: the
+        // fonts, made ahead only from the second frame, are made for it there and then.
+        int DarkPixelsAtTheTop(string data)
+        {
+            var png = Path.Combine(_dir, Path.GetFileName(data) + ".png");
+            var (code, _, stderr) = GameProcess.Run(window: true, "--screenshot", png, "--frames", "1", "--data-dir", data);
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            var pixels = PngPixels.Read(png);
+            var dark = 0;
+            for (var y = 0; y < pixels.Height / 4; y++)
+            {
+                for (var x = 0; x < pixels.Width; x++)
+                {
+                    var c = pixels.At(x, y);
+                    dark += (c >> 24) < 0x80 && (c >> 16 & 0xFF) < 0x80 && (c >> 8 & 0xFF) < 0x80 ? 1 : 0;
+                }
+            }
+            return dark;
+        }
+        var broken = Directory.CreateDirectory(Path.Combine(_dir, "broken")).FullName;
+        File.WriteAllText(Path.Combine(broken, "prefs.db"), "not a database, and more than a header's worth of it: " + new string('x', 200));
+
+        var plain = DarkPixelsAtTheTop(Path.Combine(_dir, "plain"));
+        var notice = DarkPixelsAtTheTop(broken);
+
+        output.WriteLine($"dark pixels in the top quarter: {plain} plain, {notice} with the notice");
+        Assert.True(notice > plain + 200, $"the notice's text did not draw ({notice} dark pixels against {plain})");
+    }
 }
