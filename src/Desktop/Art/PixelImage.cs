@@ -5,13 +5,27 @@ namespace PencilPairs.Desktop.Art;
 /// <see cref="Slice"/> gives, in pixels, the borders that a sliced image keeps unscaled
 /// (left, bottom, right, top); all zero for a picture that is only ever stretched.
 /// </summary>
-public sealed class PixelImage(int width, int height)
+/// <remarks>
+/// The pixels live outside the collected heap (<see cref="NativePixels"/>) and belong to whoever
+/// holds the picture: disposing it frees them, and <see cref="Rgba"/> throws from then on.
+/// </remarks>
+public sealed class PixelImage(int width, int height) : IDisposable
 {
+    // A zeroed buffer whose every page has been written: drawing blends into the pixels, reading
+    // them first, and a page of fresh memory first read is the system's shared zero page, whose
+    // replacement at the first write flushes the address translations of every core running one
+    // of the game's threads (the main thread among them), once a page.
+    private readonly NativePixels _pixels = new(checked(width * height * 4));
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
-    public byte[] Rgba { get; } = Fresh(width * height * 4);
+    /// <exception cref="ObjectDisposedException">The picture was disposed.</exception>
+    public Span<byte> Rgba => _pixels.Span;
+
+    /// <summary>Whether the pixels were freed.</summary>
+    public bool IsDisposed => _pixels.IsClosed;
 
     public (int Left, int Bottom, int Right, int Top) Slice { get; set; }
 
@@ -22,16 +36,5 @@ public sealed class PixelImage(int width, int height)
     /// </summary>
     public float PixelsPerUnit { get; set; } = 1f;
 
-    /// <summary>
-    /// A zeroed array whose every page has been written: drawing blends into the pixels, reading
-    /// them first, and a page of fresh memory first read is the system's shared zero page, whose
-    /// replacement at the first write flushes the address translations of every core running one
-    /// of the game's threads (the main thread among them), once a page.
-    /// </summary>
-    private static byte[] Fresh(int length)
-    {
-        var bytes = GC.AllocateUninitializedArray<byte>(length);
-        Array.Clear(bytes);
-        return bytes;
-    }
+    public void Dispose() => _pixels.Dispose();
 }

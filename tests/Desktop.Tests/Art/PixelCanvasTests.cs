@@ -124,7 +124,7 @@ public sealed class PixelCanvasTests
         for (var y = 0; y < 3; y++)
         {
             Assert.Equal(0, rows[y * 21]);
-            Assert.Equal(image.Rgba.AsSpan(y * 20, 20).ToArray(), rows.AsSpan(y * 21 + 1, 20).ToArray());
+            Assert.Equal(image.Rgba.Slice(y * 20, 20).ToArray(), rows.AsSpan(y * 21 + 1, 20).ToArray());
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class PixelCanvasTests
             {
                 var a = (y * side + x) * 4;
                 var b = (x * side + y) * 4;
-                Assert.True(image.Rgba.AsSpan(a, 4).SequenceEqual(image.Rgba.AsSpan(b, 4)), $"({x}, {y}) differs from ({y}, {x})");
+                Assert.True(image.Rgba.Slice(a, 4).SequenceEqual(image.Rgba.Slice(b, 4)), $"({x}, {y}) differs from ({y}, {x})");
             }
         }
     }

@@ -31,7 +31,7 @@ public class PicturesAheadTests
         Open(pictures, "shape-star");
         var star = pictures.Take("shape-star");
         Assert.NotNull(star);
-        Assert.Equal(art.Colour("shape-star"), star.Full[..4]);
+        Assert.Equal(art.Colour("shape-star"), star.Full[..4].ToArray());
         Assert.Equal(1, art.Draws("shape-star"));
         Assert.Null(pictures.Take("shape-heart"));
 
@@ -70,6 +70,34 @@ public class PicturesAheadTests
         Assert.NotNull(pictures.Take("held-1"));
         Assert.False(SpinWait.SpinUntil(() => art.Draws("shape-heart") > 0, TimeSpan.FromMilliseconds(200)));
         Assert.Null(pictures.Take("shape-heart"));
+    }
+
+    [Fact]
+    public void The_pixels_of_a_picture_drawn_ahead_are_freed_when_it_is_dropped_made_or_still_making_and_are_the_takers_once_taken()
+    {
+        var art = new CountingArt();
+        var pictures = new SpritePictures(art);
+        Open(pictures);
+        pictures.Prefetch("shape-star");
+        pictures.Prefetch("shape-heart");
+        pictures.Prefetch("held-0");
+        Assert.True(SpinWait.SpinUntil(() => art.Made("shape-star") && art.Made("shape-heart") && art.Holding == 1, TimeSpan.FromSeconds(10)));
+
+        // The next scene shows the star only: the heart, made, and the held picture, still making, are dropped.
+        Open(pictures, "shape-star");
+        var star = pictures.Take("shape-star");
+        Assert.NotNull(star);
+        Assert.True(SpinWait.SpinUntil(() => art.Picture("shape-heart").IsDisposed, TimeSpan.FromSeconds(10)));
+        art.Release();
+        Assert.True(SpinWait.SpinUntil(() => art.Made("held-0") && art.Picture("held-0").IsDisposed, TimeSpan.FromSeconds(10)));
+
+        // The taken one stays readable until its taker frees it, and cannot be read after.
+        Assert.False(star.IsDisposed);
+        Assert.Equal(art.Colour("shape-star"), star.Full[..4].ToArray());
+        star.Dispose();
+        Assert.True(art.Picture("shape-star").IsDisposed);
+        Assert.Throws<ObjectDisposedException>(() => star.Full.Length);
+        Assert.Throws<ObjectDisposedException>(() => star.Smaller.Length);
     }
 
     /// <summary>A scene change as the renderer makes it: the new scene asks for <paramref name="asks"/>, then the rest is dropped.</summary>
@@ -122,6 +150,7 @@ public class PicturesAheadTests
     {
         private readonly ConcurrentDictionary<string, int> _draws = new();
         private readonly ConcurrentDictionary<string, int> _threads = new();
+        private readonly ConcurrentDictionary<string, PixelImage> _made = new();
         private readonly ManualResetEventSlim _released = new();
         private int _holding;
 
@@ -130,6 +159,11 @@ public class PicturesAheadTests
         public void Release() => _released.Set();
 
         public int DrawnOn(string name) => _threads[name];
+
+        /// <summary>Whether the drawing of <paramref name="name"/> has returned its picture.</summary>
+        public bool Made(string name) => _made.ContainsKey(name);
+
+        public PixelImage Picture(string name) => _made[name];
 
         public bool Has(string name) => true;
 
@@ -149,8 +183,9 @@ public class PicturesAheadTests
             var picture = new PixelImage(4, 4);
             for (var i = 0; i < picture.Rgba.Length; i += 4)
             {
-                Colour(name).CopyTo(picture.Rgba, i);
+                Colour(name).CopyTo(picture.Rgba[i..]);
             }
+            _made[name] = picture;
             return picture;
         }
     }

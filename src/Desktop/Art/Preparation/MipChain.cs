@@ -22,8 +22,8 @@ internal static class MipChain
         return n;
     }
 
-    /// <summary>Levels 1 and on of a picture whose level 0 is <paramref name="full"/>, one after another; empty for a single level.</summary>
-    public static byte[] Smaller(byte[] full, int width, int height, int levels)
+    /// <summary>Levels 1 and on of a picture whose level 0 is <paramref name="full"/>, one after another (empty for a single level), owned by the caller.</summary>
+    public static NativePixels Smaller(ReadOnlySpan<byte> full, int width, int height, int levels)
     {
         var total = 0L;
         for (int i = 1, w = width, h = height; i < levels; i++)
@@ -31,8 +31,10 @@ internal static class MipChain
             (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             total += (long)w * h * 4;
         }
-        var smaller = new byte[total];
-        var (src, from) = (full, 0);
+        var chain = new NativePixels(checked((int)total));
+        var smaller = chain.Span;
+        var src = full;
+        var from = 0;
         int sw = width, sh = height;
         var dst = 0;
         for (var level = 1; level < levels; level++)
@@ -55,10 +57,11 @@ internal static class MipChain
                     }
                 }
             }
-            (src, from) = (smaller, dst);
+            src = smaller;
+            from = dst;
             dst += dw * dh * 4;
             (sw, sh) = (dw, dh);
         }
-        return smaller;
+        return chain;
     }
 }

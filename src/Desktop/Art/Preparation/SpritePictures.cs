@@ -96,7 +96,7 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         }
         foreach (var name in _stale)
         {
-            // One still drawing is garbage once done; one not begun is never drawn.
+            // One still drawing is freed once done; one not begun is never drawn.
             _inFlight.Remove(name, out var entry);
             entry.Job.Drop();
         }
@@ -114,22 +114,31 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         return entry.Job.Result();
     }
 
-    /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place: the art's pictures are the caller's) and makes its mipmaps.</summary>
+    /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place) and makes its mipmaps; the result owns the picture, which is disposed here if this fails.</summary>
     public static PreparedPicture Prepare(PixelImage picture)
     {
-        var (w, h) = (picture.Width, picture.Height);
-        if (w <= 0 || h <= 0 || picture.Rgba.Length != w * h * 4)
+        try
         {
-            throw new InvalidDataException($"a {w}x{h} picture with {picture.Rgba.Length} bytes");
+            var (w, h) = (picture.Width, picture.Height);
+            var rgba = picture.Rgba;
+            if (w <= 0 || h <= 0 || rgba.Length != w * h * 4)
+            {
+                throw new InvalidDataException($"a {w}x{h} picture with {rgba.Length} bytes");
+            }
+            var opaque = IsOpaque(rgba);
+            if (!opaque)
+            {
+                // An opaque picture has no clear texel to bleed into.
+                TexelBleed.Apply(rgba, w, h);
+            }
+            var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
+            return new PreparedPicture(picture, MipChain.Smaller(rgba, w, h, levels), levels, opaque);
         }
-        var opaque = IsOpaque(picture.Rgba);
-        if (!opaque)
+        catch
         {
-            // An opaque picture has no clear texel to bleed into.
-            TexelBleed.Apply(picture.Rgba, w, h);
+            picture.Dispose();
+            throw;
         }
-        var levels = Math.Min(w, h) >= MipChain.MinSide ? MipChain.LevelCount(w, h) : 1;
-        return new PreparedPicture(w, h, levels, picture.Rgba, MipChain.Smaller(picture.Rgba, w, h, levels), picture.Slice, picture.PixelsPerUnit, opaque);
     }
 
     // Smaller levels average opaque texels into opaque ones, so the first level answers for all.

@@ -58,7 +58,7 @@ public sealed class PixelCanvas(PixelImage image)
     }
 
     /// <summary>Makes every pixel transparent.</summary>
-    public void Clear() => Array.Clear(Image.Rgba);
+    public void Clear() => Image.Rgba.Clear();
 
     public Color GetPixel(int x, int y)
     {

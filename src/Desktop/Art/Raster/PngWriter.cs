@@ -27,7 +27,7 @@ public static class PngWriter
                 for (var y = 0; y < image.Height; y++)
                 {
                     z.WriteByte(0);
-                    z.Write(image.Rgba, y * stride, stride);
+                    z.Write(image.Rgba.Slice(y * stride, stride));
                 }
             }
             WriteChunk(output, "IDAT", raw.ToArray());

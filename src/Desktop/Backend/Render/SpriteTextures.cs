@@ -77,11 +77,15 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         {
             if (pictures.Take(name) is { } drawn)
             {
-                made = Upload(drawn);
+                using (drawn)
+                {
+                    made = Upload(drawn);
+                }
             }
             else if (art.Has(name))
             {
-                made = Upload(SpritePictures.Prepare(art.Draw(name)));
+                using var prepared = SpritePictures.Prepare(art.Draw(name));
+                made = Upload(prepared);
             }
             else
             {
@@ -108,7 +112,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         _byName.Clear();
     }
 
-    /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>.</summary>
+    /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>; the GPU keeps its own copy, so the caller frees the picture after.</summary>
     private static SpriteTexture? Upload(PreparedPicture picture)
     {
         var texture = Gpu.UploadRgba(picture.Full, picture.Smaller, picture.Width, picture.Height, picture.Mipmaps);

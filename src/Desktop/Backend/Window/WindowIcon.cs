@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PencilPairs.Desktop.Art;
 using Raylib_cs;
@@ -10,29 +11,19 @@ internal static unsafe class WindowIcon
     /// <summary>Call with the window open; the window library copies the pixels, so they need live only for the call.</summary>
     public static void Set(IReadOnlyList<PixelImage> pictures)
     {
-        var pins = pictures.Select(p => GCHandle.Alloc(p.Rgba, GCHandleType.Pinned)).ToArray();
-        try
+        var images = stackalloc Image[pictures.Count];
+        for (var i = 0; i < pictures.Count; i++)
         {
-            var images = stackalloc Image[pictures.Count];
-            for (var i = 0; i < pictures.Count; i++)
+            images[i] = new Image
             {
-                images[i] = new Image
-                {
-                    Data = (void*)pins[i].AddrOfPinnedObject(),
-                    Width = pictures[i].Width,
-                    Height = pictures[i].Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-            }
-            Raylib.SetWindowIcons(images, pictures.Count);
+                // The pixels live outside the collected heap: nothing moves them, so no pin is needed.
+                Data = Unsafe.AsPointer(ref MemoryMarshal.GetReference(pictures[i].Rgba)),
+                Width = pictures[i].Width,
+                Height = pictures[i].Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
         }
-        finally
-        {
-            foreach (var pin in pins)
-            {
-                pin.Free();
-            }
-        }
+        Raylib.SetWindowIcons(images, pictures.Count);
     }
 }
