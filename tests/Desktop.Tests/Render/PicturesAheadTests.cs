@@ -100,6 +100,26 @@ public class PicturesAheadTests
         Assert.Throws<ObjectDisposedException>(() => star.Smaller.Length);
     }
 
+    [Fact]
+    public void An_uploaded_picture_is_freed_after_its_upload_whether_drawn_ahead_or_here_and_when_the_upload_fails()
+    {
+        var art = new CountingArt();
+        var pictures = new SpritePictures(art);
+        Open(pictures);
+        pictures.Prefetch("shape-star");
+
+        foreach (var name in new[] { "shape-star", "shape-heart" })
+        {
+            var seen = pictures.Upload(name, p => p.Full[..4].ToArray());
+            Assert.Equal(art.Colour(name), seen);
+            Assert.True(art.Picture(name).IsDisposed, name);
+        }
+        Assert.Equal(1, art.Draws("shape-star"));
+
+        Assert.Throws<InvalidOperationException>(() => pictures.Upload<int>("shape-moon", _ => throw new InvalidOperationException("the GPU refused it")));
+        Assert.True(art.Picture("shape-moon").IsDisposed);
+    }
+
     /// <summary>A scene change as the renderer makes it: the new scene asks for <paramref name="asks"/>, then the rest is dropped.</summary>
     private static void Open(SpritePictures pictures, params string[] asks)
     {

@@ -114,6 +114,18 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         return entry.Job.Result();
     }
 
+    /// <summary>
+    /// Hands the picture for <paramref name="name"/> (the one drawn ahead, else drawn here) to
+    /// <paramref name="upload"/>, then frees its pixels, whatever the upload did: the GPU keeps
+    /// its own copy. The art must know the name.
+    /// </summary>
+    /// <exception cref="Exception">What the drawing or the upload threw.</exception>
+    public T Upload<T>(string name, Func<PreparedPicture, T> upload)
+    {
+        using var picture = Take(name) ?? Prepare(art.Draw(name));
+        return upload(picture);
+    }
+
     /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place) and makes its mipmaps; the result owns the picture, which is disposed here if this fails.</summary>
     public static PreparedPicture Prepare(PixelImage picture)
     {

@@ -75,17 +75,9 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         SpriteTexture? made = null;
         try
         {
-            if (pictures.Take(name) is { } drawn)
+            if (art.Has(name))
             {
-                using (drawn)
-                {
-                    made = Upload(drawn);
-                }
-            }
-            else if (art.Has(name))
-            {
-                using var prepared = SpritePictures.Prepare(art.Draw(name));
-                made = Upload(prepared);
+                made = pictures.Upload(name, Upload);
             }
             else
             {
@@ -112,7 +104,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
         _byName.Clear();
     }
 
-    /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>; the GPU keeps its own copy, so the caller frees the picture after.</summary>
+    /// <summary>Uploads a picture made by <see cref="SpritePictures.Prepare"/>.</summary>
     private static SpriteTexture? Upload(PreparedPicture picture)
     {
         var texture = Gpu.UploadRgba(picture.Full, picture.Smaller, picture.Width, picture.Height, picture.Mipmaps);

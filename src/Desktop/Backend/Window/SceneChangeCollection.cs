@@ -4,8 +4,8 @@ namespace PencilPairs.Desktop.Backend.Window;
 
 /// <summary>
 /// One full collection as a scene settles, at every other scene change. The scene before is
-/// garbage by then, with the arrays its pictures were drawn in, and the pictures drawn ahead
-/// that the new scene did not take have just been dropped. A collection that gives the free pages
+/// garbage by then, and the pictures drawn ahead that the new scene did not take have just been
+/// dropped (their pixels, outside the collected heap, freed at the drop). A collection that gives the free pages
 /// back keeps the heap from growing level after level, where an ordinary one keeps them (the
 /// bench's <c>levels</c> command prints the growth over forty levels). It pauses the frame it runs
 /// in, so it comes after every other change: every change passes through the loading scene, whose
