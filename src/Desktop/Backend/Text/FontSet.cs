@@ -64,14 +64,44 @@ internal sealed class FontSet : IDisposable
         return (_regular, _bold);
     }
 
-    /// <summary>Fails as rasterising would when a face is missing from <paramref name="fontDir"/>, without rasterising.</summary>
+    /// <summary>
+    /// Fails, without rasterising, when a face is missing from <paramref name="fontDir"/> or is not
+    /// the file the game was installed with: the font library trusts the offsets a font file
+    /// gives, so a damaged one has it read past the file's end, and the whole process can go down
+    /// with no word of why.
+    /// </summary>
     public static void CheckInstalled(string fontDir)
     {
-        foreach (var file in new[] { RegularFile, BoldFile })
+        foreach (var (file, print) in new[] { (RegularFile, RegularPrint), (BoldFile, BoldPrint) })
         {
-            FontRaster.CheckExists(Path.Combine(fontDir, file));
+            var path = Path.Combine(fontDir, file);
+            FontRaster.CheckExists(path);
+            if (Fingerprint(File.ReadAllBytes(path)) != print)
+            {
+                throw new InvalidDataException($"the font {path} is damaged: it is not the file this game was installed with; reinstall the game");
+            }
         }
     }
+
+    /// <summary>
+    /// FNV-1a, 64 bits: this catches damage, not tampering (whoever can change the fonts can
+    /// change the program), and unlike the system's hashes it loads no library on the way to
+    /// the window.
+    /// </summary>
+    internal static ulong Fingerprint(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 0xcbf29ce484222325UL;
+        foreach (var b in bytes)
+        {
+            hash = (hash ^ b) * 0x100000001b3UL;
+        }
+        return hash;
+    }
+
+    /// <summary>The shipped faces' <see cref="Fingerprint"/>s; a test checks them against the files in Art/Fonts.</summary>
+    private const ulong RegularPrint = 0x0607c1ffdef4f93aUL;
+
+    private const ulong BoldPrint = 0x34448e28c5e8ee3fUL;
 
     /// <summary>The CPU half of loading both faces, side by side; safe on any thread, needs no window.</summary>
     public static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir)
