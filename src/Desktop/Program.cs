@@ -127,7 +127,13 @@ public static class Program
         {
             using var window = new RaylibWindow("PencilPairs", options.WindowSize, hidden: true);
             os.WindowOpened();
-            WindowIcon.Set(iconTask.GetAwaiter().GetResult());
+            var icons = iconTask.GetAwaiter().GetResult();
+            WindowIcon.Set(icons);
+            // The window library keeps its own copy of the pixels.
+            foreach (var icon in icons)
+            {
+                icon.Dispose();
+            }
             trace.Mark("window");
             using var log = logTask.GetAwaiter().GetResult();
             // Closed before the log, whichever way the run ends: a return, an exception here, or the
