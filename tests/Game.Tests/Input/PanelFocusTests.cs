@@ -1,0 +1,66 @@
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Menus;
+using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Storage;
+
+namespace PencilPairs.Game.Tests.Input;
+
+/// <summary>Where the focus goes as the menu's panels open and close, played by real key presses.</summary>
+public sealed class PanelFocusTests
+{
+    private static void Key(MenuHarness h, int key)
+    {
+        h.Engine.Input.Key(key);
+        h.Host.Frame();
+    }
+
+    /// <summary>A key once the focus has settled, as a player presses only what they have seen focused.</summary>
+    private static void Settled(MenuHarness h, int key)
+    {
+        h.Host.RunUntil(() => h.Engine.Clock.RealTime > h.Engine.Focus.QuietUntil, seconds: 1f);
+        Key(h, key);
+    }
+
+    private static string? Focused(MenuHarness h) => (h.Engine.Focus.Current as GameObject)?.Name;
+
+    [Fact]
+    public void The_daily_reward_starts_on_the_day_that_is_due_so_Enter_claims_it_and_then_OK_closes()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.Open("DailyReward");
+        Key(h, KeyCodes.Enter);
+        Assert.Equal(150 + 25, GlobalValues.TotalCoins);
+
+        // The claimed day takes no more presses: the focus moves on to OK.
+        h.Host.Run(0.5f);
+        Assert.Equal("Ok", Focused(h));
+        Settled(h, KeyCodes.Enter);
+        h.Host.Run(0.6f);
+        Assert.False(h.Find("DailyRewardPanel").GetComponent<PanelBack>()!.IsOpen);
+    }
+
+    [Fact]
+    public void With_no_day_due_the_daily_reward_starts_on_OK_and_the_keys_reach_no_day()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = new MenuHarness(store).LoadMenu();
+        h.Open("DailyReward");
+        h.Tap("DailyRewardPanel", "Day 1");
+        var again = new MenuHarness(store, new ManualClock(MenuHarness.FirstDay.AddHours(6))).LoadMenu();
+        again.Open("DailyReward");
+
+        Key(again, KeyCodes.Down);
+        Assert.Equal("Ok", Focused(again));
+        var stops = new HashSet<string?>();
+        for (var i = 0; i < 6; i++)
+        {
+            Key(again, KeyCodes.Tab);
+            stops.Add(Focused(again));
+        }
+        Assert.Equal(["Close", "Ok"], stops.Order());
+        Assert.DoesNotContain(again.Engine.Focus.Targets, t => t.Key is GameObject go && go.GetComponent<DailyRewardButton>() is not null);
+    }
+}
