@@ -63,4 +63,66 @@ public sealed class PanelFocusTests
         Assert.Equal(["Close", "Ok"], stops.Order());
         Assert.DoesNotContain(again.Engine.Focus.Targets, t => t.Key is GameObject go && go.GetComponent<DailyRewardButton>() is not null);
     }
+
+    /// <summary>Moves the focus onto <paramref name="name"/> by Tab, one key a frame.</summary>
+    private static void TabTo(MenuHarness h, string name)
+    {
+        for (var i = 0; i < 40 && !(h.Engine.Focus.RingShown && Focused(h) == name); i++)
+        {
+            Key(h, KeyCodes.Tab);
+        }
+        Assert.Equal(name, Focused(h));
+    }
+
+    public static TheoryData<string, string> Openers => new()
+    {
+        // the menu's button, and the panel it opens (closed by back)
+        { "DailyReward", "DailyRewardPanel" },
+        { "Settings", "SettingsPanel" },
+        { "RateUs", "LinkPanel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void A_panel_closed_by_back_gives_the_focus_back_to_the_button_that_opened_it(string opener, string panel)
+    {
+        var h = new MenuHarness().LoadMenu();
+        // No browser takes the page, so RATE US opens the link panel.
+        h.Links.Opens = false;
+        TabTo(h, opener);
+        Settled(h, KeyCodes.Enter);
+        h.Host.Run(0.8f);
+        Assert.True(h.Find(panel).GetComponent<PanelBack>()!.IsOpen);
+        Assert.NotEqual(opener, Focused(h));
+
+        Settled(h, KeyCodes.Escape);
+        h.Host.Run(0.8f);
+        Assert.False(h.Find(panel).GetComponent<PanelBack>()!.IsOpen);
+        Assert.Equal(opener, Focused(h));
+    }
+
+    [Fact]
+    public void After_KEEP_on_the_controls_page_the_focus_is_back_on_the_key_being_edited()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.Open("Settings");
+        TabTo(h, "Controls");
+        Settled(h, KeyCodes.Enter);
+        h.Host.Run(0.8f);
+        TabTo(h, "LeftKey1");
+        Settled(h, KeyCodes.Enter);
+        // Enter already presses: the page asks whether to swap, and the focus goes to the answers.
+        Key(h, KeyCodes.Enter);
+        h.Host.Run(0.3f);
+        TabTo(h, "Keep");
+        Settled(h, KeyCodes.Enter);
+        h.Host.Run(0.3f);
+
+        Assert.False(h.Find("ControlsPanel", "SwapButtons").ActiveSelf);
+        Assert.Equal("LeftKey1", Focused(h));
+        // And back out of the page, onto CONTROLS again.
+        Settled(h, KeyCodes.Escape);
+        h.Host.Run(0.8f);
+        Assert.Equal("Controls", Focused(h));
+    }
 }
