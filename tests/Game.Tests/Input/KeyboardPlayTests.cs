@@ -3,6 +3,7 @@ using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Play;
+using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 
@@ -20,6 +21,13 @@ public sealed class KeyboardPlayTests
         var player = new KeyPlayer(h, pad);
         h.StartApp();
         h.Host.Run(1f);
+
+        // A fresh save meets the consent form first; its focus starts on "Consent", which the first press takes.
+        Assert.True(h.Engine.ConsentDialog.IsShowing);
+        player.Press();
+        h.Host.Run((float)ConsentDialog.AfterAnswerGrace + 0.2f);
+        Assert.False(h.Engine.ConsentDialog.IsShowing);
+        Assert.Equal(ConsentStatus.Obtained, h.Engine.Consent.ConsentStatus);
 
         var play = h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Platform.UI.Button>()).Single(b => b.GameObject.Name == "Play").GameObject;
         player.Choose(play);
