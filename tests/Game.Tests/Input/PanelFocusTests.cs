@@ -1,3 +1,4 @@
+using System.Numerics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Menus;
@@ -124,5 +125,33 @@ public sealed class PanelFocusTests
         Settled(h, KeyCodes.Escape);
         h.Host.Run(0.8f);
         Assert.Equal("Controls", Focused(h));
+    }
+
+    [Fact]
+    public void A_shop_cell_reached_by_keys_is_scrolled_into_view()
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.OpenShop();
+        var cells = h.Find("ShopPanel", "Page Bg").GetComponentsInChildren<CellView>().Select(c => c.GameObject).ToList();
+        var last = cells.OrderBy(c => c.Transform.Position.Y).First();
+        var view = h.Find("ShopPanel", "Scrollers");
+        bool Shows(GameObject cell)
+        {
+            Corners(cell, out var low, out var high);
+            Corners(view, out var viewLow, out var viewHigh);
+            return low.Y >= viewLow.Y - 0.5f && high.Y <= viewHigh.Y + 0.5f;
+        }
+        Assert.False(Shows(last));
+
+        TabTo(h, last.Name);
+        h.Host.Frame();
+        Assert.True(Shows(last));
+    }
+
+    private static void Corners(GameObject go, out Vector3 low, out Vector3 high)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        go.RectTransform!.GetWorldCorners(corners);
+        (low, high) = (corners[0], corners[2]);
     }
 }
