@@ -62,6 +62,12 @@ public sealed class FocusNavigator
     /// <summary>The focused control as it stood at this frame's input phase.</summary>
     public FocusTarget? CurrentTarget { get; private set; }
 
+    /// <summary>
+    /// The focused control is the scene's, so its ring lies with the scene, under all that is drawn
+    /// above the scene (banners, the ad inspector); a layer's control has its ring above everything.
+    /// </summary>
+    public bool RingOnScene => CurrentTarget?.Key is GameObject;
+
     /// <summary>The ring is to be drawn: a key or the pad was used and the mouse has not moved since.</summary>
     public bool RingShown => _shown && _engine.Pointer.MouseSamples == _mouseSamplesAtUse;
 
