@@ -15,7 +15,10 @@ using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Game.Tests;
 
-/// <summary>The real game on the headless host, with a memory store and every scene registered.</summary>
+/// <summary>
+/// The real game on the headless host, with a memory store and every scene registered. A fresh
+/// save unless told otherwise: the consent form comes up over the menu as on a first start.
+/// </summary>
 public sealed class GameHarness
 {
     private static readonly Lazy<GameContent> SharedContent = new(() =>
@@ -33,11 +36,12 @@ public sealed class GameHarness
     /// <param name="content">Changes the game's content before the scenes are registered.</param>
     /// <param name="analytics">Where the analytics events go; the engine's memory recorder when none is given.</param>
     /// <param name="services">Changes the engine's services (its log, say) before the engine is made.</param>
-    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null, IAnalytics? analytics = null, Func<EngineServices, EngineServices>? services = null)
+    /// <param name="consentAnswered">A player who answered the consent form long ago (<see cref="Answered"/>), so no form covers the scenes under test.</param>
+    public GameHarness(IPreferenceStore? store = null, bool withSounds = false, IAdInventory? adInventory = null, Func<GameContent, GameContent>? content = null, IAnalytics? analytics = null, Func<EngineServices, EngineServices>? services = null, bool consentAnswered = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         Audio = new SilentAudioBackend();
-        var own = Services(Store) with { Audio = Audio };
+        var own = Services(Store, consentAnswered) with { Audio = Audio };
         own = analytics is null ? own : own with { Analytics = analytics };
         own = services is null ? own : services(own);
         Host = new HeadlessHost(adInventory is null ? own : own with { AdInventory = adInventory });
@@ -45,9 +49,9 @@ public sealed class GameHarness
         GameSetup.Register(Engine, content is null ? chosen : content(chosen));
     }
 
-    /// <summary>What every harness of the whole game runs on: <paramref name="store"/>, a player who answered consent, callback faults thrown, a fixed seed.</summary>
-    public static EngineServices Services(IPreferenceStore store) =>
-        new() { Preferences = store, Consent = Answered, RethrowCallbackExceptions = true, RandomSeed = 7 };
+    /// <summary>What every harness of the whole game runs on: <paramref name="store"/>, the engine's own consent service (or <see cref="Answered"/>), callback faults thrown, a fixed seed.</summary>
+    public static EngineServices Services(IPreferenceStore store, bool consentAnswered = false) =>
+        new() { Preferences = store, Consent = consentAnswered ? Answered : null, RethrowCallbackExceptions = true, RandomSeed = 7 };
 
     /// <summary>Starts at the splash scene, whose run-long objects bring the ad manager, and lets it start.</summary>
     public GameHarness WithAdManager()

@@ -55,6 +55,7 @@ public static class DailyRewardPanelBuilder
         };
 
         Ui.Label(c, "Hint", "Come back every day for more coins!", new Vector2(0, -124), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
+        // A start too, but after the day that is due in reading order: the focus lands here only when none is.
         Ui.Button(c, "Ok", "button-green", new Vector2(0, -226), new Vector2(220, 80), "OK", () => menu.ClosePanel(panel)).GameObject.AddComponent<FocusStart>();
         return panel;
     }

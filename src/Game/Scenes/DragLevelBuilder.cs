@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -32,6 +33,8 @@ public static class DragLevelBuilder
             var item = Ui.Image(root, i.Sprite, i.Sprite, new Vector2(i.X, i.Y), new Vector2(i.Size, i.Size), raycast: true);
             item.GameObject.AddComponent<CanvasGroup>();
             item.GameObject.AddComponent<Draging>();
+            // The focus starts on the first item in reading order, not on HOME.
+            item.GameObject.AddComponent<FocusStart>();
         }
 
         var size = level.Slots.Min(s => s.Size) * 0.7f;

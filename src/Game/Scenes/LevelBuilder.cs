@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Play;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -23,6 +24,8 @@ public static class LevelBuilder
         var root = Ui.Rect(null, $"Level {level.Index + 1:00}", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         var prompt = Ui.Label(root.Transform, "Prompt", level.Prompt, new Vector2(0, 313), new Vector2(490, 26), 23f, Ui.Ink);
         prompt.ShadowColor = new Color(1, 1, 1, 0.7f);
+        // A card at the top of the play area leaves no room for the focus ring between it and the caption.
+        prompt.GameObject.AddComponent<AboveFocusRing>();
         kind.Build(root.Transform, level, lineTemplate);
         return root.AddComponent<LevelHolder>();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Play;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -34,6 +35,8 @@ public static class MechanicLevelBuilder
             Ui.Sliced(root, $"Card {item.Sprite}", LevelBuilder.CardPicture, at, new Vector2(item.Size + 16, item.Size + 16));
             var picture = Ui.Image(root, item.Sprite, item.Sprite, at, new Vector2(item.Size, item.Size), raycast: true);
             var clickable = picture.GameObject.AddComponent<Clickable>();
+            // Every item may start the focus, so it starts on the first in reading order, not on HOME.
+            picture.GameObject.AddComponent<FocusStart>();
             clickable.singleItemMatch = single;
             clickable.emoji = emoji;
             var reveal = item.Sprite == answer

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Play;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -35,6 +36,7 @@ public static class RowLevelBuilder
 
         var tap = Ui.Image(root, "TapArea", null, new Vector2(0, row.Y), bandSize, Color.Clear, raycast: true);
         var clickable = tap.GameObject.AddComponent<Clickable>();
+        tap.GameObject.AddComponent<FocusStart>();
         clickable.singleItemMatch = false;
 
         // A red frame over the green one, and a cross over the picture the tap stopped on.

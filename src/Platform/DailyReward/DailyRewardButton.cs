@@ -1,3 +1,4 @@
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -6,9 +7,11 @@ namespace PencilPairs.Platform.DailyReward;
 /// <summary>
 /// One day of the daily-reward panel. It holds no rules of its own: its
 /// <see cref="DailyRewardController"/> writes <see cref="Status"/> and <see cref="Claimable"/>
-/// each time it refreshes, and the countdown into <see cref="CountdownText"/>.
+/// each time it refreshes, and the countdown into <see cref="CountdownText"/>. The keys and the
+/// pad reach only the day that can be claimed, and the focus starts there: a day that takes no
+/// claim is a stop that does nothing.
 /// </summary>
-public sealed class DailyRewardButton : Component
+public sealed class DailyRewardButton : Component, IFocusable, IFocusStart
 {
     private int _day = 1;
 
@@ -31,4 +34,8 @@ public sealed class DailyRewardButton : Component
 
     /// <summary>Where the wait or the ready label is shown while this is the current day; optional.</summary>
     public Text? CountdownText { get; set; }
+
+    public bool CanTakeFocus => Claimable;
+
+    public bool StartsFocus => Claimable;
 }

@@ -66,6 +66,21 @@ internal sealed class FocusCandidates
         return float.IsFinite(centre.X) && float.IsFinite(centre.Y);
     }
 
+    /// <summary>
+    /// Whether <paramref name="go"/> would take the focus but something lies over it: a panel
+    /// above it, the question of a <see cref="FocusModal"/> (as of the last <see cref="Collect"/>),
+    /// or, with <paramref name="byLayer"/>, a layer over the whole scene. A control that went off
+    /// the canvas, was switched off or hidden is not covered: it went away.
+    /// </summary>
+    public bool Covered(GameObject go, Camera camera, bool byLayer)
+    {
+        if (!go.IsAlive || !go.ActiveInHierarchy || !Wants(go) || !TryBounds(go, out var centre, out _) || !OnCanvas(centre))
+        {
+            return false;
+        }
+        return byLayer || (_modal is { } modal && !IsWithin(go, modal)) || !Reachable(go, centre, camera);
+    }
+
     /// <summary>Scrolls the list around <paramref name="go"/>, if any, until it shows.</summary>
     public static void Reveal(GameObject go)
     {

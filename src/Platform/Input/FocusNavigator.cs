@@ -15,6 +15,9 @@ namespace PencilPairs.Platform.Input;
 /// the focused control is gone or covered, the focus moves to the first control in reading order
 /// that is marked to start (<see cref="IFocusStart"/>), else the first one, and follows that start
 /// until the player moves it; for <see cref="AfterJumpGrace"/> after such a move, a press does nothing.
+/// A control the player put the focus on that lost it because something came over it (a panel,
+/// a question, the consent form) is remembered as the way back: once it can be reached again, the focus returns
+/// to it, as a desktop dialog gives the focus back to the button that opened it.
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="Send"/> from any thread; commands run in the next
@@ -36,6 +39,9 @@ public sealed class FocusNavigator
     private readonly List<FocusTarget> _ordered = [];
     private readonly List<(FocusTarget Target, int Row, int Order)> _sortScratch = [];
     private readonly FocusCandidates _candidates = new();
+
+    // The controls that lost the focus to something over them, the latest last.
+    private readonly List<GameObject> _wayBack = [];
     private bool _shown;
 
     // The focus is where it started, not where the player put it: it follows the start as the
@@ -55,6 +61,12 @@ public sealed class FocusNavigator
 
     /// <summary>The focused control as it stood at this frame's input phase.</summary>
     public FocusTarget? CurrentTarget { get; private set; }
+
+    /// <summary>
+    /// The focused control is the scene's, so its ring lies with the scene, under all that is drawn
+    /// above the scene (banners, the ad inspector); a layer's control has its ring above everything.
+    /// </summary>
+    public bool RingOnScene => CurrentTarget?.Key is GameObject;
 
     /// <summary>The ring is to be drawn: a key or the pad was used and the mouse has not moved since.</summary>
     public bool RingShown => _shown && _engine.Pointer.MouseSamples == _mouseSamplesAtUse;
@@ -143,10 +155,23 @@ public sealed class FocusNavigator
         ReadingOrder.Sort(_targets, _ordered, _sortScratch);
         CurrentTarget = Find(Current);
         var before = Current;
+        // Only where the player put the focus: a start it merely passed through on the way is no way back.
+        if (CurrentTarget is null && !_atStart && Current is GameObject lost && _candidates.Covered(lost, _engine.MainCamera, covered))
+        {
+            Remember(lost);
+        }
         if (CurrentTarget is null || _atStart)
         {
-            Focus(First());
-            _atStart = true;
+            if (WayBack() is { } back)
+            {
+                Focus(back);
+                _atStart = false;
+            }
+            else
+            {
+                Focus(First());
+                _atStart = true;
+            }
         }
         // By value: a control named by a value is boxed afresh each frame, and by reference every
         // frame at the start looked like a jump, so a press there never acted.
@@ -217,6 +242,32 @@ public sealed class FocusNavigator
     {
         var at = _ordered.FindIndex(t => Equals(t.Key, current.Key));
         return _ordered.Count == 0 ? null : _ordered[((at + by) % _ordered.Count + _ordered.Count) % _ordered.Count];
+    }
+
+    private void Remember(GameObject go)
+    {
+        _wayBack.Remove(go);
+        _wayBack.Add(go);
+        // Panels open inside panels only so deep; a longer list holds only what never came back.
+        if (_wayBack.Count > 8)
+        {
+            _wayBack.RemoveAt(0);
+        }
+    }
+
+    /// <summary>The latest remembered control that can be reached again, forgotten with every later one; none while all are still covered.</summary>
+    private FocusTarget? WayBack()
+    {
+        _wayBack.RemoveAll(static go => !go.IsAlive);
+        for (var i = _wayBack.Count - 1; i >= 0; i--)
+        {
+            if (Find(_wayBack[i]) is { } target)
+            {
+                _wayBack.RemoveRange(i, _wayBack.Count - i);
+                return target;
+            }
+        }
+        return null;
     }
 
     private FocusTarget? First()

@@ -54,10 +54,9 @@ internal static class KeyPlan
         }
 
         Run(4);
-        if (engine.ConsentDialog.IsShowing)
-        {
-            Key(KeyCodes.Enter, "Return", 1.5);
-        }
+        // A fresh save: the consent form is up, its focus on "Consent".
+        Assert.True(engine.ConsentDialog.IsShowing);
+        Key(KeyCodes.Enter, "Return", 1.5);
         Assert.Equal(MainMenuScene.Path, engine.Scenes.ActiveScene!.Path);
         Key(KeyCodes.Enter, "Return", 5);
         var game = GameManager.Instance!;

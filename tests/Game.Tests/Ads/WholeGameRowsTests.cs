@@ -14,7 +14,7 @@ public sealed class WholeGameRowsTests
     [MemberData(nameof(WholeGameWithAdsTests.Profiles), MemberType = typeof(WholeGameWithAdsTests))]
     public void A_seeded_whole_game_run_sends_the_rows_on_file(string profile)
     {
-        var h = new GameHarness(adInventory: ProfileInventory.Create(profile, seed: 3));
+        var h = new GameHarness(adInventory: ProfileInventory.Create(profile, seed: 3), consentAnswered: true);
         WholeGameWithAdsTests.PlayThrough(h);
         var rows = ((MemoryAnalytics)h.Engine.RecentEvents.Inner).Names;
 

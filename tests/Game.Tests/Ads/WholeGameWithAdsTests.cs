@@ -17,7 +17,7 @@ public sealed class WholeGameWithAdsTests
     [MemberData(nameof(Profiles))]
     public void The_whole_game_plays_through_with_the_ad_manager_alive(string profile)
     {
-        var h = new GameHarness(adInventory: ProfileInventory.Create(profile, seed: 3));
+        var h = new GameHarness(adInventory: ProfileInventory.Create(profile, seed: 3), consentAnswered: true);
         var ads = PlayThrough(h);
         Assert.Same(ads, h.Engine.Scenes.FindObjectOfType<admobManager>());
         Assert.Equal(0, ads.OffMainThreadSecondHalves);

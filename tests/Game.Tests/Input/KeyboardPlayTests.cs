@@ -1,7 +1,11 @@
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Play;
+using PencilPairs.Platform.Consent;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Tests.Input;
 
@@ -17,6 +21,13 @@ public sealed class KeyboardPlayTests
         var player = new KeyPlayer(h, pad);
         h.StartApp();
         h.Host.Run(1f);
+
+        // A fresh save meets the consent form first; its focus starts on "Consent", which the first press takes.
+        Assert.True(h.Engine.ConsentDialog.IsShowing);
+        player.Press();
+        h.Host.Run((float)ConsentDialog.AfterAnswerGrace + 0.2f);
+        Assert.False(h.Engine.ConsentDialog.IsShowing);
+        Assert.Equal(ConsentStatus.Obtained, h.Engine.Consent.ConsentStatus);
 
         var play = h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Platform.UI.Button>()).Single(b => b.GameObject.Name == "Play").GameObject;
         player.Choose(play);
@@ -35,6 +46,38 @@ public sealed class KeyboardPlayTests
         }
         Assert.Equal(2, GlobalValues.LevelCompleted);
         Assert.Equal("level-3", h.Game.currentLevelNoImage.Sprite!.Name);
+    }
+
+    public static TheoryData<LevelKind> Kinds => [.. Enum.GetValues<LevelKind>()];
+
+    /// <summary>
+    /// Enter as the first key of a level, from wherever the focus starts: it must act on the
+    /// level's own first item, not on HOME, which would leave the level for the menu.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_first_press_on_a_level_of_each_kind_acts_on_its_first_item(LevelKind kind)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = GameHarness.Content.Levels.First(l => l.Kind == kind).Index;
+        h.LoadGameplay();
+        h.Host.Run(0.5f);
+        h.Engine.Input.Key(KeyCodes.Enter);
+        h.Host.Frame();
+        // As the press found them, before it changed the level.
+        var pressed = Assert.IsType<GameObject>(h.Engine.Focus.Current);
+        var first = h.Engine.Focus.Targets.First(t => t.Key is GameObject go && go.Transform.IsChildOf(h.Level.Transform));
+        h.Host.Run(0.2f);
+
+        Assert.Equal(GameplayScene.Path, h.Scene.Path);
+        Assert.Same(first.Key, pressed);
+        var acted = kind switch
+        {
+            LevelKind.Line => h.Level.Selected?.GameObject == pressed,
+            LevelKind.Drag => h.Engine.Focus.Held is Draging held && held.GameObject == pressed,
+            _ => pressed.GetComponent<Clickable>()!.clicked,
+        };
+        Assert.True(acted, $"{pressed.Name} did not take the press");
     }
 
     [Theory]

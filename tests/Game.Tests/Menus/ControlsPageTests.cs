@@ -176,4 +176,29 @@ public sealed class ControlsPageTests
         Assert.False(h.Engine.Input.Capturing);
         Assert.Equal(KeyCodes.Up, h.Engine.Input.Bindings.KeyOf(GameAction.Up, 0));
     }
+
+    [Fact]
+    public void Every_action_and_every_key_the_page_offers_has_a_label_of_its_own()
+    {
+        var h = OpenControls();
+        var names = KeyBindings.Actions.Select(a => h.Find("ControlsPanel", $"{a}Label").GetComponent<Text>()!.Content).ToList();
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Equal(names.Count, names.Distinct().Count());
+
+        // Each key that can be bound, put on Up's second slot through the page, reads as its own name there.
+        var labels = new Dictionary<string, int>();
+        for (var key = 0; key < 400; key++)
+        {
+            if (!KeyCodes.IsBindable(key) || h.Engine.Input.Bindings.Find(key) is not null)
+            {
+                continue;
+            }
+            h.Tap("ControlsPanel", "UpKey1");
+            Key(h, key);
+            var label = Label(h, GameAction.Up, 1);
+            Assert.False(string.IsNullOrWhiteSpace(label) || label == "?" || label == ControlsPage.WaitingLabel, $"key {key} reads \"{label}\"");
+            Assert.True(labels.TryAdd(label, key), $"keys {labels.GetValueOrDefault(label)} and {key} both read \"{label}\"");
+        }
+        Assert.True(labels.Count > 60);
+    }
 }

@@ -10,7 +10,10 @@ using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Game.Tests.Menus;
 
-/// <summary>The real game on the headless host, started at the main menu, with a hand-set clock and a link opener that records.</summary>
+/// <summary>
+/// The real game on the headless host, started at the main menu, with a hand-set clock and a link
+/// opener that records, for a player who answered the consent form long ago: the menus under test lie bare.
+/// </summary>
 internal sealed class MenuHarness
 {
     public static readonly DateTime FirstDay = new(2025, 3, 10, 12, 0, 0);
@@ -30,7 +33,7 @@ internal sealed class MenuHarness
             DailyRewardClock = Clock,
             OpenLink = Links,
             Clipboard = Links,
-        }, services: services);
+        }, services: services, consentAnswered: true);
     }
 
     public HeadlessHost Host => _game.Host;

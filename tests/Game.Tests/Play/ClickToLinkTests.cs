@@ -114,6 +114,36 @@ public sealed class ClickToLinkTests
         Assert.False(h.Game.currentGreenOutline.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("hidden")]
+    public void A_click_on_the_partner_of_an_endpoint_since_disabled_links_nothing(string how)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 5;
+        h.LoadGameplay();
+        var a = h.Node("expr-2+3");
+        var x = h.Node("num-5");
+        h.Host.Tap(GameHarness.At(a));
+        Assert.Same(a, h.Level.Selected);
+        if (how == "hidden")
+        {
+            a.GameObject.SetActive(false);
+        }
+        else
+        {
+            a.Enabled = false;
+        }
+        h.Host.Frame();
+
+        h.Host.Tap(GameHarness.At(x));
+        h.Host.Frame();
+        Assert.Null(a.connectedNode);
+        Assert.Null(x.connectedNode);
+        Assert.Null(h.Level.Selected);
+        Assert.Equal(0, h.Level.CheckCount);
+    }
+
     /// <summary>Level 1 from a fresh save, won and declined, then level 2 loaded: by drags, then by clicks, each on real files.</summary>
     [Fact]
     public void Click_to_link_and_drag_to_link_leave_the_same_store_rows_and_analytics_events()

@@ -41,7 +41,7 @@ internal sealed class PromoHarness : IAsyncDisposable
             Interlocked.Increment(ref _requests);
             return answer(path, stream, token);
         });
-        Host = new HeadlessHost(GameHarness.Services(store ?? new MemoryPreferenceStore()) with { Log = Log });
+        Host = new HeadlessHost(GameHarness.Services(store ?? new MemoryPreferenceStore(), consentAnswered: true) with { Log = Log });
         Http = download ? new HttpFetcher(Engine.MainThread, Limits) : null;
         GameSetup.Register(Engine, GameHarness.Content with
         {

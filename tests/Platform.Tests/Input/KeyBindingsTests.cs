@@ -59,4 +59,41 @@ public sealed class KeyBindingsTests
         Assert.Equal(KeyCodes.Escape, keys.KeyOf(GameAction.Back, 0));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("KeyBindingBack0: ", StringComparison.Ordinal));
     }
+
+    public static TheoryData<string, string, string> Collisions => new()
+    {
+        // what the store holds (slot=key code), what each key then does (key=action), the slots put back to their default
+        { "Down0=265", "265=Up 264=Down", "Down0" },
+        { "Next0=257", "257=Press 258=Next", "Next0" },
+        // Two stored slots on one key: the earlier in the list keeps it.
+        { "Up0=294 Down0=294", "294=Up 264=Down", "Down0" },
+        // Put back, a slot takes a default that a later stored slot had taken, which yields in turn.
+        { "Down0=265 Left0=264", "265=Up 264=Down 263=Left", "Down0 Left0" },
+        // A swap the game made collides with nothing and stays.
+        { "Up0=257 Press0=265", "257=Up 265=Press", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Collisions))]
+    public void A_stored_key_that_another_action_has_too_reads_as_its_default_and_says_so_once(string stored, string does, string putBack)
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var pair in stored.Split(' '))
+        {
+            var (slot, key) = (pair.Split('=')[0], int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
+            store.SetInt("KeyBinding" + slot, key);
+        }
+        var log = new MemoryLog();
+        var keys = new KeyBindings(store, log);
+
+        foreach (var pair in does.Split(' '))
+        {
+            Assert.Equal(Enum.Parse<GameAction>(pair.Split('=')[1]), keys.ActionOf(int.Parse(pair.Split('=')[0], System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        var all = KeyBindings.Actions.SelectMany(a => new[] { keys.KeyOf(a, 0), keys.KeyOf(a, 1) }).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+        var named = putBack.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(named.Select(s => "KeyBinding" + s + ": "), log.Lines.Select(l => l.Message[..(l.Message.IndexOf(':', StringComparison.Ordinal) + 2)]));
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+    }
 }

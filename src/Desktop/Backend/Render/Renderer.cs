@@ -4,6 +4,7 @@ using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Game.Ads;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
 using Raylib_cs;
 using Image = PencilPairs.Platform.UI.Image;
@@ -154,7 +155,7 @@ public sealed class Renderer : IDisposable
         {
             var window = new PixelRect(0, 0, camera.ScreenWidth, camera.ScreenHeight);
             DrawScene(new ScreenSpace(camera), window, limit: false);
-            DrawOverlays(engine);
+            DrawOverlays(engine, null);
             _layer.Forget();
             DrawnArea = window;
         }
@@ -168,12 +169,20 @@ public sealed class Renderer : IDisposable
         var engine = _presenting!;
         DrawScene(new ScreenSpace(engine.MainCamera), area, limit: true);
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        DrawOverlays(engine);
+        DrawOverlays(engine, area);
         Raylib.EndScissorMode();
     }
 
-    private void DrawOverlays(Engine engine)
+    /// <summary>Everything above the scene; <paramref name="area"/> is the scissor in force when it is called, if any.</summary>
+    private void DrawOverlays(Engine engine, PixelRect? area)
     {
+        // A scene control's ring is the scene's: what lies above the scene (the inspector) lies above it too.
+        var sceneRing = engine.Focus.RingOnScene;
+        if (sceneRing)
+        {
+            FocusRingDrawer.Draw(engine.Focus, engine.MainCamera);
+            DrawAboveRing(engine, area);
+        }
         // Above the whole scene, as a phone's ad views sit above the app.
         _ads.DrawBanners(engine.Ads.Overlay);
         // Under a full-screen ad and the consent form, which cover and block them as they do the game.
@@ -186,7 +195,42 @@ public sealed class Renderer : IDisposable
         {
             _inspector.Draw(_adInspector, engine);
         }
-        FocusRingDrawer.Draw(engine.Focus, engine.MainCamera);
+        if (!sceneRing)
+        {
+            FocusRingDrawer.Draw(engine.Focus, engine.MainCamera);
+        }
+    }
+
+    /// <summary>The marked texts the ring crosses, drawn again over it, each within its own clip and <paramref name="area"/>; that scissor is back in force after.</summary>
+    private void DrawAboveRing(Engine engine, PixelRect? area)
+    {
+        var space = new ScreenSpace(engine.MainCamera);
+        var items = _drawList.Items;
+        var drawn = false;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Renderable is not TextWidget text || text.GetComponent<AboveFocusRing>() is null || !FocusRingDrawer.Crosses(engine.Focus, text))
+            {
+                continue;
+            }
+            var clip = area is { } within ? space.Scissor(item.Clip).Intersect(within) : space.Scissor(item.Clip);
+            if (clip.IsEmpty)
+            {
+                continue;
+            }
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+            _texts.Draw(text, item.Alpha, space);
+            drawn = true;
+        }
+        if (drawn)
+        {
+            Raylib.EndScissorMode();
+            if (area is { } a)
+            {
+                Raylib.BeginScissorMode(a.X, a.Y, a.Width, a.Height);
+            }
+        }
     }
 
     /// <summary>The bars, the canvas and the draw list over <paramref name="area"/>; with <paramref name="limit"/>, no pixel outside it.</summary>
