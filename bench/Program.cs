@@ -54,6 +54,9 @@ public static class Program
             case "noticeshots":
                 NoticeScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
+            case "progressshots":
+                ProgressScreenshots.Run(shotFolder, ParseSize(shotSize));
+                return 0;
             case "adshots":
                 AdScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
@@ -100,7 +103,7 @@ public static class Program
                 LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, levelshots, adshots, noticeshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

@@ -103,8 +103,11 @@ public static class Program
         // Each task is started from the pool, so that not even the code starting it is compiled here.
         var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        // Checked now, so a broken installation still ends the run before the window is shown.
-        FontSet.CheckInstalled(fontDir);
+        // Checked now, so a broken installation ends the run before the game's window is opened.
+        if (BrokenInstallation.CheckFonts(fontDir, folders, options) is { } broken)
+        {
+            return broken;
+        }
         var fonts = new FontsAhead(fontDir);
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
         var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
@@ -195,7 +198,7 @@ public static class Program
         }
         catch (ContentException e)
         {
-            log.Error($"the game's content is broken: {e.Message}");
+            log.Error(BrokenInstallation.Line(e.Message));
             return ContentErrorExitCode;
         }
 

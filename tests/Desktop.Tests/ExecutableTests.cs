@@ -61,6 +61,53 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"{promo}: entries[0].textUrl: expected an absolute http or https address", stdout + stderr);
     }
 
+    [SkippableTheory]
+    [InlineData("damaged", "is damaged: it is not the file this game was installed with; reinstall the game")]
+    [InlineData("missing", "is missing from the installation")]
+    public void A_broken_font_exits_3_naming_it_and_shows_why_in_a_small_window_for_the_frames_asked(string damage, string why)
+    {
+        RequireDisplay();
+        var game = Path.Combine(_dir, "game");
+        GameProcess.Install(game);
+        var font = Path.Combine(game, "Fonts", "Quicksand-Bold.ttf");
+        if (damage == "missing")
+        {
+            File.Delete(font);
+        }
+        else
+        {
+            var bytes = File.ReadAllBytes(font);
+            bytes[1000] ^= 1;
+            File.WriteAllBytes(font, bytes);
+        }
+        var data = Path.Combine(_dir, "data");
+        var shot = Path.Combine(_dir, "why.png");
+
+        var (code, stdout, stderr) = GameProcess.RunInstalled(game, "--screenshot", shot, "--frames", "5", "--data-dir", data);
+
+        Assert.True(code == 3, $"exit {code}: {stderr}");
+        var line = $"the game's content is broken: the font {font} {why}";
+        Assert.Contains(line, stderr);
+        Assert.DoesNotContain("crashed", stdout + stderr);
+        Assert.Contains(line, File.ReadAllText(Path.Combine(data, "logs", FileLog.DefaultFileName)));
+        // The window is the message's, not the game's, and has it written in ink on paper.
+        var pixels = PngPixels.Read(shot);
+        Assert.True(pixels.Width < 600 && pixels.Height < 400, $"{pixels.Width}x{pixels.Height}");
+        var (paper, ink) = (0, 0);
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                var c = pixels.At(x, y) >> 8;
+                paper += c == 0xFFFDF7 ? 1 : 0;
+                ink += c == 0x3A3F58 ? 1 : 0;
+            }
+        }
+        output.WriteLine($"{pixels.Width}x{pixels.Height}: {paper} paper, {ink} ink");
+        Assert.True(paper > pixels.Width * pixels.Height / 2, "mostly paper");
+        Assert.True(ink > 2000, "the message is written");
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_exits_4_and_leaves_no_saved_data_open()
     {

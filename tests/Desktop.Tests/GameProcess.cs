@@ -24,13 +24,49 @@ internal static class GameProcess
 
     public static (int ExitCode, string Stdout, string Stderr) Run(bool window, params string[] args) => Run(window, withoutDisplay: false, args);
 
+    /// <summary>Runs the game installed in <paramref name="folder"/> (see <see cref="Install"/>) rather than where it was built.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunInstalled(string folder, params string[] args) => Run(window: true, withoutDisplay: false, args, folder);
+
+    /// <summary>
+    /// A copy of the game in <paramref name="folder"/> whose fonts are its own to damage: the
+    /// program file and the fonts are copied, everything else is linked to the build.
+    /// </summary>
+    public static void Install(string folder)
+    {
+        var from = Path.GetDirectoryName(NativeExecutable ?? Dll)!;
+        var program = Path.GetFileName(NativeExecutable ?? Dll);
+        Directory.CreateDirectory(folder);
+        foreach (var entry in new DirectoryInfo(from).EnumerateFileSystemInfos())
+        {
+            var to = Path.Combine(folder, entry.Name);
+            if (entry.Name == program)
+            {
+                // The program's own folder is where it looks for its fonts, and a link would be followed back to the build.
+                File.Copy(entry.FullName, to);
+            }
+            else if (entry.Name == "Fonts")
+            {
+                Directory.CreateDirectory(to);
+                foreach (var font in Directory.GetFiles(entry.FullName))
+                {
+                    File.Copy(font, Path.Combine(to, Path.GetFileName(font)));
+                }
+            }
+            else
+            {
+                File.CreateSymbolicLink(to, entry.FullName);
+            }
+        }
+    }
+
     /// <summary>Runs the game as on a machine with no display at all: no DISPLAY, no Xvfb.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(params string[] args) => Run(window: false, withoutDisplay: true, args);
 
-    private static (int ExitCode, string Stdout, string Stderr) Run(bool window, bool withoutDisplay, string[] args)
+    private static (int ExitCode, string Stdout, string Stderr) Run(bool window, bool withoutDisplay, string[] args, string? installed = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var program = NativeExecutable ?? dotnet;
+        string Placed(string path) => installed is null ? path : Path.Combine(installed, Path.GetFileName(path));
+        var program = NativeExecutable is { } exe ? Placed(exe) : dotnet;
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -49,7 +85,7 @@ internal static class GameProcess
         start.FileName = program;
         if (NativeExecutable is null)
         {
-            start.ArgumentList.Add(Dll);
+            start.ArgumentList.Add(Placed(Dll));
         }
         foreach (var a in args)
         {

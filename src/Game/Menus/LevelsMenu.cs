@@ -1,5 +1,3 @@
-using System.Globalization;
-using PencilPairs.Game.Content;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -43,23 +41,11 @@ public sealed class LevelsMenu : Component, IStart
         currentMarker.Transform.SetParent(levelCells[current].Transform, worldPositionStays: false);
         currentMarker.SetActive(true);
         var done = Math.Min(completed, levelCells.Count);
-        progressText.Content = string.Create(CultureInfo.InvariantCulture, $"{done} of {levelCells.Count} levels done");
+        progressText.Content = ProgressWords.LevelsDone(done, levelCells.Count);
         if (recordText is not null)
         {
-            recordText.Content = RecordLine(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished);
+            recordText.Content = ProgressWords.Record(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished, done);
         }
-    }
-
-    internal static string RecordLine(int levels, int rounds)
-    {
-        var finished = levels == 1 ? "1 level finished in all" : string.Create(CultureInfo.InvariantCulture, $"{levels} levels finished in all");
-        return rounds switch
-        {
-            0 => finished,
-            1 => $"{finished}, all {LevelLoader.LevelCount} once",
-            2 => $"{finished}, all {LevelLoader.LevelCount} twice",
-            _ => string.Create(CultureInfo.InvariantCulture, $"{finished}, all {LevelLoader.LevelCount} {rounds} times"),
-        };
     }
 
     public void Play() => GoThroughLoading("Scenes/Gameplay");

@@ -199,13 +199,11 @@ public sealed partial class GameManager
         var rounds = PlayerRecord.RoundsFinished;
         if (roundCelebrationText is not null)
         {
-            roundCelebrationText.Content = rounds == 1
-                ? $"All {LevelLoader.LevelCount} levels done!"
-                : string.Create(CultureInfo.InvariantCulture, $"All {LevelLoader.LevelCount} levels done, {rounds} times!");
+            roundCelebrationText.Content = ProgressWords.RoundDone(LevelLoader.LevelCount, rounds);
         }
         if (roundRecordText is not null)
         {
-            roundRecordText.Content = LevelsMenu.RecordLine(PlayerRecord.LevelsFinished, rounds);
+            roundRecordText.Content = ProgressWords.RoundRecord(PlayerRecord.LevelsFinished, LevelLoader.LevelCount);
         }
         if (roundCoinsText is not null)
         {

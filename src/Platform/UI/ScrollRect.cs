@@ -27,6 +27,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool Horizontal { get; set; }
 
+    /// <summary>
+    /// Canvas units of room <see cref="ScrollIntoView"/> leaves around the item, as far as the
+    /// content goes: what is drawn about a control (its shadow, the focus ring) is part of seeing
+    /// it whole, and an item on the content's last row is brought up to the content's own end.
+    /// </summary>
+    public float RevealMargin { get; set; } = 12f;
+
     [field: NotCloned]
     public bool IsDragging { get; private set; }
 
@@ -72,7 +79,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         content.AnchoredPosition = new Vector2(x, y);
     }
 
-    /// <summary>Moves the content as little as needs be for <paramref name="item"/>, somewhere inside it, to lie within the view.</summary>
+    /// <summary>Moves the content as little as needs be for <paramref name="item"/>, somewhere inside it, to lie within the view with <see cref="RevealMargin"/> about it.</summary>
     public void ScrollIntoView(RectTransform item)
     {
         if (Content is not { } content || ViewRect is not { } view)
@@ -84,9 +91,12 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var low = view.InverseTransformPoint(corners[0]);
         var high = view.InverseTransformPoint(corners[2]);
         var v = view.Rect;
+        // An item larger than the view with its room keeps its own edge at the view's.
+        var mx = MathF.Min(RevealMargin, MathF.Max(0f, (v.Width - MathF.Abs(high.X - low.X)) / 2f));
+        var my = MathF.Min(RevealMargin, MathF.Max(0f, (v.Height - MathF.Abs(high.Y - low.Y)) / 2f));
         var shift = new Vector2(
-            Horizontal ? Into(MathF.Min(low.X, high.X), MathF.Max(low.X, high.X), v.X, v.X + v.Width) : 0f,
-            Vertical ? Into(MathF.Min(low.Y, high.Y), MathF.Max(low.Y, high.Y), v.Y, v.Y + v.Height) : 0f);
+            Horizontal ? Into(MathF.Min(low.X, high.X) - mx, MathF.Max(low.X, high.X) + mx, v.X, v.X + v.Width) : 0f,
+            Vertical ? Into(MathF.Min(low.Y, high.Y) - my, MathF.Max(low.Y, high.Y) + my, v.Y, v.Y + v.Height) : 0f);
         content.AnchoredPosition += shift;
         ClampContent();
     }

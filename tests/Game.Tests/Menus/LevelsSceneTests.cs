@@ -13,7 +13,7 @@ public sealed class LevelsSceneTests
     [InlineData(0, 0, "0 of 40 levels done")]
     [InlineData(12, 12, "12 of 40 levels done")]
     [InlineData(39, 39, "39 of 40 levels done")]
-    [InlineData(40, 0, "40 of 40 levels done")]
+    [InlineData(40, 0, "All 40 levels done")]
     public void The_grid_checks_the_finished_levels_highlights_the_next_and_writes_nothing(int completed, int current, string progress)
     {
         var store = new RecordingStore();
@@ -53,7 +53,7 @@ public sealed class LevelsSceneTests
         Assert.True(h.Game.roundCelebration.ActiveSelf);
         Assert.False(h.Game.uiManager.levelCompletePanel.ActiveSelf);
         Assert.Equal("All 40 levels done!", h.Game.roundCelebrationText!.Content);
-        Assert.Equal("40 levels finished in all, all 40 once", h.Game.roundRecordText!.Content);
+        Assert.Equal("", h.Game.roundRecordText!.Content);
         Assert.Equal($"+{GlobalValues.ThisLevelReward} coins", h.Game.roundCoinsText!.Content);
         Assert.Equal((40, 40, 1), (GlobalValues.LevelCompleted, PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
 
@@ -73,16 +73,32 @@ public sealed class LevelsSceneTests
         var canvas = h.Scene.RootObjects.Single(r => r.Name == "Canvas");
         string Label(string name) => canvas.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == name).Content;
         Assert.Equal("0 of 40 levels done", Label("Progress"));
-        Assert.Equal("40 levels finished in all, all 40 once", Label("Record"));
+        Assert.Equal("Once through every level, 40 levels in all", Label("Record"));
     }
 
     [Theory]
-    [InlineData(0, 0, "0 levels finished in all")]
-    [InlineData(1, 0, "1 level finished in all")]
-    [InlineData(81, 2, "81 levels finished in all, all 40 twice")]
-    [InlineData(130, 3, "130 levels finished in all, all 40 3 times")]
-    public void The_record_line_counts_levels_and_rounds(int levels, int rounds, string line) =>
-        Assert.Equal(line, PencilPairs.Game.Menus.LevelsMenu.RecordLine(levels, rounds));
+    [InlineData(0, 0, 0, "0 of 40 levels done", "")]
+    [InlineData(29, 29, 0, "29 of 40 levels done", "")]
+    [InlineData(1, 1, 0, "1 of 40 levels done", "")]
+    [InlineData(12, 20, 0, "12 of 40 levels done", "20 levels finished in all")]
+    [InlineData(5, 45, 1, "5 of 40 levels done", "Once through every level, 45 levels in all")]
+    [InlineData(0, 80, 2, "0 of 40 levels done", "Twice through every level, 80 levels in all")]
+    [InlineData(11, 131, 3, "11 of 40 levels done", "3 times through every level, 131 levels in all")]
+    [InlineData(40, 40, 1, "All 40 levels done", "Once through every level")]
+    public void The_levels_screen_says_each_figure_of_the_round_and_the_record_once(int completed, int levels, int rounds, string progress, string record)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("LevelCompleted", completed);
+        store.SetInt(PlayerRecord.LevelsKey, levels);
+        store.SetInt(PlayerRecord.RoundsKey, rounds);
+        var h = new MenuHarness(store);
+        h.Engine.Scenes.LoadImmediately(LevelsScene.Path);
+        h.Host.Frame();
+
+        var lines = (h.Find("Progress").GetComponent<Text>()!.Content, h.Find("Record").GetComponent<Text>()!.Content);
+        Assert.Equal((progress, record), lines);
+        Figures.AreEachSaidOnce(lines.Item1, lines.Item2);
+    }
 
     [Fact]
     public void A_skip_of_the_fortieth_counts_the_round_and_moves_on_at_once()

@@ -8,14 +8,15 @@ namespace PencilPairs.Game.Tests.Play;
 public sealed class RoundCelebrationTests
 {
     [Theory]
-    [InlineData(38, 0, false, "")]
-    [InlineData(39, 0, true, "All 40 levels done!")]
-    [InlineData(39, 1, true, "All 40 levels done, 2 times!")]
-    [InlineData(39, 6, true, "All 40 levels done, 7 times!")]
-    public void A_decline_celebrates_only_the_fortieth_and_counts_the_rounds(int level, int roundsBefore, bool shown, string title)
+    [InlineData(38, 0, false, "", "")]
+    [InlineData(39, 0, true, "All 40 levels done!", "")]
+    [InlineData(39, 1, true, "All 40 levels done twice!", "80 levels finished in all")]
+    [InlineData(39, 6, true, "All 40 levels done 7 times!", "280 levels finished in all")]
+    public void A_decline_celebrates_only_the_fortieth_and_counts_the_rounds_saying_each_figure_once(int level, int roundsBefore, bool shown, string title, string record)
     {
         var h = new GameHarness();
         h.Store.SetInt(PlayerRecord.RoundsKey, roundsBefore);
+        h.Store.SetInt(PlayerRecord.LevelsKey, roundsBefore * 40 + level);
         GlobalValues.LevelCompleted = level;
         h.LoadGameplay();
         h.Win(MechanicMoves.Data(level));
@@ -25,7 +26,8 @@ public sealed class RoundCelebrationTests
         h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
 
         Assert.Equal(shown, h.Game.roundCelebration!.ActiveSelf);
-        Assert.Equal(title, h.Game.roundCelebrationText!.Content);
+        Assert.Equal((title, record), (h.Game.roundCelebrationText!.Content, h.Game.roundRecordText!.Content));
+        PencilPairs.Game.Tests.Menus.Figures.AreEachSaidOnce(title, record);
         Assert.Equal(roundsBefore + (shown ? 1 : 0), PlayerRecord.RoundsFinished);
     }
 }

@@ -132,15 +132,11 @@ public sealed class LinkOpenerTests
         { "/nonexistent/opener", false },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Openers))]
     public void An_opener_that_cannot_start_or_ends_in_failure_did_not_take_the_link(string program, bool took)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            // These programs are Unix ones, and the exit code of the Windows opener means nothing.
-            return;
-        }
+        Skip.IfNot(OperatingSystem.IsLinux(), "these openers are Unix programs, and the exit code of the Windows opener means nothing");
         var threw = false;
         try
         {

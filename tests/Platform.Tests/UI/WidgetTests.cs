@@ -161,6 +161,28 @@ public sealed class WidgetTests
         Assert.Equal(["cell clicked"], ui.Log);
     }
 
+    [Theory]
+    [InlineData(-190f, 40f, 142f)] // a row half below the view comes up with the room kept under it
+    [InlineData(-150f, 40f, 102f)] // in view but too near the edge: up by what the room lacks
+    [InlineData(-50f, 40f, 100f)]  // in view with its room: nothing moves
+    [InlineData(-482f, 40f, 430f)] // the last row: the content ends before the room does, and the list stops at that end
+    [InlineData(-100f, 250f, 250f)] // taller than the view: its bottom edge meets the view's, with no room
+    public void Scrolling_an_item_into_view_leaves_room_about_it_as_far_as_the_content_goes(float top, float height, float expected)
+    {
+        var ui = new UiFixture();
+        var viewport = ui.Box("viewport", 0, 0, 200, 200);
+        var scroll = viewport.AddComponent<ScrollRect>();
+        var content = ui.Group("content", 0, 100, parent: viewport).RectTransform!;
+        content.SizeDelta = new Vector2(200, 530);
+        content.Pivot = new Vector2(0.5f, 1f);
+        scroll.Content = content;
+        var item = ui.Box("item", 0, top - height / 2f, 200, height, parent: content.GameObject).RectTransform!;
+
+        scroll.ScrollIntoView(item);
+
+        Assert.Equal(expected, content.AnchoredPosition.Y, 3);
+    }
+
     [Fact]
     public void A_copied_button_calls_the_copy_of_a_component_inside_its_tree_and_keeps_outside_listeners()
     {
