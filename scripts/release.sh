@@ -80,7 +80,7 @@ step "Debian package"
 bash packaging/debian/build-deb.sh "$version" "$linux" "$work/icons" "$work/deb" "$out"
 
 step "Windows installer"
-bash packaging/windows/build-installer.sh "$version" "$windows" "$work/icons/pencilpairs.ico" "$work/installer" "$out"
+bash packaging/windows/build-installer.sh "$version" "$windows" "$work/icons" "$work/installer" "$out"
 
 step "checksums"
 # Beside the artifacts, in the form `sha256sum -c SHA256SUMS` checks in that folder.

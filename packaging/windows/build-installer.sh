@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # Makes the Windows build into a per-user installer with NSIS's makensis:
-#   build-installer.sh VERSION WINDOWS_BUILD_DIR ICON STAGING_DIR OUT_DIR
+#   build-installer.sh VERSION WINDOWS_BUILD_DIR ICONS_DIR STAGING_DIR OUT_DIR
+# ICONS_DIR is IconTool's output: pencilpairs.ico and installer-side.bmp.
 # The lists of what to install and what the uninstaller removes are made here from the build
 # folder, so the uninstaller takes away exactly the files the installer put down and nothing
 # that was there before, whatever folder the player chose.
 set -euo pipefail
-version=$1 build=$2 icon=$3 stage=$4 out=$5
+version=$1 build=$2 icons=$3 stage=$4 out=$5
 here=$(cd "$(dirname "$0")" && pwd)
 build=$(cd "$build" && pwd)
 
@@ -36,6 +37,6 @@ windows_name() { printf '%s' "${1//\//\\}"; }
 
 size_kb=$(du -sk "$build" | cut -f1)
 makensis -V2 -NOCD -INPUTCHARSET UTF8 \
-    -DVERSION="$version" -DSIZE_KB="$size_kb" -DICON="$icon" -DBUILD="$build" -DSTAGE="$stage" \
+    -DVERSION="$version" -DSIZE_KB="$size_kb" -DICON="$icons/pencilpairs.ico" -DSIDE_BITMAP="$icons/installer-side.bmp" -DBUILD="$build" -DSTAGE="$stage" \
     -DOUTFILE="$out/PencilPairs-$version-windows-x64-setup.exe" \
     "$here/installer.nsi"

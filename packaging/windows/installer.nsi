@@ -1,5 +1,5 @@
 ; The Windows build as an installer, made by build-installer.sh, which defines VERSION, SIZE_KB,
-; ICON, BUILD (the build folder), STAGE (where its file lists are) and OUTFILE.
+; ICON, SIDE_BITMAP (the finish page's picture), BUILD (the build folder), STAGE (where its file lists are) and OUTFILE.
 ; Per-user: it asks for no administrator, installs into the user's programs folder
 ; (%LOCALAPPDATA%\Programs), adds a Start-menu shortcut and an entry in Apps, and its uninstaller
 ; removes those and the files it put down, never the saves in %LOCALAPPDATA%\PencilPairs.
@@ -14,7 +14,7 @@ RequestExecutionLevel user
 !define PRODUCT "PencilPairs"
 !define PUBLISHER "The PencilPairs developers"
 !define UNINSTALL_KEY "Software\Microsoft\Windows\CurrentVersion\Uninstall\PencilPairs"
-!define SAVES "%LOCALAPPDATA%\PencilPairs"
+!define SAVES "$LOCALAPPDATA\PencilPairs"
 
 Name "${PRODUCT}"
 OutFile "${OUTFILE}"
@@ -37,6 +37,7 @@ VIAddVersionKey /LANG=0 "LegalCopyright" "Copyright (c) 2026 ${PUBLISHER}; MIT l
 
 !define MUI_ICON "${ICON}"
 !define MUI_UNICON "${ICON}"
+!define MUI_WELCOMEFINISHPAGE_BITMAP "${SIDE_BITMAP}"
 !define MUI_ABORTWARNING
 
 ; The MIT licence asks nothing of a player, so its page is read and passed, not agreed to.
