@@ -14,14 +14,19 @@ public sealed class WindowsInstallerReleaseTests(ReleaseArtifacts release, ITest
     private const string UninstallKey = @"HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\PencilPairs";
 
     [SkippableFact]
-    public void The_installer_installs_silently_for_the_user_starts_from_its_shortcut_and_uninstalls_leaving_only_the_saves()
+    public void The_installer_installs_silently_for_the_user_updates_over_itself_starts_from_its_shortcut_and_uninstalls_leaving_only_the_saves()
     {
         ReleaseArtifacts.Require();
         using var wine = new WinePrefix(release.Work, "wine-installer");
 
-        var (code, _, stderr) = wine.RunProgram(release.WindowsInstaller, ["/S"]);
-        Assert.True(code == 0, $"the installer exited {code}: {stderr}");
-        wine.WaitForAll();
+        // Twice: the second run is an update over the first, which first runs the old uninstaller.
+        var (code, _, stderr) = (0, "", "");
+        for (var run = 0; run < 2; run++)
+        {
+            (code, _, stderr) = wine.RunProgram(release.WindowsInstaller, ["/S"]);
+            Assert.True(code == 0, $"the installer exited {code}: {stderr}");
+            wine.WaitForAll();
+        }
 
         var entry = wine.RegistryValues(UninstallKey);
         Assert.True(entry is not null, $"no {UninstallKey} after the install");
