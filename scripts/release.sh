@@ -3,7 +3,10 @@
 #   PencilPairs-VERSION-linux-x64.tar.gz    the native build (Native AOT), as dotnet publish makes it
 #   PencilPairs-VERSION-windows-x64.zip     self-contained, compiled ahead of time (ReadyToRun), PencilPairs.exe
 #   pencilpairs_VERSION_amd64.deb           the native build as a Debian package, with a menu entry
-# Needs the .NET SDK, clang and zlib1g-dev (for the native build), zip, and dpkg-deb.
+#   PencilPairs-VERSION-windows-x64-setup.exe  the Windows build as a per-user installer (NSIS)
+#   SHA256SUMS                              the checksums of all of the above, as sha256sum -c reads them
+# Needs the .NET SDK, clang and zlib1g-dev (for the native build), zip, dpkg-deb and
+# dpkg-shlibdeps (dpkg-dev), and makensis (nsis).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -22,15 +25,31 @@ step() { echo "release: $* ($((SECONDS - started)) s)"; }
 step "icons"
 dotnet run --project packaging/IconTool -c Release -- "$work/icons" >/dev/null
 
-# What ships beside the game in the archives: who wrote what it bundles, and under which licence.
+# What ships beside the game in the archives: who wrote what it bundles, and under which
+# licence, the copyright file naming the files of that archive (linux or windows).
 notices() {
-    cp packaging/debian/copyright "$1/COPYRIGHT.txt"
-    cp "$(skia_notices)" "$1/THIRD-PARTY-NOTICES-SkiaSharp.txt"
+    local dir=$1 kind=$2
+    cat "packaging/copyright/$kind" packaging/copyright/licences > "$dir/COPYRIGHT.txt"
+    cp LICENSE "$dir/LICENSE.txt"
+    cp "$(skia_notices)" "$dir/THIRD-PARTY-NOTICES-SkiaSharp.txt"
 }
 skia_notices() {
     local packages
     packages=$(dotnet nuget locals global-packages --list | sed 's/^[^:]*: *//')
     ls "$packages"/skiasharp.nativeassets.linux.nodependencies/*/THIRD-PARTY-NOTICES.txt | tail -1
+}
+
+# The modes the archives give their files, whatever the NuGet cache or the build left (some
+# libraries and notices came out 0744): folders and the programs 0755, everything else 0644.
+normalise_modes() {
+    local dir=$1
+    shift
+    find "$dir" -type d -exec chmod 755 {} +
+    find "$dir" -type f -exec chmod 644 {} +
+    local program
+    for program in "$@"; do
+        find "$dir" -type f -name "$program" -exec chmod 755 {} +
+    done
 }
 
 step "Linux native build"
@@ -39,7 +58,8 @@ linux=$work/$linux_name
 dotnet publish src/Desktop -c Release -r linux-x64 -o "$linux" >/dev/null
 # The debug symbols are for us, not the players.
 rm -f "$linux"/*.dbg
-notices "$linux"
+notices "$linux" linux
+normalise_modes "$linux" PencilPairs
 tar --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner -C "$work" -czf "$out/$linux_name.tar.gz" "$linux_name"
 
 step "Windows build"
@@ -51,12 +71,20 @@ dotnet publish src/Desktop -c Release -r win-x64 --self-contained -o "$windows" 
     -p:PublishAot=false -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:ReadyToRunOnBuild=false \
     -p:ApplicationIcon="$work/icons/pencilpairs.ico" >/dev/null
 rm -f "$windows"/*.pdb
-notices "$windows"
+notices "$windows" windows
+normalise_modes "$windows" '*.exe'
 find "$windows" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
 (cd "$work" && find "$windows_name" | LC_ALL=C sort | zip -X -q -9 "$out/$windows_name.zip" -@)
 
 step "Debian package"
 bash packaging/debian/build-deb.sh "$version" "$linux" "$work/icons" "$work/deb" "$out"
+
+step "Windows installer"
+bash packaging/windows/build-installer.sh "$version" "$windows" "$work/icons" "$work/installer" "$out"
+
+step "checksums"
+# Beside the artifacts, in the form `sha256sum -c SHA256SUMS` checks in that folder.
+(cd "$out" && find . -maxdepth 1 -type f ! -name SHA256SUMS -printf '%P\n' | LC_ALL=C sort | xargs sha256sum > SHA256SUMS)
 
 step "done"
 ls -l "$out"

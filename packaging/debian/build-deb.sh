@@ -9,6 +9,24 @@ linux=$here/../linux
 id=com.pencilpairs.game
 date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%Y-%m-%d)
 changelog_date=$(date -u -R -d "@$SOURCE_DATE_EPOCH")
+# What the shipped ELF files link against, with the oldest versions that have every symbol they
+# use (libc6's from the newest glibc symbol version any of them needs), as dpkg-shlibdeps reads
+# them from the system's own packages. It wants a source package's debian/control to work in.
+shlibs_depends() {
+    local lib=$1 tmp
+    tmp=$(mktemp -d)
+    mkdir "$tmp/debian"
+    printf 'Source: pencilpairs\n\nPackage: pencilpairs\nArchitecture: amd64\n' > "$tmp/debian/control"
+    local elves=()
+    local f
+    for f in "$lib"/*; do
+        [[ -f $f && $(head -c 4 "$f") == $'\x7fELF' ]] && elves+=("$f")
+    done
+    # Its warnings are about the prebuilt libraries (links they make no use of, libm symbols
+    # SQLite's takes from libc's namespace) and about not running inside a source tree.
+    (cd "$tmp" && dpkg-shlibdeps --warnings=0 -O "${elves[@]}") | sed -n 's/^shlibs:Depends=//p'
+    rm -rf "$tmp"
+}
 fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" -e "s/@CHANGELOG_DATE@/$changelog_date/g" "$@"; }
 
 rm -rf "$stage"
@@ -16,8 +34,8 @@ mkdir -p "$stage/DEBIAN" "$stage/usr/lib/pencilpairs" "$stage/usr/games" "$stage
     "$stage/usr/share/metainfo" "$stage/usr/share/doc/pencilpairs" "$stage/usr/share/man/man6" "$stage/usr/share/lintian/overrides"
 
 cp -r "$native"/. "$stage/usr/lib/pencilpairs/"
-# The archives' own notices are this package's copyright file, which has its own place.
-rm -f "$stage/usr/lib/pencilpairs/COPYRIGHT.txt"
+# The archives' own notices and licence are this package's copyright file, which has its own place.
+rm -f "$stage/usr/lib/pencilpairs/COPYRIGHT.txt" "$stage/usr/lib/pencilpairs/LICENSE.txt"
 mv "$stage/usr/lib/pencilpairs/THIRD-PARTY-NOTICES-SkiaSharp.txt" "$stage/usr/share/doc/pencilpairs/"
 install -m 755 "$here/pencilpairs" "$stage/usr/games/pencilpairs"
 install -m 644 "$linux/$id.desktop" "$stage/usr/share/applications/$id.desktop"
@@ -28,7 +46,7 @@ for png in "$icons"/pencilpairs-*.png; do
     mkdir -p "$stage/usr/share/icons/hicolor/${size}x${size}/apps"
     install -m 644 "$png" "$stage/usr/share/icons/hicolor/${size}x${size}/apps/pencilpairs.png"
 done
-install -m 644 "$here/copyright" "$stage/usr/share/doc/pencilpairs/copyright"
+cat "$here/../copyright/debian" "$here/../copyright/licences" > "$stage/usr/share/doc/pencilpairs/copyright"
 fill "$here/changelog" | gzip -9n > "$stage/usr/share/doc/pencilpairs/changelog.gz"
 fill "$here/pencilpairs.6" | gzip -9n > "$stage/usr/share/man/man6/pencilpairs.6.gz"
 install -m 644 "$here/lintian-overrides" "$stage/usr/share/lintian/overrides/pencilpairs"
@@ -42,7 +60,9 @@ find "$stage" -type f -exec chmod 644 {} +
 chmod 755 "$stage/usr/lib/pencilpairs/PencilPairs" "$stage/usr/games/pencilpairs"
 
 size=$(du -sk --exclude=DEBIAN "$stage" | cut -f1)
-fill "$here/control" | sed "s/@SIZE@/$size/" > "$stage/DEBIAN/control"
+shlibs=$(shlibs_depends "$stage/usr/lib/pencilpairs")
+[[ $shlibs == *libc6* ]] || { echo "build-deb: dpkg-shlibdeps gave no libc6 dependency ('$shlibs')" >&2; exit 1; }
+fill "$here/control" | sed -e '/^#/d' -e "s/@SIZE@/$size/" -e "s/@SHLIBS_DEPENDS@/$shlibs/" > "$stage/DEBIAN/control"
 (cd "$stage" && find usr -type f -print0 | LC_ALL=C sort -z | xargs -0 md5sum) > "$stage/DEBIAN/md5sums"
 chmod 644 "$stage/DEBIAN/control" "$stage/DEBIAN/md5sums"
 find "$stage" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +

@@ -18,12 +18,13 @@ public sealed class ReleaseArtifacts : IDisposable
     private readonly Lazy<string> _linux;
     private readonly Lazy<string> _windows;
     private readonly Lazy<string> _linuxShot;
+    private readonly Lazy<string> _debContents;
 
     public ReleaseArtifacts()
     {
         Work = Directory.CreateTempSubdirectory("pencilpairs-release-").FullName;
-        _linux = new(() => Unpack(Find("PencilPairs-*-linux-x64.tar.gz"), "linux"));
-        _windows = new(() => Unpack(Find("PencilPairs-*-windows-x64.zip"), "windows"));
+        _linux = new(() => Unpack(LinuxArchive, "linux"));
+        _windows = new(() => Unpack(WindowsArchive, "windows"));
         _linuxShot = new(() =>
         {
             var png = Path.Combine(Work, "linux-menu.png");
@@ -31,6 +32,20 @@ public sealed class ReleaseArtifacts : IDisposable
             Assert.True(code == 0, $"the Linux build exited {code}: {stderr}");
             return png;
         });
+        _debContents = new(() =>
+        {
+            var into = Directory.CreateDirectory(Path.Combine(Work, "deb-contents")).FullName;
+            var (code, _, stderr) = Tool.Run("dpkg-deb", ["-x", Deb, into]);
+            Assert.True(code == 0, $"dpkg-deb -x exited {code}: {stderr}");
+            return into;
+        });
+    }
+
+    /// <summary>Skips a release test when no artifacts are given, and fails it when they are but Xvfb is missing.</summary>
+    public static void Require()
+    {
+        Skip.If(Dir is null, $"{Variable} is not set (run scripts/release.sh, then set it to artifacts/release)");
+        Assert.True(VirtualDisplay.Xvfb is not null, "no Xvfb on PATH (install xvfb)");
     }
 
     /// <summary>The folder of artifacts, or none when the release tests are not asked for.</summary>
@@ -47,6 +62,26 @@ public sealed class ReleaseArtifacts : IDisposable
     public string LinuxMenuShot => _linuxShot.Value;
 
     public string Deb => Find("pencilpairs_*_amd64.deb");
+
+    public string LinuxArchive => Find("PencilPairs-*-linux-x64.tar.gz");
+
+    public string WindowsArchive => Find("PencilPairs-*-windows-x64.zip");
+
+    public string WindowsInstaller => Find("PencilPairs-*-windows-x64-setup.exe");
+
+    /// <summary>The Debian package's files as dpkg would lay them out, unpacked under a folder of the test's own.</summary>
+    public string DebContents => _debContents.Value;
+
+    /// <summary>The version in the artifacts' names, e.g. "0.1.0".</summary>
+    public string Version => Path.GetFileName(LinuxArchive)["PencilPairs-".Length..^"-linux-x64.tar.gz".Length];
+
+    /// <summary>The Debian package's control field (Depends, Recommends …), as dpkg-deb reads it.</summary>
+    public string DebField(string name)
+    {
+        var (code, stdout, stderr) = Tool.Run("dpkg-deb", ["-f", Deb, name]);
+        Assert.True(code == 0, $"dpkg-deb -f exited {code}: {stderr}");
+        return stdout.Trim();
+    }
 
     /// <summary>Runs a program on a display of its own, with a home of its own so nothing of the machine's user is read or written.</summary>
     public (int ExitCode, string Stdout, string Stderr) RunOnDisplay(string program, IEnumerable<string> args, Dictionary<string, string?>? environment = null)

@@ -19,11 +19,7 @@ public sealed class ReleaseTests(ReleaseArtifacts release, ITestOutputHelper out
 
     private const string DesktopEntry = "/usr/share/applications/com.pencilpairs.game.desktop";
 
-    private static void RequireRelease()
-    {
-        Skip.If(ReleaseArtifacts.Dir is null, $"{ReleaseArtifacts.Variable} is not set (run scripts/release.sh, then set it to artifacts/release)");
-        Assert.True(VirtualDisplay.Xvfb is not null, "no Xvfb on PATH (install xvfb)");
-    }
+    private static void RequireRelease() => ReleaseArtifacts.Require();
 
     [SkippableFact]
     public void The_debian_package_installs_starts_from_its_menu_entry_and_purges_without_a_trace()
