@@ -69,13 +69,21 @@ public sealed partial class GameManager
         {
             return;
         }
-        AdvanceLevel();
+        var roundFinished = AdvanceLevel();
         // A secondary video's pay-out comes with its completion, after the card has gone: the
         // player may have left the level meanwhile. The skip is still paid; they are elsewhere.
-        if (!IsDestroyed)
+        if (IsDestroyed)
         {
-            GoToNextLevel();
+            return;
         }
+        if (roundFinished && roundCelebration is { } celebration)
+        {
+            // The skipped fortieth ends the round as its win would; the level behind the ending takes no more input.
+            _ = Decide();
+            OpenRoundCelebration(celebration, coins: 0);
+            return;
+        }
+        GoToNextLevel();
     }
 
     public void ClaimedReward()
@@ -168,7 +176,7 @@ public sealed partial class GameManager
         if (roundFinished && roundCelebration is { } celebration)
         {
             // After the last win's coins have landed and a claimed needle has stopped on its factor.
-            Engine.Tweens.DelayedCall(RoundCelebrationDelay, () => OpenRoundCelebration(celebration), realTime: true, owner: this);
+            Engine.Tweens.DelayedCall(RoundCelebrationDelay, () => OpenRoundCelebration(celebration, collectibles.coinsAmount), realTime: true, owner: this);
             return;
         }
         Engine.Tweens.DelayedCall(3f, GoToNextLevel, realTime: true, owner: this);
@@ -193,8 +201,9 @@ public sealed partial class GameManager
         GoToNextLevel();
     }
 
-    // The ending takes the win panel's place: what is left of that panel once its choice is made says nothing more.
-    private void OpenRoundCelebration(GameObject celebration)
+    // The ending takes the level's panels' place: what is left of them once the level is decided says nothing more.
+    // A skip earns no coins, so its ending names none.
+    private void OpenRoundCelebration(GameObject celebration, int coins)
     {
         var rounds = PlayerRecord.RoundsFinished;
         if (roundCelebrationText is not null)
@@ -209,9 +218,11 @@ public sealed partial class GameManager
         }
         if (roundCoinsText is not null)
         {
-            roundCoinsText.Content = string.Create(CultureInfo.InvariantCulture, $"+{collectibles.coinsAmount} coins");
+            roundCoinsText.Content = string.Create(CultureInfo.InvariantCulture, $"+{coins} coins");
+            roundCoinsText.Transform.Parent?.GameObject.SetActive(coins > 0);
         }
         uiManager.levelCompletePanel.SetActive(false);
+        uiManager.levelFailedPanel.SetActive(false);
         celebration.SetActive(true);
     }
 
