@@ -147,8 +147,9 @@ public sealed partial class GameManager
     }
 
     // A secondary video pays with its completion, after its card has gone, so the player may have
-    // left the level by then: the flight that would credit the claim is gone with the scene, so its
-    // coins are credited here, with the level's advance, and nothing is shown.
+    // left the level by then. A flight the needle started was credited as the scene went; one that
+    // never started is gone with the scene, so its coins are credited here, with the level's
+    // advance, and nothing is shown.
     private void ClaimAfterLevelLeft()
     {
         if (_advanced)
@@ -158,7 +159,10 @@ public sealed partial class GameManager
         using (Prefs.Transaction())
         {
             AdvanceLevel();
-            GlobalValues.TotalCoins += Math.Max(collectibles.coinsAmount, 1);
+            if (!collectibles.HasStarted)
+            {
+                GlobalValues.TotalCoins += Math.Max(collectibles.coinsAmount, 1);
+            }
         }
     }
 
