@@ -20,7 +20,10 @@ public sealed partial class admobManager
     private Action? _noPrimaryVideo;
 
     /// <summary>Shows a rewarded video for a paid button (hint, skip, claim, shop unlock): <paramref name="noVideo"/> runs when neither network has one to put on screen.</summary>
-    public void ShowRewardedVideo(RewardUserDelegate reward, Action noVideo)
+    /// <param name="reward"></param>
+    /// <param name="noVideo"></param>
+    /// <param name="paysFor">What the press pays, in the player's words, for the video's card to name in place of the network's reward.</param>
+    public void ShowRewardedVideo(RewardUserDelegate reward, Action noVideo, Func<string>? paysFor = null)
     {
         if (FullScreenAdUp)
         {
@@ -32,6 +35,11 @@ public sealed partial class admobManager
         var toSecondary = RewardedShowNetwork() == AdNetworkKind.Secondary;
         _noSecondaryVideo = toSecondary ? noVideo : null;
         ShowRewardedVideo(reward);
+        // No card was up before the show, so a card up now is this show's own.
+        if (_overlay?.FullScreen is { } card)
+        {
+            card.PaysFor = paysFor;
+        }
         if (primaryReady)
         {
             _noPrimaryVideo = noVideo;

@@ -17,11 +17,20 @@ public sealed partial class GameManager
     /// <summary>Says that a hint, skip or claim found no video to show.</summary>
     public Toast? noVideoToast;
 
+    // What each paid press pays, as the video's card names it after "Reward: ".
+    private const string HintPays = "1 hint";
+    private const string SkipPays = "skip this level";
+
+    [NotCloned]
+    private int _claimPaysCoins = -1;
+    [NotCloned]
+    private string _claimPays = "";
+
     public void Hint()
     {
         if (GlobalValues.TotalHints <= 0)
         {
-            this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo);
+            this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo, () => HintPays);
             return;
         }
         if (ShowHintHand(free: false) is null)
@@ -60,7 +69,7 @@ public sealed partial class GameManager
     public void Skip()
     {
         SoundManager.Instance?.Click();
-        ShowRewardedAd(SkipLevelReward);
+        ShowRewardedAd(SkipLevelReward, () => SkipPays);
     }
 
     public void SkipLevelReward()
@@ -94,7 +103,7 @@ public sealed partial class GameManager
         }
         SoundManager.Instance?.Click();
         stopRewardCycle = true;
-        ShowRewardedAd(ClaimReward);
+        ShowRewardedAd(ClaimReward, ClaimPays);
     }
 
     public void NoThanks()
@@ -239,4 +248,17 @@ public sealed partial class GameManager
     private void GoToNextLevel() => Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
 
     private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
+
+    // The level's coins as they stand: the needle, stopping while the video plays, multiplies them.
+    // Made again only when they change, as the card asks every frame.
+    private string ClaimPays()
+    {
+        var coins = GlobalValues.ThisLevelReward;
+        if (coins != _claimPaysCoins)
+        {
+            _claimPaysCoins = coins;
+            _claimPays = string.Create(CultureInfo.InvariantCulture, $"{coins} coins");
+        }
+        return _claimPays;
+    }
 }
