@@ -19,7 +19,7 @@ public sealed partial class admobManager
     // a later show of either kind replaces it. Main thread only.
     private Action? _noPrimaryVideo;
 
-    /// <summary>Shows a rewarded video for a paid button (hint, skip, claim, shop unlock): <paramref name="noVideo"/> runs when neither network has one to put on screen.</summary>
+    /// <summary>Shows a rewarded video for a paid button (hint, skip, claim, shop unlock): <paramref name="noVideo"/> runs when neither network has one to put on screen, or when the one found fails to open.</summary>
     /// <param name="reward"></param>
     /// <param name="noVideo"></param>
     /// <param name="paysFor">What the press pays, in the player's words, for the video's card to name in place of the network's reward.</param>
