@@ -12,7 +12,7 @@ public static class AdScreenshots
 {
     public static void Run(string folder, (int Width, int Height) size)
     {
-        using var shots = new ShotRunner("PencilPairs ad shots", folder, size, sizeInNames: true, inventory: ShotRunner.ClosableAds());
+        using var shots = new ShotRunner("PencilPairs ad shots", folder, size, sizeInNames: true, inventory: ShotRunner.ClosableAds(), consentAnswered: true);
         var engine = shots.Engine;
         var primary = engine.Ads.Primary;
         var secondary = engine.Ads.SimulatedSecondary;
@@ -58,6 +58,15 @@ public static class AdScreenshots
         rewarded!.Show(_ => { });
         shots.Step(1.5f);
         shots.Shot("ad-rewarded");
+        CloseCard();
+
+        // As a paid press shows it: the card names what the press pays, the longest of those words here.
+        primary.LoadRewarded("rewarded", new AdRequest(), (ad, _) => rewarded = ad);
+        shots.Step(0.1f);
+        rewarded!.Show(_ => { });
+        engine.Ads.Overlay.FullScreen!.PaysFor = () => "unlock this item";
+        shots.Step(1.5f);
+        shots.Shot("ad-rewarded-paid-press");
         CloseCard();
 
         IAppOpenAd? appOpen = null;

@@ -66,6 +66,8 @@ public sealed partial class admobManager
                 MarkAdShowing();
                 admobLog_Handling.LogSender(admobLogs.RewardedVideo_WillDisplay_High_Ecpm);
                 _videoOnScreen = ad;
+                // A plain show's video says nothing when it fails; the paid overload names its own after this.
+                _noPrimaryVideo = null;
                 ad.Show(reward => Logging.Log(
                     string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type)));
             }
@@ -161,6 +163,7 @@ public sealed partial class admobManager
                     return;
                 }
                 _videoOnScreen = null;
+                PrimaryRewardedShowEnded(failed: false);
                 if (VideoSlot.OnPrimary)
                 {
                     RewardVideo_Unity -= LoadRewardedVideo;
@@ -194,6 +197,7 @@ public sealed partial class admobManager
                 if (wasOnScreen)
                 {
                     _videoOnScreen = null;
+                    PrimaryRewardedShowEnded(failed: true);
                 }
                 if (wasOnScreen && !VideoSlot.OnPrimary && VideoSlot.Status == AdsLoadingStatus.Loading)
                 {

@@ -74,7 +74,7 @@ public sealed partial class admobManager
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
             EndSecondaryRewardedShow();
             VideoSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
-            SecondaryRewardedShowFailed(error);
+            SecondaryRewardedShowFailed();
             // Back on the primary network, whose video was spent by the show that failed first:
             // left so, the slot reads Loaded with nothing to show, and a caller that asks for no
             // reload (the hint) would find nothing until some other show reloads. Load at once.

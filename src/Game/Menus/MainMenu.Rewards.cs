@@ -11,6 +11,9 @@ public sealed partial class MainMenu
     /// <summary>Coins paid for day 1 to day 7 of the daily reward.</summary>
     public static readonly IReadOnlyList<int> DailyRewardCoins = [25, 50, 100, 120, 150, 175, 200];
 
+    // What the free unlock pays, as the video's card names it after "Reward: ".
+    private const string UnlockPays = "unlock this item";
+
     public void ClosePanel(GameObject panel)
     {
         Click();
@@ -46,7 +49,7 @@ public sealed partial class MainMenu
     public void WatchAd()
     {
         ClosePanel(purchasePanel);
-        ShowRewardedAd(() => GlobalValues.CurrentPurchasing?.BuyItem());
+        ShowRewardedAd(() => GlobalValues.CurrentPurchasing?.BuyItem(), () => UnlockPays);
     }
 
     public void ClaimReward()

@@ -91,11 +91,13 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     public void LoadInterstitial() => AdManagerLookup.LoadInterstitial(this);
 
-    public void ShowRewardedAd(AdCall.RewardUserDelegate reward)
+    /// <param name="reward"></param>
+    /// <param name="paysFor">What the press pays, for the video's card to name.</param>
+    public void ShowRewardedAd(AdCall.RewardUserDelegate reward, Func<string>? paysFor = null)
     {
         if (this.FindAdManager() is { } ads)
         {
-            ads.ShowRewardedVideo(reward, SayNoVideo);
+            ads.ShowRewardedVideo(reward, SayNoVideo, paysFor);
             Invoke(LoadRewardedAd, 0.5f);
         }
     }

@@ -45,6 +45,9 @@ public sealed class Collectables : Component, IEnableHandler, IStart, IDisableHa
     [NotCloned]
     private bool _credited;
 
+    /// <summary>The flight has started: its amount is owed or already credited, and it credits nothing more than that.</summary>
+    public bool HasStarted => _recorded > 0 || _credited;
+
     public void OnEnable()
     {
         if (_recorded == 0 && !_credited)

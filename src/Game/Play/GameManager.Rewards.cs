@@ -17,11 +17,20 @@ public sealed partial class GameManager
     /// <summary>Says that a hint, skip or claim found no video to show.</summary>
     public Toast? noVideoToast;
 
+    // What each paid press pays, as the video's card names it after "Reward: ".
+    private const string HintPays = "1 hint";
+    private const string SkipPays = "skip this level";
+
+    [NotCloned]
+    private int _claimPaysCoins = -1;
+    [NotCloned]
+    private string _claimPays = "";
+
     public void Hint()
     {
         if (GlobalValues.TotalHints <= 0)
         {
-            this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo);
+            this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo, () => HintPays);
             return;
         }
         if (ShowHintHand(free: false) is null)
@@ -60,7 +69,7 @@ public sealed partial class GameManager
     public void Skip()
     {
         SoundManager.Instance?.Click();
-        ShowRewardedAd(SkipLevelReward);
+        ShowRewardedAd(SkipLevelReward, () => SkipPays);
     }
 
     public void SkipLevelReward()
@@ -69,13 +78,21 @@ public sealed partial class GameManager
         {
             return;
         }
-        AdvanceLevel();
+        var roundFinished = AdvanceLevel();
         // A secondary video's pay-out comes with its completion, after the card has gone: the
         // player may have left the level meanwhile. The skip is still paid; they are elsewhere.
-        if (!IsDestroyed)
+        if (IsDestroyed)
         {
-            GoToNextLevel();
+            return;
         }
+        if (roundFinished && roundCelebration is { } celebration)
+        {
+            // The skipped fortieth ends the round as its win would; the level behind the ending takes no more input.
+            _ = Decide();
+            OpenRoundCelebration(celebration, coins: 0);
+            return;
+        }
+        GoToNextLevel();
     }
 
     public void ClaimedReward()
@@ -86,7 +103,7 @@ public sealed partial class GameManager
         }
         SoundManager.Instance?.Click();
         stopRewardCycle = true;
-        ShowRewardedAd(ClaimReward);
+        ShowRewardedAd(ClaimReward, ClaimPays);
     }
 
     public void NoThanks()
@@ -139,8 +156,9 @@ public sealed partial class GameManager
     }
 
     // A secondary video pays with its completion, after its card has gone, so the player may have
-    // left the level by then: the flight that would credit the claim is gone with the scene, so its
-    // coins are credited here, with the level's advance, and nothing is shown.
+    // left the level by then. A flight the needle started was credited as the scene went; one that
+    // never started is gone with the scene, so its coins are credited here, with the level's
+    // advance, and nothing is shown.
     private void ClaimAfterLevelLeft()
     {
         if (_advanced)
@@ -150,7 +168,10 @@ public sealed partial class GameManager
         using (Prefs.Transaction())
         {
             AdvanceLevel();
-            GlobalValues.TotalCoins += Math.Max(collectibles.coinsAmount, 1);
+            if (!collectibles.HasStarted)
+            {
+                GlobalValues.TotalCoins += Math.Max(collectibles.coinsAmount, 1);
+            }
         }
     }
 
@@ -168,7 +189,7 @@ public sealed partial class GameManager
         if (roundFinished && roundCelebration is { } celebration)
         {
             // After the last win's coins have landed and a claimed needle has stopped on its factor.
-            Engine.Tweens.DelayedCall(RoundCelebrationDelay, () => OpenRoundCelebration(celebration), realTime: true, owner: this);
+            Engine.Tweens.DelayedCall(RoundCelebrationDelay, () => OpenRoundCelebration(celebration, collectibles.coinsAmount), realTime: true, owner: this);
             return;
         }
         Engine.Tweens.DelayedCall(3f, GoToNextLevel, realTime: true, owner: this);
@@ -193,8 +214,9 @@ public sealed partial class GameManager
         GoToNextLevel();
     }
 
-    // The ending takes the win panel's place: what is left of that panel once its choice is made says nothing more.
-    private void OpenRoundCelebration(GameObject celebration)
+    // The ending takes the level's panels' place: what is left of them once the level is decided says nothing more.
+    // A skip earns no coins, so its ending names none.
+    private void OpenRoundCelebration(GameObject celebration, int coins)
     {
         var rounds = PlayerRecord.RoundsFinished;
         if (roundCelebrationText is not null)
@@ -207,9 +229,11 @@ public sealed partial class GameManager
         }
         if (roundCoinsText is not null)
         {
-            roundCoinsText.Content = string.Create(CultureInfo.InvariantCulture, $"+{collectibles.coinsAmount} coins");
+            roundCoinsText.Content = string.Create(CultureInfo.InvariantCulture, $"+{coins} coins");
+            roundCoinsText.Transform.Parent?.GameObject.SetActive(coins > 0);
         }
         uiManager.levelCompletePanel.SetActive(false);
+        uiManager.levelFailedPanel.SetActive(false);
         celebration.SetActive(true);
     }
 
@@ -222,4 +246,17 @@ public sealed partial class GameManager
     private void GoToNextLevel() => Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
 
     private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
+
+    // The level's coins as they stand: the needle, stopping while the video plays, multiplies them.
+    // Made again only when they change, as the card asks every frame.
+    private string ClaimPays()
+    {
+        var coins = GlobalValues.ThisLevelReward;
+        if (coins != _claimPaysCoins)
+        {
+            _claimPaysCoins = coins;
+            _claimPays = string.Create(CultureInfo.InvariantCulture, $"{coins} coins");
+        }
+        return _claimPays;
+    }
 }

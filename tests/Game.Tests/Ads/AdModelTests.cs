@@ -45,6 +45,34 @@ public sealed class AdModelTests(ITestOutputHelper output)
     [Fact]
     public void No_show_pays_twice_pay_outs_run_on_the_main_thread_and_no_slot_stays_loading()
     {
+        var (sequences, operations, raised) = Check(seed: null, iter: 300);
+        output.WriteLine($"{sequences} sequences, {operations} operations, {raised} network events raised by hand");
+    }
+
+    /// <summary>
+    /// Seeds that once failed, each replayed as the one sequence it drew: the random run above finds
+    /// new ones, these keep finding the faults they found. A seed is what CsCheck prints on a failure.
+    /// </summary>
+    public static TheoryData<string, string> FailedOnce => new()
+    {
+        { "7_nSIMTKYcT1", "a show paid twice, before one display paid once however its events came" },
+        { "ecrstPloaX-1", "a show paid twice, before one display paid once however its events came" },
+        { "5ZACBleu5HZ1", "a show paid twice, before one display paid once however its events came" },
+        { "8PehUv-D4vo1", "no video opened once the networks were quiet, before a failed secondary show loaded the primary network's video again" },
+        { "agRMwWLMmP51", "no video opened once the networks were quiet, before a failed secondary show loaded the primary network's video again" },
+        { "f0bci4W3sgY1", "no video opened once the networks were quiet, before a failed secondary show loaded the primary network's video again" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedOnce))]
+    public void A_sequence_that_once_failed_passes(string seed, string found)
+    {
+        Check(seed, iter: 1);
+        output.WriteLine($"seed {seed} once found: {found}");
+    }
+
+    private static (long Sequences, long Operations, long Raised) Check(string? seed, long iter)
+    {
         long sequences = 0, operations = 0, raised = 0;
         Sequences.Sample(ops =>
         {
@@ -63,9 +91,8 @@ public sealed class AdModelTests(ITestOutputHelper output)
             sequences++;
             operations += ops.Length;
             raised += run.Raised;
-        }, iter: 300, threads: 1, seed: null);
-
-        output.WriteLine($"{sequences} sequences, {operations} operations, {raised} network events raised by hand");
+        }, iter: iter, threads: 1, seed: seed);
+        return (sequences, operations, raised);
     }
 
     private sealed class ModelRun

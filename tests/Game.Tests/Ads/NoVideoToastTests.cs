@@ -20,7 +20,8 @@ public sealed class NoVideoToastTests
             // Still loading: the primary network has none at the press. Empty: both failed to fill,
             // the show goes to the secondary network, which refuses it a frame later. Secondary
             // holds one: the primary is still loading, and a fallback load (which tells no one) filled.
-            foreach (var ads in new[] { "still loading", "empty", "ready", "secondary holds one" })
+            // Fails to open: the network had a video, whose show failed; the press found nothing to watch.
+            foreach (var ads in new[] { "still loading", "empty", "ready", "secondary holds one", "ready, fails to open", "secondary holds one, fails to open" })
             {
                 data.Add(path, ads);
             }
@@ -36,14 +37,18 @@ public sealed class NoVideoToastTests
         {
             DefaultLoad = ads switch
             {
-                "still loading" or "secondary holds one" => LoadPlan.Fill(delay: 1000),
+                "still loading" or "secondary holds one" or "secondary holds one, fails to open" => LoadPlan.Fill(delay: 1000),
                 "empty" => LoadPlan.Fail(),
                 _ => LoadPlan.Fill(),
             },
         };
+        if (ads.EndsWith("fails to open", StringComparison.Ordinal))
+        {
+            inventory.ShowRule = q => q.Format == AdFormat.Rewarded ? new ShowPlan { FailsToOpen = true, FailDelay = 0.2 } : null;
+        }
         void FillSecondary(HeadlessHost host, admobManager manager)
         {
-            if (ads == "secondary holds one")
+            if (ads.StartsWith("secondary holds one", StringComparison.Ordinal))
             {
                 inventory.LoadsByUnit[manager.ADMOB_ID.Unity_RewardedVideo] = LoadPlan.Fill();
                 host.Engine.Ads.Secondary.Load(manager.ADMOB_ID.Unity_RewardedVideo);

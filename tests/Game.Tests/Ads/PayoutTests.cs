@@ -168,4 +168,25 @@ public sealed class PayoutTests
         Assert.False(appOpen.AdShowing);
         Assert.Null(h.Engine.Ads.Overlay.FullScreen);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_show_on_either_network_marks_the_app_as_sent_away_by_its_own_ad(bool secondary)
+    {
+        var inventory = new ScriptedInventory { DefaultShow = new ShowPlan { ClosableAfter = 0, RewardAfter = 100 } };
+        if (secondary)
+        {
+            inventory.FailLoads(AdHarness.Settings().AndroidAdmob_ID.RewardedVideo);
+        }
+        var h = new AdHarness(inventory, AdHarness.Settings()).Start(frames: 5);
+        h.Settle(20);
+        Assert.Equal(secondary, admobManager.UnityRewarded);
+        Assert.False(appOpenCalling.instance!.AdShowing);
+
+        h.Ads.ShowRewardedVideo(() => { });
+
+        Assert.True(appOpenCalling.instance.AdShowing);
+        Assert.Equal(secondary ? AdNetworkKind.Secondary : AdNetworkKind.Primary, h.Inventory.Shows[^1].Network);
+    }
 }

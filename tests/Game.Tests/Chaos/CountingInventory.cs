@@ -2,13 +2,10 @@ using PencilPairs.Platform.Ads;
 
 namespace PencilPairs.Game.Tests.Chaos;
 
-/// <summary>An inventory that counts the shows the networks were asked to put on screen, and those of rewarded ads.</summary>
+/// <summary>An inventory that counts the shows the networks were asked to put on screen.</summary>
 public sealed class CountingInventory(IAdInventory inner) : IAdInventory
 {
     public int Shows { get; private set; }
-
-    /// <summary>Shows of a rewarded format: the most pay-outs a run can have earned.</summary>
-    public int RewardedShows { get; private set; }
 
     public IReadOnlyDictionary<string, AdapterStatus>? Adapters => inner.Adapters;
 
@@ -21,10 +18,6 @@ public sealed class CountingInventory(IAdInventory inner) : IAdInventory
     public ShowPlan PlanShow(AdQuery query)
     {
         Shows++;
-        if (query.Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial)
-        {
-            RewardedShows++;
-        }
         return inner.PlanShow(query);
     }
 }

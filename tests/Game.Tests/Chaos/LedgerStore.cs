@@ -10,7 +10,9 @@ namespace PencilPairs.Game.Tests.Chaos;
 /// A memory store that keeps a ledger of the coins from its own writes. Each change (a write, or
 /// an outermost transaction) must explain what it did to the balance: coins come from what a
 /// flight owed or from a day's claim, go only to a new purchase, and are owed only by a day's
-/// claim or by a won level, up to its reward. What breaks a rule is a finding.
+/// claim or by a won level, up to its reward. Every pay-out (a hint added, an item unlocked
+/// without coins, a level moved on) must be owed by the paid press that may be paid now
+/// (<see cref="Presses"/>). What breaks a rule is a finding.
 /// </summary>
 public sealed class LedgerStore : IPreferenceStore
 {
@@ -23,7 +25,15 @@ public sealed class LedgerStore : IPreferenceStore
     private int _panelReward;
     private int _panelRaised;
 
+    public LedgerStore()
+    {
+        Presses = new PressLedger(Findings);
+    }
+
     public List<string> Findings { get; } = [];
+
+    /// <summary>The paid presses and what each may still be paid; told of presses by the player.</summary>
+    public PressLedger Presses { get; }
 
     /// <summary>The reward of the won level whose panel is up, 0 while none is; asked when a change owes coins.</summary>
     public Func<int>? WonLevelReward { get; set; }
@@ -41,9 +51,6 @@ public sealed class LedgerStore : IPreferenceStore
     public int Spent { get; private set; }
 
     public int Changes { get; private set; }
-
-    /// <summary>Pay-outs only a rewarded ad gives: a hint added, an item unlocked without coins.</summary>
-    public int AdPayouts { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
 
@@ -91,7 +98,8 @@ public sealed class LedgerStore : IPreferenceStore
         var owed = Math.Max(_inner.GetInt(CoinsOwed.Key, 0), 0) - (long)Math.Max(Before(CoinsOwed.Key, 0), 0);
         var claimed = Touched(DailyRewardState.LastClaimKey);
         var advanced = Touched("LevelCompleted");
-        var bought = _before.Keys.Any(k => k.Length == 2 && char.IsAsciiDigit(k[0]) && char.IsAsciiDigit(k[1]) && !_before[k].Had && _inner.HasKey(k));
+        var unlocked = _before.Keys.Count(k => k.Length == 2 && char.IsAsciiDigit(k[0]) && char.IsAsciiDigit(k[1]) && !_before[k].Had && _inner.HasKey(k));
+        var bought = unlocked > 0;
         var keys = string.Join(", ", _before.Keys.Order(StringComparer.Ordinal));
         var released = Math.Max(-owed, 0);
 
@@ -108,8 +116,9 @@ public sealed class LedgerStore : IPreferenceStore
                 Findings.Add($"ledger: a claim of day {day} moved the balance by {coins} (owed released {released}), not {dayCoins}; keys {keys}");
             }
         }
-        else if (coins > released)
+        else if (coins > released && !advanced)
         {
+            // With the level moved on, coins credited outside a flight are a claim's, paid after its level was left.
             Findings.Add($"ledger: {coins} coins credited with only {released} owed released and no claim; keys {keys}");
         }
         if (coins < 0 && !(bought && Prices.Contains((int)-coins)))
@@ -148,11 +157,15 @@ public sealed class LedgerStore : IPreferenceStore
         }
         if (Touched("TotalHints") && _inner.GetInt("TotalHints", 2) > Before("TotalHints", 2))
         {
-            AdPayouts++;
+            Presses.HintsRose(Before("TotalHints", 2), _inner.GetInt("TotalHints", 2), keys);
         }
         if (bought && coins == 0)
         {
-            AdPayouts++;
+            Presses.Unlocked(unlocked, keys);
+        }
+        if (advanced && _inner.GetInt("LevelCompleted", 0) == Before("LevelCompleted", 0) + 1)
+        {
+            Presses.Advanced((int)Math.Max(owed, 0), claimed ? 0 : (int)Math.Max(coins - released, 0), WonLevelReward?.Invoke() ?? 0, keys);
         }
         Credited += (int)Math.Max(coins, 0);
         Spent += (int)Math.Max(-coins, 0);

@@ -53,6 +53,21 @@ public sealed class Monkey
     private int _strays;
     private int _paidCalls;
 
+    // The paid buttons the monkey listens to, of the scenes it stood in, and the reward the latest
+    // rewarded show stored as the ledger last accounted for it.
+    private readonly HashSet<Button> _listening = [];
+    private AdCall.RewardUserDelegate? _rewardSeen;
+
+    /// <summary>The buttons that ask for a rewarded video, by their names in the scenes, and "No, thanks", which moves the level on unpaid.</summary>
+    private static readonly Dictionary<string, PaidKind?> PaidButtons = new(StringComparer.Ordinal)
+    {
+        ["Hint"] = PaidKind.Hint,
+        ["Skip"] = PaidKind.Skip,
+        ["Claim"] = PaidKind.Claim,
+        ["WatchAd"] = PaidKind.Unlock,
+        ["NoThanks"] = null,
+    };
+
     // In the stray profile: the source of events raised again, late, or on ads long gone.
     private readonly Random? _stray;
 
@@ -89,6 +104,12 @@ public sealed class Monkey
 
     /// <summary>Full-screen shows the networks were asked for, and the paid presses that asked for the rewarded video.</summary>
     public (int Shows, int PaidCalls) Ads => (_inventory.Shows, _paidCalls);
+
+    /// <summary>Warning and error lines the run wrote, all of them known unless the run found one that is not.</summary>
+    public int WarningsAndErrors => _log.Count;
+
+    /// <summary>Stray and repeated ad events the run raised (the stray profile only).</summary>
+    public int StrayEvents => _strays;
 
     /// <summary>Every scene the run stood in.</summary>
     public HashSet<string> ScenesSeen { get; } = [];
@@ -300,7 +321,63 @@ public sealed class Monkey
         }
         _host.Frame(Dt);
         Frames++;
+        Account();
         Check();
+    }
+
+    // After the frame: a show that stored a reward no paid press of the monkey's asked for leaves no
+    // press to be paid; a claim's amount follows its needle; the frame's advances are matched.
+    private void Account()
+    {
+        var presses = _store.Presses;
+        if (AdSlots.Current.PendingReward is { } reward && reward != _rewardSeen)
+        {
+            _rewardSeen = reward;
+            presses.ShowWithoutPress();
+        }
+        if (GameManager.Instance is { IsDestroyed: false } game && game.uiManager.levelCompletePanel.ActiveInHierarchy)
+        {
+            presses.ClaimAmount(game, GlobalValues.ThisLevelReward);
+        }
+        presses.EndFrame();
+        if (Frames % 30 == 1 || _listening.Count == 0)
+        {
+            ListenToPaidButtons();
+        }
+    }
+
+    private void ListenToPaidButtons()
+    {
+        foreach (var scene in new[] { Engine.Scenes.ActiveScene, Engine.Scenes.Persistent })
+        {
+            foreach (var root in scene?.RootObjects ?? [])
+            {
+                foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+                {
+                    if (PaidButtons.TryGetValue(button.GameObject.Name, out var kind) && _listening.Add(button))
+                    {
+                        button.OnClick.AddListener(() => OnPaidButton(kind));
+                    }
+                }
+            }
+        }
+        _listening.RemoveWhere(b => b.IsDestroyed);
+    }
+
+    // Heard after the game's own handler: a press whose show stored a new reward is the one that may be paid now.
+    private void OnPaidButton(PaidKind? kind)
+    {
+        var presses = _store.Presses;
+        if (kind is not { } paid)
+        {
+            presses.Declined();
+            return;
+        }
+        if (AdSlots.Current.PendingReward is { } reward && reward != _rewardSeen)
+        {
+            _rewardSeen = reward;
+            presses.Pressed(paid, GlobalValues.ThisLevelReward, GameManager.Instance);
+        }
     }
 
     // Any event of any full-screen ad the primary network ever made, on its event thread, as a network
@@ -375,14 +452,9 @@ public sealed class Monkey
         _store.Findings.Clear();
         foreach (var line in _log.Unexpected.Take(1))
         {
-            Found($"error line: {line}");
+            Found($"unlisted log line: a warning or error no part of the game writes on purpose: {line}");
         }
 
-        // Each rewarded show pays at most once, however its events come.
-        if (_store.AdPayouts > _inventory.RewardedShows)
-        {
-            Found($"paid twice: {_store.AdPayouts} hints or unlocks paid for {_inventory.RewardedShows} rewarded shows ({_strays} stray events)");
-        }
 
         var path = Engine.Scenes.ActiveScene?.Path ?? "";
         if (path != _scene)

@@ -2,7 +2,10 @@ namespace PencilPairs.Game.Tests.Chaos;
 
 /// <summary>
 /// A seeded monkey on every ad inventory: each seed plays a few hundred steps from the splash on
-/// and must find nothing. A failure names its seed and the shortest steps that still fail.
+/// and must find nothing. A failure names its seed and the shortest steps that still fail. Among
+/// what it checks: every pay-out is owed by the paid press that may be paid now, of its own kind
+/// and amount (<see cref="PressLedger"/>), and every warning and error line is one the game writes
+/// on purpose (<see cref="ErrorLines.Known"/>).
 /// </summary>
 public sealed class MonkeyTests
 {

@@ -101,14 +101,30 @@ public sealed class LevelsSceneTests
     }
 
     [Fact]
-    public void A_skip_of_the_fortieth_counts_the_round_and_moves_on_at_once()
+    public void A_skip_of_the_fortieth_counts_the_round_and_opens_the_ending_at_once_naming_no_coins()
     {
         var h = new GameHarness();
         GlobalValues.LevelCompleted = 39;
+        var coins = GlobalValues.TotalCoins;
         h.LoadGameplay();
         h.Game.SkipLevelReward();
+        h.Host.Frame();
+
         Assert.Equal((40, 1), (PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
-        Assert.False(h.Game.roundCelebration!.ActiveSelf);
+        Assert.True(h.Game.roundCelebration!.ActiveInHierarchy);
+        Assert.Equal("All 40 levels done!", h.Game.roundCelebrationText!.Content);
+        Assert.False(h.Game.roundCoinsText!.GameObject.ActiveInHierarchy);
+        Assert.Equal(coins, GlobalValues.TotalCoins);
+
+        // It stays for its button as a win's ending does, and the button starts the next round.
+        h.Host.Run(4f);
+        Assert.Equal(GameplayScene.Path, h.Scene.Path);
+        Assert.True(h.Game.roundCelebration.ActiveInHierarchy);
+        h.Host.Tap(h.Game.nextRoundButton!.GameObject);
+        h.Host.Run(1.1f);
+        h.Host.Frame();
+        Assert.Equal(0, GlobalValues.LevelCompleted);
+        Assert.False(h.Game.roundCelebration.ActiveSelf);
     }
 
     [Fact]

@@ -44,15 +44,17 @@ public sealed class MainMenuTests
         Assert.True(h.Engine.QuitRequested);
     }
 
-    [Fact]
-    public void A_line_style_chosen_in_the_shop_reaches_the_gameplay_lines_after_the_menu_is_gone()
+    // The first style is a choice like the others, not the default look it may resemble.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void A_line_style_chosen_in_the_shop_reaches_the_gameplay_lines_after_the_menu_is_gone(int cell)
     {
         var h = new MenuHarness().LoadMenu();
         h.OpenShop("Lines");
-        h.Host.Tap(h.Cell(ScrollerType.Line, 3));
-        var chosen = h.Shop.lineProperties[2];
-        Assert.True(chosen.isDotted);
-        Assert.Equal(2, GlobalValues.LineSelected);
+        h.Host.Tap(h.Cell(ScrollerType.Line, cell));
+        var chosen = h.Shop.lineProperties[cell - 1];
+        Assert.Equal(cell - 1, GlobalValues.LineSelected);
         var shop = h.Shop;
         h.Tap("ShopPanel", "Done");
         h.Host.Run(0.5f);
@@ -64,12 +66,14 @@ public sealed class MainMenuTests
 
         var game = GameManager.Instance!;
         Assert.Same(chosen, GlobalValues.CurrentSelectLineProperty);
-        Assert.Equal(LineTextureMode.Tile, game.lineRenderer.TextureMode);
-        Assert.Same(game.dottedLineMaterial, game.lineRenderer.Material);
+        Assert.Equal(chosen.isDotted ? LineTextureMode.Tile : LineTextureMode.Stretch, game.lineRenderer.TextureMode);
+        Assert.Same(chosen.isDotted ? game.dottedLineMaterial : game.simpleLineMaterial, game.lineRenderer.Material);
         Assert.Equal(chosen.color, game.lineRenderer.StartColor);
         var node = LevelHolder.Instance!.nodes[0];
         h.Host.Press(GameHarness.At(node));
-        Assert.Equal(LinePattern.Dotted, node.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>()!.Material.Pattern);
+        var line = node.Transform.GetChild(0).GameObject.GetComponent<LineRenderer>()!;
+        Assert.Equal(chosen.isDotted ? LinePattern.Dotted : LinePattern.Solid, line.Material.Pattern);
+        Assert.Equal(chosen.color, line.StartColor);
     }
 
     [Fact]

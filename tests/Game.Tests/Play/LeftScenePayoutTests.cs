@@ -32,8 +32,13 @@ public sealed class LeftScenePayoutTests
         Assert.Equal("Scenes/MainMenu", h.Engine.Scenes.ActiveScene?.Path);
     }
 
-    [Fact]
-    public void A_claim_paid_after_its_level_was_left_moves_the_level_on_pays_its_coins_and_goes_nowhere()
+    // Left after the needle stopped, the flight it started is credited as the scene goes, and the
+    // claim adds nothing; left before, the claim credits the level's plain reward itself. Either way
+    // the whole amount arrives, once.
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0f, false)]
+    public void A_claim_paid_after_its_level_was_left_moves_the_level_on_pays_its_coins_once_and_goes_nowhere(float leaveAfter, bool needleStopped)
     {
         var inventory = new ScriptedInventory
         {
@@ -49,13 +54,20 @@ public sealed class LeftScenePayoutTests
         h.Engine.Ads.Secondary.Load(h.Ads.ADMOB_ID.Unity_RewardedVideo);
         h.Solve();
         h.Host.Run(1.5f);
+        var reward = GlobalValues.ThisLevelReward;
         h.Game.ClaimedReward();
-        h.Host.Run(0.3f);
+        if (leaveAfter > 0)
+        {
+            h.Host.Run(leaveAfter);
+        }
+        Assert.Equal(needleStopped, h.Game.collectibles.HasStarted);
         h.Engine.Scenes.LoadScene("Scenes/MainMenu");
         h.Host.Run(4f);
 
         Assert.Equal(1, GlobalValues.LevelCompleted);
         Assert.Equal("Scenes/MainMenu", h.Engine.Scenes.ActiveScene?.Path);
-        Assert.True(GlobalValues.TotalCoins + CoinsOwed.Amount > coins, "the claim paid no coins");
+        Assert.Equal(needleStopped, GlobalValues.ThisLevelReward > reward);
+        Assert.Equal(0, CoinsOwed.Amount);
+        Assert.Equal(coins + GlobalValues.ThisLevelReward, GlobalValues.TotalCoins);
     }
 }

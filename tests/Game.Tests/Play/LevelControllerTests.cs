@@ -155,6 +155,9 @@ public sealed class LevelControllerTests
         var h = Level(39);
         h.Game.SkipLevelReward();
         Assert.Equal(40, GlobalValues.LevelCompleted);
+        // The round's ending comes first; its button goes on.
+        h.Host.Run(1f);
+        h.Host.Tap(h.Game.nextRoundButton!.GameObject);
         h.Host.Run(1.3f);
         Assert.Equal(0, GlobalValues.LevelCompleted);
         Assert.Equal("level-1", h.Game.currentLevelNoImage.Sprite!.Name);
@@ -189,18 +192,21 @@ public sealed class LevelControllerTests
         Assert.Null(node._pencil!.GetComponent<Image>());
     }
 
-    [Fact]
-    public void A_chosen_background_and_pencil_reach_the_scene_and_every_pencil_copy()
+    // The shop's first background and pencil (index 0) are choices like the others, not the defaults.
+    [Theory]
+    [InlineData(2, 4, "bg-3", "pencil-4")]
+    [InlineData(0, 0, "bg-1", "pencil-0")]
+    public void A_chosen_background_and_pencil_reach_the_scene_and_every_pencil_copy(int bg, int pencil, string bgSprite, string pencilSprite)
     {
         var h = Level(3, () =>
         {
-            GlobalValues.CurrentSelectedBg = 2;
-            GlobalValues.CurrentSelectPencil = 4;
+            GlobalValues.CurrentSelectedBg = bg;
+            GlobalValues.CurrentSelectPencil = pencil;
         });
-        Assert.Equal("bg-3", h.Game.bgImage.Sprite!.Name);
+        Assert.Equal(bgSprite, h.Game.bgImage.Sprite!.Name);
         var node = h.Level.nodes[0];
         h.Host.Press(GameHarness.At(node));
-        Assert.Equal("pencil-4", node._pencil!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(pencilSprite, node._pencil!.GetComponent<Image>()!.Sprite!.Name);
         Assert.True(node._pencil.Transform.IsChildOf(h.Level.Transform));
     }
 }

@@ -20,6 +20,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
     private readonly RewardCardText _whenPaid = new();
     private readonly Dictionary<(string, int), string> _counted = [];
     private FullScreenAdCard? _rewardCard;
+    private string? _rewardPays;
     private string _rewardText = "";
 
     /// <summary>Whether drawing <paramref name="overlay"/> sets a scissor of its own (a medium rectangle's circles do).</summary>
@@ -118,11 +119,12 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         _labels.Centred(card.Display.Name, true, 21 * u, new Vector2(midX, band.Bottom + 30 * u), white);
         _labels.Centred(card.Network == AdNetworkKind.Primary ? "from the primary network" : "from the secondary network", false, 15 * u, new Vector2(midX, band.Bottom + 56 * u), soft);
 
-        if (card.Reward is { } reward)
+        if (card.Reward is not null)
         {
-            var rewardPill = new AdRect(midX - 100 * u, band.Bottom + 78 * u, 200 * u, 34 * u);
+            // Wide enough for the longest reward a paid press names ("Reward: unlock this item").
+            var rewardPill = new AdRect(midX - 130 * u, band.Bottom + 78 * u, 260 * u, 34 * u);
             Rounded(rewardPill, rewardPill.Height / 2f, Palette.Lighter(Palette.Gold, 0.55f));
-            _labels.Centred(RewardText(card, reward), true, 16 * u, Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
+            _labels.Centred(RewardText(card), true, 16 * u, Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
             _labels.Centred(_whenPaid.WhenPaid(card, now), false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
         }
         else
@@ -155,12 +157,14 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         _ => Palette.Indigo,
     };
 
-    private string RewardText(FullScreenAdCard card, AdReward reward)
+    private string RewardText(FullScreenAdCard card)
     {
-        if (_rewardCard != card)
+        var pays = card.PaysFor?.Invoke();
+        if (_rewardCard != card || !ReferenceEquals(pays, _rewardPays))
         {
             _rewardCard = card;
-            _rewardText = $"Reward: {reward.Amount:0.##} {reward.Type}";
+            _rewardPays = pays;
+            _rewardText = card.RewardLine(pays) ?? "";
         }
         return _rewardText;
     }

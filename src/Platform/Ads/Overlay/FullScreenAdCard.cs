@@ -37,6 +37,19 @@ public sealed class FullScreenAdCard
     /// <summary>What a rewarded ad pays; none for the other formats.</summary>
     public AdReward? Reward { get; }
 
+    /// <summary>
+    /// What the app pays for this show, in the player's words ("1 hint"), as the app tells it once
+    /// the card is up; none leaves the network's own <see cref="Reward"/> named. Asked each time the
+    /// card is drawn, so an amount that grows while the ad is up is shown as it is; the drawer makes
+    /// its text again only when the answer is a new string.
+    /// </summary>
+    public Func<string>? PaysFor { get; set; }
+
+    /// <summary>The card's reward line: what the app pays, else what the network says its ad pays; none for a format that pays nothing.</summary>
+    public string? RewardLine(string? paysFor) => Reward is not { } reward ? null
+        : paysFor is not null ? "Reward: " + paysFor
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Reward: {reward.Amount:0.##} {reward.Type}");
+
     public double RewardAt { get; }
 
     public AdFormatDisplay Display => AdFormatDisplay.For(Format);

@@ -1,0 +1,76 @@
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Menus;
+using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.UI;
+
+namespace PencilPairs.Game.Tests.Ads;
+
+/// <summary>The rewarded video's card names what the press pays, not what the network says its ad pays.</summary>
+public sealed class RewardCardTests
+{
+    [Theory]
+    [InlineData("hint", AdNetworkKind.Primary, "Reward: 1 hint")]
+    [InlineData("hint", AdNetworkKind.Secondary, "Reward: 1 hint")]
+    [InlineData("skip", AdNetworkKind.Primary, "Reward: skip this level")]
+    [InlineData("skip", AdNetworkKind.Secondary, "Reward: skip this level")]
+    [InlineData("claim", AdNetworkKind.Primary, "Reward: {0} coins")]
+    [InlineData("unlock", AdNetworkKind.Primary, "Reward: unlock this item")]
+    [InlineData("unlock", AdNetworkKind.Secondary, "Reward: unlock this item")]
+    public void The_card_of_a_paid_press_names_what_the_press_pays(string path, AdNetworkKind network, string line)
+    {
+        // The card stays up until its button is pressed, and nothing pays meanwhile.
+        var inventory = new ScriptedInventory { DefaultShow = new ShowPlan { Manual = true, ClosableAfter = 0 } };
+        if (network == AdNetworkKind.Secondary)
+        {
+            inventory.LoadRule = q => q.Network == AdNetworkKind.Primary && q.Format == AdFormat.Rewarded ? LoadPlan.Fail() : null;
+        }
+        Func<FullScreenAdCard?> card;
+        if (path == "unlock")
+        {
+            var m = new MenuHarness(adInventory: inventory).StartApp();
+            m.Host.Run(0.5f);
+            m.OpenShop("Pencils");
+            m.Host.Tap(m.Cell(ScrollManager.ScrollerType.Pencil, 6));
+            m.Host.Run(0.6f);
+            m.Tap("PurchasePanel", "WatchAd");
+            card = () => m.Engine.Ads.Overlay.FullScreen;
+        }
+        else
+        {
+            var h = new GameHarness(adInventory: inventory).WithAdManager();
+            GlobalValues.LevelCompleted = 0;
+            GlobalValues.TotalHints = 0;
+            h.LoadGameplay();
+            h.Host.Run(0.5f);
+            var ui = h.Game.uiManager;
+            if (path == "claim")
+            {
+                h.Solve();
+                h.Host.Run(1.7f);
+            }
+            h.Host.Tap(path switch
+            {
+                "hint" => ui.hintButton.GameObject,
+                "skip" => h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip").GameObject,
+                _ => ui.claimButton.GameObject,
+            });
+            card = () => h.Engine.Ads.Overlay.FullScreen;
+            if (path == "claim")
+            {
+                // The needle stops on its next segment while the video plays: the card follows the multiplied coins.
+                var plain = GlobalValues.ThisLevelReward;
+                h.Host.Run(1.5f);
+                Assert.True(GlobalValues.ThisLevelReward > plain, "the needle did not stop");
+                line = string.Format(System.Globalization.CultureInfo.InvariantCulture, line, GlobalValues.ThisLevelReward);
+            }
+        }
+
+        var shown = card();
+        Assert.NotNull(shown);
+        Assert.Equal(network, shown.Network);
+        Assert.Equal(AdFormat.Rewarded, shown.Format);
+        Assert.Equal(line, shown.RewardLine(shown.PaysFor?.Invoke()));
+    }
+}
