@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Net;
