@@ -23,6 +23,7 @@ public static class GameRun
     {
         Prefs.Wire(engine.Preferences);
         Logging.Wire(engine.Log);
+        Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun();
