@@ -5,7 +5,6 @@ using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
-using static PencilPairs.Game.Menus.ScrollManager;
 
 namespace PencilPairs.Game.Play;
 
@@ -75,7 +74,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             pencilImage.Sprite = pencilSprites[pencil];
         }
 
-        var styles = ScrollManager.Instance?.lineProperties;
+        var styles = LineStyles.Shop?.Styles;
         var line = StoredIndex.Within("LineSelected", GlobalValues.LineSelected, int.MinValue, (styles?.Count ?? 0) - 1, -1, Engine.Log);
         var style = line < 0
             ? new LineProperty { isDotted = false, color = new Color(132f, 0f, 255f, 255f) }

@@ -32,6 +32,7 @@ public static class GameRun
         UIManager.Instance = null;
         SoundManager.Instance = null;
         ScrollManager.Instance = null;
+        LineStyles.Shop = null;
         MainMenu.Instance = null;
         DailyRewardController.ResetForNewRun();
         Loading.SceneLoadingCompleted = null;
