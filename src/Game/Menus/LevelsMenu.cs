@@ -1,3 +1,5 @@
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -11,18 +12,15 @@ namespace PencilPairs.Game.Menus;
 /// </summary>
 public class Loading : Component, IStart, IUpdate, IUpcomingScene
 {
-    public static Action? SceneLoadingCompleted;
-
-    /// <summary>
-    /// Goes to <paramref name="destination"/> through the loading scene, named as the caller names
-    /// it ("Loading" or "Scenes/Loading"). The continuation runs in the loading scene, after the
-    /// caller's scene is gone, so it holds only the scene manager.
-    /// </summary>
-    public static void GoThrough(SceneManager scenes, string loadingScene, string destination)
+    /// <summary>The continuation the full bar runs, kept in <see cref="SceneTravel.Continuation"/>.</summary>
+    public static Action? SceneLoadingCompleted
     {
-        SceneLoadingCompleted += new SceneLoad(scenes, destination).Run;
-        scenes.LoadScene(loadingScene);
+        get => SceneTravel.Continuation;
+        set => SceneTravel.Continuation = value;
     }
+
+    /// <inheritdoc cref="SceneTravel.GoThrough"/>
+    public static void GoThrough(SceneManager scenes, string loadingScene, string destination) => SceneTravel.GoThrough(scenes, loadingScene, destination);
 
     public Image fillBar = null!;
     public string sceneNameToLoad = "";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Net;

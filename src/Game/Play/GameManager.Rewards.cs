@@ -1,7 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -243,7 +243,7 @@ public sealed partial class GameManager
         totalHintsRemainText.Content = count <= 0 ? "Ad" : count.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void GoToNextLevel() => Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
+    private void GoToNextLevel() => SceneTravel.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
 
     private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
 

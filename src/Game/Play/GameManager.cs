@@ -1,7 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -186,7 +186,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         LoadInterstitial();
         GlobalValues.PlayedMainMenuInterstitial = true;
         SoundManager.Instance?.Click();
-        Loading.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/MainMenu");
+        SceneTravel.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/MainMenu");
     }
 
     private bool Decide()

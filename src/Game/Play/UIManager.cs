@@ -1,6 +1,6 @@
 using System.Globalization;
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 

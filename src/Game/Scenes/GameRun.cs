@@ -3,6 +3,7 @@ using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
@@ -35,7 +36,7 @@ public static class GameRun
         LineStyles.Shop = null;
         MainMenu.Instance = null;
         DailyRewardController.ResetForNewRun();
-        Loading.SceneLoadingCompleted = null;
+        SceneTravel.Continuation = null;
         appOpenCalling.instance = null;
         admobManager.ResetForNewRun();
         LoadingAds.Notify = null;

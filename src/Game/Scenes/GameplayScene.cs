@@ -2,6 +2,8 @@ using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
+using PencilPairs.Game.Sound;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
