@@ -8,8 +8,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 linux=$here/../linux
 id=com.pencilpairs.game
 date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%Y-%m-%d)
-changelog_date=$(date -u -R -d "@$SOURCE_DATE_EPOCH")
-fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" -e "s/@CHANGELOG_DATE@/$changelog_date/g" "$@"; }
+fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" "$@"; }
 
 rm -rf "$stage"
 mkdir -p "$stage/DEBIAN" "$stage/usr/lib/pencilpairs" "$stage/usr/games" "$stage/usr/share/applications" \
@@ -21,7 +20,8 @@ rm -f "$stage/usr/lib/pencilpairs/COPYRIGHT.txt"
 mv "$stage/usr/lib/pencilpairs/THIRD-PARTY-NOTICES-SkiaSharp.txt" "$stage/usr/share/doc/pencilpairs/"
 install -m 755 "$here/pencilpairs" "$stage/usr/games/pencilpairs"
 install -m 644 "$linux/$id.desktop" "$stage/usr/share/applications/$id.desktop"
-fill "$linux/$id.metainfo.xml" > "$stage/usr/share/metainfo/$id.metainfo.xml"
+# The newest section of CHANGELOG.md is the release entry of the metainfo and the Debian changelog.
+bash "$here/../release-notes.sh" metainfo "$version" "$linux/$id.metainfo.xml" > "$stage/usr/share/metainfo/$id.metainfo.xml"
 for png in "$icons"/pencilpairs-*.png; do
     size=${png##*-}
     size=${size%.png}
@@ -29,7 +29,7 @@ for png in "$icons"/pencilpairs-*.png; do
     install -m 644 "$png" "$stage/usr/share/icons/hicolor/${size}x${size}/apps/pencilpairs.png"
 done
 install -m 644 "$here/copyright" "$stage/usr/share/doc/pencilpairs/copyright"
-fill "$here/changelog" | gzip -9n > "$stage/usr/share/doc/pencilpairs/changelog.gz"
+bash "$here/../release-notes.sh" debian "$version" | gzip -9n > "$stage/usr/share/doc/pencilpairs/changelog.gz"
 fill "$here/pencilpairs.6" | gzip -9n > "$stage/usr/share/man/man6/pencilpairs.6.gz"
 install -m 644 "$here/lintian-overrides" "$stage/usr/share/lintian/overrides/pencilpairs"
 
