@@ -84,7 +84,7 @@ metainfo)
         kind == "L" { if (!open) { print "        <ul>"; open = 1 } print "          <li>" text "</li>" }
         END { if (open) print "        </ul>" }
     ')
-    while IFS= read -r line; do
+    while IFS= read -r line || [[ -n $line ]]; do
         if [[ $line == *@RELEASES@* ]]; then
             echo "    <release version=\"$(xml <<<"$version")\" date=\"$date\">"
             echo "      <description>"

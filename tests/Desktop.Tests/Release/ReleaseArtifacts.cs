@@ -48,6 +48,9 @@ public sealed class ReleaseArtifacts : IDisposable
 
     public string Deb => Find("pencilpairs_*_amd64.deb");
 
+    /// <summary>The version the artifacts' names carry, from the Linux archive's.</summary>
+    public string Version => Path.GetFileName(Find("PencilPairs-*-linux-x64.tar.gz"))["PencilPairs-".Length..^"-linux-x64.tar.gz".Length];
+
     /// <summary>Runs a program on a display of its own, with a home of its own so nothing of the machine's user is read or written.</summary>
     public (int ExitCode, string Stdout, string Stderr) RunOnDisplay(string program, IEnumerable<string> args, Dictionary<string, string?>? environment = null)
     {
