@@ -13,7 +13,7 @@ namespace PencilPairs.Platform.Storage;
 /// Safe to call from any thread. Most callers want <see cref="PreferenceStoreOpener.Open(string, ILog)"/>,
 /// which recovers from damaged files and unwritable folders.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingStatus, IDisposable
 {
     private const string UpsertSql = """
         INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value)
@@ -31,7 +31,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, float> _floats;
-    private bool _writesFailing;
     private bool _disposed;
     private int _depth;
     private SqliteTransaction? _transaction;
@@ -39,11 +38,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // Set when a write of the open transaction failed (or it could not begin): its changes then
     // stay in memory only, since committing the rest would store half of what belongs together.
     private bool _transactionFailed;
-
-    // Keys whose last change is in memory only. The first write that works again saves them too,
-    // in one transaction: a purchase made while the disk was full would otherwise come back as
-    // coins spent, saved by the next coin change, beside an item never saved.
-    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly List<string> _transactionKeys = [];
 
     private SqlitePreferenceStore(string filePath, ILog log, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats)
@@ -248,6 +242,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 return;
             }
             _disposed = true;
+            if (_transaction is null)
+            {
+                SaveKeptAtClose();
+            }
             _transaction?.Dispose();
             _transaction = null;
             _upsert.Dispose();
@@ -269,78 +267,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _upsertKind.Value = kind;
         _upsertValue.SqliteType = kind == PreferenceFile.KindInt ? SqliteType.Integer : SqliteType.Real;
         _upsertValue.Value = value;
-    }
-
-    // A failed write keeps the value in memory so this run stays consistent; the log says once
-    // that changes are no longer saved, and once more when saving works again, which is when
-    // everything kept in memory meanwhile is saved as well.
-    private void Run(SqliteCommand command, string key)
-    {
-        if (_depth > 0)
-        {
-            _transactionKeys.Add(key);
-        }
-        if (_depth > 0 && (_transactionFailed || _transaction is null))
-        {
-            return;
-        }
-        try
-        {
-            command.ExecuteNonQuery();
-            if (_depth == 0)
-            {
-                _unsaved.Remove(key);
-                ReportSuccess();
-            }
-        }
-        catch (SqliteException e)
-        {
-            if (_depth > 0)
-            {
-                _transactionFailed = true;
-            }
-            else
-            {
-                _unsaved.Add(key);
-            }
-            ReportFailure($"'{key}'", e);
-        }
-    }
-
-    // Writes each key kept only in memory as memory holds it now, all or none.
-    private void SaveUnsaved()
-    {
-        using var transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        _delete.Transaction = transaction;
-        try
-        {
-            foreach (var key in _unsaved)
-            {
-                if (_ints.TryGetValue(key, out var i))
-                {
-                    Bind(key, PreferenceFile.KindInt, i);
-                    _upsert.ExecuteNonQuery();
-                }
-                else if (_floats.TryGetValue(key, out var f))
-                {
-                    Bind(key, PreferenceFile.KindFloat, float.IsNaN(f) ? DBNull.Value : (double)f);
-                    _upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    _deleteKey.Value = key;
-                    _delete.ExecuteNonQuery();
-                }
-            }
-            transaction.Commit();
-            _unsaved.Clear();
-        }
-        finally
-        {
-            _upsert.Transaction = null;
-            _delete.Transaction = null;
-        }
     }
 
     private void EndTransaction()
@@ -389,36 +315,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         finally
         {
             Monitor.Exit(_gate);
-        }
-    }
-
-    private void ReportSuccess()
-    {
-        if (_unsaved.Count > 0)
-        {
-            try
-            {
-                SaveUnsaved();
-            }
-            catch (SqliteException e)
-            {
-                ReportFailure("the changes kept in memory", e);
-                return;
-            }
-        }
-        if (_writesFailing)
-        {
-            _writesFailing = false;
-            _log.Warning($"preferences: saving to {FilePath} works again");
-        }
-    }
-
-    private void ReportFailure(string what, SqliteException e)
-    {
-        if (!_writesFailing)
-        {
-            _writesFailing = true;
-            _log.Error($"preferences: could not save {what} to {FilePath}: {e.Message}; changes are kept only until the game closes");
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PencilPairs.Game.Tests.Disk;
+namespace PencilPairs.Platform.Tests.Storage;
 
 /// <summary>
 /// A small tmpfs of its own, mounted for one test (Linux, as root) and unmounted after it, that a
