@@ -87,25 +87,28 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         AssertPlaysOnInMemory(opened);
     }
 
-    [PermissionsFact]
+    [ReadOnlyFolderFact]
     public void A_read_only_folder_gives_a_memory_store_and_a_warning()
     {
-        TempFolder.MakeReadOnly(_folder.Path);
+        using var readOnly = new ReadOnlyFolder(_folder.Path);
 
         AssertPlaysOnInMemory(PreferenceStoreOpener.Open(_folder.Path, _log));
+        Assert.False(File.Exists(StorePath));
     }
 
-    [PermissionsFact]
+    [ReadOnlyFolderFact]
     public void A_store_that_can_be_read_but_not_written_still_shows_its_values()
     {
         using (var store = SqlitePreferenceStore.Open(StorePath, _log))
         {
             store.SetInt("TotalCoins", 420);
         }
-        TempFolder.MakeReadOnly(StorePath);
-        TempFolder.MakeReadOnly(_folder.Path);
+        var before = File.ReadAllBytes(StorePath);
+        using var readOnly = new ReadOnlyFolder(_folder.Path);
 
         var opened = PreferenceStoreOpener.Open(_folder.Path, _log);
+
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
 
         Assert.Equal(420, opened.Store.GetInt("TotalCoins"));
         AssertPlaysOnInMemory(opened);
