@@ -35,7 +35,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingSta
     private int _depth;
     private SqliteTransaction? _transaction;
 
-    // Set when a write of the open transaction failed (or it could not begin): its changes then
+    // Set when a write of the open transaction failed: its changes then
     // stay in memory only, since committing the rest would store half of what belongs together.
     private bool _transactionFailed;
     private readonly List<string> _transactionKeys = [];
@@ -220,7 +220,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingSta
                 }
                 catch (SqliteException e)
                 {
-                    _transactionFailed = true;
+                    // No transaction then tells the writes inside that they are kept in memory only.
                     ReportFailure("a group of changes", e);
                 }
             }
