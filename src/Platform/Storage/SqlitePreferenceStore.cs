@@ -82,19 +82,19 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingSta
             var floats = new Dictionary<string, float>(StringComparer.Ordinal);
             try
             {
-                // Inspected before anything is written, so a file that is not ours is moved aside untouched.
+                // Inspected and read before anything is written, so a file that is not ours is moved aside untouched.
                 var hasLayout = PreferenceFile.Inspect(connection);
+                if (hasLayout)
+                {
+                    PreferenceFile.Load(connection, ints, floats);
+                }
                 var mode = Convert.ToString(SqliteFile.Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
                 if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 {
                     log.Warning($"preferences: {filePath} kept journal mode '{mode}' instead of WAL");
                 }
                 SqliteFile.Execute(connection, "PRAGMA synchronous = NORMAL");
-                if (hasLayout)
-                {
-                    PreferenceFile.Load(connection, ints, floats);
-                }
-                else
+                if (!hasLayout)
                 {
                     PreferenceFile.Create(connection);
                 }
@@ -102,10 +102,6 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingSta
             catch (SqliteException e) when (SqliteFile.IsCorruption(e))
             {
                 throw new PreferenceStoreCorruptException(e.Message, e);
-            }
-            catch (InvalidCastException e)
-            {
-                throw new PreferenceStoreCorruptException($"a value has the wrong type: {e.Message}", e);
             }
             return new SqlitePreferenceStore(filePath, log, connection, ints, floats);
         }

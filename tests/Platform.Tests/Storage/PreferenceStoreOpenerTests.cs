@@ -27,6 +27,8 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    private const string LooseTable = "CREATE TABLE prefs (key ANY PRIMARY KEY, kind ANY, value ANY); PRAGMA user_version = 1";
+
     public static TheoryData<string, Action<string>> UnreadableFiles => new()
     {
         { "garbage bytes", path => File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 31))]) },
@@ -35,6 +37,12 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         { "prefs table of another shape", path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); PRAGMA user_version = 1") },
         { "newer layout", path => Sql(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, value ANY); PRAGMA user_version = 7") },
         { "damaged pages", DamagePages },
+        // Files of our layout as another program could leave them, without the checks our table has.
+        { "a value of the wrong type", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES ('TotalCoins', 0, 'lots')") },
+        { "a whole number that lost its value", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES ('TotalCoins', 0, NULL)") },
+        { "a kind that is no kind", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES ('TotalCoins', 2, 1.5)") },
+        { "a key that is no text", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES (7, 0, 1)") },
+        { "a table without its key", path => Sql(path, "CREATE TABLE prefs (key TEXT, kind INTEGER, value ANY); PRAGMA user_version = 1; INSERT INTO prefs VALUES ('TotalCoins', 0, 1)") },
     };
 
     [Theory]
