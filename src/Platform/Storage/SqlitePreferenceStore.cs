@@ -9,7 +9,9 @@ namespace PencilPairs.Platform.Storage;
 /// value is read into memory when the store opens; each set or delete is its own committed
 /// write before the call returns, so a killed process keeps everything it was told was set. A
 /// <see cref="BeginTransaction"/> scope holds the store's lock until it ends and commits its
-/// changes together when it does.
+/// changes together when it does. A write the disk refuses (it is full, say) keeps its change in
+/// memory and says so through <see cref="ISavingStatus"/>; it is saved with the next write that
+/// works, a <see cref="TrySaveKept"/>, or at close.
 /// Safe to call from any thread. Most callers want <see cref="PreferenceStoreOpener.Open(string, ILog)"/>,
 /// which recovers from damaged files and unwritable folders.
 /// </summary>
@@ -52,6 +54,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingSta
         _upsert.CommandText = UpsertSql;
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // Bound by the type of the value it is given: an int as INTEGER, a double as REAL.
         _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
         _upsert.Prepare();
 
@@ -261,7 +264,6 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingSta
     {
         _upsertKey.Value = key;
         _upsertKind.Value = kind;
-        _upsertValue.SqliteType = kind == PreferenceFile.KindInt ? SqliteType.Integer : SqliteType.Real;
         _upsertValue.Value = value;
     }
 

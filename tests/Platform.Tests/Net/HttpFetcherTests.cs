@@ -145,7 +145,10 @@ public sealed class HttpFetcherTests : IAsyncLifetime
             Assert.Equal(600, fetch.BytesRead);
         }
         Assert.InRange(fetch.BytesRead, 0, Small.MaxTextBytes + 1);
-        Assert.Contains("gzip", Assert.Single(_server.Heads), StringComparison.OrdinalIgnoreCase);
+        var head = Assert.Single(_server.Heads);
+        Assert.Contains("gzip", head, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("User-Agent: PencilPairs/1.0", head, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(fetch.BytesRead, _fetcher.BytesRead);
     }
 
     [Theory]
@@ -204,6 +207,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
 
         Assert.True(fetch.IsDone);
         Assert.True(fetch.IsNetworkError);
+        Assert.Contains("only absolute http and https addresses", fetch.Error);
         Assert.Equal(0, _engine.MainThread.Count);
     }
 

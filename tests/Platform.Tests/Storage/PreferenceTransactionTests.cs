@@ -17,7 +17,8 @@ public sealed class PreferenceTransactionTests : IDisposable
     {
         using var store = Open();
         store.SetInt("gone", 1);
-        using (store.BeginTransaction())
+        var scope = store.BeginTransaction();
+        using (scope)
         {
             store.SetInt("TotalCoins", 120);
             using (store.BeginTransaction())
@@ -31,6 +32,11 @@ public sealed class PreferenceTransactionTests : IDisposable
             Assert.Equal(["gone:1"], CommittedRows(store));
         }
         Assert.Equal(["SoundVolume:0.25", "TotalCoins:120"], CommittedRows(store));
+        // A scope ended twice ends once: the store's lock is not given back a second time.
+        scope.Dispose();
+        var other = new Thread(() => store.SetInt("b", 2));
+        other.Start();
+        Assert.True(other.Join(5000));
         Assert.Empty(_log.Lines);
     }
 
