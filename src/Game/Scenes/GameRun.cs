@@ -27,7 +27,7 @@ public static class GameRun
         Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
         GlobalValues.ResetRunTimeFields();
-        StoredIndex.ResetForNewRun();
+        StoredIndex.ResetForNewRun(engine.Log);
         GameManager.Instance = null;
         LevelHolder.Instance = null;
         UIManager.Instance = null;
