@@ -79,7 +79,7 @@ public sealed class AdInspector
         Banner(ads, "Small banner 2", BannerSlot.Second);
         Banner(ads, "Medium banner", BannerSlot.Medium);
         BannerUnits(ads);
-        _lines.Add($"Reloads waiting: interstitial {admobManager.IntUnityList.Count}, rewarded video {admobManager.RewardVideoUnityList.Count}; "
+        _lines.Add($"Reloads waiting: interstitial {AdSlots.Current.Interstitial.Reloads.Count}, rewarded video {AdSlots.Current.RewardedVideo.Reloads.Count}; "
             + $"banner fallbacks: first {admobManager.FallbacksWaiting(BannerSlot.First)}, second {admobManager.FallbacksWaiting(BannerSlot.Second)}, medium {admobManager.FallbacksWaiting(BannerSlot.Medium)}");
         _lines.Add("App-open: " + AppOpen());
         var requests = engine.Ads.Requests;
