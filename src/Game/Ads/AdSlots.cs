@@ -13,13 +13,14 @@ public sealed class AdSlots
     public static AdSlots Current { get; private set; } = new();
 
     public FullScreenSlot<IInterstitialAd, admobManager.InterstitialUnity> Interstitial { get; } =
-        new(admobLogs.Interstitial_NoInventory_High_Ecpm, static reload => reload());
+        new(AdFormat.Interstitial, admobLogs.Interstitial_NoInventory_High_Ecpm, paysWhen: null, static reload => reload());
 
     public FullScreenSlot<IRewardedAd, admobManager.RewardVideoUnity> RewardedVideo { get; } =
-        new(admobLogs.RewardedVideo_NoInventory_High_Ecpm, static reload => reload());
+        new(AdFormat.Rewarded, admobLogs.RewardedVideo_NoInventory_High_Ecpm, "Paid as the video opened", static reload => reload());
 
     /// <summary>Served by the primary network alone: it never falls back, so nothing waits on its reload list.</summary>
-    public FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitial { get; } = new(null, static reload => reload());
+    public FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitial { get; } =
+        new(AdFormat.RewardedInterstitial, fellBack: null, "Pays when you close it", static reload => reload());
 
     public BannerAdSlot<admobManager.SmallBannerFirstMediumEcpm, admobManager.SmallFirstBannerLow> FirstSmallBanner { get; } =
         new(static ads => ads.Load_SmallBanner1, static load => load());
@@ -36,6 +37,12 @@ public sealed class AdSlots
     /// latest stored one; each show's is wrapped so that it pays once.
     /// </summary>
     public AdCall.RewardUserDelegate? NotifyReward { get; private set; }
+
+    /// <summary>The full-screen slots, in the order of their lines above.</summary>
+    public IEnumerable<IFullScreenSlot> FullScreen => [Interstitial, RewardedVideo, RewardedInterstitial];
+
+    /// <summary>When the game pays for a primary ad of <paramref name="format"/>, in the player's words; none for a format it does not pay for.</summary>
+    public static string? WhenPrimaryPays(AdFormat format) => Current.FullScreen.FirstOrDefault(s => s.Format == format)?.PaysWhen;
 
     internal BannerAdSlot Banner(BannerSlot slot) => slot switch
     {

@@ -14,20 +14,28 @@ namespace PencilPairs.Game.Ads;
 /// there); a primary ad's events arrive on the network's event thread, and their handlers call
 /// the moves from the second half they queue with <see cref="IPrimaryAdNetwork.RunOnMainThread"/>.
 /// </remarks>
-public sealed class FullScreenSlot<TAd, TReload>
+public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
     where TAd : class
     where TReload : Delegate
 {
     private readonly admobLogs? _fellBack;
     private readonly Action<TReload> _run;
 
+    /// <param name="format">The network's kind of ad the slot holds.</param>
     /// <param name="fellBack">Sent as the slot falls back to the secondary network; none for a format served by the primary network alone.</param>
+    /// <param name="paysWhen">When the game pays for a primary ad of the slot, in the player's words, for its test card; none for a format that pays nothing.</param>
     /// <param name="run">Runs one waiting reload.</param>
-    public FullScreenSlot(admobLogs? fellBack, Action<TReload> run)
+    public FullScreenSlot(AdFormat format, admobLogs? fellBack, string? paysWhen, Action<TReload> run)
     {
+        Format = format;
         _fellBack = fellBack;
+        PaysWhen = paysWhen;
         _run = run;
     }
+
+    public AdFormat Format { get; }
+
+    public string? PaysWhen { get; }
 
     public AdsLoadingStatus Status { get; private set; }
 

@@ -17,7 +17,7 @@ internal sealed class RewardCardText
     {
         if (card.Network == AdNetworkKind.Primary)
         {
-            return RewardedPayWords.WhenPrimaryPays(card.Format) ?? "";
+            return AdSlots.WhenPrimaryPays(card.Format) ?? "";
         }
         var left = card.SecondsUntilReward(now);
         if (left <= 0)

@@ -3,7 +3,7 @@ using PencilPairs.Platform.Ads;
 
 namespace PencilPairs.Game.Tests.Ads;
 
-public sealed class RewardedPayWordsTests
+public sealed class PayWordsTests
 {
     /// <summary>A rewarded format added without its words would show a card that never says when it pays.</summary>
     [Fact]
@@ -12,7 +12,7 @@ public sealed class RewardedPayWordsTests
         foreach (var format in Enum.GetValues<AdFormat>())
         {
             var rewarded = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
-            Assert.Equal(rewarded, RewardedPayWords.WhenPrimaryPays(format) is not null);
+            Assert.Equal(rewarded, AdSlots.WhenPrimaryPays(format) is not null);
         }
     }
 }
