@@ -32,7 +32,7 @@ public abstract class BannerAdSlot
 
     public IBannerView? View(bool low) => low ? LowView : MediumView;
 
-    /// <summary>The load, once it made <paramref name="view"/> for the unit <paramref name="low"/> names: it replaces the one before.</summary>
+    /// <summary>The load, main thread, once it made <paramref name="view"/> for the unit <paramref name="low"/> names: it replaces the one before.</summary>
     public void Placed(bool low, IBannerView view)
     {
         if (low)
@@ -45,10 +45,10 @@ public abstract class BannerAdSlot
         }
     }
 
-    /// <summary>The load, as it asks the network: the slot waits until the unit answers.</summary>
+    /// <summary>The load, main thread, as it asks the network: the slot waits until the unit answers.</summary>
     public void Requested() => Status = AdsLoadingStatus.Loading;
 
-    /// <summary>A view's loaded event, queued: a banner arrived from the unit the slot asks, so <paramref name="ads"/>' load no longer waits for the low-price unit.</summary>
+    /// <summary>A view's loaded event, in its queued second half (main thread): a banner arrived from the unit the slot asks, so <paramref name="ads"/>' load no longer waits for the low-price unit.</summary>
     public void Filled(admobManager ads)
     {
         Status = AdsLoadingStatus.Loaded;
@@ -59,21 +59,21 @@ public abstract class BannerAdSlot
         }
     }
 
-    /// <summary>A view's load-failed event, queued: the unit the slot asks failed; <paramref name="status"/> is what lets its next load pass.</summary>
+    /// <summary>A view's load-failed event, in its queued second half (main thread): the unit the slot asks failed; <paramref name="status"/> is what lets its next load pass.</summary>
     public void Failed(AdsLoadingStatus status)
     {
         Status = status;
         Loaded = false;
     }
 
-    /// <summary>The medium-price unit's load-failed event, queued, after <see cref="Failed"/>: the slot asks the low-price unit from now on, and every waiting load runs again, now for it.</summary>
+    /// <summary>The medium-price unit's load-failed event, in its queued second half (main thread) after <see cref="Failed"/>: the slot asks the low-price unit from now on, and every waiting load runs again, now for it.</summary>
     public void FellToLowUnit()
     {
         OnLowUnit = true;
         RunFallbacks();
     }
 
-    /// <summary>A load of the medium-price unit: <paramref name="ads"/>' load runs again if the unit fails before it fills.</summary>
+    /// <summary>A load of the medium-price unit, main thread: <paramref name="ads"/>' load runs again if the unit fails before it fills.</summary>
     public abstract void WaitForLowUnit(admobManager ads);
 
     protected abstract void StopWaiting(admobManager ads);

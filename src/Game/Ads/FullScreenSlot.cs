@@ -52,24 +52,24 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
     /// <summary>Loads asked for from the primary network and not yet answered by an impression or a fall-back.</summary>
     public ClassEvent<TReload> Reloads { get; } = new();
 
-    /// <summary>The secondary network's listener, or the rewarded show's choice of network: <paramref name="network"/> serves the slot now.</summary>
+    /// <summary>The secondary network's listener, or the rewarded show's choice of network, main thread: <paramref name="network"/> serves the slot now.</summary>
     public void ServeFrom(AdNetworkKind network) => Serving = network;
 
-    /// <summary>The secondary network's listener: <paramref name="network"/> serves the slot, which records <paramref name="status"/>.</summary>
+    /// <summary>The secondary network's listener, main thread: <paramref name="network"/> serves the slot, which records <paramref name="status"/>.</summary>
     public void ServeFrom(AdNetworkKind network, AdsLoadingStatus status)
     {
         Serving = network;
         Status = status;
     }
 
-    /// <summary>The load request, on the primary network: the slot waits, and <paramref name="reload"/> runs again if it falls back first.</summary>
+    /// <summary>The load request to the primary network, main thread: the slot waits, and <paramref name="reload"/> runs again if it falls back first.</summary>
     public void LoadingFromPrimary(TReload? reload)
     {
         Reloads.Add(reload);
         Status = AdsLoadingStatus.Loading;
     }
 
-    /// <summary>The primary load completion, with an ad: it is held, and stays Loading until its impression.</summary>
+    /// <summary>The primary load completion with an ad, main thread: it is held, and the slot stays Loading until its impression.</summary>
     public void Filled(TAd ad)
     {
         Ad = ad;
@@ -77,7 +77,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
     }
 
     /// <summary>
-    /// The primary load completion, without an ad. Left as it was the slot would stay Loading and
+    /// The primary load completion without an ad, main thread. Left as it was the slot would stay Loading and
     /// never load again this run: a format with a fallback takes it as no inventory and falls
     /// back as a failure to open does; one without returns to NotLoaded. The failed request's own
     /// reload is spent either way, so a run of failures does not pile up reloads that would each
@@ -97,7 +97,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
         Reloads.Remove(reload);
     }
 
-    /// <summary>A load that will not report back any more: a slot still waiting on it may load again.</summary>
+    /// <summary>A load that will not report back any more (its completion, or a failed show's queued second half; main thread): a slot still waiting on it may load again.</summary>
     public void AbandonLoad()
     {
         if (Status == AdsLoadingStatus.Loading)
@@ -106,7 +106,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
         }
     }
 
-    /// <summary>A primary ad's impression: on the primary network the slot is Loaded and its reload answered; false elsewhere, with nothing moved.</summary>
+    /// <summary>A primary ad's impression, in its handler's queued second half (main thread): on the primary network the slot is Loaded and its reload answered; false elsewhere, with nothing moved.</summary>
     public bool ImpressionOnPrimary(TReload reload)
     {
         if (!OnPrimary)
@@ -118,7 +118,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
         return true;
     }
 
-    /// <summary>A primary ad opened or closed: on the primary network the ad is spent and its reload answered; false elsewhere, with nothing moved.</summary>
+    /// <summary>A primary ad opened or closed, in its handler's queued second half (main thread): on the primary network the ad is spent and its reload answered; false elsewhere, with nothing moved.</summary>
     public bool SpentOnPrimary(TReload? reload)
     {
         if (!OnPrimary)
@@ -130,10 +130,10 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
         return true;
     }
 
-    /// <summary>An ad opened or closed whichever network serves the slot: it holds nothing ready now.</summary>
+    /// <summary>An ad opened or closed whichever network serves the slot, in its handler's queued second half (main thread): it holds nothing ready now.</summary>
     public void Spent() => Status = AdsLoadingStatus.NotLoaded;
 
-    /// <summary>The rewarded interstitial closed, or the one held failed to open: the held ad is spent and another may load.</summary>
+    /// <summary>The rewarded interstitial closed, or the one held failed to open, in its handler's queued second half (main thread): the held ad is spent and another may load.</summary>
     public void Emptied()
     {
         AdLoaded = false;
@@ -141,7 +141,8 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
     }
 
     /// <summary>
-    /// A primary ad failed to open, or to load: a format with a fallback goes to the secondary
+    /// A primary ad failed to open (its handler's queued second half) or to load (its completion),
+    /// both on the main thread: a format with a fallback goes to the secondary
     /// network with no inventory, and every waiting reload runs once more, now there. Returns how
     /// many ran, or none when the slot was not on the primary network or has no fallback.
     /// </summary>
