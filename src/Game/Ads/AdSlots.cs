@@ -39,10 +39,27 @@ public sealed class AdSlots
     public AdCall.RewardUserDelegate? NotifyReward { get; private set; }
 
     /// <summary>The full-screen slots, in the order of their lines above.</summary>
-    public IEnumerable<IFullScreenSlot> FullScreen => [Interstitial, RewardedVideo, RewardedInterstitial];
+    public IReadOnlyList<IFullScreenSlot> FullScreen => _fullScreen ??= [Interstitial, RewardedVideo, RewardedInterstitial];
 
-    /// <summary>When the game pays for a primary ad of <paramref name="format"/>, in the player's words; none for a format it does not pay for.</summary>
-    public static string? WhenPrimaryPays(AdFormat format) => Current.FullScreen.FirstOrDefault(s => s.Format == format)?.PaysWhen;
+    private IFullScreenSlot[]? _fullScreen;
+
+    /// <summary>
+    /// When the game pays for a primary ad of <paramref name="format"/>, in the player's words;
+    /// none for a format it does not pay for. Asked by the test card's drawer in every frame the
+    /// card is up, so it allocates nothing.
+    /// </summary>
+    public static string? WhenPrimaryPays(AdFormat format)
+    {
+        var slots = Current.FullScreen;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].Format == format)
+            {
+                return slots[i].PaysWhen;
+            }
+        }
+        return null;
+    }
 
     internal BannerAdSlot Banner(BannerSlot slot) => slot switch
     {
