@@ -13,14 +13,14 @@ public sealed class AdSlots
     public static AdSlots Current { get; private set; } = new();
 
     public FullScreenSlot<IInterstitialAd, admobManager.InterstitialUnity> Interstitial { get; } =
-        new(AdFormat.Interstitial, admobLogs.Interstitial_NoInventory_High_Ecpm, paysWhen: null, static reload => reload());
+        new(new("Interstitial", AdFormat.Interstitial, admobLogs.Interstitial_NoInventory_High_Ecpm, PaysWhen: null), static reload => reload());
 
     public FullScreenSlot<IRewardedAd, admobManager.RewardVideoUnity> RewardedVideo { get; } =
-        new(AdFormat.Rewarded, admobLogs.RewardedVideo_NoInventory_High_Ecpm, "Paid as the video opened", static reload => reload());
+        new(new("Rewarded video", AdFormat.Rewarded, admobLogs.RewardedVideo_NoInventory_High_Ecpm, "Paid as the video opened"), static reload => reload());
 
     /// <summary>Served by the primary network alone: it never falls back, so nothing waits on its reload list.</summary>
     public FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitial { get; } =
-        new(AdFormat.RewardedInterstitial, fellBack: null, "Pays when you close it", static reload => reload());
+        new(new("Rewarded interstitial", AdFormat.RewardedInterstitial, FellBack: null, "Pays when you close it", ReadyWhileHeld: true), static reload => reload());
 
     public BannerAdSlot<admobManager.SmallBannerFirstMediumEcpm, admobManager.SmallFirstBannerLow> FirstSmallBanner { get; } =
         new(static ads => ads.Load_SmallBanner1, static load => load());
@@ -53,9 +53,9 @@ public sealed class AdSlots
         var slots = Current.FullScreen;
         for (var i = 0; i < slots.Count; i++)
         {
-            if (slots[i].Format == format)
+            if (slots[i].Kind.Format == format)
             {
-                return slots[i].PaysWhen;
+                return slots[i].Kind.PaysWhen;
             }
         }
         return null;

@@ -14,28 +14,14 @@ namespace PencilPairs.Game.Ads;
 /// there); a primary ad's events arrive on the network's event thread, and their handlers call
 /// the moves from the second half they queue with <see cref="IPrimaryAdNetwork.RunOnMainThread"/>.
 /// </remarks>
-public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
-    where TAd : class
+/// <param name="kind">The slot's line in <see cref="AdSlots"/>.</param>
+/// <param name="run">Runs one waiting reload.</param>
+public sealed class FullScreenSlot<TAd, TReload>(FullScreenFormat kind, Action<TReload> run) : IFullScreenSlot
+    where TAd : class, IFullScreenAd
     where TReload : Delegate
 {
-    private readonly admobLogs? _fellBack;
-    private readonly Action<TReload> _run;
-
-    /// <param name="format">The network's kind of ad the slot holds.</param>
-    /// <param name="fellBack">Sent as the slot falls back to the secondary network; none for a format served by the primary network alone.</param>
-    /// <param name="paysWhen">When the game pays for a primary ad of the slot, in the player's words, for its test card; none for a format that pays nothing.</param>
-    /// <param name="run">Runs one waiting reload.</param>
-    public FullScreenSlot(AdFormat format, admobLogs? fellBack, string? paysWhen, Action<TReload> run)
-    {
-        Format = format;
-        _fellBack = fellBack;
-        PaysWhen = paysWhen;
-        _run = run;
-    }
-
-    public AdFormat Format { get; }
-
-    public string? PaysWhen { get; }
+    /// <summary>The slot's line: its name, its network's kind of ad, its fall-back and its pay words.</summary>
+    public FullScreenFormat Kind { get; } = kind;
 
     public AdsLoadingStatus Status { get; private set; }
 
@@ -51,6 +37,10 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
 
     /// <summary>Loads asked for from the primary network and not yet answered by an impression or a fall-back.</summary>
     public ClassEvent<TReload> Reloads { get; } = new();
+
+    public int ReloadsWaiting => Reloads.Count;
+
+    public bool HoldsReadyAd => Ad is { } ad && (Kind.ReadyWhileHeld ? AdLoaded : ad.CanShow());
 
     /// <summary>The secondary network's listener, or the rewarded show's choice of network, main thread: <paramref name="network"/> serves the slot now.</summary>
     public void ServeFrom(AdNetworkKind network) => Serving = network;
@@ -85,7 +75,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
     /// </summary>
     public void PrimaryLoadFailed(TReload? reload)
     {
-        if (_fellBack is null || !OnPrimary)
+        if (Kind.FellBack is null || !OnPrimary)
         {
             // Moved to the secondary network while this load was out, it holds its own state.
             AbandonLoad();
@@ -148,7 +138,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
     /// </summary>
     public int? FallBack()
     {
-        if (_fellBack is not { } fellBack || !OnPrimary)
+        if (Kind.FellBack is not { } fellBack || !OnPrimary)
         {
             return null;
         }
@@ -157,7 +147,7 @@ public sealed class FullScreenSlot<TAd, TReload> : IFullScreenSlot
         var waiting = Reloads.Subscriptions;
         foreach (var reload in waiting)
         {
-            _run(reload);
+            run(reload);
         }
         return waiting.Count;
     }

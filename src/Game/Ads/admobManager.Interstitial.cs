@@ -19,7 +19,7 @@ public sealed partial class admobManager
 {
     private static FullScreenSlot<IInterstitialAd, InterstitialUnity> InterstitialSlot => Slots.Interstitial;
 
-    public override bool IsInterstitialAdReady() => Interstitial_High_Ecpm is { } ad && ad.CanShow();
+    public override bool IsInterstitialAdReady() => InterstitialSlot.HoldsReadyAd;
 
     public override void LoadInterstitialAd()
     {

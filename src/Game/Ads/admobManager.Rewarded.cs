@@ -24,7 +24,7 @@ public sealed partial class admobManager
     // opened event of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
     private IRewardedAd? _videoOnScreen;
 
-    public override bool IsRewardedAdReady() => rewardBasedVideo is { } ad && ad.CanShow();
+    public override bool IsRewardedAdReady() => VideoSlot.HoldsReadyAd;
 
     public override void LoadRewardedVideo()
     {

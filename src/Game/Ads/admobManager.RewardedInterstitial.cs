@@ -20,7 +20,7 @@ public sealed partial class admobManager
     // and a close of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
     private IRewardedInterstitialAd? _rewardedInterstitialOnScreen;
 
-    public override bool IsRewardedInterstitialAdReady() => rewardedInterstitialAd is not null && RewardedInterstitialSlot.AdLoaded;
+    public override bool IsRewardedInterstitialAdReady() => RewardedInterstitialSlot.HoldsReadyAd;
 
     public override void LoadRewardedInterstitial()
     {
