@@ -55,7 +55,10 @@ public abstract class Component : IScheduleOwner
     internal bool StartQueued { get; set; }
     internal bool Started { get; set; }
 
-    /// <summary>The engine of the scene this component lives in; throws for a template outside every scene.</summary>
+    /// <summary>
+    /// The engine of the scene this component lives in, as scenes know it; the rooms above add
+    /// their parts to it (<c>Engine.Tweens</c>, <c>Engine.Pointer</c>). Throws for a template outside every scene.
+    /// </summary>
     protected ISceneHost Engine => GameObject.Engine ?? throw new InvalidOperationException($"{GameObject.Name} is not in a loaded scene");
 
     protected FrameClock Time => Engine.Clock;
