@@ -97,15 +97,13 @@ public sealed partial class GameManager : Component, IAwake, IStart
             lineRenderer.Material = simpleLineMaterial;
         }
 
-        if (GlobalValues.LevelCompleted >= LevelLoader.LevelCount)
-        {
-            GlobalValues.LevelCompleted = 0;
-        }
         var stored = GlobalValues.LevelCompleted;
         var playable = Math.Min(levelHolders.Count, levelNameSprites.Count) - 1;
-        if (StoredIndex.Within("LevelCompleted", stored, 0, playable, 0, Engine.Log) != stored)
+        // The last win leaves the count at forty, which wraps without a word; anything else out of
+        // range is not a count the game wrote, and its fall-back is logged.
+        if (stored == LevelLoader.LevelCount || StoredIndex.Within("LevelCompleted", stored, 0, playable, 0, Engine.Log) != stored)
         {
-            // Written back, as the wrap is, so the next advance counts from the first level.
+            // Written back, so the next advance counts from the first level.
             GlobalValues.LevelCompleted = 0;
         }
         if (GlobalValues.TotalHints <= 0)

@@ -28,7 +28,7 @@ public static class GameRun
         admobLog_Handling.Wire(engine.Analytics);
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
-        StoredIndex.ResetForNewRun();
+        StoredIndex.ResetForNewRun(engine.Log);
         GameManager.Instance = null;
         LevelHolder.Instance = null;
         UIManager.Instance = null;

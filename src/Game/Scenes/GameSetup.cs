@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Register(Engine engine, GameContent content)
     {
         GameRun.Begin(engine);
+        SavingNotices.Watch(engine);
         var scenes = engine.Scenes;
         scenes.Register(SplashScene.Path, s => SplashScene.Build(s, content));
         scenes.Register(LoadingScene.Path, s => LoadingScene.Build(s, FirstDestination, content));
