@@ -3,6 +3,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -4,6 +4,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Play;

@@ -3,7 +3,10 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Play;

@@ -1,5 +1,3 @@
-using PencilPairs.Platform.Hosting;
-
 namespace PencilPairs.Platform.Scenes;
 
 /// <summary>One loaded scene: its root objects in order. Built by the builder registered for its path.</summary>
@@ -7,13 +5,13 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
 
-    internal Scene(Engine engine, string path)
+    internal Scene(ISceneHost engine, string path)
     {
         Engine = engine;
         Path = path;
     }
 
-    public Engine Engine { get; }
+    public ISceneHost Engine { get; }
 
     /// <summary>The registered path, "Scenes/Gameplay" say.</summary>
     public string Path { get; }
