@@ -1,6 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Scenes;
@@ -69,9 +70,9 @@ public sealed partial class MainMenu : Component, IAwake, IStart
         }
     }
 
-    public void StartGame() => GoThroughLoading("Scenes/Gameplay");
+    public void StartGame() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
-    public void Levels() => GoThroughLoading("Levels");
+    public void Levels() => GoThroughLoading(new Route(ScenePaths.LevelsName));
 
     public void RateUs() => Open(links.RateUsUrl);
 
@@ -108,10 +109,10 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     private void ShowBalance() => dailyRewardCoinText.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
 
-    private void GoThroughLoading(string scene)
+    private void GoThroughLoading(Route route)
     {
         Click();
-        Loading.GoThrough(Engine.Scenes, "Loading", scene);
+        Loading.GoThrough(Engine.Scenes, ScenePaths.LoadingName, route);
     }
 
     // A browser takes a while to show a page: while the last press's link is still being opened,
