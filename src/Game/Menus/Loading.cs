@@ -60,6 +60,9 @@ public class Loading : Component, IStart, IUpdate, IUpcomingScene
         }
     }
 
+    /// <summary>The request the upcoming load carries, when it is a <see cref="SceneLoad"/>.</summary>
+    public object? UpcomingArgument => UpcomingLoad?.Route.Play;
+
     public void Start()
     {
         if (this.FindAdManager() is { } ads)

@@ -4,6 +4,7 @@ using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Play;
@@ -90,6 +91,9 @@ public sealed class PlayRequestTests
             ahead.AddUpcomingPictures(named);
         }
         Assert.Contains(LevelBuilder.NumberPicture(level), named);
+        // The renderer builds the scene ahead as the load will: with the request.
+        IUpcomingScene bar = h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Loading>()).Single();
+        Assert.Equal((ScenePaths.Gameplay, request), (bar.UpcomingScene, bar.UpcomingArgument));
         Assert.Superset(level.Nodes.Select(n => n.Sprite).ToHashSet(), named);
     }
 
