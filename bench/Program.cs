@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|shots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|shots|storeshots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -35,6 +35,9 @@ public static class Program
                 Screenshots.Run(shotFolder);
                 AdManagerScreenshots.Run(shotFolder, (540, 960));
                 AdManagerScreenshots.Run(shotFolder, (1280, 720));
+                return 0;
+            case "storeshots":
+                StoreShots.Run(args.Length > 1 ? args[1] : "docs");
                 return 0;
             case "levelshots":
                 LevelShots.Run(shotFolder);
@@ -103,7 +106,7 @@ public static class Program
                 LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, storeshots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

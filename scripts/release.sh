@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Makes every release artifact into artifacts/release/, named with the game's version:
-#   PencilPairs-VERSION-linux-x64.tar.gz    the native build (Native AOT), as dotnet publish makes it
+#   PencilPairs-VERSION-linux-x64.tar.gz    the native build (Native AOT), as dotnet publish makes it, with install.sh --user for a menu entry
 #   PencilPairs-VERSION-windows-x64.zip     self-contained, compiled ahead of time (ReadyToRun), PencilPairs.exe
 #   pencilpairs_VERSION_amd64.deb           the native build as a Debian package, with a menu entry
 #   PencilPairs-VERSION-windows-x64-setup.exe  the Windows build as a per-user installer (NSIS)
@@ -11,10 +11,18 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
 
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Desktop/Desktop.csproj)
-[[ -n $version ]] || { echo "release: no <Version> in src/Desktop/Desktop.csproj" >&2; exit 1; }
+# The one version (scripts/version.sh: VERSION, with the commits since its tag): $VERSION is
+# what every artifact, its name and its metadata carry.
+VERSION=$(bash scripts/version.sh)
+version=$VERSION
 # The packages' dates and file times come from the last commit, so the same commit makes the same files.
 export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || date +%s)}
+# A zip stores its file times in the local zone: one zone for all, so every machine writes the same.
+export TZ=UTC
+# Passed to both builds: the version, and the commit as the native executable's build id, so two
+# checkouts of one commit at different paths make the same bytes (Directory.Build.props maps
+# the paths in a Release build).
+same_bytes=(-p:PencilPairsVersion="$VERSION" -p:NativeBuildId="$(git rev-parse -q --verify HEAD 2>/dev/null || true)")
 out=$root/artifacts/release
 work=$root/artifacts/release-work
 rm -rf "$out" "$work"
@@ -55,19 +63,35 @@ normalise_modes() {
 step "Linux native build"
 linux_name=PencilPairs-$version-linux-x64
 linux=$work/$linux_name
-dotnet publish src/Desktop -c Release -r linux-x64 -o "$linux" >/dev/null
+dotnet publish src/Desktop -c Release -r linux-x64 -o "$linux" "${same_bytes[@]}" >/dev/null
 # The debug symbols are for us, not the players.
 rm -f "$linux"/*.dbg
 notices "$linux" linux
 normalise_modes "$linux" PencilPairs
-tar --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner -C "$work" -czf "$out/$linux_name.tar.gz" "$linux_name"
+
+step "Linux archive's menu entry"
+# The archive alone carries what install.sh --user puts under ~/.local/share for a menu entry;
+# the Debian package lays out the same entry and icons from the build folder its own way.
+archive=$work/archive/$linux_name
+mkdir -p "$work/archive"
+cp -a "$linux" "$archive"
+install -m 755 packaging/linux/install.sh "$archive/install.sh"
+install -D -m 644 packaging/linux/com.pencilpairs.game.desktop "$archive/share/applications/com.pencilpairs.game.desktop"
+for png in "$work"/icons/pencilpairs-*.png; do
+    size=${png##*-}
+    size=${size%.png}
+    install -D -m 644 "$png" "$archive/share/icons/hicolor/${size}x${size}/apps/pencilpairs.png"
+done
+normalise_modes "$archive" PencilPairs install.sh
+tar --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner -C "$work/archive" -czf "$out/$linux_name.tar.gz" "$linux_name"
 
 step "Windows build"
 windows_name=PencilPairs-$version-windows-x64
 windows=$work/$windows_name
 # The build's own ahead-of-time step is for the machine it runs on; the publish compiles for
-# Windows itself. Trimming drops the parts of the framework the game never reaches.
-dotnet publish src/Desktop -c Release -r win-x64 --self-contained -o "$windows" \
+# Windows itself. Trimming drops the parts of the framework the game never reaches; the trimmed
+# assemblies keep no record of symbol files that are not shipped (it named their build folder).
+dotnet publish src/Desktop -c Release -r win-x64 --self-contained -o "$windows" "${same_bytes[@]}" -p:TrimmerRemoveSymbols=true \
     -p:PublishAot=false -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:ReadyToRunOnBuild=false \
     -p:ApplicationIcon="$work/icons/pencilpairs.ico" >/dev/null
 rm -f "$windows"/*.pdb

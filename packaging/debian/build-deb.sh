@@ -8,7 +8,6 @@ here=$(cd "$(dirname "$0")" && pwd)
 linux=$here/../linux
 id=com.pencilpairs.game
 date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%Y-%m-%d)
-changelog_date=$(date -u -R -d "@$SOURCE_DATE_EPOCH")
 # What the shipped ELF files link against, with the oldest versions that have every symbol they
 # use (libc6's from the newest glibc symbol version any of them needs), as dpkg-shlibdeps reads
 # them from the system's own packages. It wants a source package's debian/control to work in.
@@ -27,7 +26,7 @@ shlibs_depends() {
     (cd "$tmp" && dpkg-shlibdeps --warnings=0 -O "${elves[@]}") | sed -n 's/^shlibs:Depends=//p'
     rm -rf "$tmp"
 }
-fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" -e "s/@CHANGELOG_DATE@/$changelog_date/g" "$@"; }
+fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" "$@"; }
 
 rm -rf "$stage"
 mkdir -p "$stage/DEBIAN" "$stage/usr/lib/pencilpairs" "$stage/usr/games" "$stage/usr/share/applications" \
@@ -39,7 +38,8 @@ rm -f "$stage/usr/lib/pencilpairs/COPYRIGHT.txt" "$stage/usr/lib/pencilpairs/LIC
 mv "$stage/usr/lib/pencilpairs/THIRD-PARTY-NOTICES-SkiaSharp.txt" "$stage/usr/share/doc/pencilpairs/"
 install -m 755 "$here/pencilpairs" "$stage/usr/games/pencilpairs"
 install -m 644 "$linux/$id.desktop" "$stage/usr/share/applications/$id.desktop"
-fill "$linux/$id.metainfo.xml" > "$stage/usr/share/metainfo/$id.metainfo.xml"
+# The newest section of CHANGELOG.md is the release entry of the metainfo and the Debian changelog.
+bash "$here/../release-notes.sh" metainfo "$version" "$linux/$id.metainfo.xml" > "$stage/usr/share/metainfo/$id.metainfo.xml"
 for png in "$icons"/pencilpairs-*.png; do
     size=${png##*-}
     size=${size%.png}
@@ -47,7 +47,7 @@ for png in "$icons"/pencilpairs-*.png; do
     install -m 644 "$png" "$stage/usr/share/icons/hicolor/${size}x${size}/apps/pencilpairs.png"
 done
 cat "$here/../copyright/debian" "$here/../copyright/licences" > "$stage/usr/share/doc/pencilpairs/copyright"
-fill "$here/changelog" | gzip -9n > "$stage/usr/share/doc/pencilpairs/changelog.gz"
+bash "$here/../release-notes.sh" debian "$version" | gzip -9n > "$stage/usr/share/doc/pencilpairs/changelog.gz"
 fill "$here/pencilpairs.6" | gzip -9n > "$stage/usr/share/man/man6/pencilpairs.6.gz"
 install -m 644 "$here/lintian-overrides" "$stage/usr/share/lintian/overrides/pencilpairs"
 

@@ -35,8 +35,11 @@ windows_name() { printf '%s' "${1//\//\\}"; }
     done < <(cd "$build" && find . -mindepth 1 -type d | LC_ALL=C sort -r)
 } > "$stage/uninstall-files.nsh"
 
-size_kb=$(du -sk "$build" | cut -f1)
+# The files' own sizes, not the blocks they take here, so any machine writes the same installer.
+size_kb=$(du -sk --apparent-size "$build" | cut -f1)
+# Windows wants four numbers: X.Y.Z and the commits since the tag (0 for a tagged build).
+file_version=${version%%+*}.$([[ $version == *+* ]] && echo "${version#*+}" || echo 0)
 makensis -V2 -NOCD -INPUTCHARSET UTF8 \
-    -DVERSION="$version" -DSIZE_KB="$size_kb" -DICON="$icons/pencilpairs.ico" -DSIDE_BITMAP="$icons/installer-side.bmp" -DBUILD="$build" -DSTAGE="$stage" \
+    -DVERSION="$version" -DFILE_VERSION="$file_version" -DSIZE_KB="$size_kb" -DICON="$icons/pencilpairs.ico" -DSIDE_BITMAP="$icons/installer-side.bmp" -DBUILD="$build" -DSTAGE="$stage" \
     -DOUTFILE="$out/PencilPairs-$version-windows-x64-setup.exe" \
     "$here/installer.nsi"

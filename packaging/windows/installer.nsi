@@ -1,4 +1,4 @@
-; The Windows build as an installer, made by build-installer.sh, which defines VERSION, SIZE_KB,
+; The Windows build as an installer, made by build-installer.sh, which defines VERSION, FILE_VERSION (its four-number form), SIZE_KB,
 ; ICON, SIDE_BITMAP (the finish page's picture), BUILD (the build folder), STAGE (where its file lists are) and OUTFILE.
 ; Per-user: it asks for no administrator, installs into the user's programs folder
 ; (%LOCALAPPDATA%\Programs), adds a Start-menu shortcut and an entry in Apps, and its uninstaller
@@ -25,10 +25,10 @@ BrandingText "${PRODUCT} ${VERSION}"
 ShowInstDetails show
 ShowUninstDetails show
 
-VIProductVersion "${VERSION}.0"
+VIProductVersion "${FILE_VERSION}"
 VIAddVersionKey /LANG=0 "ProductName" "${PRODUCT}"
 VIAddVersionKey /LANG=0 "ProductVersion" "${VERSION}"
-VIAddVersionKey /LANG=0 "FileVersion" "${VERSION}"
+VIAddVersionKey /LANG=0 "FileVersion" "${FILE_VERSION}"
 VIAddVersionKey /LANG=0 "FileDescription" "${PRODUCT} ${VERSION} setup"
 VIAddVersionKey /LANG=0 "CompanyName" "${PUBLISHER}"
 VIAddVersionKey /LANG=0 "LegalCopyright" "Copyright (c) 2026 ${PUBLISHER}; MIT licence"

@@ -6,7 +6,8 @@ namespace PencilPairs.Desktop;
 /// <summary>Reads the program's arguments without a window, so every flag is tested without one; the screenshot's folder is looked at here too.</summary>
 public static class CommandLine
 {
-    public const string Version = "PencilPairs 0.1.0";
+    /// <summary>What <c>--version</c> prints: the game's name and the version it was built as (VERSION at the top of the tree).</summary>
+    public const string Version = "PencilPairs " + BuildVersion.Text;
 
     /// <summary>Exit code for a wrong flag or value.</summary>
     public const int UsageExitCode = 2;

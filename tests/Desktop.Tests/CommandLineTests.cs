@@ -45,11 +45,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Version_prints_the_name_and_version_and_exits_0()
+    public void Version_prints_the_name_and_the_version_file_s_version_and_exits_0()
     {
         var result = CommandLine.Parse(["--version"]);
 
-        Assert.Equal((0, "PencilPairs 0.1.0\n"), (result.ExitCode, result.Message));
+        Assert.Equal((0, $"PencilPairs {Packaging.SourceTree.Version}\n"), (result.ExitCode, result.Message));
     }
 
     [Theory]

@@ -100,7 +100,7 @@ public sealed partial class ArchiveReleaseTests(ReleaseArtifacts release) : ICla
 
     /// <summary>The programs a player starts: the native executable on Linux; on Windows every .exe.</summary>
     private static bool IsProgram(string kind, string path) =>
-        kind == "linux" ? path == "PencilPairs" : path.EndsWith(".exe", StringComparison.Ordinal);
+        kind == "linux" ? path is "PencilPairs" or "install.sh" : path.EndsWith(".exe", StringComparison.Ordinal);
 
     private static List<string> FilesUnder(string root) =>
         [.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f))];

@@ -99,7 +99,7 @@ public sealed class ReleaseTests(ReleaseArtifacts release, ITestOutputHelper out
 
         var (code, stdout, stderr) = wine.Run(release.WindowsBuild, ["--version"]);
         Assert.True(code == 0, $"--version exited {code}: {stderr}");
-        Assert.Matches(@"^PencilPairs \d+\.\d+\.\d+\r?\n$", stdout);
+        Assert.Equal($"PencilPairs {release.Version}", stdout.TrimEnd('\r', '\n'));
 
         (code, stdout, stderr) = wine.Run(release.WindowsBuild, ["--frobnicate"]);
         Assert.Equal(2, code);
