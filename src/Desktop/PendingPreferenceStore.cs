@@ -8,9 +8,18 @@ namespace PencilPairs.Desktop;
 /// opening, on whichever thread makes it (in practice the main thread's first frame, long after
 /// the store is open).
 /// </summary>
-internal sealed class PendingPreferenceStore(Task<PreferenceStoreOpenResult> opening) : IPreferenceStore
+internal sealed class PendingPreferenceStore(Task<PreferenceStoreOpenResult> opening) : IPreferenceStore, ISavingStatus
 {
     private IPreferenceStore Store => opening.GetAwaiter().GetResult().Store;
+
+    // Asked every frame: it must not wait for the opening, and a store still opening has saved nothing yet to fail.
+    private ISavingStatus? Status => opening.IsCompletedSuccessfully ? opening.Result.Store as ISavingStatus : null;
+
+    public SavingProblem? Problem => Status?.Problem;
+
+    public int Outages => Status?.Outages ?? 0;
+
+    public bool TrySaveKept() => Status?.TrySaveKept() ?? true;
 
     public int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

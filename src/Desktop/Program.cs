@@ -237,7 +237,7 @@ public static class Program
         var store = storeTask.GetAwaiter().GetResult();
         if (store.Warning is { } notice)
         {
-            StartupNotice.Show(engine, notice);
+            NoticeBanner.Show(engine, notice);
         }
         trace.Mark("preference store");
         UploadFirstFramePictures(engine, renderer);

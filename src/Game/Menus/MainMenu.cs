@@ -1,4 +1,3 @@
-using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -107,7 +106,7 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
 
-    private void ShowBalance() => dailyRewardCoinText.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
+    private void ShowBalance() => dailyRewardCoinText.Content = CoinText.Of(GlobalValues.TotalCoins);
 
     private void GoThroughLoading(Route route)
     {

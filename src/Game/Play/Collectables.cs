@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
@@ -129,6 +128,6 @@ public sealed class Collectables : Component, IEnableHandler, IStart, IDisableHa
         // Cut short before its start, the flight has not yet raised an amount of 0 to 1.
         CoinsOwed.Credit(Math.Max(coinsAmount, 1), _recorded);
         _recorded = 0;
-        counter.Content = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
+        counter.Content = CoinText.Of(GlobalValues.TotalCoins);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
@@ -24,7 +23,7 @@ public sealed class UIManager : Component, IAwake, IStart
 
     public void Start()
     {
-        var coins = GlobalValues.TotalCoins.ToString(CultureInfo.InvariantCulture);
+        var coins = CoinText.Of(GlobalValues.TotalCoins);
         levelCompleteText.Content = coins;
         coinsText.Content = coins;
     }

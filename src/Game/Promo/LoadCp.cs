@@ -33,8 +33,15 @@ public sealed class LoadCp : Component, IStart
     /// <summary>Shown while the picture is on its way; none in a tile built without one.</summary>
     public GameObject? loadingFace;
 
-    /// <summary>Shown once no picture can come: no entry, no network, a download that failed; none in a tile built without one.</summary>
+    /// <summary>Shown once no picture can come because no network could be reached; none in a tile built without one.</summary>
     public GameObject? offlineFace;
+
+    /// <summary>
+    /// Shown once no picture can come although the network works: the server answered with no
+    /// picture the tile may show (refused, an error page, too slow), or the tile has no entry. It
+    /// is the placeholder picture without its spinner; none in a tile built without one.
+    /// </summary>
+    public GameObject? unavailableFace;
 
     /// <summary>Where the entry's game name goes, under the picture; none in a tile built without one.</summary>
     public Text? titleText;
@@ -50,7 +57,7 @@ public sealed class LoadCp : Component, IStart
         if (Entry() is not { } entry)
         {
             Engine.Log.Warning($"promotion tile {CpID} has no entry to show; it keeps its placeholder");
-            Offline();
+            Unavailable();
             return;
         }
         if (titleText is not null)
@@ -98,7 +105,14 @@ public sealed class LoadCp : Component, IStart
         yield return fetch;
         if (!PromoDownloads.TakePicture(fetch, entry, Engine.Log, offline) && entry.CpTexture is null)
         {
-            Offline();
+            if (fetch.IsOffline)
+            {
+                Offline();
+            }
+            else
+            {
+                Unavailable();
+            }
             // The manager may still be fetching the same picture; whatever lands in the entry is shown.
             yield return new WaitUntil(() => entry.CpTexture is not null);
         }
@@ -115,13 +129,22 @@ public sealed class LoadCp : Component, IStart
     private void Offline()
     {
         loadingFace?.SetActive(false);
+        unavailableFace?.SetActive(false);
         offlineFace?.SetActive(true);
+    }
+
+    private void Unavailable()
+    {
+        loadingFace?.SetActive(false);
+        offlineFace?.SetActive(false);
+        unavailableFace?.SetActive(true);
     }
 
     private void Show(cpManager.Links entry)
     {
         loadingFace?.SetActive(false);
         offlineFace?.SetActive(false);
+        unavailableFace?.SetActive(false);
         YourRawImage.Texture = entry.CpTexture;
         YourRawImage.Enabled = true;
         if (YourRawImage.GetComponent<Button>() is { } button)

@@ -25,7 +25,7 @@ public static class GameRun
         Logging.Wire(engine.Log);
         admobLog_Handling.Wire(engine.Analytics);
         GlobalValues.ResetRunTimeFields();
-        StoredIndex.ResetForNewRun();
+        StoredIndex.ResetForNewRun(engine.Log);
         GameManager.Instance = null;
         LevelHolder.Instance = null;
         UIManager.Instance = null;

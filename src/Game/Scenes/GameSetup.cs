@@ -13,6 +13,7 @@ public static class GameSetup
     public static void Register(Engine engine, GameContent content)
     {
         GameRun.Begin(engine);
+        SavingNotices.Watch(engine);
         var scenes = engine.Scenes;
         scenes.Register(ScenePaths.Splash, s => SplashScene.Build(s, content));
         scenes.Register(ScenePaths.Loading, s => LoadingScene.Build(s, FirstDestination, content));

@@ -10,7 +10,8 @@ namespace PencilPairs.Game.Scenes;
 /// <summary>
 /// The main menu's "our games" panel: one promotion tile per entry in a row just under the header,
 /// each a soft placeholder with a spinner until its picture arrives, then the picture with rounded
-/// corners, or a quiet "offline" face when none can come; the game's name sits under each. The panel
+/// corners; a quiet "offline" face when no network could be reached, or the placeholder without its
+/// spinner when the server answered with no picture to show; the game's name sits under each. The panel
 /// keeps clear of the banner strips at the top and bottom of the canvas.
 /// </summary>
 public static class PromoPanelBuilder
@@ -48,7 +49,7 @@ public static class PromoPanelBuilder
         var size = new Vector2(side, side);
         Ui.Sliced(tile.Transform, "Placeholder", "tile-placeholder", Vector2.Zero, size);
         var loading = Ui.Rect(tile.Transform, "Loading", Vector2.Zero, size);
-        Ui.Image(loading.Transform, "PlaceholderIcon", "icon-games", Vector2.Zero, size * 0.42f, new Color(1f, 1f, 1f, 0.75f));
+        PlaceholderIcon(loading.Transform, size);
         var spinner = Ui.Image(loading.Transform, "Spinner", "spinner", Vector2.Zero, size * 0.78f);
         var spin = spinner.GameObject.AddComponent<TweenAnimation>();
         spin.Kind = TweenAnimationKind.Rotate;
@@ -63,6 +64,10 @@ public static class PromoPanelBuilder
         Ui.Image(offline.Transform, "OfflineIcon", "icon-offline", new Vector2(0, side * 0.1f), size * 0.5f);
         Ui.Label(offline.Transform, "OfflineText", "Offline", new Vector2(0, -side * 0.28f), new Vector2(side - 12, side * 0.2f), MathF.Min(20f, side * 0.17f), PromoMuted, bold: false);
         offline.SetActive(false);
+        // The server answered, so "offline" would be untrue: the placeholder stays, without its spinner.
+        var unavailable = Ui.Rect(tile.Transform, "Unavailable", Vector2.Zero, size);
+        PlaceholderIcon(unavailable.Transform, size);
+        unavailable.SetActive(false);
         var title = Ui.Label(tile.Transform, "Title", "", new Vector2(0, -side / 2f - 22f), new Vector2(side + Gap - 4, 30), MathF.Min(20f, side * 0.17f), Ui.Ink);
 
         var picture = Ui.Rect(tile.Transform, "Picture", Vector2.Zero, size);
@@ -73,6 +78,7 @@ public static class PromoPanelBuilder
         load.openLink = openLink;
         load.loadingFace = loading;
         load.offlineFace = offline;
+        load.unavailableFace = unavailable;
         load.titleText = title;
         var button = picture.AddComponent<Button>();
         // A tile without its picture is only a placeholder: nothing to press until one arrives.
@@ -82,4 +88,7 @@ public static class PromoPanelBuilder
         var frame = Ui.Sliced(picture.Transform, "Frame", "tile-frame", Vector2.Zero, size);
         frame.GameObject.SetActive(false);
     }
+
+    private static void PlaceholderIcon(Transform parent, Vector2 size) =>
+        Ui.Image(parent, "PlaceholderIcon", "icon-games", Vector2.Zero, size * 0.42f, new Color(1f, 1f, 1f, 0.75f));
 }

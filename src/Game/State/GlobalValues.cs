@@ -25,7 +25,7 @@ public static class GlobalValues
 
     public static int TotalCoins
     {
-        get => Prefs.GetInt("TotalCoins", 150);
+        get => StoredIndex.NotBelowZero("TotalCoins", Prefs.GetInt("TotalCoins", 150));
         set => Prefs.SetInt("TotalCoins", value);
     }
 

@@ -4,14 +4,18 @@ using PencilPairs.Platform.Diagnostics;
 namespace PencilPairs.Game.State;
 
 /// <summary>
-/// The one guard for stored values that scenes use as list positions. A value edited by hand,
-/// or left by another build, would otherwise throw in a scene's start on every later visit,
-/// since it stays stored. Such a value falls back to the default and is logged once per key and
-/// run; the store keeps it until the game writes a new one.
+/// The one guard for stored values that must lie in a range: list positions that scenes index
+/// with, and counts that cannot be below zero. A value edited by hand, or left by another build,
+/// would otherwise throw in a scene's start on every later visit, or show as it is, since it stays
+/// stored. Such a value falls back to the default and is logged once per key and run; the store
+/// keeps it until the game writes a new one.
 /// </summary>
 public static class StoredIndex
 {
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+
+    // The run's log, for the guards read inside a property, where no component hands one over.
+    private static ILog? _log;
 
     /// <summary>
     /// <paramref name="value"/>, read under <paramref name="key"/>, when it lies in
@@ -23,7 +27,12 @@ public static class StoredIndex
         {
             return value;
         }
-        if (Warned.Add(key))
+        bool first;
+        lock (Warned)
+        {
+            first = Warned.Add(key);
+        }
+        if (first)
         {
             var range = max < min ? "no value is usable" : string.Create(CultureInfo.InvariantCulture, $"expected {min} to {max}");
             log.Warning(string.Create(CultureInfo.InvariantCulture, $"preferences: '{key}' holds {value}; {range}; using {fallback}"));
@@ -31,5 +40,16 @@ public static class StoredIndex
         return fallback;
     }
 
-    internal static void ResetForNewRun() => Warned.Clear();
+    /// <summary><paramref name="value"/>, read under <paramref name="key"/>, or 0 when it is below zero; logged in the run's log.</summary>
+    public static int NotBelowZero(string key, int value) =>
+        value >= 0 ? value : Within(key, value, 0, int.MaxValue, 0, _log ?? throw Unwired.Door(nameof(StoredIndex), "a log"));
+
+    internal static void ResetForNewRun(ILog log)
+    {
+        _log = log;
+        lock (Warned)
+        {
+            Warned.Clear();
+        }
+    }
 }

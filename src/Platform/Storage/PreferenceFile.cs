@@ -55,6 +55,11 @@ internal static class PreferenceFile
         {
             throw new PreferenceStoreCorruptException("the prefs table has unexpected columns");
         }
+        // Every write replaces the row of its key, which needs the key to be the table's key.
+        if (!Equals(SqliteFile.Scalar(connection, "SELECT pk FROM pragma_table_info('prefs') WHERE name = 'key'"), 1L))
+        {
+            throw new PreferenceStoreCorruptException("the prefs table has no key column to write by");
+        }
         var check = Convert.ToString(SqliteFile.Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
         if (check != "ok")
         {
@@ -79,15 +84,27 @@ internal static class PreferenceFile
         transaction.Commit();
     }
 
+    /// <exception cref="PreferenceStoreCorruptException">A row holds what this layout never writes: a value of the wrong type, say.</exception>
     public static void Load(SqliteConnection connection, IDictionary<string, int> ints, IDictionary<string, float> floats)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
+        // The stored types are asked for, not converted: SQLite would read a text as the integer 0
+        // and a missing value would throw, where a file made by something else is damaged.
+        command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            if (reader.GetString(3) != "text" || reader.GetString(4) != "integer")
+            {
+                throw new PreferenceStoreCorruptException($"a row has a {reader.GetString(3)} key and a {reader.GetString(4)} kind");
+            }
             var key = reader.GetString(0);
             var kind = reader.GetInt64(1);
+            var type = reader.GetString(5);
+            if (kind == KindInt ? type != "integer" : kind != KindFloat || type is not ("real" or "null"))
+            {
+                throw new PreferenceStoreCorruptException($"the value of '{key}' has the wrong type ({type} for kind {kind})");
+            }
             if (kind == KindInt)
             {
                 var value = reader.GetInt64(2);

@@ -145,7 +145,7 @@ public static class PreferenceStoreOpener
             }
             return true;
         }
-        catch (Exception e) when (e is SqliteException or PreferenceStoreCorruptException or InvalidCastException)
+        catch (Exception e) when (e is SqliteException or PreferenceStoreCorruptException)
         {
             ints.Clear();
             floats.Clear();

@@ -9,11 +9,13 @@ namespace PencilPairs.Platform.Storage;
 /// value is read into memory when the store opens; each set or delete is its own committed
 /// write before the call returns, so a killed process keeps everything it was told was set. A
 /// <see cref="BeginTransaction"/> scope holds the store's lock until it ends and commits its
-/// changes together when it does.
+/// changes together when it does. A write the disk refuses (it is full, say) keeps its change in
+/// memory and says so through <see cref="ISavingStatus"/>; it is saved with the next write that
+/// works, a <see cref="TrySaveKept"/>, or at close.
 /// Safe to call from any thread. Most callers want <see cref="PreferenceStoreOpener.Open(string, ILog)"/>,
 /// which recovers from damaged files and unwritable folders.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed partial class SqlitePreferenceStore : IPreferenceStore, ISavingStatus, IDisposable
 {
     private const string UpsertSql = """
         INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value)
@@ -31,19 +33,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, float> _floats;
-    private bool _writesFailing;
     private bool _disposed;
     private int _depth;
     private SqliteTransaction? _transaction;
 
-    // Set when a write of the open transaction failed (or it could not begin): its changes then
+    // Set when a write of the open transaction failed: its changes then
     // stay in memory only, since committing the rest would store half of what belongs together.
     private bool _transactionFailed;
-
-    // Keys whose last change is in memory only. The first write that works again saves them too,
-    // in one transaction: a purchase made while the disk was full would otherwise come back as
-    // coins spent, saved by the next coin change, beside an item never saved.
-    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly List<string> _transactionKeys = [];
 
     private SqlitePreferenceStore(string filePath, ILog log, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats)
@@ -58,6 +54,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _upsert.CommandText = UpsertSql;
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // Bound by the type of the value it is given: an int as INTEGER, a double as REAL.
         _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
         _upsert.Prepare();
 
@@ -88,19 +85,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var floats = new Dictionary<string, float>(StringComparer.Ordinal);
             try
             {
-                // Inspected before anything is written, so a file that is not ours is moved aside untouched.
+                // Inspected and read before anything is written, so a file that is not ours is moved aside untouched.
                 var hasLayout = PreferenceFile.Inspect(connection);
+                if (hasLayout)
+                {
+                    PreferenceFile.Load(connection, ints, floats);
+                }
                 var mode = Convert.ToString(SqliteFile.Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
                 if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 {
                     log.Warning($"preferences: {filePath} kept journal mode '{mode}' instead of WAL");
                 }
                 SqliteFile.Execute(connection, "PRAGMA synchronous = NORMAL");
-                if (hasLayout)
-                {
-                    PreferenceFile.Load(connection, ints, floats);
-                }
-                else
+                if (!hasLayout)
                 {
                     PreferenceFile.Create(connection);
                 }
@@ -108,10 +105,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             catch (SqliteException e) when (SqliteFile.IsCorruption(e))
             {
                 throw new PreferenceStoreCorruptException(e.Message, e);
-            }
-            catch (InvalidCastException e)
-            {
-                throw new PreferenceStoreCorruptException($"a value has the wrong type: {e.Message}", e);
             }
             return new SqlitePreferenceStore(filePath, log, connection, ints, floats);
         }
@@ -226,7 +219,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 }
                 catch (SqliteException e)
                 {
-                    _transactionFailed = true;
+                    // No transaction then tells the writes inside that they are kept in memory only.
                     ReportFailure("a group of changes", e);
                 }
             }
@@ -248,6 +241,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 return;
             }
             _disposed = true;
+            if (_transaction is null)
+            {
+                SaveKeptAtClose();
+            }
             _transaction?.Dispose();
             _transaction = null;
             _upsert.Dispose();
@@ -267,80 +264,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         _upsertKey.Value = key;
         _upsertKind.Value = kind;
-        _upsertValue.SqliteType = kind == PreferenceFile.KindInt ? SqliteType.Integer : SqliteType.Real;
         _upsertValue.Value = value;
-    }
-
-    // A failed write keeps the value in memory so this run stays consistent; the log says once
-    // that changes are no longer saved, and once more when saving works again, which is when
-    // everything kept in memory meanwhile is saved as well.
-    private void Run(SqliteCommand command, string key)
-    {
-        if (_depth > 0)
-        {
-            _transactionKeys.Add(key);
-        }
-        if (_depth > 0 && (_transactionFailed || _transaction is null))
-        {
-            return;
-        }
-        try
-        {
-            command.ExecuteNonQuery();
-            if (_depth == 0)
-            {
-                _unsaved.Remove(key);
-                ReportSuccess();
-            }
-        }
-        catch (SqliteException e)
-        {
-            if (_depth > 0)
-            {
-                _transactionFailed = true;
-            }
-            else
-            {
-                _unsaved.Add(key);
-            }
-            ReportFailure($"'{key}'", e);
-        }
-    }
-
-    // Writes each key kept only in memory as memory holds it now, all or none.
-    private void SaveUnsaved()
-    {
-        using var transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        _delete.Transaction = transaction;
-        try
-        {
-            foreach (var key in _unsaved)
-            {
-                if (_ints.TryGetValue(key, out var i))
-                {
-                    Bind(key, PreferenceFile.KindInt, i);
-                    _upsert.ExecuteNonQuery();
-                }
-                else if (_floats.TryGetValue(key, out var f))
-                {
-                    Bind(key, PreferenceFile.KindFloat, float.IsNaN(f) ? DBNull.Value : (double)f);
-                    _upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    _deleteKey.Value = key;
-                    _delete.ExecuteNonQuery();
-                }
-            }
-            transaction.Commit();
-            _unsaved.Clear();
-        }
-        finally
-        {
-            _upsert.Transaction = null;
-            _delete.Transaction = null;
-        }
     }
 
     private void EndTransaction()
@@ -389,36 +313,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         finally
         {
             Monitor.Exit(_gate);
-        }
-    }
-
-    private void ReportSuccess()
-    {
-        if (_unsaved.Count > 0)
-        {
-            try
-            {
-                SaveUnsaved();
-            }
-            catch (SqliteException e)
-            {
-                ReportFailure("the changes kept in memory", e);
-                return;
-            }
-        }
-        if (_writesFailing)
-        {
-            _writesFailing = false;
-            _log.Warning($"preferences: saving to {FilePath} works again");
-        }
-    }
-
-    private void ReportFailure(string what, SqliteException e)
-    {
-        if (!_writesFailing)
-        {
-            _writesFailing = true;
-            _log.Error($"preferences: could not save {what} to {FilePath}: {e.Message}; changes are kept only until the game closes");
         }
     }
 

@@ -6,6 +6,8 @@ using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.Tests.Storage;
+using PencilPairs.Platform.UI;
 using Xunit.Abstractions;
 using static PencilPairs.Game.Menus.ScrollManager;
 
@@ -74,6 +76,51 @@ public sealed class FullDiskTests(ITestOutputHelper output)
         count.CommandText = "SELECT COUNT(*) FROM events";
         Assert.InRange((long)count.ExecuteScalar()!, savedEvents, long.MaxValue);
     }
+
+    [SmallDiskFact]
+    public void The_player_is_told_once_per_outage_and_again_once_what_it_kept_is_saved_without_waiting_for_another_change()
+    {
+        using var disk = new SmallDisk(1024 * 1024);
+        var log = new MemoryLog();
+        var prefs = Path.Combine(disk.Path, PreferenceStoreOpener.FileName);
+        using (var store = SqlitePreferenceStore.Open(prefs, log))
+        {
+            var h = new MenuHarness(store, services: s => s with { Log = log }).StartApp();
+            Assert.Empty(Notices(h));
+
+            disk.Fill();
+            Buy(h, ScrollerType.Bg, 2);
+            GlobalValues.TotalHints = 9;
+            h.Host.Frame();
+            Assert.Equal([SavingNotices.DiskFullText], Notices(h));
+            // Tries on a full disk fail quietly: one notice for the whole outage.
+            h.Host.Run(SavingNotices.RetrySeconds + 1f);
+            Assert.Equal([SavingNotices.DiskFullText], Notices(h));
+
+            // Room again, and no change made: the next try saves the purchase and says so.
+            disk.Free();
+            h.Host.Run(SavingNotices.RetrySeconds);
+            Assert.Equal([SavingNotices.SavedAgainText], Notices(h));
+            using (var meanwhile = SqlitePreferenceStore.Open(prefs, new MemoryLog()))
+            {
+                Assert.Equal((150 - 50, true, 9), (meanwhile.GetInt("TotalCoins"), meanwhile.HasKey("02"), meanwhile.GetInt("TotalHints")));
+            }
+
+            // A second outage is told again; what it kept is saved when the game closes.
+            disk.Fill();
+            GlobalValues.LevelCompleted = 5;
+            h.Host.Frame();
+            Assert.Equal([SavingNotices.DiskFullText], Notices(h));
+            disk.Free();
+        }
+
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("preferences: could not save", StringComparison.Ordinal)));
+        using var reopened = SqlitePreferenceStore.Open(prefs, new MemoryLog());
+        Assert.Equal(5, reopened.GetInt("LevelCompleted"));
+    }
+
+    private static List<string> Notices(MenuHarness h) =>
+        [.. h.Engine.Scenes.Persistent.RootObjects.Where(o => o.Name == NoticeBanner.Name && o.IsAlive).Select(o => o.GetComponentsInChildren<Text>().Single().Content)];
 
     private static void Buy(MenuHarness h, ScrollerType page, int cell)
     {

@@ -131,7 +131,8 @@ public sealed class OwedCoinsTests
 
         new GameHarness(store).StartApp();
 
-        Assert.Equal((int)Math.Min((long)coins + owed, int.MaxValue), GlobalValues.TotalCoins);
+        // A balance below zero counts as none, so what is owed is paid in full from zero.
+        Assert.Equal((int)Math.Min((long)Math.Max(coins, 0) + owed, int.MaxValue), GlobalValues.TotalCoins);
         Assert.False(store.HasKey(CoinsOwed.Key));
     }
 

@@ -42,7 +42,7 @@ public sealed class HostileDownloadTests(ITestOutputHelper output)
         await using var h = new PromoHarness(Answer, url =>
         {
             var address = url(path);
-            return new PromoSettings([new PromoEntry("Hostile", address, address)]);
+            return new PromoSettings([new PromoEntry("Hostile", address, address, Title: "Hostile Game")]);
         });
         h.StartManager();
         h.OpenTiles();
@@ -69,6 +69,8 @@ public sealed class HostileDownloadTests(ITestOutputHelper output)
         Assert.Null(entry.Link);
         Assert.Equal((false, null, false, false), PromoHarness.Look(tile));
         Assert.Equal(before, PromoHarness.Look(tile));
+        // The server answered: the tile keeps its placeholder picture and its title, and does not claim to be offline.
+        Assert.Equal((false, false, true, "Hostile Game"), (tile.loadingFace!.ActiveSelf, tile.offlineFace!.ActiveSelf, tile.unavailableFace!.ActiveSelf, tile.titleText!.Content));
         // What a server sent reaches the log escaped and clipped, never as raw control characters.
         Assert.DoesNotContain(h.Log.Lines, l => l.Message.Any(char.IsControl));
         Assert.All(h.Log.Lines, l => Assert.InRange(l.Message.Length, 0, 600));

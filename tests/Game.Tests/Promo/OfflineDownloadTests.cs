@@ -49,7 +49,7 @@ public sealed class OfflineDownloadTests
         Assert.Null(h.Manager.getAdsStatus);
         Assert.Null(h.Manager.getBannerStatus);
         Assert.Equal((false, null, false, false), PromoHarness.Look(h.Tile(0)));
-        Assert.Equal((false, true), (h.Tile(0).loadingFace!.ActiveSelf, h.Tile(0).offlineFace!.ActiveSelf));
+        Assert.Equal((false, true, false), (h.Tile(0).loadingFace!.ActiveSelf, h.Tile(0).offlineFace!.ActiveSelf, h.Tile(0).unavailableFace!.ActiveSelf));
         Assert.Equal(0, h.Requests);
     }
 

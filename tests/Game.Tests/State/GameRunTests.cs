@@ -27,6 +27,7 @@ public sealed class GameRunTests
         ["PencilPairs.Game.State.Prefs._store"] = e => e.Preferences,
         ["PencilPairs.Game.Analytics.Logging._log"] = e => e.Log,
         ["PencilPairs.Game.Analytics.admobLog_Handling._analytics"] = e => e.Analytics,
+        ["PencilPairs.Game.State.StoredIndex._log"] = e => e.Log,
     };
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class StoredIndexTests
         // The level index is written back, as its wrap after the fortieth is, so play goes on from the first.
         { "LevelCompleted", -1, 0 },
         { "LevelCompleted", int.MinValue, 0 },
+        // Forty is where the last win leaves the count; one more was never the game's.
+        { "LevelCompleted", 41, 0 },
+        { "LevelCompleted", int.MaxValue, 0 },
     };
 
     [Theory]
@@ -50,5 +53,20 @@ public sealed class StoredIndexTests
         Assert.Single(lines);
         Assert.Equal(LogLevel.Warning, lines[0].Level);
         Assert.Equal(after, store.GetInt(key));
+    }
+
+    [Fact]
+    public void Forty_the_count_the_last_win_leaves_wraps_to_the_first_level_without_a_word()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("LevelCompleted", 40);
+        var h = new MenuHarness(store).LoadMenu();
+
+        h.Engine.Scenes.LoadImmediately(GameplayScene.Path);
+        h.Host.Frame();
+
+        Assert.Equal("level-1", PencilPairs.Game.Play.GameManager.Instance!.currentLevelNoImage.Sprite!.Name);
+        Assert.Equal(0, store.GetInt("LevelCompleted"));
+        Assert.DoesNotContain(((MemoryLog)h.Engine.Log).Lines, l => l.Message.Contains("'LevelCompleted'", StringComparison.Ordinal));
     }
 }

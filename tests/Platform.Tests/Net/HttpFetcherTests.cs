@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using System.Text;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
@@ -115,6 +116,70 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         Assert.Null(fetch.Bytes);
     }
 
+    [Fact]
+    public void An_answer_that_declares_itself_too_large_is_refused_before_its_body_is_read()
+    {
+        var fetch = _fetcher.GetText(_server.Url("/big-declared"));
+
+        WaitForHandOver(fetch);
+
+        Assert.Contains("larger than the 1000 bytes", fetch.Error);
+        Assert.Equal(0, fetch.BytesRead);
+    }
+
+    [Theory]
+    [InlineData("/gzip?n=600", false, "")]
+    // A small body that unpacks past the cap is refused at the cap, as any other.
+    [InlineData("/gzip?n=100000", true, "larger than the 1000 bytes")]
+    public void A_compressed_answer_arrives_unpacked_and_counts_and_caps_its_unpacked_bytes(string path, bool refused, string reason)
+    {
+        var fetch = _fetcher.GetText(_server.Url(path));
+
+        WaitForHandOver(fetch);
+
+        Assert.Equal(refused, fetch.IsNetworkError);
+        Assert.Contains(reason, fetch.Error ?? "");
+        if (!refused)
+        {
+            Assert.Equal(new string('x', 600), fetch.Text);
+            Assert.Equal(600, fetch.BytesRead);
+        }
+        Assert.InRange(fetch.BytesRead, 0, Small.MaxTextBytes + 1);
+        var head = Assert.Single(_server.Heads);
+        Assert.Contains("gzip", head, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("User-Agent: PencilPairs/1.0", head, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(fetch.BytesRead, _fetcher.BytesRead);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Redirects_are_followed_five_times_and_no_further(int redirects, bool arrives)
+    {
+        var fetch = _fetcher.GetText(_server.Url($"/redirect?n={redirects}"));
+
+        WaitForHandOver(fetch);
+
+        Assert.Equal(arrives, !fetch.IsNetworkError);
+        Assert.Equal(arrives ? "arrived" : null, fetch.Text);
+        Assert.Equal(arrives ? 200 : 302, fetch.StatusCode);
+        Assert.Equal(Math.Min(redirects, 5) + 1, _server.Heads.Count);
+    }
+
+    [Fact]
+    public void A_cookie_a_server_sets_is_sent_back_neither_on_its_redirect_nor_later()
+    {
+        var first = _fetcher.GetText(_server.Url("/set-cookie"));
+        WaitForHandOver(first);
+        var second = _fetcher.GetText(_server.Url("/promo.json"));
+        WaitForHandOver(second);
+
+        Assert.Equal("arrived", first.Text);
+        Assert.False(second.IsNetworkError, second.Error);
+        Assert.Equal(3, _server.Heads.Count);
+        Assert.All(_server.Heads, head => Assert.DoesNotContain("\r\ncookie:", head, StringComparison.OrdinalIgnoreCase));
+    }
+
     [Theory]
     [InlineData("http://nonexistent.invalid/promo.json", "nonexistent.invalid")]
     [InlineData(null, "Connection refused")]
@@ -142,6 +207,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
 
         Assert.True(fetch.IsDone);
         Assert.True(fetch.IsNetworkError);
+        Assert.Contains("only absolute http and https addresses", fetch.Error);
         Assert.Equal(0, _engine.MainThread.Count);
     }
 
@@ -281,6 +347,29 @@ public sealed class HttpFetcherTests : IAsyncLifetime
                 }
                 _keptOpenClosed.TrySetResult();
                 break;
+            case "/gzip":
+                var packed = new MemoryStream();
+                using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+                {
+                    gzip.Write(Encoding.ASCII.GetBytes(new string('x', int.Parse(query[2..], System.Globalization.CultureInfo.InvariantCulture))));
+                }
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Encoding: gzip\r\nContent-Length: {packed.Length}\r\nConnection: close\r\n\r\n"), token);
+                await stream.WriteAsync(packed.ToArray(), token);
+                break;
+            case "/redirect":
+                var left = int.Parse(query[2..], System.Globalization.CultureInfo.InvariantCulture);
+                if (left == 0)
+                {
+                    await LocalHttpServer.Respond(stream, 200, "arrived"u8.ToArray(), "text/plain");
+                }
+                else
+                {
+                    await Redirect(stream, $"/redirect?n={left - 1}", token);
+                }
+                break;
+            case "/set-cookie":
+                await Redirect(stream, "/redirect?n=0", token, "Set-Cookie: session=kept; Path=/\r\n");
+                break;
             case "/big-declared":
                 await LocalHttpServer.Respond(stream, 200, new byte[500_000]);
                 break;
@@ -292,4 +381,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
                 break;
         }
     }
+
+    private static Task Redirect(Stream stream, string location, CancellationToken token, string extraHeaders = "") =>
+        stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\n{extraHeaders}Content-Length: 0\r\nConnection: close\r\n\r\n"), token).AsTask();
 }

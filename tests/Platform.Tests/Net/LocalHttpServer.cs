@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -23,6 +24,9 @@ public sealed class LocalHttpServer : IAsyncDisposable
         _listener.Start();
         _accepting = AcceptAsync();
     }
+
+    /// <summary>The head of every request received (request line and headers), in the order they came.</summary>
+    public ConcurrentQueue<string> Heads { get; } = new();
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
 
@@ -78,7 +82,9 @@ public sealed class LocalHttpServer : IAsyncDisposable
             try
             {
                 var stream = client.GetStream();
-                var path = await ReadRequestPathAsync(stream, _stop.Token);
+                var head = await ReadRequestHeadAsync(stream, _stop.Token);
+                Heads.Enqueue(head);
+                var path = head.Split(' ')[1];
                 await _handle(path, stream, _stop.Token);
                 await stream.FlushAsync();
             }
@@ -89,7 +95,7 @@ public sealed class LocalHttpServer : IAsyncDisposable
         }
     }
 
-    private static async Task<string> ReadRequestPathAsync(Stream stream, CancellationToken token)
+    private static async Task<string> ReadRequestHeadAsync(Stream stream, CancellationToken token)
     {
         var head = new StringBuilder();
         var one = new byte[1];
@@ -101,6 +107,6 @@ public sealed class LocalHttpServer : IAsyncDisposable
             }
             head.Append((char)one[0]);
         }
-        return head.ToString().Split(' ')[1];
+        return head.ToString();
     }
 }

@@ -27,6 +27,8 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    private const string LooseTable = "CREATE TABLE prefs (key ANY PRIMARY KEY, kind ANY, value ANY); PRAGMA user_version = 1";
+
     public static TheoryData<string, Action<string>> UnreadableFiles => new()
     {
         { "garbage bytes", path => File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 31))]) },
@@ -35,6 +37,12 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         { "prefs table of another shape", path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); PRAGMA user_version = 1") },
         { "newer layout", path => Sql(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, value ANY); PRAGMA user_version = 7") },
         { "damaged pages", DamagePages },
+        // Files of our layout as another program could leave them, without the checks our table has.
+        { "a value of the wrong type", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES ('TotalCoins', 0, 'lots')") },
+        { "a whole number that lost its value", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES ('TotalCoins', 0, NULL)") },
+        { "a kind that is no kind", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES ('TotalCoins', 2, 1.5)") },
+        { "a key that is no text", path => Sql(path, $"{LooseTable}; INSERT INTO prefs VALUES (7, 0, 1)") },
+        { "a table without its key", path => Sql(path, "CREATE TABLE prefs (key TEXT, kind INTEGER, value ANY); PRAGMA user_version = 1; INSERT INTO prefs VALUES ('TotalCoins', 0, 1)") },
     };
 
     [Theory]
@@ -87,25 +95,28 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         AssertPlaysOnInMemory(opened);
     }
 
-    [PermissionsFact]
+    [ReadOnlyFolderFact]
     public void A_read_only_folder_gives_a_memory_store_and_a_warning()
     {
-        TempFolder.MakeReadOnly(_folder.Path);
+        using var readOnly = new ReadOnlyFolder(_folder.Path);
 
         AssertPlaysOnInMemory(PreferenceStoreOpener.Open(_folder.Path, _log));
+        Assert.False(File.Exists(StorePath));
     }
 
-    [PermissionsFact]
+    [ReadOnlyFolderFact]
     public void A_store_that_can_be_read_but_not_written_still_shows_its_values()
     {
         using (var store = SqlitePreferenceStore.Open(StorePath, _log))
         {
             store.SetInt("TotalCoins", 420);
         }
-        TempFolder.MakeReadOnly(StorePath);
-        TempFolder.MakeReadOnly(_folder.Path);
+        var before = File.ReadAllBytes(StorePath);
+        using var readOnly = new ReadOnlyFolder(_folder.Path);
 
         var opened = PreferenceStoreOpener.Open(_folder.Path, _log);
+
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
 
         Assert.Equal(420, opened.Store.GetInt("TotalCoins"));
         AssertPlaysOnInMemory(opened);

@@ -17,7 +17,8 @@ public sealed class PreferenceTransactionTests : IDisposable
     {
         using var store = Open();
         store.SetInt("gone", 1);
-        using (store.BeginTransaction())
+        var scope = store.BeginTransaction();
+        using (scope)
         {
             store.SetInt("TotalCoins", 120);
             using (store.BeginTransaction())
@@ -31,6 +32,11 @@ public sealed class PreferenceTransactionTests : IDisposable
             Assert.Equal(["gone:1"], CommittedRows(store));
         }
         Assert.Equal(["SoundVolume:0.25", "TotalCoins:120"], CommittedRows(store));
+        // A scope ended twice ends once: the store's lock is not given back a second time.
+        scope.Dispose();
+        var other = new Thread(() => store.SetInt("b", 2));
+        other.Start();
+        Assert.True(other.Join(5000));
         Assert.Empty(_log.Lines);
     }
 
@@ -74,6 +80,32 @@ public sealed class PreferenceTransactionTests : IDisposable
     }
 
     [Fact]
+    public void A_group_that_cannot_begin_commits_none_of_its_writes_until_the_next_write_that_works_saves_them_together()
+    {
+        using var store = Open();
+        store.SetInt("TotalCoins", 150);
+        using var other = Connect(store.FilePath);
+        // The store's next read of the first page finds no database there: its group cannot begin.
+        var header = SpoilHeader(store.FilePath, other);
+        var group = store.BeginTransaction();
+        RestoreHeader(store.FilePath, header, other);
+
+        // Writes inside wait for the group, although each on its own would now be written.
+        store.SetInt("TotalCoins", 90);
+        store.SetInt("02", 1);
+        Assert.Equal(["TotalCoins:150"], CommittedRows(store));
+        group.Dispose();
+        Assert.Equal(["TotalCoins:150"], CommittedRows(store));
+        Assert.Equal((SavingProblem.CannotWrite, 1), (store.Problem, store.Outages));
+        Assert.Equal(90, store.GetInt("TotalCoins"));
+
+        store.SetInt("TotalHints", 2);
+        Assert.Equal(["02:1", "TotalCoins:90", "TotalHints:2"], CommittedRows(store));
+        Assert.Null(store.Problem);
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not save a group of changes", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Another_thread_that_sets_a_value_waits_until_the_scope_ends()
     {
         using var store = Open();
@@ -101,6 +133,40 @@ public sealed class PreferenceTransactionTests : IDisposable
             Assert.Equal(7, store.GetInt("TotalCoins"));
         }
         Assert.Equal(7, store.GetInt("TotalCoins"));
+    }
+
+    // Every page goes into the file first, then another write tells the store's connection that
+    // its cached pages are stale, then the file's header is overwritten.
+    private static byte[] SpoilHeader(string path, SqliteConnection other)
+    {
+        Execute(other, "PRAGMA wal_checkpoint(TRUNCATE)");
+        Touch(other);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        var header = new byte[16];
+        file.ReadExactly(header);
+        file.Position = 0;
+        file.Write(new byte[16]);
+        return header;
+    }
+
+    private static void RestoreHeader(string path, byte[] header, SqliteConnection other)
+    {
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+        {
+            file.Write(header);
+        }
+        Touch(other);
+    }
+
+    // A commit that leaves the rows as they were.
+    private static void Touch(SqliteConnection other) =>
+        Execute(other, "BEGIN; INSERT INTO prefs VALUES ('touch', 0, 1); DELETE FROM prefs WHERE key = 'touch'; COMMIT");
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private static SqliteConnection Connect(string path, bool readOnly = false)

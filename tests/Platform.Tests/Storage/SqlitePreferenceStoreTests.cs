@@ -97,6 +97,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.Dispose();
 
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 2));
+        Assert.Throws<ObjectDisposedException>(() => store.SetFloat("k", 2f));
+        Assert.Throws<ObjectDisposedException>(() => store.DeleteKey("k"));
+        Assert.Throws<ObjectDisposedException>(store.BeginTransaction);
+        Assert.False(store.TrySaveKept());
         Assert.False(File.Exists(store.FilePath + "-wal"));
         File.Move(store.FilePath, store.FilePath + ".moved");
     }

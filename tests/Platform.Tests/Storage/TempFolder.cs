@@ -13,16 +13,6 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>Takes away write permission (Unix; permission tests are skipped elsewhere).</summary>
-    public static void MakeReadOnly(string path)
-    {
-        if (!OperatingSystem.IsWindows())
-        {
-            var mode = Directory.Exists(path) ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.UserRead;
-            System.IO.File.SetUnixFileMode(path, mode);
-        }
-    }
-
     public void Dispose()
     {
         try

@@ -13,14 +13,12 @@ public sealed record MainSequence : PlayRequest
 
     public override int LevelToPlay(int playable, ILog log)
     {
-        if (GlobalValues.LevelCompleted >= LevelLoader.LevelCount)
-        {
-            GlobalValues.LevelCompleted = 0;
-        }
         var stored = GlobalValues.LevelCompleted;
-        if (StoredIndex.Within("LevelCompleted", stored, 0, playable, 0, log) != stored)
+        // The last win leaves the count at forty, which wraps without a word; anything else out of
+        // range is not a count the game wrote, and its fall-back is logged.
+        if (stored == LevelLoader.LevelCount || StoredIndex.Within("LevelCompleted", stored, 0, playable, 0, log) != stored)
         {
-            // Written back, as the wrap is, so the next advance counts from the first level.
+            // Written back, so the next advance counts from the first level.
             GlobalValues.LevelCompleted = 0;
         }
         return GlobalValues.LevelCompleted;

@@ -1,4 +1,4 @@
-namespace PencilPairs.Game.Tests.Disk;
+namespace PencilPairs.Platform.Tests.Storage;
 
 /// <summary>A test that mounts a <see cref="SmallDisk"/>; skipped where no test may mount one.</summary>
 public sealed class SmallDiskFactAttribute : FactAttribute

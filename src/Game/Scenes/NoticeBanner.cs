@@ -1,22 +1,23 @@
 using System.Numerics;
-using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
-namespace PencilPairs.Desktop;
+namespace PencilPairs.Game.Scenes;
 
 /// <summary>
-/// A banner over every scene for something the player must know at start-up (saved progress
-/// that cannot be kept, say). It stays across scene loads and fades after a while.
+/// A banner over every scene for something the player must know (saved progress that cannot be
+/// kept, say). It stays across scene loads and goes after a while.
 /// </summary>
-public static class StartupNotice
+public static class NoticeBanner
 {
+    public const string Name = "Notice";
+
     public const float Seconds = 10f;
 
     public static GameObject Show(Engine engine, string message)
     {
-        var canvas = Ui.Rect(null, "Notice", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        var canvas = Ui.Rect(null, Name, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         var root = canvas.AddComponent<Canvas>();
         root.SortOrder = 100;
         var card = Ui.Sliced(canvas.Transform, "Card", "panel", new Vector2(0, 300), new Vector2(500, 150), Color.FromHex("#FFF4D6"));

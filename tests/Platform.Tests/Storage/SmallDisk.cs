@@ -1,6 +1,4 @@
-using System.Diagnostics;
-
-namespace PencilPairs.Game.Tests.Disk;
+namespace PencilPairs.Platform.Tests.Storage;
 
 /// <summary>
 /// A small tmpfs of its own, mounted for one test (Linux, as root) and unmounted after it, that a
@@ -14,13 +12,13 @@ public sealed class SmallDisk : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pencilpairs-disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        Run("mount", "-t", "tmpfs", "-o", $"size={bytes}", "tmpfs", Path);
+        Mounts.Run("mount", "-t", "tmpfs", "-o", $"size={bytes}", "tmpfs", Path);
     }
 
     public string Path { get; }
 
     /// <summary>Whether this machine lets a test mount one: Linux, and the user is root.</summary>
-    public static bool CanMount => OperatingSystem.IsLinux() && Environment.UserName == "root";
+    public static bool CanMount => Mounts.Allowed;
 
     /// <summary>Writes a filler file until the disk refuses another byte.</summary>
     public void Fill()
@@ -63,20 +61,7 @@ public sealed class SmallDisk : IDisposable
     public void Dispose()
     {
         _filler?.Dispose();
-        Run("umount", "-l", Path);
+        Mounts.Run("umount", "-l", Path);
         Directory.Delete(Path);
-    }
-
-    private static void Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
-        args.ToList().ForEach(start.ArgumentList.Add);
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {error}");
-        }
     }
 }
