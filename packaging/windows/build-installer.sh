@@ -35,6 +35,10 @@ windows_name() { printf '%s' "${1//\//\\}"; }
     done < <(cd "$build" && find . -mindepth 1 -type d | LC_ALL=C sort -r)
 } > "$stage/uninstall-files.nsh"
 
+# NSIS stores each file's time: the commit's, as the archives do, or two checkouts differ.
+if [[ -n ${SOURCE_DATE_EPOCH:-} ]]; then
+    find "$build" "$icons" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
+fi
 # The files' own sizes, not the blocks they take here, so any machine writes the same installer.
 size_kb=$(du -sk --apparent-size "$build" | cut -f1)
 # Windows wants four numbers: X.Y.Z and the commits since the tag (0 for a tagged build).

@@ -14,18 +14,18 @@ public abstract class AdCall : Component
     public delegate void AfterLoading();
 
     // The load state of each slot, for the run of the app; never persisted. Only a slot's own
-    // load request reads it, and holds back while it is Loading.
-    public static AdsLoadingStatus rAdStatus { get => AdSlots.Current.RewardedVideo.Status; set => AdSlots.Current.RewardedVideo.Status = value; }
+    // load request reads it, and holds back while it is Loading; only the slot's moves change it.
+    public static AdsLoadingStatus rAdStatus => AdSlots.Current.RewardedVideo.Status;
 
-    public static AdsLoadingStatus riAdStatus { get => AdSlots.Current.RewardedInterstitial.Status; set => AdSlots.Current.RewardedInterstitial.Status = value; }
+    public static AdsLoadingStatus riAdStatus => AdSlots.Current.RewardedInterstitial.Status;
 
-    public static AdsLoadingStatus iAdStatus { get => AdSlots.Current.Interstitial.Status; set => AdSlots.Current.Interstitial.Status = value; }
+    public static AdsLoadingStatus iAdStatus => AdSlots.Current.Interstitial.Status;
 
-    public static AdsLoadingStatus smallBannerStatus { get => AdSlots.Current.FirstSmallBanner.Status; set => AdSlots.Current.FirstSmallBanner.Status = value; }
+    public static AdsLoadingStatus smallBannerStatus => AdSlots.Current.FirstSmallBanner.Status;
 
-    public static AdsLoadingStatus small2ndBannerStatus { get => AdSlots.Current.SecondSmallBanner.Status; set => AdSlots.Current.SecondSmallBanner.Status = value; }
+    public static AdsLoadingStatus small2ndBannerStatus => AdSlots.Current.SecondSmallBanner.Status;
 
-    public static AdsLoadingStatus mediumBannerStatus { get => AdSlots.Current.MediumBanner.Status; set => AdSlots.Current.MediumBanner.Status = value; }
+    public static AdsLoadingStatus mediumBannerStatus => AdSlots.Current.MediumBanner.Status;
 
     public bool EnableTestModeAds;
     public bool DisableDebugLogs = true;

@@ -72,22 +72,26 @@ public sealed class AdInspector
         _lines.Add("Slot\tStatus\tServed by");
         // The state a slot records is not always what it holds (a loaded primary ad stays Loading
         // until its impression): while the primary network serves it, whether it holds an ad to show is said beside it.
-        Slot("Interstitial", AdCall.iAdStatus, Network(admobManager.Interstitial_HighEcpm, admobManager.UnityAds) + Ready(admobManager.Interstitial_HighEcpm, ads.IsInterstitialAdReady()));
-        Slot("Rewarded video", AdCall.rAdStatus, Network(admobManager.RewardVideo_High_Ecpm, admobManager.UnityRewarded) + Ready(admobManager.RewardVideo_High_Ecpm, ads.IsRewardedAdReady()));
-        Slot("Rewarded interstitial", AdCall.riAdStatus, "primary" + Ready(true, ads.IsRewardedInterstitialAdReady()));
+        var reloads = new List<string>();
+        foreach (var slot in AdSlots.Current.FullScreen)
+        {
+            Slot(slot.Kind.Name, slot.Status, slot.OnPrimary ? "primary" + (slot.HoldsReadyAd ? ", ad ready" : ", nothing to show") : "secondary");
+            if (slot.Kind.FellBack is not null)
+            {
+                reloads.Add($"{slot.Kind.Name.ToLowerInvariant()} {slot.ReloadsWaiting}");
+            }
+        }
         Banner(ads, "Small banner 1", BannerSlot.First);
         Banner(ads, "Small banner 2", BannerSlot.Second);
         Banner(ads, "Medium banner", BannerSlot.Medium);
         BannerUnits(ads);
-        _lines.Add($"Reloads waiting: interstitial {admobManager.IntUnityList.Count}, rewarded video {admobManager.RewardVideoUnityList.Count}; "
+        _lines.Add($"Reloads waiting: {string.Join(", ", reloads)}; "
             + $"banner fallbacks: first {admobManager.FallbacksWaiting(BannerSlot.First)}, second {admobManager.FallbacksWaiting(BannerSlot.Second)}, medium {admobManager.FallbacksWaiting(BannerSlot.Medium)}");
         _lines.Add("App-open: " + AppOpen());
         var requests = engine.Ads.Requests;
         var latest = requests.Latest is { } query ? StoredConsent.Words(query.Personalisation) : "none yet";
         _lines.Add($"Ad requests: {requests.NonPersonalised} non-personalised, {requests.Personalised} personalised; latest {latest}");
     }
-
-    private static string Ready(bool primary, bool ready) => !primary ? "" : ready ? ", ad ready" : ", nothing to show";
 
     /// <summary>Columns are parted by a tab, so a drawer can line them up in any font.</summary>
     private void Slot(string name, AdsLoadingStatus status, string network) => _lines.Add($"{name}\t{status}\t{network}");
@@ -120,13 +124,6 @@ public sealed class AdInspector
             : "ad held, not showable";
         return $"{held}; AdShowing {YesNo(appOpen.AdShowing)}";
     }
-
-    private static string Network(bool primary, bool secondary) => (primary, secondary) switch
-    {
-        (true, false) => "primary",
-        (false, true) => "secondary",
-        _ => $"primary {YesNo(primary)}, secondary {YesNo(secondary)}",
-    };
 
     private static string YesNo(bool value) => value ? "yes" : "no";
 }

@@ -14,12 +14,7 @@ namespace PencilPairs.Game.Ads;
 /// </remarks>
 public sealed partial class admobManager
 {
-    private int _mainThreadId = -1;
-
     private readonly BannerBackoff[] _bannerRetries = [new(), new(), new()];
-
-    /// <summary>Second halves that ran off the main thread; the design keeps this at zero, and a test pins it.</summary>
-    internal int OffMainThreadSecondHalves { get; private set; }
 
     // First halves: on the network's event thread, lines only.
     private void Subscribe(IBannerView view, BannerSlot slot, bool low)
@@ -76,10 +71,7 @@ public sealed partial class admobManager
     // Second halves: main thread, next frame update.
     private bool IsCurrentUnit(BannerSlot slot, bool low)
     {
-        if (Environment.CurrentManagedThreadId != _mainThreadId)
-        {
-            OffMainThreadSecondHalves++;
-        }
+        CountOffMainThread();
         return IsOnLowUnit(slot) == low;
     }
 
@@ -89,11 +81,10 @@ public sealed partial class admobManager
         {
             return;
         }
-        AdSlots.Current.Banner(slot).Filled();
+        AdSlots.Current.Banner(slot).Filled(this);
         switch (slot, low)
         {
             case (BannerSlot.First, false):
-                FirstSmallLowList.Remove(Load_SmallBanner1);
                 Logging.Log("FirstSmallBanner_M_Loaded_Ecpm");
                 break;
             case (BannerSlot.First, true):
@@ -101,14 +92,12 @@ public sealed partial class admobManager
                 break;
             case (BannerSlot.Second, false):
                 Logging.Log("2ndSmallBanner_M_Loaded_Ecpm");
-                SecondSmallLowList.Remove(Load_SmallBanner2);
                 break;
             case (BannerSlot.Second, true):
                 Logging.Log("2ndSmallBanner_l_Loaded_Ecpm");
                 break;
             case (_, false):
                 admobLog_Handling.LogSender(admobLogs.MediumBanner_Loaded_MediumEcpm);
-                MediumLowList.Remove(LoadMediumBanner);
                 break;
             default:
                 admobLog_Handling.LogSender(admobLogs.MediumBanner_Loaded_LowEcpm);
@@ -174,33 +163,7 @@ public sealed partial class admobManager
                 admobLog_Handling.LogSender(admobLogs.MediumBanner_NoInventory_LowEcpm);
                 return;
         }
-        AdSlots.Current.Banner(slot).SwitchToLowUnit();
-        RaiseFallback(slot);
-    }
-
-    // Each subscription is a slot's load; after the switch it asks for the low-price unit.
-    private static void RaiseFallback(BannerSlot slot)
-    {
-        switch (slot)
-        {
-            case BannerSlot.First:
-                foreach (var load in FirstSmallLowList.Subscriptions)
-                {
-                    load();
-                }
-                break;
-            case BannerSlot.Second:
-                foreach (var load in SecondSmallLowList.Subscriptions)
-                {
-                    load();
-                }
-                break;
-            default:
-                foreach (var load in MediumLowList.Subscriptions)
-                {
-                    load();
-                }
-                break;
-        }
+        // Each waiting load is the slot's own; after the switch it asks for the low-price unit.
+        AdSlots.Current.Banner(slot).FellToLowUnit();
     }
 }

@@ -73,12 +73,7 @@ public sealed partial class admobManager
         _ => ADMOB_ID.MediumBanner_Low_Ecpm,
     };
 
-    internal static int FallbacksWaiting(BannerSlot slot) => slot switch
-    {
-        BannerSlot.First => FirstSmallLowList.Count,
-        BannerSlot.Second => SecondSmallLowList.Count,
-        _ => MediumLowList.Count,
-    };
+    internal static int FallbacksWaiting(BannerSlot slot) => AdSlots.Current.Banner(slot).FallbacksWaiting;
 
     private void LoadBanner(BannerSlot slot)
     {
@@ -98,14 +93,14 @@ public sealed partial class admobManager
         {
             if (slot == BannerSlot.Medium)
             {
-                MediumLowList.Add(LoadMediumBanner);
+                state.WaitForLowUnit(this);
                 admobLog_Handling.LogSender(admobLogs.MediumBanner_Load_MediumEcpm);
                 view = CreateView(slot, low);
             }
             else
             {
                 view = CreateView(slot, low);
-                AddFallback(slot);
+                state.WaitForLowUnit(this);
                 Logging.Log(slot == BannerSlot.First ? "FirstSmallBanner_M_Ecpm" : "SecondSmallBanner_M_Ecpm");
             }
         }
@@ -122,7 +117,7 @@ public sealed partial class admobManager
             }
         }
         Subscribe(view, slot, low);
-        state.Status = AdsLoadingStatus.Loading;
+        state.Requested();
         view.Load(new AdRequest());
         view.Hide();
     }
@@ -140,7 +135,7 @@ public sealed partial class admobManager
         // it would stay on screen for the rest of the run, so it is taken down here.
         state.View(low)?.Destroy();
         var view = _primary.CreateBanner(UnitOf(slot, low), size, position);
-        state.SetView(low, view);
+        state.Placed(low, view);
         return view;
     }
 
@@ -195,18 +190,6 @@ public sealed partial class admobManager
             {
                 Logging.Log("Admob:smallBanner:Hide_L_Ecpm");
             }
-        }
-    }
-
-    private void AddFallback(BannerSlot slot)
-    {
-        if (slot == BannerSlot.First)
-        {
-            FirstSmallLowList.Add(Load_SmallBanner1);
-        }
-        else
-        {
-            SecondSmallLowList.Add(Load_SmallBanner2);
         }
     }
 }

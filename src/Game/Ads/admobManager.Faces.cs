@@ -3,57 +3,71 @@ using PencilPairs.Platform.Ads;
 namespace PencilPairs.Game.Ads;
 
 /// <summary>
-/// The manager's named fields and class-wide flags, each a view of one slot of
-/// <see cref="AdSlots.Current"/>: a format's two serving flags are one value, and a new run's slots
-/// put every one back at once.
+/// The manager's named fields and class-wide flags, each a face of one slot of
+/// <see cref="AdSlots.Current"/> that only reads it: a format's two serving flags are one value,
+/// only the slot's own moves change it, and a new run's slots put every one back at once.
 /// </summary>
 public sealed partial class admobManager
 {
-    public IInterstitialAd? Interstitial_High_Ecpm { get => AdSlots.Current.Interstitial.Ad; set => AdSlots.Current.Interstitial.Ad = value; }
+    public IInterstitialAd? Interstitial_High_Ecpm => AdSlots.Current.Interstitial.Ad;
 
-    public static bool Interstitial_HighEcpm { get => AdSlots.Current.Interstitial.OnPrimary; set => AdSlots.Current.Interstitial.ServeFrom(value ? AdNetworkKind.Primary : AdNetworkKind.Secondary); }
+    public static bool Interstitial_HighEcpm => AdSlots.Current.Interstitial.OnPrimary;
 
-    public static bool UnityAds { get => !AdSlots.Current.Interstitial.OnPrimary; set => AdSlots.Current.Interstitial.ServeFrom(value ? AdNetworkKind.Secondary : AdNetworkKind.Primary); }
+    public static bool UnityAds => !AdSlots.Current.Interstitial.OnPrimary;
 
-    public IRewardedAd? rewardBasedVideo { get => AdSlots.Current.RewardedVideo.Ad; set => AdSlots.Current.RewardedVideo.Ad = value; }
+    public IRewardedAd? rewardBasedVideo => AdSlots.Current.RewardedVideo.Ad;
 
-    public static bool RewardVideo_High_Ecpm { get => AdSlots.Current.RewardedVideo.OnPrimary; set => AdSlots.Current.RewardedVideo.ServeFrom(value ? AdNetworkKind.Primary : AdNetworkKind.Secondary); }
+    public static bool RewardVideo_High_Ecpm => AdSlots.Current.RewardedVideo.OnPrimary;
 
-    public static bool UnityRewarded { get => !AdSlots.Current.RewardedVideo.OnPrimary; set => AdSlots.Current.RewardedVideo.ServeFrom(value ? AdNetworkKind.Secondary : AdNetworkKind.Primary); }
+    public static bool UnityRewarded => !AdSlots.Current.RewardedVideo.OnPrimary;
 
-    public IRewardedInterstitialAd? rewardedInterstitialAd { get => AdSlots.Current.RewardedInterstitial.Ad; set => AdSlots.Current.RewardedInterstitial.Ad = value; }
+    public IRewardedInterstitialAd? rewardedInterstitialAd => AdSlots.Current.RewardedInterstitial.Ad;
 
-    public bool rewardedInterstitialHighECPMLoaded { get => AdSlots.Current.RewardedInterstitial.AdLoaded; set => AdSlots.Current.RewardedInterstitial.AdLoaded = value; }
+    public bool rewardedInterstitialHighECPMLoaded => AdSlots.Current.RewardedInterstitial.AdLoaded;
 
-    private static RewardUserDelegate? NotifyReward { get => AdSlots.Current.PendingReward; set => AdSlots.Current.PendingReward = value; }
+    public IBannerView? SmallBanner_L_Medium_Ecpm => AdSlots.Current.FirstSmallBanner.MediumView;
 
-    public IBannerView? SmallBanner_L_Medium_Ecpm { get => AdSlots.Current.FirstSmallBanner.MediumView; set => AdSlots.Current.FirstSmallBanner.MediumView = value; }
+    public IBannerView? SmallBanner_L_Low_ECPM => AdSlots.Current.FirstSmallBanner.LowView;
 
-    public IBannerView? SmallBanner_L_Low_ECPM { get => AdSlots.Current.FirstSmallBanner.LowView; set => AdSlots.Current.FirstSmallBanner.LowView = value; }
+    public static bool isSmallBannerLoadedFirst => AdSlots.Current.FirstSmallBanner.Loaded;
 
-    public static bool isSmallBannerLoadedFirst { get => AdSlots.Current.FirstSmallBanner.Loaded; set => AdSlots.Current.FirstSmallBanner.Loaded = value; }
+    public static bool FirstBanner_Medium_Ecpm => !AdSlots.Current.FirstSmallBanner.OnLowUnit;
 
-    public static bool FirstBanner_Medium_Ecpm { get => !AdSlots.Current.FirstSmallBanner.OnLowUnit; set => AdSlots.Current.FirstSmallBanner.AskLowUnit(!value); }
+    public static bool FirstBanner_Low_Ecpm => AdSlots.Current.FirstSmallBanner.OnLowUnit;
 
-    public static bool FirstBanner_Low_Ecpm { get => AdSlots.Current.FirstSmallBanner.OnLowUnit; set => AdSlots.Current.FirstSmallBanner.AskLowUnit(value); }
+    public IBannerView? SmallBanner_R_Medium_Ecpm => AdSlots.Current.SecondSmallBanner.MediumView;
 
-    public IBannerView? SmallBanner_R_Medium_Ecpm { get => AdSlots.Current.SecondSmallBanner.MediumView; set => AdSlots.Current.SecondSmallBanner.MediumView = value; }
+    public IBannerView? SmallBanner_R_Low_ECPM => AdSlots.Current.SecondSmallBanner.LowView;
 
-    public IBannerView? SmallBanner_R_Low_ECPM { get => AdSlots.Current.SecondSmallBanner.LowView; set => AdSlots.Current.SecondSmallBanner.LowView = value; }
+    public static bool isSmallBannerLoadedSecond => AdSlots.Current.SecondSmallBanner.Loaded;
 
-    public static bool isSmallBannerLoadedSecond { get => AdSlots.Current.SecondSmallBanner.Loaded; set => AdSlots.Current.SecondSmallBanner.Loaded = value; }
+    public static bool SecondBanner_Medium_Ecpm => !AdSlots.Current.SecondSmallBanner.OnLowUnit;
 
-    public static bool SecondBanner_Medium_Ecpm { get => !AdSlots.Current.SecondSmallBanner.OnLowUnit; set => AdSlots.Current.SecondSmallBanner.AskLowUnit(!value); }
+    public static bool SecondBanner_Low_Ecpm => AdSlots.Current.SecondSmallBanner.OnLowUnit;
 
-    public static bool SecondBanner_Low_Ecpm { get => AdSlots.Current.SecondSmallBanner.OnLowUnit; set => AdSlots.Current.SecondSmallBanner.AskLowUnit(value); }
+    public IBannerView? MediumBannerMediumEcpm => AdSlots.Current.MediumBanner.MediumView;
 
-    public IBannerView? MediumBannerMediumEcpm { get => AdSlots.Current.MediumBanner.MediumView; set => AdSlots.Current.MediumBanner.MediumView = value; }
+    public IBannerView? MediumBannerLowEcpm => AdSlots.Current.MediumBanner.LowView;
 
-    public IBannerView? MediumBannerLowEcpm { get => AdSlots.Current.MediumBanner.LowView; set => AdSlots.Current.MediumBanner.LowView = value; }
+    public static bool isMediumBannerLoaded => AdSlots.Current.MediumBanner.Loaded;
 
-    public static bool isMediumBannerLoaded { get => AdSlots.Current.MediumBanner.Loaded; set => AdSlots.Current.MediumBanner.Loaded = value; }
+    public static bool MediumBanner_Medium_Ecpm => !AdSlots.Current.MediumBanner.OnLowUnit;
 
-    public static bool MediumBanner_Medium_Ecpm { get => !AdSlots.Current.MediumBanner.OnLowUnit; set => AdSlots.Current.MediumBanner.AskLowUnit(!value); }
+    public static bool MediumBanner_Low_Ecpm => AdSlots.Current.MediumBanner.OnLowUnit;
 
-    public static bool MediumBanner_Low_Ecpm { get => AdSlots.Current.MediumBanner.OnLowUnit; set => AdSlots.Current.MediumBanner.AskLowUnit(value); }
+    public static event InterstitialUnity Int_Unity { add => AdSlots.Current.Interstitial.Reloads.Add(value); remove => AdSlots.Current.Interstitial.Reloads.Remove(value); }
+
+    public static event SmallBannerFirstMediumEcpm First_Small_Banner_Medium_Ecpm { add => AdSlots.Current.FirstSmallBanner.MediumReloads.Add(value); remove => AdSlots.Current.FirstSmallBanner.MediumReloads.Remove(value); }
+
+    public static event SmallFirstBannerLow First_Small_Banner_Low_Ecpm { add => AdSlots.Current.FirstSmallBanner.Fallbacks.Add(value); remove => AdSlots.Current.FirstSmallBanner.Fallbacks.Remove(value); }
+
+    public static event SmallBanner2ndMediumEcpm Second_Small_banner_Medium_Ecpm { add => AdSlots.Current.SecondSmallBanner.MediumReloads.Add(value); remove => AdSlots.Current.SecondSmallBanner.MediumReloads.Remove(value); }
+
+    public static event SmallBannr2ndLowEcmp Second_Small_banner_Low_Ecpm { add => AdSlots.Current.SecondSmallBanner.Fallbacks.Add(value); remove => AdSlots.Current.SecondSmallBanner.Fallbacks.Remove(value); }
+
+    public static event MediumBannerMediumECPM MediumbannerMediumEcpm { add => AdSlots.Current.MediumBanner.MediumReloads.Add(value); remove => AdSlots.Current.MediumBanner.MediumReloads.Remove(value); }
+
+    public static event MediumBannerLowECPM MediumbannerLowEcpm { add => AdSlots.Current.MediumBanner.Fallbacks.Add(value); remove => AdSlots.Current.MediumBanner.Fallbacks.Remove(value); }
+
+    public static event RewardVideoUnity RewardVideo_Unity { add => AdSlots.Current.RewardedVideo.Reloads.Add(value); remove => AdSlots.Current.RewardedVideo.Reloads.Remove(value); }
 }

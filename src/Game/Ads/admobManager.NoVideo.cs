@@ -1,5 +1,3 @@
-using PencilPairs.Platform.Ads;
-
 namespace PencilPairs.Game.Ads;
 
 /// <summary>
@@ -23,32 +21,7 @@ public sealed partial class admobManager
     /// <param name="reward"></param>
     /// <param name="noVideo"></param>
     /// <param name="paysFor">What the press pays, in the player's words, for the video's card to name in place of the network's reward.</param>
-    public void ShowRewardedVideo(RewardUserDelegate reward, Action noVideo, Func<string>? paysFor = null)
-    {
-        if (FullScreenAdUp)
-        {
-            // Dropped, not a missing video: another full-screen ad is on screen.
-            return;
-        }
-        // Decided as the show itself decides, before it changes the flags.
-        var primaryReady = IsRewardedAdReady();
-        var toSecondary = RewardedShowNetwork() == AdNetworkKind.Secondary;
-        _noSecondaryVideo = toSecondary ? noVideo : null;
-        ShowRewardedVideo(reward);
-        // No card was up before the show, so a card up now is this show's own.
-        if (_overlay?.FullScreen is { } card)
-        {
-            card.PaysFor = paysFor;
-        }
-        if (primaryReady)
-        {
-            _noPrimaryVideo = noVideo;
-        }
-        else if (!toSecondary)
-        {
-            noVideo();
-        }
-    }
+    public void ShowRewardedVideo(RewardUserDelegate reward, Action noVideo, Func<string>? paysFor = null) => ShowVideo(reward, noVideo, paysFor);
 
     /// <summary>The secondary network's answer to a rewarded show: it had none loaded, had not started, or could not play the one it had.</summary>
     private void SecondaryRewardedShowFailed()

@@ -12,20 +12,19 @@ namespace PencilPairs.Game.Ads;
 /// <remarks>
 /// Threads: the load completion arrives on the main thread and acts at once, and the reward-earned
 /// callback only logs where the network calls it. Every other event of an ad arrives on the
-/// network's event thread: its handler logs there and hands every change of state, of the serving
-/// flags and of <see cref="RewardVideo_Unity"/>, the pay-out and the reload to the network's
-/// main-thread executor, which runs them in the next frame's queue phase. So primary pay-outs run
+/// network's event thread: its handler logs there and hands every move of the slot, the pay-out
+/// and the reload to the network's main-thread executor, which runs them in the next frame's queue phase. So primary pay-outs run
 /// on the main thread; the secondary one runs in its show-complete callback, on the main thread too.
 /// </remarks>
 public sealed partial class admobManager
 {
-    private static FullScreenSlot<IRewardedAd, RewardVideoUnity> VideoSlot => AdSlots.Current.RewardedVideo;
+    private static FullScreenSlot<IRewardedAd, RewardVideoUnity> VideoSlot => Slots.RewardedVideo;
 
     // The video last put on screen, until its opened event pays: one display pays once, and an
     // opened event of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
     private IRewardedAd? _videoOnScreen;
 
-    public override bool IsRewardedAdReady() => rewardBasedVideo is { } ad && ad.CanShow();
+    public override bool IsRewardedAdReady() => VideoSlot.HoldsReadyAd;
 
     public override void LoadRewardedVideo()
     {
@@ -38,11 +37,9 @@ public sealed partial class admobManager
         }
         if (VideoSlot.OnPrimary)
         {
-            RewardVideo_Unity += LoadRewardedVideo;
+            VideoSlot.LoadingFromPrimary(LoadRewardedVideo);
             admobLog_Handling.LogSender(admobLogs.LoadRewardedVideo_High_Ecpm);
-            var request = new AdRequest();
-            VideoSlot.Status = AdsLoadingStatus.Loading;
-            _primary.LoadRewarded(ADMOB_ID.RewardedVideo, request, OnRewardedVideoLoaded);
+            _primary.LoadRewarded(ADMOB_ID.RewardedVideo, new AdRequest(), OnRewardedVideoLoaded);
         }
         else
         {
@@ -50,34 +47,53 @@ public sealed partial class admobManager
         }
     }
 
-    public override void ShowRewardedVideo(RewardUserDelegate _delegate)
+    public override void ShowRewardedVideo(RewardUserDelegate _delegate) => ShowVideo(_delegate, null, null);
+
+    // Both shows, plain and paid, main thread. A paid show (noVideo set) hears when nothing goes
+    // on screen or the video found fails to open, and names what it pays on the card.
+    private void ShowVideo(RewardUserDelegate reward, Action? noVideo, Func<string>? paysFor)
     {
         if (FullScreenAdUp)
         {
+            // Dropped, not a missing video: another full-screen ad is on screen.
             return;
         }
         VideoSlot.ServeFrom(RewardedShowNetwork());
+        if (noVideo is not null)
+        {
+            // Set before the show: the secondary network may refuse it at once.
+            _noSecondaryVideo = VideoSlot.OnPrimary ? null : noVideo;
+        }
         if (VideoSlot.OnPrimary)
         {
-            NotifyReward = PayOnce(_delegate);
+            Slots.AwaitReward(reward);
             admobLog_Handling.LogSender(admobLogs.ShowRewardedVideo_High_Ecpm);
             if (rewardBasedVideo is { } ad && ad.CanShow())
             {
                 MarkAdShowing();
                 admobLog_Handling.LogSender(admobLogs.RewardedVideo_WillDisplay_High_Ecpm);
                 _videoOnScreen = ad;
-                // A plain show's video says nothing when it fails; the paid overload names its own after this.
-                _noPrimaryVideo = null;
-                ad.Show(reward => Logging.Log(
-                    string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type)));
+                // A plain show's video says nothing when it fails.
+                _noPrimaryVideo = noVideo;
+                ad.Show(earned => Logging.Log(
+                    string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", earned.Amount, earned.Type)));
+            }
+            else
+            {
+                noVideo?.Invoke();
             }
         }
         else
         {
             MarkAdShowing();
-            NotifyReward = PayOnce(_delegate);
+            Slots.AwaitReward(reward);
             _secondaryRewardedShowsOpen++;
             _secondary.Show(ADMOB_ID.Unity_RewardedVideo, this);
+        }
+        // No card was up before the show, so a card up now is this show's own.
+        if (paysFor is not null && _overlay?.FullScreen is { } card)
+        {
+            card.PaysFor = paysFor;
         }
     }
 
@@ -99,38 +115,18 @@ public sealed partial class admobManager
         if (error is not null)
         {
             Logging.Log("Rewarded ad failed to load an ad with error : " + error);
-            RewardedVideoLoadFailed();
+            VideoSlot.PrimaryLoadFailed(LoadRewardedVideo);
             return;
         }
         if (ad is null)
         {
             Logging.Log("Unexpected error: Rewarded load event fired with null ad and null error.");
-            RewardedVideoLoadFailed();
+            VideoSlot.PrimaryLoadFailed(LoadRewardedVideo);
             return;
         }
         Logging.Log("Rewarded ad loaded with response : " + ad.GetResponseInfo());
-        rewardBasedVideo = ad;
+        VideoSlot.Filled(ad);
         BindRewardedEvents_H_Ecpm();
-    }
-
-    // Left as it was, the video would stay Loading for the rest of the run. A failed primary load
-    // is taken as no inventory and falls back as a failure to open does; the failed request's own
-    // subscription is spent by its fallback load, so failures do not pile up subscriptions.
-    private void RewardedVideoLoadFailed()
-    {
-        if (!VideoSlot.OnPrimary)
-        {
-            if (VideoSlot.Status == AdsLoadingStatus.Loading)
-            {
-                VideoSlot.Status = AdsLoadingStatus.NotLoaded;
-            }
-            RewardVideo_Unity -= LoadRewardedVideo;
-            return;
-        }
-        VideoSlot.FailedOnPrimary();
-        admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
-        RaiseRewardVideoUnity();
-        RewardVideo_Unity -= LoadRewardedVideo;
     }
 
     private void BindRewardedEvents_H_Ecpm()
@@ -141,10 +137,8 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad recorded an impression.");
             SecondHalf(() =>
             {
-                if (VideoSlot.OnPrimary)
+                if (VideoSlot.ImpressionOnPrimary(LoadRewardedVideo))
                 {
-                    RewardVideo_Unity -= LoadRewardedVideo;
-                    VideoSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_Loaded_High_Ecpm);
                 }
             });
@@ -164,12 +158,8 @@ public sealed partial class admobManager
                 }
                 _videoOnScreen = null;
                 PrimaryRewardedShowEnded(failed: false);
-                if (VideoSlot.OnPrimary)
-                {
-                    RewardVideo_Unity -= LoadRewardedVideo;
-                    VideoSlot.Status = AdsLoadingStatus.NotLoaded;
-                }
-                NotifyReward?.Invoke();
+                VideoSlot.SpentOnPrimary(LoadRewardedVideo);
+                Slots.PayReward();
                 admobLog_Handling.LogSender(admobLogs.RewardedVideo_Displayed_High_Ecpm);
             });
         };
@@ -178,10 +168,8 @@ public sealed partial class admobManager
             Logging.Log("Rewarded ad full screen content closed.");
             SecondHalf(() =>
             {
-                if (VideoSlot.OnPrimary)
+                if (VideoSlot.SpentOnPrimary(LoadRewardedVideo))
                 {
-                    RewardVideo_Unity -= LoadRewardedVideo;
-                    VideoSlot.Status = AdsLoadingStatus.NotLoaded;
                     Logging.Log("VKR- Admob:rad:Closed_H_Ecpm");
                     admobLog_Handling.LogSender(admobLogs.RewardedVideo_Closed_High_Ecpm);
                     LoadRewardedVideo();
@@ -199,50 +187,19 @@ public sealed partial class admobManager
                     _videoOnScreen = null;
                     PrimaryRewardedShowEnded(failed: true);
                 }
-                if (wasOnScreen && !VideoSlot.OnPrimary && VideoSlot.Status == AdsLoadingStatus.Loading)
+                if (wasOnScreen && !VideoSlot.OnPrimary)
                 {
                     // A press made while this video was on its way played the secondary network's;
                     // left Loading, the slot would wait for an ad that is spent.
-                    VideoSlot.Status = AdsLoadingStatus.NotLoaded;
+                    VideoSlot.AbandonLoad();
                 }
-                else if (VideoSlot.OnPrimary)
+                else if (VideoSlot.FallBack() == 0)
                 {
-                    VideoSlot.FailedOnPrimary();
-                    admobLog_Handling.LogSender(admobLogs.RewardedVideo_NoInventory_High_Ecpm);
-                    // With no reload waiting (an impression had spent it) nothing would ask the
+                    // No reload was waiting (an impression had spent it): nothing would ask the
                     // secondary network for a video, and the next show would find it empty.
-                    var waiting = RewardVideoUnityList.Count;
-                    RaiseRewardVideoUnity();
-                    if (waiting == 0)
-                    {
-                        LoadRewardedVideo();
-                    }
+                    LoadRewardedVideo();
                 }
             });
         };
-    }
-
-    // The callback stays stored after it ran, as a later pay-out runs the latest stored one; but
-    // one show pays once, even when a late or repeated event of another display would pay it
-    // again. Pay-outs all run on the main thread, so the flag needs no lock.
-    private static RewardUserDelegate PayOnce(RewardUserDelegate reward)
-    {
-        var paid = false;
-        return () =>
-        {
-            if (!paid)
-            {
-                paid = true;
-                reward();
-            }
-        };
-    }
-
-    private static void RaiseRewardVideoUnity()
-    {
-        foreach (var subscription in RewardVideoUnityList.Subscriptions)
-        {
-            subscription();
-        }
     }
 }

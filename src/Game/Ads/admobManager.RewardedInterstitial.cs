@@ -9,19 +9,18 @@ namespace PencilPairs.Game.Ads;
 /// </summary>
 /// <remarks>
 /// Threads: the load completion arrives on the main thread and acts at once. The ad's events
-/// arrive on the network's event thread: each handler logs there and hands every change of state,
-/// of <see cref="rewardedInterstitialHighECPMLoaded"/>, the pay-out and the reload to the network's
-/// main-thread executor, which runs them in the next frame's queue phase.
+/// arrive on the network's event thread: each handler logs there and hands every move of the slot,
+/// the pay-out and the reload to the network's main-thread executor, which runs them in the next frame's queue phase.
 /// </remarks>
 public sealed partial class admobManager
 {
-    private static FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitialSlot => AdSlots.Current.RewardedInterstitial;
+    private static FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitialSlot => Slots.RewardedInterstitial;
 
     // The rewarded interstitial last put on screen, until its close pays: one display pays once,
     // and a close of any other ad (repeated, late or stray) changes and pays nothing. Main thread only.
     private IRewardedInterstitialAd? _rewardedInterstitialOnScreen;
 
-    public override bool IsRewardedInterstitialAdReady() => rewardedInterstitialAd is not null && RewardedInterstitialSlot.AdLoaded;
+    public override bool IsRewardedInterstitialAdReady() => RewardedInterstitialSlot.HoldsReadyAd;
 
     public override void LoadRewardedInterstitial()
     {
@@ -33,9 +32,8 @@ public sealed partial class admobManager
             return;
         }
         admobLog_Handling.LogSender(admobLogs.LoadRewardedInterstitialAd_H_ECPM);
-        var request = new AdRequest();
-        RewardedInterstitialSlot.Status = AdsLoadingStatus.Loading;
-        _primary.LoadRewardedInterstitial(ADMOB_ID.RewardedInt, request, OnRewardedInterstitialLoaded);
+        RewardedInterstitialSlot.LoadingFromPrimary(null);
+        _primary.LoadRewardedInterstitial(ADMOB_ID.RewardedInt, new AdRequest(), OnRewardedInterstitialLoaded);
     }
 
     public override void ShowRewardedInterstitialAd(RewardUserDelegate _delegate)
@@ -44,7 +42,7 @@ public sealed partial class admobManager
         {
             return;
         }
-        NotifyReward = PayOnce(_delegate);
+        Slots.AwaitReward(_delegate);
         admobLog_Handling.LogSender(admobLogs.ShowRewardedInterstitialAd_H_ECPM);
         if (rewardedInterstitialAd is { } ad && RewardedInterstitialSlot.AdLoaded)
         {
@@ -54,30 +52,28 @@ public sealed partial class admobManager
         }
     }
 
-    // Main thread, from the network's load completion. A failed load returns the slot to
-    // NotLoaded; left Loading, no rewarded interstitial would load again this run.
+    // Main thread, from the network's load completion.
     private void OnRewardedInterstitialLoaded(IRewardedInterstitialAd? ad, AdError? error)
     {
         if (error is not null)
         {
             Logging.Log("Rewarded interstitial ad failed to load an ad with error : " + error);
-            RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+            RewardedInterstitialSlot.PrimaryLoadFailed(null);
             return;
         }
         if (ad is null)
         {
             Logging.Log("Unexpected error: Rewarded interstitial load event fired with null ad and null error.");
-            RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+            RewardedInterstitialSlot.PrimaryLoadFailed(null);
             return;
         }
         Logging.Log("Rewarded interstitial ad loaded with response : " + ad.GetResponseInfo());
-        rewardedInterstitialAd = ad;
+        RewardedInterstitialSlot.Filled(ad);
         RegisterEventHandlers(ad);
     }
 
     private void RegisterEventHandlers(IRewardedInterstitialAd ad)
     {
-        RewardedInterstitialSlot.AdLoaded = true;
         ad.ImpressionRecorded += () => Logging.Log("Rewarded interstitial ad recorded an impression.");
         ad.Clicked += () => Logging.Log("Rewarded interstitial ad was clicked.");
         ad.FullScreenOpened += () =>
@@ -85,7 +81,7 @@ public sealed partial class admobManager
             Logging.Log("Rewarded interstitial ad has presented.");
             SecondHalf(() =>
             {
-                RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+                RewardedInterstitialSlot.Spent();
                 admobLog_Handling.LogSender(admobLogs.RewardedInterstitialAdDisplayed_H_ECPM);
             });
         };
@@ -99,22 +95,21 @@ public sealed partial class admobManager
                     return;
                 }
                 _rewardedInterstitialOnScreen = null;
-                RewardedInterstitialSlot.AdLoaded = false;
-                RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+                RewardedInterstitialSlot.Emptied();
                 admobLog_Handling.LogSender(admobLogs.RewardedInterstitialAdClosed_H_ECPM);
-                NotifyReward?.Invoke();
+                Slots.PayReward();
                 LoadRewardedInterstitial();
             });
         };
         ad.FullScreenFailedToOpen += _ => SecondHalf(() =>
         {
-            RewardedInterstitialSlot.Status = AdsLoadingStatus.NotLoaded;
+            RewardedInterstitialSlot.Spent();
             Logging.Log("Admob:riad:FailedToShow:HCPM");
             // Left set, the slot would go on offering the ad that failed and never load another:
             // forget it and load anew, as a close does (only if it is still the ad held).
             if (rewardedInterstitialAd == ad)
             {
-                RewardedInterstitialSlot.AdLoaded = false;
+                RewardedInterstitialSlot.Emptied();
                 LoadRewardedInterstitial();
             }
         });

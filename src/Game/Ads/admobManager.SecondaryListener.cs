@@ -67,13 +67,13 @@ public sealed partial class admobManager
         if (IsSecondaryInterstitial(unitId))
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
-            InterstitialSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
+            InterstitialSlot.ServeFrom(AdNetworkKind.Primary, AdsLoadingStatus.Loaded);
         }
         else if (IsSecondaryRewarded(unitId))
         {
             _log.Debug("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
             EndSecondaryRewardedShow();
-            VideoSlot.BackOnPrimary(AdsLoadingStatus.Loaded);
+            VideoSlot.ServeFrom(AdNetworkKind.Primary, AdsLoadingStatus.Loaded);
             SecondaryRewardedShowFailed();
             // Back on the primary network, whose video was spent by the show that failed first:
             // left so, the slot reads Loaded with nothing to show, and a caller that asks for no
@@ -94,7 +94,7 @@ public sealed partial class admobManager
     {
         if (IsSecondaryInterstitial(unitId))
         {
-            InterstitialSlot.BackOnPrimary(AdsLoadingStatus.NotLoaded);
+            InterstitialSlot.ServeFrom(AdNetworkKind.Primary, AdsLoadingStatus.NotLoaded);
             _log.Debug("Ad_completed");
         }
         else if (IsSecondaryRewarded(unitId))
@@ -108,7 +108,7 @@ public sealed partial class admobManager
             VideoSlot.ServeFrom(AdNetworkKind.Primary);
             if (open)
             {
-                NotifyReward?.Invoke();
+                Slots.PayReward();
             }
             _log.Debug("Ad_completed");
             _secondary.Load(ADMOB_ID.Unity_RewardedVideo, this);

@@ -51,32 +51,6 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     /// <summary>True silences <see cref="Analytics.Logging.Log"/>; read from any thread without a lock.</summary>
     public static bool Logs;
 
-    // The eight class-wide events, one atomic list each.
-    internal static ClassEvent<InterstitialUnity> IntUnityList => AdSlots.Current.Interstitial.Reloads;
-    internal static readonly ClassEvent<SmallBannerFirstMediumEcpm> FirstSmallMediumList = new();
-    internal static readonly ClassEvent<SmallFirstBannerLow> FirstSmallLowList = new();
-    internal static readonly ClassEvent<SmallBanner2ndMediumEcpm> SecondSmallMediumList = new();
-    internal static readonly ClassEvent<SmallBannr2ndLowEcmp> SecondSmallLowList = new();
-    internal static readonly ClassEvent<MediumBannerMediumECPM> MediumMediumList = new();
-    internal static readonly ClassEvent<MediumBannerLowECPM> MediumLowList = new();
-    internal static ClassEvent<RewardVideoUnity> RewardVideoUnityList => AdSlots.Current.RewardedVideo.Reloads;
-
-    public static event InterstitialUnity Int_Unity { add => IntUnityList.Add(value); remove => IntUnityList.Remove(value); }
-
-    public static event SmallBannerFirstMediumEcpm First_Small_Banner_Medium_Ecpm { add => FirstSmallMediumList.Add(value); remove => FirstSmallMediumList.Remove(value); }
-
-    public static event SmallFirstBannerLow First_Small_Banner_Low_Ecpm { add => FirstSmallLowList.Add(value); remove => FirstSmallLowList.Remove(value); }
-
-    public static event SmallBanner2ndMediumEcpm Second_Small_banner_Medium_Ecpm { add => SecondSmallMediumList.Add(value); remove => SecondSmallMediumList.Remove(value); }
-
-    public static event SmallBannr2ndLowEcmp Second_Small_banner_Low_Ecpm { add => SecondSmallLowList.Add(value); remove => SecondSmallLowList.Remove(value); }
-
-    public static event MediumBannerMediumECPM MediumbannerMediumEcpm { add => MediumMediumList.Add(value); remove => MediumMediumList.Remove(value); }
-
-    public static event MediumBannerLowECPM MediumbannerLowEcpm { add => MediumLowList.Add(value); remove => MediumLowList.Remove(value); }
-
-    public static event RewardVideoUnity RewardVideo_Unity { add => RewardVideoUnityList.Add(value); remove => RewardVideoUnityList.Remove(value); }
-
     private IPrimaryAdNetwork _primary = null!;
     private ISecondaryAdNetwork _secondary = null!;
     private AdOverlay? _overlay;
@@ -103,24 +77,11 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
     /// </summary>
     internal bool FullScreenAdUp => _overlay?.FullScreen is not null;
 
-    /// <summary>The reward callback of the latest rewarded show, for the formats' files.</summary>
-    internal static RewardUserDelegate? PendingReward
-    {
-        get => NotifyReward;
-        set => NotifyReward = value;
-    }
-
     /// <summary>Puts every class-wide field back to its first value, for a new run.</summary>
     internal static void ResetForNewRun()
     {
         AdSlots.Renew();
         Logs = false;
-        FirstSmallMediumList.Clear();
-        FirstSmallLowList.Clear();
-        SecondSmallMediumList.Clear();
-        SecondSmallLowList.Clear();
-        MediumMediumList.Clear();
-        MediumLowList.Clear();
     }
 
     public void Awake()

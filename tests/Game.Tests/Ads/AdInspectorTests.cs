@@ -10,7 +10,7 @@ public sealed class AdInspectorTests
         AdCall.iAdStatus, AdCall.rAdStatus, AdCall.riAdStatus, AdCall.smallBannerStatus, AdCall.small2ndBannerStatus, AdCall.mediumBannerStatus,
         admobManager.Interstitial_HighEcpm, admobManager.UnityAds, admobManager.RewardVideo_High_Ecpm, admobManager.UnityRewarded,
         admobManager.FirstBanner_Medium_Ecpm, admobManager.SecondBanner_Medium_Ecpm, admobManager.MediumBanner_Medium_Ecpm,
-        admobManager.IntUnityList.Count, admobManager.FallbacksWaiting(BannerSlot.First), admobManager.FallbacksWaiting(BannerSlot.Medium),
+        AdSlots.Current.Interstitial.Reloads.Count, admobManager.FallbacksWaiting(BannerSlot.First), admobManager.FallbacksWaiting(BannerSlot.Medium),
         string.Join(",", h.Primary.BannerViews.Select(v => $"{v.UnitId}:{v.IsVisible}:{v.Position}")),
         h.Analytics.Names.Count, h.Log.Lines.Count, h.Inventory.Loads.Count, h.Engine.MainThread.Count);
 

@@ -136,7 +136,7 @@ public sealed class BannerTests
         PreferenceManager.SetAdsStatus(1);
         var loads = h.Inventory.Loads.Count;
         var sent = h.Analytics.Names.Count;
-        (AdCall.smallBannerStatus, admobManager.isSmallBannerLoadedFirst) = (AdsLoadingStatus.NoInventory, false);
+        AdSlots.Current.FirstSmallBanner.Failed(AdsLoadingStatus.NoInventory);
 
         h.Ads.Load_SmallBanner1();
         h.Ads.Show_SmallBanner1();

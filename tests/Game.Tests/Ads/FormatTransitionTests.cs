@@ -42,7 +42,7 @@ public sealed class FormatTransitionTests
         Assert.Equal(status, AdCall.iAdStatus);
         Assert.Equal(primary, admobManager.Interstitial_HighEcpm);
         Assert.Equal(!primary, admobManager.UnityAds);
-        Assert.Equal(subscriptions, admobManager.IntUnityList.Count);
+        Assert.Equal(subscriptions, AdSlots.Current.Interstitial.Reloads.Count);
         Assert.Equal(secondaryLoads, d.Count("Load_Unity_Int"));
         Assert.Equal(secondaryLoads, d.H.Inventory.Loads.Count(q => q.Network == AdNetworkKind.Secondary));
     }
@@ -90,7 +90,7 @@ public sealed class FormatTransitionTests
         Assert.Equal(status, AdCall.rAdStatus);
         Assert.Equal(primary, admobManager.RewardVideo_High_Ecpm);
         Assert.Equal(!primary, admobManager.UnityRewarded);
-        Assert.Equal(subscriptions, admobManager.RewardVideoUnityList.Count);
+        Assert.Equal(subscriptions, AdSlots.Current.RewardedVideo.Reloads.Count);
         Assert.Equal(paid, d.Paid);
         Assert.Equal(0, d.PaidOffMainThread);
     }

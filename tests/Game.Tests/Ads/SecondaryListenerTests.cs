@@ -16,8 +16,8 @@ public sealed class SecondaryListenerTests
 
         public void Apply()
         {
-            (AdCall.iAdStatus, admobManager.Interstitial_HighEcpm, admobManager.UnityAds) = (Inter, InterPrimary, InterSecondary);
-            (AdCall.rAdStatus, admobManager.RewardVideo_High_Ecpm, admobManager.UnityRewarded) = (Rewarded, RewardedPrimary, RewardedSecondary);
+            AdSlots.Current.Interstitial.ServeFrom(InterPrimary ? AdNetworkKind.Primary : AdNetworkKind.Secondary, Inter);
+            AdSlots.Current.RewardedVideo.ServeFrom(RewardedPrimary ? AdNetworkKind.Primary : AdNetworkKind.Secondary, Rewarded);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class SecondaryListenerTests
         }
         else
         {
-            admobManager.PendingReward = () => h.Log.Debug("paid");
+            AdSlots.Current.AwaitReward(() => h.Log.Debug("paid"));
         }
         var written = h.Log.Lines.Count;
         var loads = h.Inventory.Loads.Count;

@@ -330,7 +330,7 @@ public sealed class Monkey
     private void Account()
     {
         var presses = _store.Presses;
-        if (AdSlots.Current.PendingReward is { } reward && reward != _rewardSeen)
+        if (AdSlots.Current.NotifyReward is { } reward && reward != _rewardSeen)
         {
             _rewardSeen = reward;
             presses.ShowWithoutPress();
@@ -373,7 +373,7 @@ public sealed class Monkey
             presses.Declined();
             return;
         }
-        if (AdSlots.Current.PendingReward is { } reward && reward != _rewardSeen)
+        if (AdSlots.Current.NotifyReward is { } reward && reward != _rewardSeen)
         {
             _rewardSeen = reward;
             presses.Pressed(paid, GlobalValues.ThisLevelReward, GameManager.Instance);

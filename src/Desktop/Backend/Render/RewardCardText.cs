@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Game.Ads;
 using PencilPairs.Platform.Ads;
 
 namespace PencilPairs.Desktop.Backend.Render;
@@ -16,7 +17,7 @@ internal sealed class RewardCardText
     {
         if (card.Network == AdNetworkKind.Primary)
         {
-            return card.Display.PaysWhenPrimary ?? "";
+            return AdSlots.WhenPrimaryPays(card.Format) ?? "";
         }
         var left = card.SecondsUntilReward(now);
         if (left <= 0)
