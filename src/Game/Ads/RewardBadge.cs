@@ -1,4 +1,5 @@
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 
 namespace PencilPairs.Game.Ads;
 

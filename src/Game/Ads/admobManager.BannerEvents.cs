@@ -1,6 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Analytics;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Tweening;
 
 namespace PencilPairs.Game.Ads;
 

@@ -93,7 +93,7 @@ public sealed partial class admobManager : AdCall, IAwake, IStart, ISecondaryIni
         _secondary = engine.Ads.Secondary;
         _overlay = engine.Ads.Overlay;
         // A phone would dim and lock during a long level; the game keeps it awake while it runs.
-        engine.ScreenSleepTimeout = Engine.NeverSleep;
+        engine.ScreenSleepTimeout = Platform.Hosting.Engine.NeverSleep;
         DontDestroyOnLoad(GameObject);
         Logs = DisableDebugLogs;
         ADMOB_ID = EnableTestModeAds ? TestAdmob_ID : AndroidAdmob_ID;

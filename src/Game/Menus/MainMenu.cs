@@ -2,6 +2,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Timing;
 using PencilPairs.Platform.Tweening;

@@ -1,6 +1,5 @@
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Play;
 

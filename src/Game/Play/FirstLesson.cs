@@ -1,4 +1,5 @@
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Play;

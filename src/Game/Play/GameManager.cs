@@ -3,7 +3,10 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
+using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 using static PencilPairs.Game.Menus.ScrollManager;
 

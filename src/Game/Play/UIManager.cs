@@ -1,6 +1,7 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Play;

@@ -6,13 +6,15 @@ using PencilPairs.Game.Promo;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
 
 namespace PencilPairs.Game.Scenes;
 
 /// <summary>
 /// The game's class-wide state belongs to one run of the app. <see cref="Begin"/> starts a run on
 /// an engine: it wires the class-wide doors (<see cref="Prefs"/>, <see cref="Logging"/>, the
-/// <see cref="admobLog_Handling"/> sender) to that engine and puts every other static back to its
+/// <see cref="admobLog_Handling"/> sender) to that engine, keeps the engine's key bindings behind
+/// the <see cref="Prefs"/> door as every other stored value is, and puts every other static back to its
 /// first value, so one process can host run after run (the tests do). The doors are wired, never
 /// cleared, on the way: an ad callback of the last run still arriving on its thread finds the new
 /// run's store rather than a door that throws.
@@ -24,6 +26,7 @@ public static class GameRun
         Prefs.Wire(engine.Preferences);
         Logging.Wire(engine.Log);
         admobLog_Handling.Wire(engine.Analytics);
+        engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);
         GameManager.Instance = null;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Scenes;
@@ -15,7 +15,7 @@ public static class NoticeBanner
 
     public const float Seconds = 10f;
 
-    public static GameObject Show(Engine engine, string message)
+    public static GameObject Show(ISceneHost engine, string message)
     {
         var canvas = Ui.Rect(null, Name, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         var root = canvas.AddComponent<Canvas>();

@@ -48,13 +48,16 @@ public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, 
 
     /// <summary>
     /// Where the claims are kept, set by the scene builder: a game hands the door its own values go
-    /// through, so a claim and what it pays are one transaction of one store. The engine's store
-    /// when none is set.
+    /// through, so a claim and what it pays are one transaction of one store. There is no other
+    /// store to fall back to: a claim kept beside the game's values would be kept outside its
+    /// transactions.
     /// </summary>
     public IPreferenceStore? Store { get; set; }
 
     /// <summary>The rules over <see cref="Store"/>; available from Awake on.</summary>
-    public DailyRewardState State => _state ??= new DailyRewardState(Store ?? Engine.Preferences, Engine.Log);
+    public DailyRewardState State => _state ??= new DailyRewardState(
+        Store ?? throw new InvalidOperationException($"{GameObject.Name}: the daily reward has no store; the scene builder sets {nameof(Store)} to the door the game's values go through"),
+        Engine.Log);
 
     /// <summary>The current day's reward can be taken now.</summary>
     public bool IsClaimable => State.IsClaimable(Clock.Now);

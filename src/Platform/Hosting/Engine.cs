@@ -8,12 +8,15 @@ using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.Timing;
 using PencilPairs.Platform.Tweening;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Hosting;
 
 /// <summary>
 /// One running game: its scenes, clock, schedulers and services. Nothing here is static, so tests
-/// may run several engines side by side. Components reach their engine through their scene.
+/// may run several engines side by side. Components reach their engine through their scene, as
+/// the <see cref="ISceneHost"/> it is to them; the rooms above scenes hand out their parts
+/// through <see cref="Service{T}"/>.
 /// </summary>
 /// <remarks>
 /// Each frame (<see cref="Step"/>) runs these phases in this order:
@@ -29,9 +32,10 @@ namespace PencilPairs.Platform.Hosting;
 /// </list>
 /// The host draws after <see cref="Step"/> returns, so a frame never shows a half-settled tree.
 /// </remarks>
-public sealed class Engine
+public sealed class Engine : ISceneHost
 {
     private readonly Queue<bool> _pauseNotices = new();
+    private readonly Dictionary<Type, object> _services = [];
 
     // Made once: a method group passed each frame would allocate a fresh delegate every frame.
     private readonly Action<Exception> _onQueuedWorkFailed;
@@ -60,17 +64,17 @@ public sealed class Engine
         {
             Tweens.OnError = (tween, e) => Log.Error($"tween {tween.Id ?? tween.Target?.ToString() ?? "delayed call"}: completion call failed: {e}");
         }
-        Pointer = new PointerRouter(this);
-        Back = new BackRouter(Scenes);
-        Focus = new FocusNavigator(this);
-        Input = new ActionInput(this);
         // The networks read the consent answer from the store at each request, as real ones read the device's.
         Ads = new AdNetworks(services.AdInventory, services.AdEvents, Clock, MainCamera, MainThread, NotifyPause, Log, RethrowCallbackExceptions, () => StoredConsent.Read(Preferences));
         ConsentDialog = new ConsentDialog(MainCamera, Clock);
         // The consent dialog lies above the ads, so it is asked first.
         Overlays = new PointerInterceptors(ConsentDialog, Ads.Overlay);
-        Pointer.Interceptor = Overlays;
+        Pointer = new PointerRouter(this, new GraphicRaycaster()) { Interceptor = Overlays };
+        Back = new BackRouter(Scenes, new GraphicRaycaster());
+        Focus = new FocusNavigator(this, Pointer, Overlays, new GraphicRaycaster());
+        Input = new ActionInput(Preferences, Log, Back, Focus, new FullScreenAdBack(Ads.Overlay));
         Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog, log: Log);
+        AddServices();
     }
 
     public FrameClock Clock { get; }
@@ -183,6 +187,30 @@ public sealed class Engine
         Tweens.Update();
         Lifecycle.SettleEndOfFrame();
     }
+
+    /// <inheritdoc/>
+    public T Service<T>() where T : class =>
+        _services.TryGetValue(typeof(T), out var service)
+            ? (T)service
+            : throw new InvalidOperationException($"the engine has no {typeof(T).Name}");
+
+    // The parts a component reaches through its ISceneHost; a part missing here fails at its first use.
+    private void AddServices()
+    {
+        Add(this);
+        Add(Tweens);
+        Add(Pointer);
+        Add(Focus);
+        Add(Input);
+        Add(Back);
+        Add(Overlays);
+        Add(Audio);
+        Add(Ads);
+        Add(Consent);
+        Add(ConsentDialog);
+    }
+
+    private void Add<T>(T service) where T : class => _services.Add(typeof(T), service);
 
     private void OnQueuedWorkFailed(Exception e)
     {

@@ -1,10 +1,13 @@
+using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
+
 namespace PencilPairs.Platform.Hosting;
 
 /// <summary>
 /// Runs an <see cref="Engine"/> without a window, on a manual clock: tests and benchmarks step
 /// frames of any length as fast as the machine goes.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IPointerHost
 {
     public HeadlessHost(EngineServices? services = null)
     {
@@ -12,6 +15,10 @@ public sealed class HeadlessHost
     }
 
     public Engine Engine { get; }
+
+    ISceneHost IPointerHost.Engine => Engine;
+
+    PointerRouter IPointerHost.Pointer => Engine.Pointer;
 
     /// <summary>The delta of one frame when none is given: 60 frames per second.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;

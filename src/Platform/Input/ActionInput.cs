@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Storage;
 
 namespace PencilPairs.Platform.Input;
 
@@ -7,27 +8,36 @@ namespace PencilPairs.Platform.Input;
 /// Keys and pad buttons as the host reads them, turned into the game's actions: the moves and the
 /// press go to the <see cref="FocusNavigator"/>, back to the <see cref="BackRouter"/> (or, while a
 /// full-screen ad is up, to its close button, as a phone's back key). Keys through the player's
-/// <see cref="KeyBindings"/>; the pad by place: the d-pad moves, south presses, east is back, the
+/// <see cref="KeyBindings"/> (a game hands them its own door to the store, see <see cref="Bindings"/>); the pad by place: the d-pad moves, south presses, east is back, the
 /// shoulders step through the controls. While a <see cref="Capture"/> waits, the next bindable
 /// key goes to it instead, and Esc or the pad's east button give it none.
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="Key"/> and <see cref="Pad"/> from any thread; they are handled at
-/// the start of the next <see cref="Engine.Step"/>'s input phase, before the focus's commands.
+/// the start of the next frame's input phase, before the focus's commands.
 /// </remarks>
 public sealed class ActionInput
 {
-    private readonly Engine _engine;
+    private readonly BackRouter _back;
+    private readonly FocusNavigator _focus;
+    private readonly IBackHandler _aboveScene;
     private readonly ConcurrentQueue<(int Key, bool Shift, PadButton? Pad)> _fed = new();
     private Action<int?>? _capture;
 
-    internal ActionInput(Engine engine)
+    // aboveScene is asked first about back: what lies above the scene (a full-screen ad's close button) takes it before the scene's handlers.
+    internal ActionInput(IPreferenceStore store, ILog log, BackRouter back, FocusNavigator focus, IBackHandler aboveScene)
     {
-        _engine = engine;
-        Bindings = new KeyBindings(engine.Preferences, engine.Log);
+        Bindings = new KeyBindings(store, log);
+        _back = back;
+        _focus = focus;
+        _aboveScene = aboveScene;
     }
 
-    public KeyBindings Bindings { get; }
+    /// <summary>
+    /// The keys of each action, in the engine's store until a game sets bindings over the door its
+    /// own stored values go through, so that a rebinding is written as every other value is.
+    /// </summary>
+    public KeyBindings Bindings { get; set; }
 
     /// <summary>A capture waits for its key.</summary>
     public bool Capturing => _capture is not null;
@@ -83,35 +93,31 @@ public sealed class ActionInput
         switch (action)
         {
             case GameAction.Back:
-                if (_engine.Ads.Overlay.FullScreen is not null)
+                if (!_aboveScene.OnBack())
                 {
-                    _engine.Ads.Overlay.PressCloseButton();
-                }
-                else
-                {
-                    _engine.Back.Press();
+                    _back.Press();
                 }
                 break;
             case GameAction.Up:
-                _engine.Focus.Send(FocusCommand.Up);
+                _focus.Send(FocusCommand.Up);
                 break;
             case GameAction.Down:
-                _engine.Focus.Send(FocusCommand.Down);
+                _focus.Send(FocusCommand.Down);
                 break;
             case GameAction.Left:
-                _engine.Focus.Send(FocusCommand.Left);
+                _focus.Send(FocusCommand.Left);
                 break;
             case GameAction.Right:
-                _engine.Focus.Send(FocusCommand.Right);
+                _focus.Send(FocusCommand.Right);
                 break;
             case GameAction.Next:
-                _engine.Focus.Send(FocusCommand.Next);
+                _focus.Send(FocusCommand.Next);
                 break;
             case GameAction.Previous:
-                _engine.Focus.Send(FocusCommand.Previous);
+                _focus.Send(FocusCommand.Previous);
                 break;
             case GameAction.Press:
-                _engine.Focus.Send(FocusCommand.Press);
+                _focus.Send(FocusCommand.Press);
                 break;
         }
     }

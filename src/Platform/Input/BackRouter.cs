@@ -1,5 +1,4 @@
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Input;
 
@@ -7,24 +6,29 @@ namespace PencilPairs.Platform.Input;
 /// Hands the back action (Esc on the desktop, a phone's back key) to the topmost
 /// <see cref="IBackHandler"/> that takes it. Topmost is draw order read backwards, as for a
 /// pointer hit: roots of the active scene, then of the persistent scene, stably sorted by their
-/// <see cref="Canvas.SortOrder"/>; within a tree, children after their parent and later siblings
+/// canvas's sort order; within a tree, children after their parent and later siblings
 /// above earlier ones. Only handlers that are live and active in the hierarchy are asked. With no
 /// handler taking it, the back action does nothing.
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="Press"/> between frames (from any thread); each press is handled in
-/// the next <see cref="Hosting.Engine.Step"/>'s input phase, right after the pointer samples, on
+/// the next frame's input phase, right after the pointer samples, on
 /// the main thread. A handler's changes settle as any input's do, so a panel it starts to close
 /// is already closing for the next press in the same frame.
 /// </remarks>
 public sealed class BackRouter
 {
     private readonly SceneManager _scenes;
+    private readonly IPointerTargets _order;
     private readonly List<GameObject> _roots = [];
     private readonly List<IBackHandler> _handlers = [];
     private int _pending;
 
-    internal BackRouter(SceneManager scenes) => _scenes = scenes;
+    internal BackRouter(SceneManager scenes, IPointerTargets order)
+    {
+        _scenes = scenes;
+        _order = order;
+    }
 
     /// <summary>Presses handled since the router was made; for diagnostics and tests.</summary>
     public int Handled { get; private set; }
@@ -79,7 +83,7 @@ public sealed class BackRouter
 
     private void Collect()
     {
-        DrawOrder.CollectRoots(_scenes, _roots);
+        _order.CollectRoots(_scenes, _roots);
         foreach (var root in _roots)
         {
             Walk(root);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Input;
 
@@ -14,13 +13,15 @@ namespace PencilPairs.Platform.Input;
 internal sealed class FocusCandidates
 {
     private readonly List<GameObject> _roots = [];
-    private readonly PointerRaycaster _raycaster = new();
+    private readonly IPointerTargets _raycaster;
     private GameObject? _modal;
+
+    public FocusCandidates(IPointerTargets raycaster) => _raycaster = raycaster;
 
     public void Collect(SceneManager scenes, Camera camera, List<FocusTarget> into)
     {
         _raycaster.Refresh(scenes);
-        DrawOrder.CollectRoots(scenes, _roots);
+        _raycaster.CollectRoots(scenes, _roots);
         _modal = null;
         var first = into.Count;
         foreach (var root in _roots)
@@ -86,7 +87,7 @@ internal sealed class FocusCandidates
     {
         for (var t = go.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<ScrollRect>() is { } list && go.RectTransform is { } rect)
+            if (t.GameObject.GetComponent<IScrollingList>() is { } list && go.RectTransform is { } rect)
             {
                 list.ScrollIntoView(rect);
                 return;
@@ -133,7 +134,7 @@ internal sealed class FocusCandidates
             if (c is IPointerClickHandler or IPointerDownHandler)
             {
                 // A switched-off button that says why when pressed stays in reach, so keys hear why too.
-                takes |= c is not IInteractable widget || widget.IsInteractable || c is Button { OnRefusedClick.ListenerCount: > 0 };
+                takes |= c is not IInteractable widget || widget.IsInteractable || c is IExplainsRefusal { ExplainsRefusal: true };
             }
         }
         return takes;
@@ -163,9 +164,9 @@ internal sealed class FocusCandidates
         }
         for (var t = go.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<ScrollRect>() is { } list && TryBounds(t.GameObject, out var listCentre, out _))
+            if (t.GameObject.GetComponent<IScrollingList>() is not null && TryBounds(t.GameObject, out var listCentre, out _))
             {
-                return IsWithin(Hit(listCentre, camera), list.GameObject);
+                return IsWithin(Hit(listCentre, camera), t.GameObject);
             }
         }
         return false;

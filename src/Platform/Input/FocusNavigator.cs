@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Platform.Input;
@@ -21,7 +20,7 @@ namespace PencilPairs.Platform.Input;
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="Send"/> from any thread; commands run in the next
-/// <see cref="Engine.Step"/>'s input phase, before the pointer samples, so the tap a press makes
+/// frame's input phase, before the pointer samples, so the tap a press makes
 /// is handled in the same frame. The ring shows from the first command until the mouse moves;
 /// while it is hidden, a move only shows it where the focus is, and a press acts at once.
 /// </remarks>
@@ -33,12 +32,14 @@ public sealed class FocusNavigator
     /// <summary>Seconds of real time after the focus went elsewhere by itself (a page or panel came up under it) in which a press does nothing.</summary>
     public const double AfterJumpGrace = 0.35;
 
-    private readonly Engine _engine;
+    private readonly ISceneHost _engine;
+    private readonly PointerRouter _pointer;
+    private readonly PointerInterceptors _overlays;
     private readonly ConcurrentQueue<FocusCommand> _commands = new();
     private readonly List<FocusTarget> _targets = [];
     private readonly List<FocusTarget> _ordered = [];
     private readonly List<(FocusTarget Target, int Row, int Order)> _sortScratch = [];
-    private readonly FocusCandidates _candidates = new();
+    private readonly FocusCandidates _candidates;
 
     // The controls that lost the focus to something over them, the latest last.
     private readonly List<GameObject> _wayBack = [];
@@ -54,7 +55,13 @@ public sealed class FocusNavigator
     private double _quietUntil = double.NegativeInfinity;
     private long _mouseSamplesAtUse;
 
-    internal FocusNavigator(Engine engine) => _engine = engine;
+    internal FocusNavigator(ISceneHost engine, PointerRouter pointer, PointerInterceptors overlays, IPointerTargets targets)
+    {
+        _engine = engine;
+        _pointer = pointer;
+        _overlays = overlays;
+        _candidates = new FocusCandidates(targets);
+    }
 
     /// <summary>What has the focus: a scene object, or a layer's own key; none before the first command.</summary>
     public object? Current { get; private set; }
@@ -69,7 +76,7 @@ public sealed class FocusNavigator
     public bool RingOnScene => CurrentTarget?.Key is GameObject;
 
     /// <summary>The ring is to be drawn: a key or the pad was used and the mouse has not moved since.</summary>
-    public bool RingShown => _shown && _engine.Pointer.MouseSamples == _mouseSamplesAtUse;
+    public bool RingShown => _shown && _pointer.MouseSamples == _mouseSamplesAtUse;
 
     /// <summary>Until this real time a press does nothing: the focus has just gone elsewhere by itself.</summary>
     public double QuietUntil => _quietUntil;
@@ -103,8 +110,8 @@ public sealed class FocusNavigator
     public void Tap(Vector2 canvasPoint)
     {
         var s = Screen(canvasPoint);
-        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Down, s));
-        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Up, s));
+        _pointer.Feed(new PointerSample(PointerId, PointerKind.Down, s));
+        _pointer.Feed(new PointerSample(PointerId, PointerKind.Up, s));
     }
 
     /// <summary>A press at <paramref name="from"/> dragged past the drag threshold to <paramref name="to"/> and let go there.</summary>
@@ -114,11 +121,11 @@ public sealed class FocusNavigator
         var b = Screen(to);
         var way = b - a;
         var step = way.Length() > 0 ? Vector2.Normalize(way) : Vector2.UnitX;
-        var past = (_engine.Pointer.DragThreshold + 2f) * _engine.MainCamera.ScaleFactor;
-        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Down, a));
-        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Move, a + step * past));
-        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Move, b));
-        _engine.Pointer.Feed(new PointerSample(PointerId, PointerKind.Up, b));
+        var past = (_pointer.DragThreshold + 2f) * _engine.MainCamera.ScaleFactor;
+        _pointer.Feed(new PointerSample(PointerId, PointerKind.Down, a));
+        _pointer.Feed(new PointerSample(PointerId, PointerKind.Move, a + step * past));
+        _pointer.Feed(new PointerSample(PointerId, PointerKind.Move, b));
+        _pointer.Feed(new PointerSample(PointerId, PointerKind.Up, b));
     }
 
     internal void Process()
@@ -139,7 +146,7 @@ public sealed class FocusNavigator
         _targets.Clear();
         var covered = false;
         // Indexed: a foreach over the list's interface would box an enumerator every frame the ring shows.
-        var layers = _engine.Overlays.Layers;
+        var layers = _overlays.Layers;
         for (var i = 0; i < layers.Count; i++)
         {
             if (layers[i] is IFocusLayer focusLayer && focusLayer.CollectFocusTargets(_targets))
@@ -188,7 +195,7 @@ public sealed class FocusNavigator
     {
         var wasShown = RingShown;
         _shown = true;
-        _mouseSamplesAtUse = _engine.Pointer.MouseSamples;
+        _mouseSamplesAtUse = _pointer.MouseSamples;
         if (CurrentTarget is not { } current)
         {
             return;

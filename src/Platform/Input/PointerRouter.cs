@@ -1,7 +1,5 @@
 using System.Numerics;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Input;
 
@@ -10,13 +8,13 @@ namespace PencilPairs.Platform.Input;
 /// </summary>
 /// <remarks>
 /// <para>The host calls <see cref="Feed"/> between frames (from any thread); the samples wait.
-/// Handlers run only inside <see cref="Engine.Step"/>, in its input phase: after the pause
+/// Handlers run only inside the engine's frame, in its input phase: after the pause
 /// notices and before the main-thread queue, Starts and Updates of the same frame, one sample at a
 /// time in the order fed. What a handler asks for settles like any other frame work: objects it
 /// creates wake at once, its destructions and scene loads happen at the end of this frame, and
 /// its tweens and delayed calls first advance in this frame's later phases. The draw order is
 /// rebuilt before each sample, so a handler's changes decide the hits of the next sample.</para>
-/// <para>Per pointer: the topmost ray target under a down (<see cref="PointerRaycaster"/>) is
+/// <para>Per pointer: the topmost ray target under a down (the UI's graphic raycaster) is
 /// the hit. The nearest pointer-down handler at or above it takes the press (else the nearest
 /// click handler). Once the pointer has gone more than <see cref="DragThreshold"/> from the press,
 /// the nearest drag handler at or above the hit gets BeginDrag and then Drag for every move; if
@@ -30,7 +28,7 @@ namespace PencilPairs.Platform.Input;
 /// </remarks>
 public sealed class PointerRouter
 {
-    private readonly Engine _engine;
+    private readonly ISceneHost _engine;
     private readonly Lock _feedLock = new();
     private readonly Queue<PointerSample> _fed = new();
     private readonly List<PointerSample> _working = [];
@@ -42,13 +40,14 @@ public sealed class PointerRouter
     private readonly List<GameObject> _chain = [];
     private readonly List<GameObject> _exited = [];
     private readonly List<GameObject> _entered = [];
-    private readonly PointerRaycaster _raycaster = new();
+    private readonly IPointerTargets _raycaster;
     private readonly PointerHandlers _handlers;
     private PointerEventData? _last;
 
-    internal PointerRouter(Engine engine)
+    internal PointerRouter(ISceneHost engine, IPointerTargets raycaster)
     {
         _engine = engine;
+        _raycaster = raycaster;
         _handlers = new PointerHandlers(engine.Log, engine.RethrowCallbackExceptions);
     }
 
@@ -68,8 +67,8 @@ public sealed class PointerRouter
     /// <summary>Presses on the same object closer than this in real time count up <see cref="PointerEventData.ClickCount"/>.</summary>
     public float MultiClickSeconds { get; set; } = 0.3f;
 
-    /// <summary>The interactable button under the most recently moved pointer, for a hand cursor; none elsewhere.</summary>
-    public Button? HoveredButton { get; private set; }
+    /// <summary>The object under the most recently moved pointer, as of this frame's input phase; the UI reads its hovered button from it.</summary>
+    internal GameObject? Hovered { get; private set; }
 
     /// <summary>Whether the most recently moved pointer is over something that takes a press or click and would act on it now.</summary>
     public bool IsOverInteractable { get; private set; }
@@ -350,8 +349,7 @@ public sealed class PointerRouter
     private void UpdateCursorState()
     {
         var over = _last?.PointerCurrentRaycast;
-        var button = PointerHandlers.FindComponent<Button>(over);
-        HoveredButton = button is { IsInteractable: true } ? button : null;
+        Hovered = over;
         var taker = (object?)PointerHandlers.FindComponent<IPointerDownHandler>(over) ?? PointerHandlers.FindComponent<IPointerClickHandler>(over);
         IsOverInteractable = taker switch
         {

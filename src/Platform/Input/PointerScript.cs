@@ -1,5 +1,4 @@
 using System.Numerics;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Platform.Input;
@@ -12,7 +11,7 @@ namespace PencilPairs.Platform.Input;
 public static class PointerScript
 {
     /// <summary>The screen point the main camera shows <paramref name="canvasPoint"/> at.</summary>
-    public static Vector2 ScreenPointOf(this Engine engine, Vector2 canvasPoint)
+    public static Vector2 ScreenPointOf(this ISceneHost engine, Vector2 canvasPoint)
     {
         var s = engine.MainCamera.WorldToScreenPoint(new Vector3(canvasPoint, 0));
         return new Vector2(s.X, s.Y);
@@ -31,19 +30,19 @@ public static class PointerScript
         return new Vector2(w.X, w.Y);
     }
 
-    public static void Press(this HeadlessHost host, Vector2 canvasPoint, int pointerId = 0) =>
+    public static void Press(this IPointerHost host, Vector2 canvasPoint, int pointerId = 0) =>
         host.Send(PointerKind.Down, canvasPoint, pointerId);
 
-    public static void Press(this HeadlessHost host, GameObject target, int pointerId = 0) =>
+    public static void Press(this IPointerHost host, GameObject target, int pointerId = 0) =>
         host.Press(CentreOf(target), pointerId);
 
-    public static void MoveTo(this HeadlessHost host, Vector2 canvasPoint, int pointerId = 0) =>
+    public static void MoveTo(this IPointerHost host, Vector2 canvasPoint, int pointerId = 0) =>
         host.Send(PointerKind.Move, canvasPoint, pointerId);
 
     /// <summary>Moves the pointer from where it is to <paramref name="canvasPoint"/> in <paramref name="steps"/> even moves, one frame each.</summary>
-    public static void Drag(this HeadlessHost host, Vector2 canvasPoint, int steps = 4, int pointerId = 0)
+    public static void Drag(this IPointerHost host, Vector2 canvasPoint, int steps = 4, int pointerId = 0)
     {
-        var from = host.Engine.Pointer.TryGetPointerPosition(pointerId, out var screen)
+        var from = host.Pointer.TryGetPointerPosition(pointerId, out var screen)
             ? ToCanvas(host.Engine, screen)
             : canvasPoint;
         steps = Math.Max(1, steps);
@@ -54,41 +53,41 @@ public static class PointerScript
     }
 
     /// <summary>Lifts the pointer at <paramref name="canvasPoint"/>, or where it is when none is given.</summary>
-    public static void Release(this HeadlessHost host, Vector2? canvasPoint = null, int pointerId = 0)
+    public static void Release(this IPointerHost host, Vector2? canvasPoint = null, int pointerId = 0)
     {
         if (canvasPoint is { } p)
         {
             host.Send(PointerKind.Up, p, pointerId);
             return;
         }
-        var screen = host.Engine.Pointer.TryGetPointerPosition(pointerId, out var s) ? s : Vector2.Zero;
-        host.Engine.Pointer.Feed(new PointerSample(pointerId, PointerKind.Up, screen));
+        var screen = host.Pointer.TryGetPointerPosition(pointerId, out var s) ? s : Vector2.Zero;
+        host.Pointer.Feed(new PointerSample(pointerId, PointerKind.Up, screen));
         host.Frame();
     }
 
-    public static void Tap(this HeadlessHost host, Vector2 canvasPoint, int pointerId = 0)
+    public static void Tap(this IPointerHost host, Vector2 canvasPoint, int pointerId = 0)
     {
         host.Press(canvasPoint, pointerId);
         host.Release(canvasPoint, pointerId);
     }
 
-    public static void Tap(this HeadlessHost host, GameObject target, int pointerId = 0) => host.Tap(CentreOf(target), pointerId);
+    public static void Tap(this IPointerHost host, GameObject target, int pointerId = 0) => host.Tap(CentreOf(target), pointerId);
 
     /// <summary>Press at <paramref name="from"/>, drag to <paramref name="to"/>, release there.</summary>
-    public static void DragAndRelease(this HeadlessHost host, Vector2 from, Vector2 to, int steps = 4, int pointerId = 0)
+    public static void DragAndRelease(this IPointerHost host, Vector2 from, Vector2 to, int steps = 4, int pointerId = 0)
     {
         host.Press(from, pointerId);
         host.Drag(to, steps, pointerId);
         host.Release(to, pointerId);
     }
 
-    private static void Send(this HeadlessHost host, PointerKind kind, Vector2 canvasPoint, int pointerId)
+    private static void Send(this IPointerHost host, PointerKind kind, Vector2 canvasPoint, int pointerId)
     {
-        host.Engine.Pointer.Feed(new PointerSample(pointerId, kind, host.Engine.ScreenPointOf(canvasPoint)));
+        host.Pointer.Feed(new PointerSample(pointerId, kind, host.Engine.ScreenPointOf(canvasPoint)));
         host.Frame();
     }
 
-    private static Vector2 ToCanvas(Engine engine, Vector2 screen)
+    private static Vector2 ToCanvas(ISceneHost engine, Vector2 screen)
     {
         var w = engine.MainCamera.ScreenToWorldPoint(new Vector3(screen, 0));
         return new Vector2(w.X, w.Y);

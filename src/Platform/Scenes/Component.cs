@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Timing;
 
 namespace PencilPairs.Platform.Scenes;
@@ -21,7 +20,7 @@ namespace PencilPairs.Platform.Scenes;
 /// leaves its parent, at the end of the frame.
 /// </remarks>
 [DynamicallyAccessedMembers(ObjectCloner.ClonedMembers)]
-public abstract class Component
+public abstract class Component : IScheduleOwner
 {
     private GameObject? _gameObject;
     private bool _enabled = true;
@@ -56,8 +55,11 @@ public abstract class Component
     internal bool StartQueued { get; set; }
     internal bool Started { get; set; }
 
-    /// <summary>The engine of the scene this component lives in; throws for a template outside every scene.</summary>
-    protected Engine Engine => GameObject.Engine ?? throw new InvalidOperationException($"{GameObject.Name} is not in a loaded scene");
+    /// <summary>
+    /// The engine of the scene this component lives in, as scenes know it; the rooms above add
+    /// their parts to it (<c>Engine.Tweens</c>, <c>Engine.Pointer</c>). Throws for a template outside every scene.
+    /// </summary>
+    protected ISceneHost Engine => GameObject.Engine ?? throw new InvalidOperationException($"{GameObject.Name} is not in a loaded scene");
 
     protected FrameClock Time => Engine.Clock;
 

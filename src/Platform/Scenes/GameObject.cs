@@ -1,5 +1,3 @@
-using PencilPairs.Platform.Hosting;
-
 namespace PencilPairs.Platform.Scenes;
 
 /// <summary>
@@ -75,7 +73,7 @@ public sealed class GameObject
     internal Scene? RootScene { get; set; }
 
     /// <summary>The engine when this object is in a loaded scene, else none.</summary>
-    public Engine? Engine => Scene is { IsLoaded: true } s ? s.Engine : null;
+    public ISceneHost? Engine => Scene is { IsLoaded: true } s ? s.Engine : null;
 
     internal Lifecycle? Lifecycle => Engine?.Lifecycle;
 

@@ -1,5 +1,3 @@
-using PencilPairs.Platform.Hosting;
-
 namespace PencilPairs.Platform.Scenes;
 
 /// <summary>
@@ -23,7 +21,7 @@ namespace PencilPairs.Platform.Scenes;
 /// </summary>
 public sealed class Lifecycle
 {
-    private readonly Engine _engine;
+    private readonly ISceneHost _engine;
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Component> _startsWorking = [];
     private readonly List<IUpdate> _updatables = [];
@@ -31,7 +29,7 @@ public sealed class Lifecycle
     private readonly Queue<object> _destroyQueue = new();
     private readonly List<Component> _scratch = [];
 
-    internal Lifecycle(Engine engine)
+    internal Lifecycle(ISceneHost engine)
     {
         _engine = engine;
     }

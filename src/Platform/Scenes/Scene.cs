@@ -1,5 +1,3 @@
-using PencilPairs.Platform.Hosting;
-
 namespace PencilPairs.Platform.Scenes;
 
 /// <summary>One loaded scene: its root objects in order. Built by the builder registered for its path.</summary>
@@ -7,14 +5,14 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
 
-    internal Scene(Engine engine, string path, object? argument = null)
+    internal Scene(ISceneHost engine, string path, object? argument = null)
     {
         Engine = engine;
         Path = path;
         Argument = argument;
     }
 
-    public Engine Engine { get; }
+    public ISceneHost Engine { get; }
 
     /// <summary>The registered path, "Scenes/Gameplay" say.</summary>
     public string Path { get; }

@@ -1,5 +1,3 @@
-using PencilPairs.Platform.Hosting;
-
 namespace PencilPairs.Platform.Scenes;
 
 /// <summary>
@@ -15,12 +13,12 @@ namespace PencilPairs.Platform.Scenes;
 /// </remarks>
 public sealed class SceneManager
 {
-    private readonly Engine _engine;
+    private readonly ISceneHost _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
     private object? _pendingArgument;
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(ISceneHost engine)
     {
         _engine = engine;
         Persistent = new Scene(engine, "DontDestroyOnLoad") { IsLoaded = true };

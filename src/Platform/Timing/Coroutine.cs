@@ -1,5 +1,4 @@
 using System.Collections;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Platform.Timing;
 
@@ -18,13 +17,13 @@ public sealed class Coroutine
     private long _yieldFrame;
     private object? _waitingOn;
 
-    internal Coroutine(Component owner, IEnumerator routine)
+    internal Coroutine(IScheduleOwner owner, IEnumerator routine)
     {
         Owner = owner;
         _stack.Push(routine);
     }
 
-    public Component Owner { get; }
+    public IScheduleOwner Owner { get; }
 
     public bool IsFinished { get; private set; }
 

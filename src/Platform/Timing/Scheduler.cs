@@ -1,5 +1,4 @@
 using System.Collections;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Platform.Timing;
 
@@ -24,14 +23,14 @@ public sealed class Scheduler
 
     public int RunningRoutines => _routines.Count;
 
-    internal Action<Component, Exception>? OnError { get; set; }
+    internal Action<IScheduleOwner, Exception>? OnError { get; set; }
 
-    public void Invoke(Component owner, Action action, float delaySeconds)
+    public void Invoke(IScheduleOwner owner, Action action, float delaySeconds)
     {
         _calls.Add(new DelayedCall(owner, action, new Deadline(_clock, TimeBase.Scene, delaySeconds)));
     }
 
-    public void CancelInvokes(Component owner)
+    public void CancelInvokes(IScheduleOwner owner)
     {
         // Marked, not removed: this may run from inside a delayed call while the list is being walked.
         for (var i = 0; i < _calls.Count; i++)
@@ -47,7 +46,7 @@ public sealed class Scheduler
     /// Starts a sequence: it runs at once up to its first wait. An owner that is not active and
     /// enabled gets a sequence that has already ended, since a disabled owner stops its sequences.
     /// </summary>
-    public Coroutine StartCoroutine(Component owner, IEnumerator routine)
+    public Coroutine StartCoroutine(IScheduleOwner owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
         if (!owner.IsActiveAndEnabled)
@@ -71,7 +70,7 @@ public sealed class Scheduler
         return co;
     }
 
-    public void StopCoroutines(Component owner)
+    public void StopCoroutines(IScheduleOwner owner)
     {
         foreach (var co in _routines)
         {
@@ -124,5 +123,5 @@ public sealed class Scheduler
         _calls.RemoveAll(static c => c.Done || c.Owner.IsDestroyed);
     }
 
-    private readonly record struct DelayedCall(Component Owner, Action Action, Deadline Deadline, bool Done = false);
+    private readonly record struct DelayedCall(IScheduleOwner Owner, Action Action, Deadline Deadline, bool Done = false);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Tweening;
 
@@ -85,7 +84,7 @@ public sealed class TweenAnimation : Component, IStart
     /// </summary>
     public void Restart()
     {
-        var engine = TweenExtensions.EngineOf(this);
+        var runner = TweenExtensions.RunnerOf(this);
         _tween?.Kill();
         if (ActivateTargetOnPlay)
         {
@@ -94,7 +93,7 @@ public sealed class TweenAnimation : Component, IStart
         var driver = CreateDriver();
         driver.Capture();
         driver.Apply(0f);
-        _tween = engine.Tweens.Start(driver, Duration)
+        _tween = runner.Start(driver, Duration)
             .SetDelay(Delay)
             .SetEase(Ease)
             .SetLoops(Loops, LoopType)
@@ -122,7 +121,20 @@ public sealed class TweenAnimation : Component, IStart
         _ => throw new InvalidOperationException($"{this}: unknown kind {Kind}"),
     };
 
-    private Component FadeTarget() =>
-        (Component?)GetComponent<CanvasGroup>() ?? GetComponent<Graphic>()
-        ?? throw new InvalidOperationException($"{this}: a fade needs a canvas group or a graphic on the object");
+    private Component FadeTarget()
+    {
+        Component? single = null;
+        foreach (var c in GameObject.Components)
+        {
+            if (c is IFadeTarget fading && !c.DestroyMarked)
+            {
+                if (fading.FadesTree)
+                {
+                    return c;
+                }
+                single ??= c;
+            }
+        }
+        return single ?? throw new InvalidOperationException($"{this}: a fade needs a canvas group or a graphic on the object");
+    }
 }

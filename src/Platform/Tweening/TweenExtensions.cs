@@ -1,7 +1,5 @@
 using System.Numerics;
-using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Platform.Tweening;
 
@@ -46,12 +44,10 @@ public static class TweenExtensions
     public static Tween DOAnchorPos(this RectTransform transform, Vector2 to, float duration) =>
         Start(transform, new TransformDriver(transform, TweenProperty.AnchoredPosition, new Vector3(to, 0f)), duration);
 
-    public static Tween DOFade(this CanvasGroup group, float to, float duration) =>
-        Start(group, new FadeDriver(group, to), duration);
-
-    /// <summary>Fades the alpha of the graphic's colour.</summary>
-    public static Tween DOFade(this Graphic graphic, float to, float duration) =>
-        Start(graphic, new FadeDriver(graphic, to), duration);
+    /// <summary>Fades the alpha: a canvas group's, or that of a graphic's colour.</summary>
+    public static Tween DOFade<T>(this T target, float to, float duration)
+        where T : Component, IFadeTarget =>
+        Start(target, new FadeDriver(target, to), duration);
 
     /// <summary>Kills the tweens that change <paramref name="target"/>; returns how many.</summary>
     public static int DOKill(this Component target, bool complete = false) =>
@@ -60,9 +56,9 @@ public static class TweenExtensions
     /// <summary>Restarts every <see cref="TweenAnimation"/> on <paramref name="target"/> with this id; returns how many.</summary>
     public static int DORestartById(this GameObject target, string id) => TweenAnimation.RestartById(target, id);
 
-    internal static Engine EngineOf(Component target) =>
-        target.GameObject.Engine ?? throw new InvalidOperationException($"{target.GameObject.Name} is not in a loaded scene, so nothing would run its tween");
+    internal static TweenRunner RunnerOf(Component target) =>
+        (target.GameObject.Engine ?? throw new InvalidOperationException($"{target.GameObject.Name} is not in a loaded scene, so nothing would run its tween")).Tweens;
 
     private static Tween Start(Component target, TweenDriver driver, float duration) =>
-        EngineOf(target).Tweens.Start(driver, duration);
+        RunnerOf(target).Start(driver, duration);
 }

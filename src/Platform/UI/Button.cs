@@ -10,7 +10,7 @@ namespace PencilPairs.Platform.UI;
 /// below) but does nothing with them, except that a click then runs <see cref="OnRefusedClick"/>
 /// instead, so a screen may say why nothing happens.
 /// </summary>
-public sealed class Button : Component, IInteractable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDisableHandler
+public sealed class Button : Component, IInteractable, IExplainsRefusal, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDisableHandler
 {
     [NotCloned]
     private Graphic? _tinted;
@@ -23,6 +23,8 @@ public sealed class Button : Component, IInteractable, IPointerDownHandler, IPoi
 
     /// <summary>A click that landed while the button was not interactable.</summary>
     public SceneEvent OnRefusedClick { get; } = new();
+
+    bool IExplainsRefusal.ExplainsRefusal => OnRefusedClick.ListenerCount > 0;
 
     public bool Interactable { get; set; } = true;
 

@@ -11,7 +11,7 @@ namespace PencilPairs.Platform.UI;
 /// unscaled; put a <see cref="RectMask"/> on the viewport to clip it. Buttons inside keep working:
 /// a press that turns into a drag goes to the list and the button is not clicked.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollingList
 {
     [NotCloned]
     private Vector2 _pointerStart;

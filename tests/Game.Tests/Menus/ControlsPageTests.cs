@@ -1,4 +1,5 @@
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
@@ -48,6 +49,23 @@ public sealed class ControlsPageTests
         // Kept across runs: a new game on the same store shows and uses it.
         var again = OpenControls(store);
         Assert.Equal("F5", Label(again, GameAction.Up, 0));
+    }
+
+    [Fact]
+    public void A_rebinding_is_written_through_the_games_door_like_every_other_stored_value()
+    {
+        var engineStore = new MemoryPreferenceStore();
+        var h = OpenControls(engineStore);
+        // The door leads to another store than the engine's own, so a write that bypasses it shows.
+        var door = new RecordingStore();
+        Prefs.Wire(door);
+
+        h.Tap("ControlsPanel", "UpKey0");
+        Key(h, 294);
+
+        Assert.Equal([KeyBindings.StoreKey(GameAction.Up, 0)], door.Writes);
+        Assert.Equal([[KeyBindings.StoreKey(GameAction.Up, 0)]], door.Transactions);
+        Assert.False(engineStore.HasKey(KeyBindings.StoreKey(GameAction.Up, 0)));
     }
 
     public static TheoryData<string, int, int> Answers => new()

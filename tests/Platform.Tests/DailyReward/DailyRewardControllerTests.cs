@@ -1,4 +1,5 @@
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
 
@@ -26,6 +27,19 @@ public sealed class DailyRewardControllerTests : IDisposable
         var panel = new DailyRewardPanel(_store, _clock);
         panel.Host.Frame();
         return panel;
+    }
+
+    [Fact]
+    public void A_controller_given_no_store_refuses_at_once_rather_than_keep_its_claims_in_the_engines_store()
+    {
+        var host = new HeadlessHost(new EngineServices { Preferences = _store, RethrowCallbackExceptions = true });
+        var root = new GameObject("DailyReward", rect: true);
+        root.AddComponent<DailyRewardController>().Clock = _clock;
+        host.Engine.Scenes.Register("Scenes/MainMenu", s => s.Add(root));
+
+        var fault = Record.Exception(() => host.Engine.Scenes.LoadImmediately("Scenes/MainMenu"));
+
+        Assert.Contains("DailyReward: the daily reward has no store", fault?.ToString() ?? "no fault", StringComparison.Ordinal);
     }
 
     [Fact]

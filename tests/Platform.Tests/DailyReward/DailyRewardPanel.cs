@@ -15,6 +15,7 @@ internal sealed class DailyRewardPanel
         var root = new GameObject("DailyReward", rect: true);
         Controller = root.AddComponent<DailyRewardController>();
         Controller.Clock = clock;
+        Controller.Store = store;
         for (var day = 1; day <= 7; day++)
         {
             var go = new GameObject($"Day{day}", rect: true);

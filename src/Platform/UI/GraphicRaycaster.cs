@@ -1,20 +1,22 @@
 using System.Numerics;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
-using PencilPairs.Platform.UI;
 
-namespace PencilPairs.Platform.Input;
+namespace PencilPairs.Platform.UI;
 
 /// <summary>
 /// Finds the topmost ray target under a screen point: the visible <see cref="Graphic"/>s in
 /// reverse draw order (<see cref="DrawList"/>), skipping graphics that are not ray targets, sit
 /// under a canvas group that lets rays through, lie outside their mask's clip, or whose rectangle
-/// does not contain the point. Line renderers are never hit.
+/// does not contain the point. Line renderers are never hit. The roots' order is
+/// <see cref="DrawOrder.CollectRoots"/>.
 /// </summary>
-internal sealed class PointerRaycaster
+internal sealed class GraphicRaycaster : IPointerTargets
 {
     private readonly DrawList _drawList = new();
 
-    /// <summary>Rebuilds the draw order; done before each sample so a handler's changes to the tree count for the next one.</summary>
+    public void CollectRoots(SceneManager scenes, List<GameObject> into) => DrawOrder.CollectRoots(scenes, into);
+
     public void Refresh(SceneManager scenes) => _drawList.Build(scenes);
 
     public GameObject? Raycast(Vector2 screen, Camera camera)

@@ -1,8 +1,0 @@
-namespace PencilPairs.Platform.UI;
-
-/// <summary>A widget that can be switched off; read by <see cref="Input.PointerRouter"/> to tell the host whether a hand cursor fits.</summary>
-public interface IInteractable
-{
-    /// <summary>Its own switch and every canvas group above it allow interaction now.</summary>
-    bool IsInteractable { get; }
-}
