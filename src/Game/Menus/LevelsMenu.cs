@@ -1,4 +1,5 @@
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -48,13 +49,13 @@ public sealed class LevelsMenu : Component, IStart
         }
     }
 
-    public void Play() => GoThroughLoading("Scenes/Gameplay");
+    public void Play() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
-    public void Back() => GoThroughLoading("Scenes/MainMenu");
+    public void Back() => GoThroughLoading(new Route(ScenePaths.MainMenu));
 
-    private void GoThroughLoading(string scene)
+    private void GoThroughLoading(Route route)
     {
         SoundManager.Instance?.Click();
-        Loading.GoThrough(Engine.Scenes, "Loading", scene);
+        Loading.GoThrough(Engine.Scenes, ScenePaths.LoadingName, route);
     }
 }

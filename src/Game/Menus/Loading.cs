@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -18,11 +19,23 @@ public class Loading : Component, IStart, IUpdate, IUpcomingScene
     /// it ("Loading" or "Scenes/Loading"). The continuation runs in the loading scene, after the
     /// caller's scene is gone, so it holds only the scene manager.
     /// </summary>
-    public static void GoThrough(SceneManager scenes, string loadingScene, string destination)
+    public static void GoThrough(SceneManager scenes, string loadingScene, string destination) =>
+        GoThrough(scenes, loadingScene, new Route(destination));
+
+    /// <summary>Goes along <paramref name="route"/> through the loading scene, whose load at the end carries the route's request.</summary>
+    public static void GoThrough(SceneManager scenes, string loadingScene, Route route)
     {
-        SceneLoadingCompleted += new SceneLoad(scenes, destination).Run;
+        SceneLoadingCompleted += new SceneLoad(scenes, route).Run;
         scenes.LoadScene(loadingScene);
     }
+
+    /// <summary>
+    /// The load the full bar will run: the last registered continuation, when it is a
+    /// <see cref="SceneLoad"/> (a later load in the same frame replaces an earlier one); none
+    /// with nothing registered or where it is anything else.
+    /// </summary>
+    public static SceneLoad? UpcomingLoad =>
+        SceneLoadingCompleted?.GetInvocationList()[^1].Target as SceneLoad;
 
     public Image fillBar = null!;
     public string sceneNameToLoad = "";
@@ -39,13 +52,16 @@ public class Loading : Component, IStart, IUpdate, IUpcomingScene
     {
         get
         {
-            if (SceneLoadingCompleted is not { } registered)
+            if (SceneLoadingCompleted is null)
             {
                 return sceneNameToLoad.Length > 0 ? sceneNameToLoad : null;
             }
-            return registered.GetInvocationList()[^1].Target is SceneLoad load ? load.Destination : null;
+            return UpcomingLoad?.Destination;
         }
     }
+
+    /// <summary>The request the upcoming load carries, when it is a <see cref="SceneLoad"/>.</summary>
+    public object? UpcomingArgument => UpcomingLoad?.Route.Play;
 
     public void Start()
     {

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
@@ -69,9 +70,9 @@ public sealed partial class MainMenu : Component, IAwake, IStart
         }
     }
 
-    public void StartGame() => GoThroughLoading("Scenes/Gameplay");
+    public void StartGame() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
-    public void Levels() => GoThroughLoading("Levels");
+    public void Levels() => GoThroughLoading(new Route(ScenePaths.LevelsName));
 
     public void RateUs() => Open(links.RateUsUrl);
 
@@ -108,10 +109,10 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     private void ShowBalance() => dailyRewardCoinText.Content = CoinText.Of(GlobalValues.TotalCoins);
 
-    private void GoThroughLoading(string scene)
+    private void GoThroughLoading(Route route)
     {
         Click();
-        Loading.GoThrough(Engine.Scenes, "Loading", scene);
+        Loading.GoThrough(Engine.Scenes, ScenePaths.LoadingName, route);
     }
 
     // A browser takes a while to show a page: while the last press's link is still being opened,
