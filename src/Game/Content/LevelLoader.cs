@@ -43,15 +43,32 @@ public static class LevelLoader
     /// <exception cref="ContentException">The name, the JSON or the level's rules are broken.</exception>
     public static LevelData Parse(string fileName, string json, Func<string, bool> isKnownSprite)
     {
-        var index = IndexFromName(fileName);
+        var index = TryIndexFromName(fileName)
+            ?? throw new ContentException(fileName, "(file name)", $"expected a name NN.json with NN from 00 to {LevelCount - 1}, got \"{BareName(fileName)}\"");
+        return Read(fileName, index, json, isKnownSprite);
+    }
+
+    /// <summary>
+    /// Reads and checks a level file that is not one of the forty, under any name: the same reader
+    /// and checks as theirs. A name <c>NN.json</c> gives the level number it shows; any other shows
+    /// the first.
+    /// </summary>
+    /// <exception cref="ContentException">The JSON or the level's rules are broken.</exception>
+    public static LevelData ParseOutside(string fileName, string json, Func<string, bool> isKnownSprite) =>
+        Read(fileName, TryIndexFromName(fileName) ?? 0, json, isKnownSprite);
+
+    private static LevelData Read(string fileName, int index, string json, Func<string, bool> isKnownSprite)
+    {
         var level = new LevelJsonReader(fileName, isKnownSprite).Read(index, json);
         LevelKinds.Of(level).Check(fileName, level);
         return level;
     }
 
-    private static int IndexFromName(string fileName)
+    private static string BareName(string fileName) => fileName[(fileName.LastIndexOfAny(['/', '\\']) + 1)..];
+
+    private static int? TryIndexFromName(string fileName)
     {
-        var name = fileName[(fileName.LastIndexOfAny(['/', '\\']) + 1)..];
+        var name = BareName(fileName);
         if (name.Length == 7 && name.EndsWith(".json", StringComparison.Ordinal) && char.IsAsciiDigit(name[0]) && char.IsAsciiDigit(name[1]))
         {
             var index = (name[0] - '0') * 10 + (name[1] - '0');
@@ -60,7 +77,6 @@ public static class LevelLoader
                 return index;
             }
         }
-
-        throw new ContentException(fileName, "(file name)", $"expected a name NN.json with NN from 00 to {LevelCount - 1}, got \"{name}\"");
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -50,13 +51,13 @@ public sealed class LevelsMenu : Component, IStart
         }
     }
 
-    public void Play() => GoThroughLoading("Scenes/Gameplay");
+    public void Play() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
-    public void Back() => GoThroughLoading("Scenes/MainMenu");
+    public void Back() => GoThroughLoading(new Route(ScenePaths.MainMenu));
 
-    private void GoThroughLoading(string scene)
+    private void GoThroughLoading(Route route)
     {
         SoundManager.Instance?.Click();
-        Loading.GoThrough(Engine.Scenes, "Loading", scene);
+        Loading.GoThrough(Engine.Scenes, ScenePaths.LoadingName, route);
     }
 }

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -19,8 +20,14 @@ public class Loading : Component, IStart, IUpdate, IUpcomingScene
         set => SceneTravel.Continuation = value;
     }
 
-    /// <inheritdoc cref="SceneTravel.GoThrough"/>
+    /// <inheritdoc cref="SceneTravel.GoThrough(SceneManager, string, string)"/>
     public static void GoThrough(SceneManager scenes, string loadingScene, string destination) => SceneTravel.GoThrough(scenes, loadingScene, destination);
+
+    /// <inheritdoc cref="SceneTravel.GoThrough(SceneManager, string, Route)"/>
+    public static void GoThrough(SceneManager scenes, string loadingScene, Route route) => SceneTravel.GoThrough(scenes, loadingScene, route);
+
+    /// <inheritdoc cref="SceneTravel.UpcomingLoad"/>
+    public static SceneLoad? UpcomingLoad => SceneTravel.UpcomingLoad;
 
     public Image fillBar = null!;
     public string sceneNameToLoad = "";
@@ -37,13 +44,16 @@ public class Loading : Component, IStart, IUpdate, IUpcomingScene
     {
         get
         {
-            if (SceneLoadingCompleted is not { } registered)
+            if (SceneLoadingCompleted is null)
             {
                 return sceneNameToLoad.Length > 0 ? sceneNameToLoad : null;
             }
-            return registered.GetInvocationList()[^1].Target is SceneLoad load ? load.Destination : null;
+            return UpcomingLoad?.Destination;
         }
     }
+
+    /// <summary>The request the upcoming load carries, when it is a <see cref="SceneLoad"/>.</summary>
+    public object? UpcomingArgument => UpcomingLoad?.Route.Play;
 
     public void Start()
     {

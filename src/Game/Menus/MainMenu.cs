@@ -2,6 +2,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
@@ -71,9 +72,9 @@ public sealed partial class MainMenu : Component, IAwake, IStart
         }
     }
 
-    public void StartGame() => GoThroughLoading("Scenes/Gameplay");
+    public void StartGame() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
-    public void Levels() => GoThroughLoading("Levels");
+    public void Levels() => GoThroughLoading(new Route(ScenePaths.LevelsName));
 
     public void RateUs() => Open(links.RateUsUrl);
 
@@ -110,10 +111,10 @@ public sealed partial class MainMenu : Component, IAwake, IStart
 
     private void ShowBalance() => dailyRewardCoinText.Content = CoinText.Of(GlobalValues.TotalCoins);
 
-    private void GoThroughLoading(string scene)
+    private void GoThroughLoading(Route route)
     {
         Click();
-        Loading.GoThrough(Engine.Scenes, "Loading", scene);
+        Loading.GoThrough(Engine.Scenes, ScenePaths.LoadingName, route);
     }
 
     // A browser takes a while to show a page: while the last press's link is still being opened,

@@ -3,6 +3,7 @@ using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
@@ -122,7 +123,7 @@ public sealed partial class GameManager
         bool round;
         using (Prefs.Transaction())
         {
-            collectibles.GameObject.SetActive(true);
+            FlyLevelCoins();
             round = AdvanceLevel();
         }
         LeaveForNextLevel(round);
@@ -151,7 +152,7 @@ public sealed partial class GameManager
         using (Prefs.Transaction())
         {
             round = AdvanceLevel();
-            collectibles.GameObject.SetActive(true);
+            FlyLevelCoins();
         }
         LeaveForNextLevel(round);
     }
@@ -169,20 +170,29 @@ public sealed partial class GameManager
         using (Prefs.Transaction())
         {
             AdvanceLevel();
-            if (!collectibles.HasStarted)
+            if (request.PaysLevelCoins && !collectibles.HasStarted)
             {
                 GlobalValues.TotalCoins += Math.Max(collectibles.coinsAmount, 1);
             }
         }
     }
 
-    // Skip, claim and decline each advance the level, and whichever comes first is the panel's
-    // one choice: a second tap on "No, thanks", a claim paid after declining, a skip paid after
-    // a claim, all change nothing.
+    // Skip, claim and decline each finish the level as the request counts it (the main sequence
+    // advances), and whichever comes first is the panel's one choice: a second tap on "No,
+    // thanks", a claim paid after declining, a skip paid after a claim, all change nothing.
     private bool AdvanceLevel()
     {
         _advanced = true;
-        return PlayerRecord.AdvanceLevel();
+        return request.Finish();
+    }
+
+    // The flight credits at least one coin, so a request that pays none must not start it.
+    private void FlyLevelCoins()
+    {
+        if (request.PaysLevelCoins)
+        {
+            collectibles.GameObject.SetActive(true);
+        }
     }
 
     private void LeaveForNextLevel(bool roundFinished)
@@ -244,7 +254,8 @@ public sealed partial class GameManager
         totalHintsRemainText.Content = count <= 0 ? "Ad" : count.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void GoToNextLevel() => SceneTravel.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/Gameplay");
+    // Where the request leads: the main sequence's next level, which the stored count now names.
+    private void GoToNextLevel() => SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, request.Next);
 
     private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
-using PencilPairs.Game.Content;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -12,8 +12,9 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Game.Play;
 
 /// <summary>
-/// The gameplay scene's controller: applies the player's choices, creates the level of
-/// <see cref="GlobalValues.LevelCompleted"/>, and runs the win and loss steps the level reports.
+/// The gameplay scene's controller: applies the player's choices, creates the level its
+/// <see cref="request"/> plays (<see cref="GlobalValues.LevelCompleted"/> in the main sequence),
+/// and runs the win and loss steps the level reports.
 /// The hint, skip and reward operations live in the other half of this class.
 /// </summary>
 public sealed partial class GameManager : Component, IAwake, IStart
@@ -50,6 +51,13 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public Text? roundRecordText;
     public Text? roundCoinsText;
     public Button? nextRoundButton;
+
+    /// <summary>What this visit plays and where its panels lead; the load that built the scene carries it.</summary>
+    public PlayRequest request = PlayRequest.Default;
+
+    // The position in levelHolders of the level being played.
+    [NotCloned]
+    private int _played;
 
     // The first win or loss decides the level: later reports (a tap in the second before the
     // panel, a row stop after a drop) change nothing, and the level takes no more input.
@@ -96,20 +104,12 @@ public sealed partial class GameManager : Component, IAwake, IStart
             lineRenderer.Material = simpleLineMaterial;
         }
 
-        var stored = GlobalValues.LevelCompleted;
-        var playable = Math.Min(levelHolders.Count, levelNameSprites.Count) - 1;
-        // The last win leaves the count at forty, which wraps without a word; anything else out of
-        // range is not a count the game wrote, and its fall-back is logged.
-        if (stored == LevelLoader.LevelCount || StoredIndex.Within("LevelCompleted", stored, 0, playable, 0, Engine.Log) != stored)
-        {
-            // Written back, so the next advance counts from the first level.
-            GlobalValues.LevelCompleted = 0;
-        }
+        var index = request.LevelToPlay(Math.Min(levelHolders.Count, levelNameSprites.Count) - 1, Engine.Log);
+        _played = index;
         if (GlobalValues.TotalHints <= 0)
         {
             totalHintsRemainText.Content = "Ad";
         }
-        var index = GlobalValues.LevelCompleted;
         currentLevel = Instantiate(levelHolders[index], levelHolderParent);
         currentLevelNoImage.Sprite = levelNameSprites[index];
         // A hint points from a left endpoint to its partner: a tap, row or drag level has none, so
@@ -125,11 +125,21 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
         ColourLines(new Color(0, 1, 0, 1));
-        if (GlobalValues.LevelCompleted % 2 == 1)
+        if (request.IndexAtWin(_played) % 2 == 1)
         {
             Engine.Tweens.DelayedCall(2f, ShowInterstitial, realTime: true, owner: this);
         }
-        GlobalValues.ThisLevelReward = Engine.Random.Range(20, 30);
+        if (request.PaysLevelCoins)
+        {
+            GlobalValues.ThisLevelReward = Engine.Random.Range(20, 30);
+        }
+        else
+        {
+            // Nothing to take or to multiply: the panel offers only the way on.
+            GlobalValues.ThisLevelReward = 0;
+            uiManager.rewardBar.SetActive(false);
+            uiManager.claimButton.GameObject.SetActive(false);
+        }
         uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
         collectibles.coinsAmount = GlobalValues.ThisLevelReward;
         levelCompleteVfx.SetActive(true);
@@ -179,7 +189,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public void Retry()
     {
         SoundManager.Instance?.Click();
-        Engine.Scenes.LoadScene("Scenes/Gameplay");
+        Engine.Scenes.LoadScene(ScenePaths.Gameplay, request);
     }
 
     public void Home()
@@ -187,7 +197,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         LoadInterstitial();
         GlobalValues.PlayedMainMenuInterstitial = true;
         SoundManager.Instance?.Click();
-        SceneTravel.GoThrough(Engine.Scenes, "Scenes/Loading", "Scenes/MainMenu");
+        SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, ScenePaths.MainMenu);
     }
 
     private bool Decide()

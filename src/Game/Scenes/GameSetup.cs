@@ -1,30 +1,31 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Hosting;
 
 namespace PencilPairs.Game.Scenes;
 
-/// <summary>The game's composition: starts a run on the engine and registers every scene by its path.</summary>
+/// <summary>The game's composition: starts a run on the engine and registers every scene of <see cref="ScenePaths"/> with its builder.</summary>
 public static class GameSetup
 {
     /// <summary>Where the loading scene goes when nothing is registered, as at app start.</summary>
-    public const string FirstDestination = MainMenuScene.Path;
+    public const string FirstDestination = ScenePaths.MainMenu;
 
     public static void Register(Engine engine, GameContent content)
     {
         GameRun.Begin(engine);
         SavingNotices.Watch(engine);
         var scenes = engine.Scenes;
-        scenes.Register(SplashScene.Path, s => SplashScene.Build(s, content));
-        scenes.Register(LoadingScene.Path, s => LoadingScene.Build(s, FirstDestination, content));
-        scenes.Register(GameplayScene.Path, s => GameplayScene.Build(s, content));
-        scenes.Register(MainMenuScene.Path, s => MainMenuScene.Build(s, content));
-        scenes.Register(LevelsScene.Path, LevelsScene.Build);
+        scenes.Register(ScenePaths.Splash, s => SplashScene.Build(s, content));
+        scenes.Register(ScenePaths.Loading, s => LoadingScene.Build(s, FirstDestination, content));
+        scenes.Register(ScenePaths.Gameplay, s => GameplayScene.Build(s, content));
+        scenes.Register(ScenePaths.MainMenu, s => MainMenuScene.Build(s, content));
+        scenes.Register(ScenePaths.Levels, LevelsScene.Build);
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start(Engine engine, GameContent content)
     {
         Register(engine, content);
-        engine.Scenes.LoadImmediately(SplashScene.Path);
+        engine.Scenes.LoadImmediately(ScenePaths.Splash);
     }
 }

@@ -3,6 +3,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Sound;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
@@ -16,7 +17,7 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public const string Path = "Scenes/Gameplay";
+    public const string Path = ScenePaths.Gameplay;
 
     /// <summary>Backgrounds the shop sells, after its default cell; the gameplay list holds one per cell.</summary>
     public static readonly string[] Backgrounds = ["bg-1", "bg-2", "bg-3", "bg-4", "bg-5", "bg-6"];
@@ -24,12 +25,15 @@ public static class GameplayScene
     /// <summary>Pencils the shop sells, after its "no pencil" cell.</summary>
     public static readonly string[] Pencils = ["pencil-0", "pencil-1", "pencil-2", "pencil-3", "pencil-4", "pencil-5"];
 
+    /// <summary>Builds the scene to play the <see cref="PlayRequest"/> its load carries; a load that carries none plays the main sequence.</summary>
     public static void Build(Scene scene, GameContent content)
     {
+        var request = scene.Argument as PlayRequest ?? PlayRequest.Default;
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
         var game = canvas.AddComponent<GameManager>();
+        game.request = request;
         var ui = canvas.AddComponent<UIManager>();
         game.uiManager = ui;
 
@@ -44,8 +48,9 @@ public static class GameplayScene
         BuildBottomBar(root, game, ui, () => openSettings?.Invoke());
 
         var templates = GameplayTemplates.Build(game);
-        game.levelHolders = [.. content.Levels.Select(level => LevelBuilder.Build(level, templates.Line))];
-        game.levelNameSprites = [.. Enumerable.Range(1, content.Levels.Count).Select(n => new Sprite($"level-{n}"))];
+        var levels = request.Levels(content.Levels);
+        game.levelHolders = [.. levels.Select(level => LevelBuilder.Build(level, templates.Line))];
+        game.levelNameSprites = [.. levels.Select(level => new Sprite(LevelBuilder.NumberPicture(level)))];
 
         var vfx = Ui.Image(root, "WinEffect", "confetti", new Vector2(0, 120), new Vector2(540, 540));
         var burst = vfx.GameObject.AddComponent<TweenAnimation>();

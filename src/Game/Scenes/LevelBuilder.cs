@@ -17,6 +17,9 @@ public static class LevelBuilder
     /// <summary>The card under each picture of a level, of every kind.</summary>
     public const string CardPicture = "node";
 
+    /// <summary>The ribbon that shows the level's number.</summary>
+    public static string NumberPicture(LevelData level) => $"level-{level.Index + 1}";
+
     /// <exception cref="ContentException">The level's kind has no descriptor.</exception>
     public static LevelHolder Build(LevelData level, GameObject lineTemplate)
     {

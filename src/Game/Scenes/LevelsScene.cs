@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -16,7 +17,7 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class LevelsScene
 {
-    public const string Path = "Scenes/Levels";
+    public const string Path = ScenePaths.Levels;
 
     public const float BannerStrip = 90f;
 

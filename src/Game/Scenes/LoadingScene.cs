@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -13,7 +14,7 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class LoadingScene
 {
-    public const string Path = "Scenes/Loading";
+    public const string Path = ScenePaths.Loading;
 
     /// <param name="scene">The scene to build into.</param>
     /// <param name="nextScene">Where the bar leads when nothing else is registered.</param>

@@ -4,6 +4,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Promo;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -19,7 +20,7 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Path = "Scenes/MainMenu";
+    public const string Path = ScenePaths.MainMenu;
 
     /// <summary>Coins the daily reward's coin flight adds on landing, on top of the day's own.</summary>
     public const int CoinFlightAmount = 10;

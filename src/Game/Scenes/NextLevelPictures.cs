@@ -1,15 +1,17 @@
 using PencilPairs.Game.Content;
-using PencilPairs.Game.State;
+using PencilPairs.Game.Menus;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Scenes;
 
 /// <summary>
-/// On the loading scene: names the pictures of the level the player would play next (its
-/// endpoints, items, slots, row, the cards under them and the ribbon with its number), so they are drawn on a worker
-/// while the bar fills and the level's first frame only uploads them. Where the loading scene
-/// leads elsewhere, the pictures are simply not used.
+/// On the loading scene: names the pictures of the level the bar's load will play, as its
+/// <see cref="PlayRequest"/> tells (the main sequence's next level when it carries none): its
+/// endpoints, items, slots, row, the cards under them and the ribbon with its number, so they are
+/// drawn on a worker while the bar fills and the level's first frame only uploads them. Where the
+/// loading scene leads elsewhere, the pictures are simply not used.
 /// </summary>
 public sealed class NextLevelPictures : Component, IUpcomingPictures
 {
@@ -17,14 +19,16 @@ public sealed class NextLevelPictures : Component, IUpcomingPictures
 
     public void AddUpcomingPictures(ICollection<string> names)
     {
-        var levels = content?.Levels;
-        var index = GlobalValues.LevelCompleted;
-        if (levels is null || index < 0 || index >= levels.Count)
+        if (content?.Levels is not { } levels)
         {
             return;
         }
-        var level = levels[index];
-        names.Add($"level-{index + 1}");
+        var request = Loading.UpcomingLoad?.Route.Play ?? PlayRequest.Default;
+        if (request.UpcomingLevel(levels) is not { } level)
+        {
+            return;
+        }
+        names.Add(LevelBuilder.NumberPicture(level));
         names.Add(LevelBuilder.CardPicture);
         foreach (var node in level.Nodes)
         {

@@ -3,6 +3,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
@@ -16,7 +17,7 @@ namespace PencilPairs.Game.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Path = "Scenes/Splash";
+    public const string Path = ScenePaths.Splash;
 
     private const string BackgroundPicture = "bg-0";
     private const string LogoPicture = "logo";

@@ -1,15 +1,19 @@
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.State;
 
 /// <summary>
-/// The continuation <see cref="SceneTravel.GoThrough"/> registers: the load of one named scene, kept
-/// as data rather than a closure, so the loading scene can tell where its bar leads and that scene's
-/// pictures can be prepared while it fills.
+/// The continuation <see cref="SceneTravel.GoThrough(SceneManager, string, Route)"/> registers: the
+/// load of one route, kept as data rather than a closure, so the loading scene can tell where its
+/// bar leads (<see cref="SceneTravel.UpcomingLoad"/>) and that scene's pictures can be prepared
+/// while it fills.
 /// </summary>
-public sealed class SceneLoad(SceneManager scenes, string destination)
+public sealed class SceneLoad(SceneManager scenes, Route route)
 {
-    public string Destination => destination;
+    public string Destination => route.Scene;
 
-    public void Run() => scenes.LoadScene(destination);
+    public Route Route => route;
+
+    public void Run() => scenes.LoadScene(route.Scene, route.Play);
 }

@@ -10,4 +10,7 @@ public interface IUpcomingScene
 {
     /// <summary>The name or path of the scene to come; none when it is not known yet.</summary>
     string? UpcomingScene { get; }
+
+    /// <summary>What the load of that scene will carry (<see cref="Scene.Argument"/>), so the preview is built as the scene will be.</summary>
+    object? UpcomingArgument => null;
 }

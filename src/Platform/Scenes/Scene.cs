@@ -5,10 +5,11 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
 
-    internal Scene(ISceneHost engine, string path)
+    internal Scene(ISceneHost engine, string path, object? argument = null)
     {
         Engine = engine;
         Path = path;
+        Argument = argument;
     }
 
     public ISceneHost Engine { get; }
@@ -18,6 +19,9 @@ public sealed class Scene
 
     /// <summary>The last segment of the path, "Gameplay".</summary>
     public string Name => SceneManager.BareName(Path);
+
+    /// <summary>What the load asked this scene to show, for its builder to read; none for a plain load.</summary>
+    public object? Argument { get; }
 
     public bool IsLoaded { get; internal set; }
 

@@ -16,6 +16,7 @@ public sealed class SceneManager
     private readonly ISceneHost _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
+    private object? _pendingArgument;
 
     internal SceneManager(ISceneHost engine)
     {
@@ -68,9 +69,12 @@ public sealed class SceneManager
     }
 
     /// <summary>Asks for a single load that replaces the current scene at the end of this frame.</summary>
-    public void LoadScene(string nameOrPath)
+    /// <param name="nameOrPath">The scene's registered path or its bare name.</param>
+    /// <param name="argument">What the scene is to show, handed to its builder as <see cref="Scene.Argument"/>; the engine never looks inside.</param>
+    public void LoadScene(string nameOrPath, object? argument = null)
     {
         _pending = Resolve(nameOrPath) ?? throw new ArgumentException($"no scene is registered as \"{nameOrPath}\"", nameof(nameOrPath));
+        _pendingArgument = argument;
     }
 
     public bool HasPendingLoad => _pending is not null;
@@ -80,21 +84,21 @@ public sealed class SceneManager
     /// what it holds: it never becomes active, nothing in it wakes or runs, and it is garbage once
     /// dropped. None when no scene is registered by that name.
     /// </summary>
-    public Scene? Preview(string nameOrPath)
+    public Scene? Preview(string nameOrPath, object? argument = null)
     {
         if (Resolve(nameOrPath) is not { } path)
         {
             return null;
         }
-        var scene = new Scene(_engine, path);
+        var scene = new Scene(_engine, path, argument);
         _builders[path](scene);
         return scene;
     }
 
     /// <summary>Loads a scene before the first frame, outside the frame loop.</summary>
-    public void LoadImmediately(string nameOrPath)
+    public void LoadImmediately(string nameOrPath, object? argument = null)
     {
-        LoadScene(nameOrPath);
+        LoadScene(nameOrPath, argument);
         SettlePendingLoad();
     }
 
@@ -187,12 +191,14 @@ public sealed class SceneManager
         {
             return;
         }
+        var argument = _pendingArgument;
         _pending = null;
+        _pendingArgument = null;
         if (ActiveScene is { } old)
         {
             _engine.Lifecycle.Unload(old);
         }
-        var scene = new Scene(_engine, path);
+        var scene = new Scene(_engine, path, argument);
         ActiveScene = scene;
         _builders[path](scene);
         scene.IsLoaded = true;

@@ -106,4 +106,30 @@ public sealed class LevelParseTests
         Assert.StartsWith($"{fileName}: {field}: ", e.Message, StringComparison.Ordinal);
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("levels/40.json", 0)]
+    [InlineData("editor/my level.json", 0)]
+    [InlineData("editor/07.json", 7)]
+    public void A_file_outside_the_forty_reads_under_any_name(string fileName, int index)
+    {
+        var level = LevelLoader.ParseOutside(fileName, Level(Good), PictureNames.IsKnown);
+
+        Assert.Equal(index, level.Index);
+        Assert.Equal("Match them", level.Prompt);
+    }
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_file_outside_the_forty_is_held_to_the_same_checks(string fileName, string json, string field, string expected)
+    {
+        if (field == "(file name)")
+        {
+            return;
+        }
+        var e = Assert.Throws<ContentException>(() => LevelLoader.ParseOutside(fileName, json, PictureNames.IsKnown));
+
+        Assert.Equal(field, e.Field);
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
 }

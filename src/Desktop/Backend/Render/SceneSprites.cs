@@ -54,17 +54,17 @@ internal static class SceneSprites
     /// </summary>
     public static void PrefetchUpcomingScenes(Scene? scene, SceneManager scenes, Action<string> prefetch)
     {
-        var upcoming = new List<string>();
+        var upcoming = new List<(string Name, object? Argument)>();
         Walk(scene, (_, component) =>
         {
-            if (component is IUpcomingScene { UpcomingScene: { } name })
+            if (component is IUpcomingScene { UpcomingScene: { } name } ahead)
             {
-                upcoming.Add(name);
+                upcoming.Add((name, ahead.UpcomingArgument));
             }
         });
-        foreach (var name in upcoming)
+        foreach (var (name, argument) in upcoming)
         {
-            PrefetchAhead(scenes.Preview(name), prefetch);
+            PrefetchAhead(scenes.Preview(name, argument), prefetch);
         }
     }
 

@@ -1,0 +1,49 @@
+using PencilPairs.Game.Content;
+using PencilPairs.Platform.Diagnostics;
+
+namespace PencilPairs.Game.State.Routes;
+
+/// <summary>
+/// What the gameplay scene plays and where its panels lead afterwards, carried by the scene load
+/// itself (<see cref="Platform.Scenes.Scene.Argument"/>). A new way to play (a chapter, a pack, a
+/// file from an editor) is a new kind of request; the controller asks the request and holds no
+/// flag of its own.
+/// </summary>
+public abstract record PlayRequest
+{
+    /// <summary>What a load that carries no request plays: the loop of forty levels.</summary>
+    public static PlayRequest Default => MainSequence.Instance;
+
+    /// <summary>The levels the scene makes templates of: the game's forty, unless the request brings its own.</summary>
+    public virtual IReadOnlyList<LevelData> Levels(IReadOnlyList<LevelData> gameLevels) => gameLevels;
+
+    /// <summary>
+    /// Which of <see cref="Levels"/> the scene plays, decided once at its start; stored values
+    /// this reads are repaired here rather than thrown on.
+    /// </summary>
+    /// <param name="playable">The last position the scene can show a level and its number for.</param>
+    /// <param name="log">Where a repaired stored value is reported.</param>
+    public abstract int LevelToPlay(int playable, ILog log);
+
+    /// <summary>The level the loading scene prepares pictures for on the way here; none when it cannot tell. Changes nothing.</summary>
+    public abstract LevelData? UpcomingLevel(IReadOnlyList<LevelData> gameLevels);
+
+    /// <summary>
+    /// The index a win of the level at <paramref name="played"/> counts as, to decide whether an
+    /// interstitial follows (it follows an odd one); the level's own index unless the request
+    /// keeps a count of its own.
+    /// </summary>
+    public virtual int IndexAtWin(int played) => played;
+
+    /// <summary>Whether a win draws the level's coins and offers to multiply them.</summary>
+    public abstract bool PaysLevelCoins { get; }
+
+    /// <summary>
+    /// Records the level's one way on (a claim, a decline, a paid skip); true when that finished
+    /// the last level of a round, which the scene ends with its ending rather than a load.
+    /// </summary>
+    public abstract bool Finish();
+
+    /// <summary>Where the panels lead once the level is finished.</summary>
+    public abstract Route Next { get; }
+}
