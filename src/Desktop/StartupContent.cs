@@ -1,8 +1,6 @@
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
-using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 
 namespace PencilPairs.Desktop;

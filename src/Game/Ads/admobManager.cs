@@ -1,4 +1,5 @@
 using PencilPairs.Game.Analytics;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;

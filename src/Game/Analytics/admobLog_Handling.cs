@@ -1,5 +1,4 @@
 using System.Globalization;
-using PencilPairs.Game.Ads;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Scenes;
@@ -135,7 +134,7 @@ public sealed class admobLog_Handling : Component
     public static void LogGAEvent(string log)
     {
         // Tested here as well as in Logging.Log so a silenced log builds no line.
-        if (!admobManager.Logs)
+        if (!Logging.Silenced)
         {
             Logging.Log("VKR- " + log);
         }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using PencilPairs.Game.Ads;
 
 namespace PencilPairs.Game.Content;
 

@@ -1,5 +1,3 @@
-using PencilPairs.Game.Ads;
-using PencilPairs.Game.Menus;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Net;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using PencilPairs.Game.Menus;
 
 namespace PencilPairs.Game.Content;
 

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Sound;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

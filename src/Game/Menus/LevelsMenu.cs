@@ -1,3 +1,5 @@
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Scenes;
@@ -12,30 +13,21 @@ namespace PencilPairs.Game.Menus;
 /// </summary>
 public class Loading : Component, IStart, IUpdate, IUpcomingScene
 {
-    public static Action? SceneLoadingCompleted;
-
-    /// <summary>
-    /// Goes to <paramref name="destination"/> through the loading scene, named as the caller names
-    /// it ("Loading" or "Scenes/Loading"). The continuation runs in the loading scene, after the
-    /// caller's scene is gone, so it holds only the scene manager.
-    /// </summary>
-    public static void GoThrough(SceneManager scenes, string loadingScene, string destination) =>
-        GoThrough(scenes, loadingScene, new Route(destination));
-
-    /// <summary>Goes along <paramref name="route"/> through the loading scene, whose load at the end carries the route's request.</summary>
-    public static void GoThrough(SceneManager scenes, string loadingScene, Route route)
+    /// <summary>The continuation the full bar runs, kept in <see cref="SceneTravel.Continuation"/>.</summary>
+    public static Action? SceneLoadingCompleted
     {
-        SceneLoadingCompleted += new SceneLoad(scenes, route).Run;
-        scenes.LoadScene(loadingScene);
+        get => SceneTravel.Continuation;
+        set => SceneTravel.Continuation = value;
     }
 
-    /// <summary>
-    /// The load the full bar will run: the last registered continuation, when it is a
-    /// <see cref="SceneLoad"/> (a later load in the same frame replaces an earlier one); none
-    /// with nothing registered or where it is anything else.
-    /// </summary>
-    public static SceneLoad? UpcomingLoad =>
-        SceneLoadingCompleted?.GetInvocationList()[^1].Target as SceneLoad;
+    /// <inheritdoc cref="SceneTravel.GoThrough(SceneManager, string, string)"/>
+    public static void GoThrough(SceneManager scenes, string loadingScene, string destination) => SceneTravel.GoThrough(scenes, loadingScene, destination);
+
+    /// <inheritdoc cref="SceneTravel.GoThrough(SceneManager, string, Route)"/>
+    public static void GoThrough(SceneManager scenes, string loadingScene, Route route) => SceneTravel.GoThrough(scenes, loadingScene, route);
+
+    /// <inheritdoc cref="SceneTravel.UpcomingLoad"/>
+    public static SceneLoad? UpcomingLoad => SceneTravel.UpcomingLoad;
 
     public Image fillBar = null!;
     public string sceneNameToLoad = "";

@@ -1,4 +1,6 @@
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -1,4 +1,6 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Sound;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;

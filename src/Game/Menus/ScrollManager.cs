@@ -1,5 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -8,25 +9,16 @@ namespace PencilPairs.Game.Menus;
 /// <summary>
 /// The customization shop of the main menu: wires its cells, stores the choices and opens the
 /// purchase panel for locked items. The gameplay scene reads <see cref="lineProperties"/> through
-/// <see cref="Instance"/> after the menu has been left, so neither is cleared with the scene: the
+/// <see cref="LineStyles.Shop"/> after the menu has been left, so neither is cleared with the scene: the
 /// list is a plain object that outlives its component.
 /// </summary>
-public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures
+public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures, ILineStyleList
 {
     public enum ScrollerType
     {
         Bg = 0,
         Pencil = 1,
         Line = 2,
-    }
-
-    /// <summary>A line style: dotted or solid, and its colour (1.0 is full intensity).</summary>
-    [CopiedByValue]
-    [DynamicallyAccessedMembers(ObjectCloner.ClonedMembers)]
-    public sealed class LineProperty
-    {
-        public bool isDotted;
-        public Color color;
     }
 
     /// <summary>One scroller: its cells (position 0 is the default), their icons and what it chooses.</summary>
@@ -45,7 +37,13 @@ public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures
     /// <summary>The tab cells.</summary>
     public List<CellView> cellViews = [];
 
-    public void Awake() => Instance = this;
+    public void Awake()
+    {
+        Instance = this;
+        LineStyles.Shop = this;
+    }
+
+    List<LineProperty> ILineStyleList.Styles => lineProperties;
 
     /// <summary>Every cell's icon: the shop opens on all of them at once (full backgrounds among them).</summary>
     public void AddUpcomingPictures(ICollection<string> names)

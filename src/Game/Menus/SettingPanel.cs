@@ -1,3 +1,5 @@
+using PencilPairs.Game.Sound;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
@@ -255,7 +255,7 @@ public sealed partial class GameManager
     }
 
     // Where the request leads: the main sequence's next level, which the stored count now names.
-    private void GoToNextLevel() => Loading.GoThrough(Engine.Scenes, ScenePaths.Loading, request.Next);
+    private void GoToNextLevel() => SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, request.Next);
 
     private void SayNoVideo() => noVideoToast?.Show(admobManager.NoVideoMessage);
 

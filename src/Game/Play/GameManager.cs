@@ -1,6 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Hosting;
@@ -8,7 +8,6 @@ using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
-using static PencilPairs.Game.Menus.ScrollManager;
 
 namespace PencilPairs.Game.Play;
 
@@ -86,7 +85,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             pencilImage.Sprite = pencilSprites[pencil];
         }
 
-        var styles = ScrollManager.Instance?.lineProperties;
+        var styles = LineStyles.Shop?.Styles;
         var line = StoredIndex.Within("LineSelected", GlobalValues.LineSelected, int.MinValue, (styles?.Count ?? 0) - 1, -1, Engine.Log);
         var style = line < 0
             ? new LineProperty { isDotted = false, color = new Color(132f, 0f, 255f, 255f) }
@@ -198,7 +197,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         LoadInterstitial();
         GlobalValues.PlayedMainMenuInterstitial = true;
         SoundManager.Instance?.Click();
-        Loading.GoThrough(Engine.Scenes, ScenePaths.Loading, ScenePaths.MainMenu);
+        SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, ScenePaths.MainMenu);
     }
 
     private bool Decide()

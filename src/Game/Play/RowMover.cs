@@ -1,5 +1,5 @@
 using PencilPairs.Game.Content.Kinds;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 

@@ -1,5 +1,5 @@
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;

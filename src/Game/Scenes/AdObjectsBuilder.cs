@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -3,6 +3,7 @@ using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
@@ -25,6 +26,7 @@ public static class GameRun
     {
         Prefs.Wire(engine.Preferences);
         Logging.Wire(engine.Log);
+        Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
@@ -34,9 +36,10 @@ public static class GameRun
         UIManager.Instance = null;
         SoundManager.Instance = null;
         ScrollManager.Instance = null;
+        LineStyles.Shop = null;
         MainMenu.Instance = null;
         DailyRewardController.ResetForNewRun();
-        Loading.SceneLoadingCompleted = null;
+        SceneTravel.Continuation = null;
         appOpenCalling.instance = null;
         admobManager.ResetForNewRun();
         LoadingAds.Notify = null;

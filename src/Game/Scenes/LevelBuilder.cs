@@ -10,7 +10,7 @@ namespace PencilPairs.Game.Scenes;
 
 /// <summary>
 /// Turns a level's data into a level template: a detached tree that the gameplay controller copies into
-/// its scene. The root and its prompt are the same for every kind; the rest is the kind's descriptor's.
+/// its scene. The root and its prompt are the same for every kind; the rest is the kind's builder's.
 /// </summary>
 public static class LevelBuilder
 {
@@ -29,7 +29,7 @@ public static class LevelBuilder
         prompt.ShadowColor = new Color(1, 1, 1, 0.7f);
         // A card at the top of the play area leaves no room for the focus ring between it and the caption.
         prompt.GameObject.AddComponent<AboveFocusRing>();
-        kind.Build(root.Transform, level, lineTemplate);
+        LevelKindBuilders.For(kind)(root.Transform, level, lineTemplate);
         return root.AddComponent<LevelHolder>();
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PencilPairs.Game.Menus;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;

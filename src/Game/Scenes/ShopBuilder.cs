@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.State;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Audio;

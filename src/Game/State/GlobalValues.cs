@@ -1,5 +1,3 @@
-using PencilPairs.Game.Menus;
-
 namespace PencilPairs.Game.State;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace PencilPairs.Game.State;
 /// </summary>
 public static class GlobalValues
 {
-    public static ScrollManager.LineProperty? CurrentSelectLineProperty;
+    public static LineProperty? CurrentSelectLineProperty;
 
     public static Purchasing? CurrentPurchasing;
 

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Diagnostics;
 

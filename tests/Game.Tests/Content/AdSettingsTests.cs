@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 
 namespace PencilPairs.Game.Tests.Content;

@@ -20,6 +20,12 @@ public sealed class LevelKindsTests
     }
 
     [Fact]
+    public void Every_kind_has_a_scene_builder_kept_apart_from_its_descriptor()
+    {
+        Assert.All(LevelKinds.All, kind => Assert.NotNull(LevelKindBuilders.For(kind)));
+    }
+
+    [Fact]
     public void A_level_of_a_kind_without_a_descriptor_is_refused_by_the_builder_naming_its_file()
     {
         var level = new LevelData(21, (LevelKind)99, "Drag it", [])

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Menus;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;

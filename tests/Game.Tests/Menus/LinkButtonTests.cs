@@ -1,4 +1,5 @@
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.Widgets;
 
 namespace PencilPairs.Game.Tests.Menus;
 

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.Sound;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;

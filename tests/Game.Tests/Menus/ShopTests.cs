@@ -1,4 +1,3 @@
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Input;

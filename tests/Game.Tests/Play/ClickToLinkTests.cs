@@ -1,8 +1,8 @@
 using System.Numerics;
 using Microsoft.Data.Sqlite;
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using PencilPairs.Game.Scenes;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Content.Kinds;
 
@@ -14,6 +12,4 @@ public sealed class DragKind() : LevelKindDescriptor(LevelKind.Drag, "drag", "it
         level with { Items = file.Items(root, "items"), Slots = file.Items(root, "slots") };
 
     internal override void Check(string fileName, LevelData level) => DragLevelRules.Check(fileName, level);
-
-    internal override void Build(Transform root, LevelData level, GameObject lineTemplate) => DragLevelBuilder.Build(root, level);
 }

@@ -1,12 +1,12 @@
 using System.Text.Json;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Content.Kinds;
 
 /// <summary>
-/// Everything one kind of level is: its name in the files, the fields it carries, how they are read and
-/// checked, and how its template is built. The loader, the checks and the scene builder all go through
-/// <see cref="LevelKinds"/>, so a kind is added in one place.
+/// What one kind of level is as data: its name in the files, the fields it carries, how they are read
+/// and checked. The loader and the checks go through <see cref="LevelKinds"/>; the scene objects of a
+/// kind are built by the scenes' own table of kind builders, so an editor or a generator can read and
+/// check levels without any scene code.
 /// </summary>
 public abstract class LevelKindDescriptor(LevelKind kind, string name, params string[] fields)
 {
@@ -23,7 +23,4 @@ public abstract class LevelKindDescriptor(LevelKind kind, string name, params st
 
     /// <summary>The rules that need the whole level: layout, pairs, the one right answer.</summary>
     internal abstract void Check(string fileName, LevelData level);
-
-    /// <summary>Builds the kind's objects under the level's root; the root's prompt is already there.</summary>
-    internal abstract void Build(Transform root, LevelData level, GameObject lineTemplate);
 }

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using PencilPairs.Game.Scenes;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Content.Kinds;
 
@@ -13,8 +11,6 @@ public sealed class LineKind() : LevelKindDescriptor(LevelKind.Line, "line", "no
         level with { Nodes = ReadNodes(file.Json, file.IsKnownSprite, root) };
 
     internal override void Check(string fileName, LevelData level) => LineLevelRules.Check(fileName, level);
-
-    internal override void Build(Transform root, LevelData level, GameObject lineTemplate) => LineLevelBuilder.Build(root, level, lineTemplate);
 
     private static List<NodeData> ReadNodes(ContentReader json, Func<string, bool> isKnownSprite, Dictionary<string, JsonElement> root)
     {

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using PencilPairs.Game.Scenes;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Content.Kinds;
 
@@ -23,8 +21,6 @@ public sealed class RowKind() : LevelKindDescriptor(LevelKind.Row, "row", "row")
         level with { Row = ReadRow(file.Json, file.IsKnownSprite, root) };
 
     internal override void Check(string fileName, LevelData level) => RowLevelRules.Check(fileName, level);
-
-    internal override void Build(Transform root, LevelData level, GameObject lineTemplate) => RowLevelBuilder.Build(root, level.Row!);
 
     private static RowData ReadRow(ContentReader json, Func<string, bool> isKnownSprite, Dictionary<string, JsonElement> root)
     {

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using PencilPairs.Game.Scenes;
-using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Content.Kinds;
 
@@ -29,6 +27,4 @@ public sealed class TapKind(LevelKind kind, string name, string target) : LevelK
         level with { Items = file.Items(root, "items") };
 
     internal override void Check(string fileName, LevelData level) => TapLevelRules.Check(fileName, level, this);
-
-    internal override void Build(Transform root, LevelData level, GameObject lineTemplate) => MechanicLevelBuilder.BuildTaps(root, level, this);
 }

@@ -1,7 +1,7 @@
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 
-namespace PencilPairs.Game.Menus;
+namespace PencilPairs.Game.Widgets;
 
 /// <summary>
 /// Moving a panel: its first child carries the "MoveIn" and "MoveBack" animations. Sliding in

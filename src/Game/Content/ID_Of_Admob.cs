@@ -1,4 +1,4 @@
-namespace PencilPairs.Game.Ads;
+namespace PencilPairs.Game.Content;
 
 /// <summary>The ad unit ids of one configuration; every value comes from <c>ads.json</c>.</summary>
 public sealed class ID_Of_Admob

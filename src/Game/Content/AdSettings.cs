@@ -1,4 +1,4 @@
-namespace PencilPairs.Game.Ads;
+namespace PencilPairs.Game.Content;
 
 /// <summary>What the scene editor would set on the ad manager and the app-open controller, read from <c>ads.json</c>.</summary>
 /// <param name="AndroidAdmob_ID">The production ids.</param>
@@ -6,7 +6,7 @@ namespace PencilPairs.Game.Ads;
 /// <param name="TestAdmob_ID">The test ids, used when <paramref name="EnableTestModeAds"/> is set.</param>
 /// <param name="AppOpenAdUnitId">The app-open unit the app-open controller loads.</param>
 /// <param name="EnableTestModeAds">Selects the test ids and the secondary network's test mode.</param>
-/// <param name="DisableDebugLogs">Copied into <see cref="admobManager.Logs"/> at start-up; true silences the debug lines.</param>
+/// <param name="DisableDebugLogs">Copied into the ad manager's <c>Logs</c> switch at start-up; true silences the debug lines.</param>
 public sealed record AdSettings(
     ID_Of_Admob AndroidAdmob_ID,
     ID_Of_Admob IosAndroid_ID,

@@ -1,9 +1,8 @@
 using System.Globalization;
-using PencilPairs.Game.State;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
-namespace PencilPairs.Game.Menus;
+namespace PencilPairs.Game.State;
 
 /// <summary>
 /// The price and bought state of one locked shop item. It sits on the price object inside the

@@ -1,13 +1,13 @@
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 
-namespace PencilPairs.Game.Menus;
+namespace PencilPairs.Game.State;
 
 /// <summary>
-/// The continuation <see cref="Loading.GoThrough(SceneManager, string, Route)"/> registers: the
+/// The continuation <see cref="SceneTravel.GoThrough(SceneManager, string, Route)"/> registers: the
 /// load of one route, kept as data rather than a closure, so the loading scene can tell where its
-/// bar leads (<see cref="Loading.UpcomingScene"/>, <see cref="Loading.UpcomingLoad"/>) and that
-/// scene's pictures can be prepared while it fills.
+/// bar leads (<see cref="SceneTravel.UpcomingLoad"/>) and that scene's pictures can be prepared
+/// while it fills.
 /// </summary>
 public sealed class SceneLoad(SceneManager scenes, Route route)
 {

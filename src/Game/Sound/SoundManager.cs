@@ -2,7 +2,7 @@ using PencilPairs.Game.State;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Scenes;
 
-namespace PencilPairs.Game.Menus;
+namespace PencilPairs.Game.Sound;
 
 /// <summary>
 /// Owns every audio source of the game. The first one created serves the whole run and is kept

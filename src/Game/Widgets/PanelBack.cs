@@ -2,7 +2,7 @@ using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
-namespace PencilPairs.Game.Menus;
+namespace PencilPairs.Game.Widgets;
 
 /// <summary>
 /// Back (Esc) closes this panel while it is open by pressing its close button, so the sound,

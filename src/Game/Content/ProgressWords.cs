@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PencilPairs.Game.Menus;
+namespace PencilPairs.Game.Content;
 
 /// <summary>
 /// What the levels screen and the ending of a round say about how far the player has come. Each
