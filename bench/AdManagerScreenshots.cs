@@ -16,7 +16,7 @@ public static class AdManagerScreenshots
 {
     public static void Run(string folder, (int Width, int Height) size)
     {
-        using var shots = new ShotRunner("PencilPairs ad manager shots", folder, size, sizeInNames: true, inventory: ShotRunner.ClosableAds());
+        using var shots = new ShotRunner("PencilPairs ad manager shots", folder, size, sizeInNames: true, inventory: ShotRunner.ClosableAds(), consentAnswered: true);
         var engine = shots.Engine;
 
         // The splash scene creates the manager; its first loads fill at once.
