@@ -70,6 +70,11 @@ public sealed partial class AdButtons(Engine engine) : IPointerInterceptor
             }
             return true;
         }
+        if (sample.Kind == PointerKind.Scroll)
+        {
+            // A button drawn over a list hides that part of it from the wheel as from a press.
+            return At(point) is not null;
+        }
         if (sample.Kind != PointerKind.Down || At(point) is not { } entry)
         {
             return false;

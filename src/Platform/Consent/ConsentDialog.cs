@@ -111,6 +111,11 @@ public sealed partial class ConsentDialog : IPointerInterceptor
             }
             return true;
         }
+        if (sample.Kind == PointerKind.Scroll)
+        {
+            // The form covers the screen: no list under it moves.
+            return IsShowing;
+        }
         if (sample.Kind != PointerKind.Down)
         {
             return false;

@@ -29,6 +29,9 @@ public sealed class PointerEventData
     /// <summary>Screen point where the current (or last) press began.</summary>
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>The wheel's turn of the scroll being handled, in notches (+y up the page); zero outside one.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Screen pixels moved since this pointer's previous sample.</summary>
     public Vector2 Delta { get; internal set; }
 

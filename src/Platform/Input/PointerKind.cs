@@ -11,4 +11,7 @@ public enum PointerKind
 
     /// <summary>The finger lifted or the button was released.</summary>
     Up,
+
+    /// <summary>The mouse wheel turned; <see cref="PointerSample.ScrollDelta"/> says how far. Presses and drags go on as they were.</summary>
+    Scroll,
 }

@@ -22,7 +22,8 @@ namespace PencilPairs.Platform.Input;
 /// sends, in this order: up to the pressed object (with <see cref="PointerEventData.PointerCurrentRaycast"/>
 /// the object under the pointer then), click if released over the same click handler, drop to the
 /// nearest drop handler at or above the object under the pointer, end of drag to the dragged
-/// object, and last the mouse-up callbacks. A release sends no drag, even if it moved.</para>
+/// object, and last the mouse-up callbacks. A release sends no drag, even if it moved.
+/// A wheel turn goes to the nearest scroll handler at or above the object under the pointer.</para>
 /// <para>Hover (enter and exit) follows every sample and, in frames without samples, is checked
 /// again at each pointer's last position so a tree that changed under a still mouse is noticed.</para>
 /// </remarks>
@@ -195,6 +196,11 @@ public sealed class PointerRouter
                 break;
             case PointerKind.Move when data.IsPressed:
                 Drag(data);
+                break;
+            case PointerKind.Scroll:
+                data.ScrollDelta = sample.ScrollDelta;
+                _handlers.Send<IScrollHandler>(PointerHandlers.Find<IScrollHandler>(hit), data, static (h, e) => h.OnScroll(e), "OnScroll");
+                data.ScrollDelta = Vector2.Zero;
                 break;
             case PointerKind.Up when data.IsPressed:
                 Release(data, hit);

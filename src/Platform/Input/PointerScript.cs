@@ -73,6 +73,13 @@ public static class PointerScript
 
     public static void Tap(this IPointerHost host, GameObject target, int pointerId = 0) => host.Tap(CentreOf(target), pointerId);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (+y up the page) with the pointer at <paramref name="canvasPoint"/>.</summary>
+    public static void Wheel(this IPointerHost host, Vector2 canvasPoint, Vector2 notches, int pointerId = 0)
+    {
+        host.Pointer.Feed(new PointerSample(pointerId, PointerKind.Scroll, host.Engine.ScreenPointOf(canvasPoint), notches));
+        host.Frame();
+    }
+
     /// <summary>Press at <paramref name="from"/>, drag to <paramref name="to"/>, release there.</summary>
     public static void DragAndRelease(this IPointerHost host, Vector2 from, Vector2 to, int steps = 4, int pointerId = 0)
     {

@@ -11,7 +11,7 @@ namespace PencilPairs.Platform.UI;
 /// unscaled; put a <see cref="RectMask"/> on the viewport to clip it. Buttons inside keep working:
 /// a press that turns into a drag goes to the list and the button is not clicked.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollingList
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IScrollingList
 {
     [NotCloned]
     private Vector2 _pointerStart;
@@ -63,6 +63,26 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+
+    /// <summary>Canvas units the content moves for one notch of the mouse wheel.</summary>
+    public float WheelStep { get; set; } = 60f;
+
+    /// <summary>
+    /// Turning the wheel towards the player (down) shows what lies further down, or further right
+    /// in a list that only scrolls sideways; a drag under way keeps the content to the finger.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (IsDragging || Content is not { } content || ViewRect is null)
+        {
+            return;
+        }
+        var d = eventData.ScrollDelta;
+        var x = Horizontal ? (Vertical ? -d.X : d.Y - d.X) : 0f;
+        var y = Vertical ? -d.Y : 0f;
+        content.AnchoredPosition += new Vector2(x, y) * WheelStep;
+        ClampContent();
+    }
 
     /// <summary>Pulls the content back within its limits; call it after changing the content's size.</summary>
     public void ClampContent()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -54,5 +55,36 @@ public sealed class MouseFeedTests
         Assert.True(clicks == clicked, $"{why}: {clicked} clicks");
         Assert.Equal(0, host.Engine.Pointer.PressedCount);
         Assert.False(feed.IsDown);
+    }
+
+    [Theory]
+    [InlineData(true, -1f, -1f)]   // over the window: the turn reaches what is under the cursor
+    [InlineData(false, -1f, 0f)]   // the cursor is off the window: the wheel is someone else's
+    [InlineData(true, 0f, 0f)]     // no turn, no scroll sample
+    public void A_wheel_turn_reaches_the_object_under_the_cursor_while_it_is_over_the_window(bool onScreen, float wheel, float heard)
+    {
+        var host = new HeadlessHost();
+        host.Engine.MainCamera.SetScreenSize(540, Height);
+        host.Engine.Scenes.Register("Test", _ => { });
+        host.Engine.Scenes.LoadImmediately("Test");
+        var list = new GameObject("List", rect: true);
+        list.RectTransform!.SizeDelta = new Vector2(200, 100);
+        list.AddComponent<Image>();
+        var recorder = list.AddComponent<WheelRecorder>();
+        host.Engine.Scenes.ActiveScene!.Add(list);
+
+        var feed = new MouseFeed();
+        // Raw window rows run down; the list sits in the middle, where the flip leaves it.
+        feed.Frame(host.Engine.Pointer, OnButton, false, true, onScreen, Height, new Vector2(0, wheel));
+        host.Frame();
+
+        Assert.Equal(heard, recorder.Heard.Y);
+    }
+
+    private sealed class WheelRecorder : Component, IScrollHandler
+    {
+        public Vector2 Heard { get; private set; }
+
+        public void OnScroll(PointerEventData eventData) => Heard += eventData.ScrollDelta;
     }
 }

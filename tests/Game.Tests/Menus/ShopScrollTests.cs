@@ -4,7 +4,7 @@ using PencilPairs.Platform.Scenes;
 
 namespace PencilPairs.Game.Tests.Menus;
 
-/// <summary>The shop's lists reach their last row whole, however the player gets there.</summary>
+/// <summary>The shop's lists reach their last row whole, however the player gets there: keys, a drag or the wheel.</summary>
 public sealed class ShopScrollTests
 {
     [Theory]
@@ -13,6 +13,8 @@ public sealed class ShopScrollTests
     [InlineData("Lines", "Line", "keys")]
     [InlineData("Backgrounds", "Bg", "drag")]
     [InlineData("Lines", "Line", "drag")]
+    [InlineData("Pencils", "Pencil", "wheel")]
+    [InlineData("Lines", "Line", "wheel")]
     public void The_last_row_is_brought_up_to_the_list_s_end_with_the_room_the_list_leaves_round_its_items(string tab, string page, string way)
     {
         var h = new MenuHarness().LoadMenu();
@@ -28,6 +30,11 @@ public sealed class ShopScrollTests
                 h.Host.Frame();
             }
             Assert.Same(last, h.Engine.Focus.Current);
+        }
+        else if (way == "wheel")
+        {
+            // Far more notches than the list is long: it stops at its end as a drag does.
+            h.Host.Wheel(new Vector2(0, (viewLow + viewHigh) / 2f), new Vector2(0, -20));
         }
         else
         {

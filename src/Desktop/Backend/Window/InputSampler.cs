@@ -24,7 +24,7 @@ internal sealed class InputSampler
 
     public void Sample(PointerRouter router, int windowHeight)
     {
-        _mouse.Frame(router, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), Raylib.IsCursorOnScreen(), windowHeight);
+        _mouse.Frame(router, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), Raylib.IsCursorOnScreen(), windowHeight, Raylib.GetMouseWheelMoveV());
         SampleTouches(router, windowHeight);
     }
 

@@ -33,7 +33,8 @@ internal sealed class MouseFeed
     /// <param name="focused">Whether the window has the focus.</param>
     /// <param name="onScreen">Whether the cursor is over the window.</param>
     /// <param name="windowHeight">For the flip to the bottom-left screen origin.</param>
-    public void Frame(PointerRouter router, Vector2 raw, bool polledDown, bool focused, bool onScreen, int windowHeight)
+    /// <param name="wheel">The wheel's turn since the last frame, in notches (+y away from the player).</param>
+    public void Frame(PointerRouter router, Vector2 raw, bool polledDown, bool focused, bool onScreen, int windowHeight, Vector2 wheel = default)
     {
         foreach (var (down, at) in _edges)
         {
@@ -56,6 +57,12 @@ internal sealed class MouseFeed
         if (polledChanged && polledDown != _down)
         {
             Press(router, polledDown, p);
+        }
+        if (wheel != Vector2.Zero && onScreen)
+        {
+            // After the move, so the turn lands on what is under the cursor now.
+            Move(router, p);
+            router.Feed(new PointerSample(PointerRouter.MousePointerId, PointerKind.Scroll, p, wheel));
         }
         if (_down && !focused)
         {

@@ -84,9 +84,9 @@ public sealed partial class AdOverlay : IPointerInterceptor
             }
             return true;
         }
-        if (sample.Kind == PointerKind.Move && FullScreen is not null)
+        if (sample.Kind is PointerKind.Move or PointerKind.Scroll && FullScreen is not null)
         {
-            // Nothing under the card may light up as the pointer passes over it.
+            // Nothing under the card may light up as the pointer passes over it, nor scroll under a wheel.
             SamplesTaken++;
             return true;
         }
