@@ -1,10 +1,7 @@
 using PencilPairs.Game.Ads;
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
-using PencilPairs.Game.Tests.Menus;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Hosting;
-using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Ads;
@@ -59,37 +56,14 @@ public sealed class NoVideoToastTests
         Func<bool> paid;
         if (path == "unlock")
         {
-            var m = new MenuHarness(adInventory: inventory).StartApp();
-            m.Host.Run(0.5f);
-            FillSecondary(m.Host, m.Engine.Scenes.FindObjectOfType<admobManager>()!);
-            m.OpenShop("Pencils");
-            m.Host.Tap(m.Cell(ScrollManager.ScrollerType.Pencil, 6));
-            m.Host.Run(0.6f);
-            m.Tap("PurchasePanel", "WatchAd");
+            var m = PaidPress.Unlock(inventory, m => FillSecondary(m.Host, m.Engine.Scenes.FindObjectOfType<admobManager>()!));
             m.Host.Run(0.5f);
             toast = m.Menu.noVideoToast!;
             paid = () => GlobalValues.CurrentPurchasing!.isBought;
         }
         else
         {
-            var h = new GameHarness(adInventory: inventory).WithAdManager();
-            GlobalValues.LevelCompleted = 0;
-            GlobalValues.TotalHints = 0;
-            h.LoadGameplay();
-            h.Host.Run(0.5f);
-            FillSecondary(h.Host, h.Ads);
-            var ui = h.Game.uiManager;
-            if (path == "claim")
-            {
-                h.Solve();
-                h.Host.Run(1.7f);
-            }
-            h.Host.Tap(path switch
-            {
-                "hint" => ui.hintButton.GameObject,
-                "skip" => h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip").GameObject,
-                _ => ui.claimButton.GameObject,
-            });
+            var h = PaidPress.InLevel(path, inventory, h => FillSecondary(h.Host, h.Ads));
             h.Host.Run(0.5f);
             toast = h.Game.noVideoToast!;
             paid = path == "hint" ? () => GlobalValues.TotalHints == 1 : () => GlobalValues.LevelCompleted == 1;

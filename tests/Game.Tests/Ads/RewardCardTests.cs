@@ -1,9 +1,5 @@
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.State;
-using PencilPairs.Game.Tests.Menus;
 using PencilPairs.Platform.Ads;
-using PencilPairs.Platform.Input;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Ads;
 
@@ -29,33 +25,12 @@ public sealed class RewardCardTests
         Func<FullScreenAdCard?> card;
         if (path == "unlock")
         {
-            var m = new MenuHarness(adInventory: inventory).StartApp();
-            m.Host.Run(0.5f);
-            m.OpenShop("Pencils");
-            m.Host.Tap(m.Cell(ScrollManager.ScrollerType.Pencil, 6));
-            m.Host.Run(0.6f);
-            m.Tap("PurchasePanel", "WatchAd");
+            var m = PaidPress.Unlock(inventory);
             card = () => m.Engine.Ads.Overlay.FullScreen;
         }
         else
         {
-            var h = new GameHarness(adInventory: inventory).WithAdManager();
-            GlobalValues.LevelCompleted = 0;
-            GlobalValues.TotalHints = 0;
-            h.LoadGameplay();
-            h.Host.Run(0.5f);
-            var ui = h.Game.uiManager;
-            if (path == "claim")
-            {
-                h.Solve();
-                h.Host.Run(1.7f);
-            }
-            h.Host.Tap(path switch
-            {
-                "hint" => ui.hintButton.GameObject,
-                "skip" => h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip").GameObject,
-                _ => ui.claimButton.GameObject,
-            });
+            var h = PaidPress.InLevel(path, inventory);
             card = () => h.Engine.Ads.Overlay.FullScreen;
             if (path == "claim")
             {

@@ -1,7 +1,7 @@
 using PencilPairs.Game.State;
+using PencilPairs.Game.Tests.Ads;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Input;
-using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Play;
 
@@ -23,7 +23,7 @@ public sealed class LeftScenePayoutTests
         inventory.LoadsByUnit[h.Ads.ADMOB_ID.Unity_RewardedVideo] = LoadPlan.Fill();
         h.Engine.Ads.Secondary.Load(h.Ads.ADMOB_ID.Unity_RewardedVideo);
         h.Host.Run(0.1f);
-        h.Host.Tap(h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip").GameObject);
+        h.Host.Tap(PaidPress.SkipButton(h));
         h.Host.Run(0.3f);
         h.Engine.Scenes.LoadScene("Scenes/MainMenu");
         h.Host.Run(2f);
