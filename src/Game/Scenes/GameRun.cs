@@ -8,6 +8,7 @@ using PencilPairs.Game.State;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -28,6 +29,7 @@ public static class GameRun
         Logging.Wire(engine.Log);
         Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
+        Texts.AddSource(typeof(GameRun).Assembly);
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);

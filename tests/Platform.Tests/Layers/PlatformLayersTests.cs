@@ -12,7 +12,7 @@ public sealed class PlatformLayersTests
     /// <summary>The ranks from the bottom; rooms of one rank do not import each other.</summary>
     private static readonly string[][] Ranks =
     [
-        ["Diagnostics"],
+        ["Diagnostics", "Words"],
         ["Storage", "Timing"],
         ["Scenes"],
         ["Tweening"],
@@ -24,7 +24,7 @@ public sealed class PlatformLayersTests
     ];
 
     private const string Order =
-        "Platform's rooms, from the bottom: Diagnostics (the log); Storage and Timing (the store, the clock, " +
+        "Platform's rooms, from the bottom: Diagnostics (the log) and Words (the player's texts by key); Storage and Timing (the store, the clock, " +
         "delayed calls and sequences); Scenes (objects, components, their lifecycle); Tweening; Input (pointer, " +
         "focus, keys); UI (the widgets, which take input and are tweened); the outside services Audio, Net, " +
         "Analytics, Ads and DailyReward; Consent (which tells the ad networks how to personalise); and Hosting, " +

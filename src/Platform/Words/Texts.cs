@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace PencilPairs.Platform.Words;
+
+/// <summary>
+/// Every text a player reads, by key, in the language chosen. Each assembly that shows texts embeds
+/// its tables as "words/LANGUAGE/AREA.json" and is added once at start; English is always read, and a
+/// key a language lacks falls back to it. Placeholders are named in braces ("{coins}").
+/// Read and switched on the main thread only.
+/// </summary>
+public static class Texts
+{
+    public const string English = "en";
+
+    private static readonly List<Assembly> Sources = [typeof(Texts).Assembly];
+    private static TextTable? _english;
+    private static TextTable? _chosen;
+
+    /// <summary>The language in use, e.g. "en", "pt-BR".</summary>
+    public static string Language => _chosen?.Language ?? English;
+
+    /// <summary>Raised after <see cref="Use"/> switches the language, so what is shown can be written again.</summary>
+    public static event Action? Changed;
+
+    /// <summary>Adds an assembly's tables; the tables are read again on the next lookup.</summary>
+    public static void AddSource(Assembly assembly)
+    {
+        if (!Sources.Contains(assembly))
+        {
+            Sources.Add(assembly);
+            _english = null;
+            _chosen = null;
+        }
+    }
+
+    /// <summary>Switches to <paramref name="language"/> and raises <see cref="Changed"/>.</summary>
+    public static void Use(string language)
+    {
+        _chosen = Read(language);
+        Changed?.Invoke();
+    }
+
+    /// <summary>The table of one language as its files give it, without the English fall-back.</summary>
+    public static TextTable Read(string language)
+    {
+        var table = new TextTable(language);
+        var prefix = $"words/{language}/";
+        foreach (var assembly in Sources)
+        {
+            foreach (var name in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
+            {
+                if (!name.Replace('\\', '/').StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                using var stream = assembly.GetManifestResourceStream(name)!;
+                using var reader = new StreamReader(stream);
+                table.Add(name, reader.ReadToEnd());
+            }
+        }
+
+        return table;
+    }
+
+    /// <summary>The text of <paramref name="key"/>; the key itself when no table has it (a test keeps that from shipping).</summary>
+    public static string Get(string key)
+    {
+        foreach (var table in Tables())
+        {
+            if (table.TryGet(key, out var text))
+            {
+                return text;
+            }
+        }
+
+        return key;
+    }
+
+    /// <summary>The text of <paramref name="key"/> with its placeholders filled, e.g. <c>Get("shop.price", ("coins", 250))</c>.</summary>
+    public static string Get(string key, params (string Name, object Value)[] values) => Fill(Get(key), values);
+
+    /// <summary>
+    /// The plural form of <paramref name="key"/> that <paramref name="count"/> takes in the language in
+    /// use, with "{count}" and the other placeholders filled.
+    /// </summary>
+    public static string Count(string key, long count, params (string Name, object Value)[] values)
+    {
+        foreach (var table in Tables())
+        {
+            if (table.TryGetForms(key, out var forms))
+            {
+                var form = forms.TryGetValue(PluralRules.Category(table.Language, count), out var chosen) ? chosen : forms["other"];
+                return Fill(Fill(form, [("count", count)]), values);
+            }
+        }
+
+        return key;
+    }
+
+    private static IEnumerable<TextTable> Tables()
+    {
+        _english ??= Read(English);
+        if (_chosen is not null && _chosen.Language != English)
+        {
+            yield return _chosen;
+        }
+
+        yield return _english;
+    }
+
+    private static string Fill(string text, (string Name, object Value)[] values)
+    {
+        foreach (var (name, value) in values)
+        {
+            text = text.Replace("{" + name + "}", Convert.ToString(value, CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+}
