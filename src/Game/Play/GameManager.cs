@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -115,6 +116,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
         // A hint points from a left endpoint to its partner: a tap, row or drag level has none, so
         // the button is shown unavailable there rather than spending a hint or an ad on nothing.
         uiManager.hintButton.Interactable = currentLevel.nodes.Exists(n => n.CompareTag("LeftSide"));
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelStartedEventLog(mode, request.EventNumber(_played));
+        }
     }
 
     public void LevelComplete()
@@ -135,10 +140,23 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         else
         {
-            // Nothing to take or to multiply: the panel offers only the way on.
-            GlobalValues.ThisLevelReward = 0;
+            // Nothing to multiply: the panel offers only the way on. What the request pays itself
+            // is owed by the flight in the same write as the win it pays for.
             uiManager.rewardBar.SetActive(false);
             uiManager.claimButton.GameObject.SetActive(false);
+            using (Prefs.Transaction())
+            {
+                GlobalValues.ThisLevelReward = request.RecordWin(Engine.Log);
+                if (GlobalValues.ThisLevelReward > 0)
+                {
+                    collectibles.coinsAmount = GlobalValues.ThisLevelReward;
+                    collectibles.GameObject.SetActive(true);
+                }
+            }
+        }
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelCompletedEventLog(mode, request.EventNumber(_played));
         }
         uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
         collectibles.coinsAmount = GlobalValues.ThisLevelReward;
@@ -153,6 +171,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
             return;
         }
         ColourLines(new Color(1, 0, 0, 1));
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelFailEventLog(mode, request.EventNumber(_played));
+        }
         ShowInterstitial();
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
         uiManager.ShowPanel(uiManager.levelFailedPanel);

@@ -1,0 +1,72 @@
+using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Daily;
+
+namespace PencilPairs.Game.Tests.Content.Daily;
+
+/// <summary>The day's puzzle: the same for a date everywhere, of the week's rhythm, and every idea's levels pass every check.</summary>
+public sealed class DailyPuzzleTests
+{
+    public static TheoryData<DayOfWeek, string> IdeasOfTheWeek()
+    {
+        var data = new TheoryData<DayOfWeek, string>();
+        foreach (var day in Enum.GetValues<DayOfWeek>())
+        {
+            foreach (var idea in DailyWeek.Of(day).Ideas)
+            {
+                data.Add(day, idea.Name);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(IdeasOfTheWeek))]
+    public void Every_idea_passes_every_check_over_a_thousand_seeds_of_each_day_it_is_used(DayOfWeek day, string name)
+    {
+        var idea = DailyIdeas.Named(name)!;
+        var difficulty = DailyWeek.Of(day).Difficulty;
+        var failures = new List<string>();
+        for (var seed = 0UL; seed < 1000; seed++)
+        {
+            var level = idea.Make(new DailyRandom(seed * 7919 + (ulong)day), difficulty);
+            if (DailyPuzzle.Check(idea, level) is { } failure)
+            {
+                failures.Add($"seed {seed}: {failure}");
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(5)));
+    }
+
+    [Fact]
+    public void Every_idea_is_drawn_by_some_day_of_the_week_and_every_kind_has_one()
+    {
+        var drawn = Enum.GetValues<DayOfWeek>().SelectMany(d => DailyWeek.Of(d).Ideas).ToHashSet();
+        Assert.Equal(DailyIdeas.All.OrderBy(i => i.Name), drawn.OrderBy(i => i.Name));
+        Assert.Equal(Enum.GetValues<LevelKind>(), DailyIdeas.All.Select(i => i.Kind).Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData("2027-01-04", "tallies", "429b0413503bc088")]
+    [InlineData("2027-01-05", "drag-shape", "2bf068866968c8de")]
+    [InlineData("2027-01-06", "opposites", "a07355d104fa8efa")]
+    [InlineData("2027-01-07", "drag-shadow", "3c60e0fc5f41fbe1")]
+    [InlineData("2027-01-08", "ink", "b8733d2188492767")]
+    [InlineData("2027-01-09", "multitap-star-struck", "223c0d510ccc0deb")]
+    [InlineData("2027-01-10", "equal-pies", "2a7181685c5c6ace")]
+    [InlineData("2028-02-29", "drag-shape", "5f8529b380f48345")]
+    public void A_date_makes_the_same_level_everywhere(string date, string idea, string fingerprint)
+    {
+        var puzzle = DailyPuzzle.For(DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal((idea, fingerprint), (puzzle.Idea.Name, puzzle.Fingerprint));
+    }
+
+    [Fact]
+    public void Monday_is_two_plain_pairs_and_Sunday_four_pairs_that_need_a_second_look()
+    {
+        var monday = DailyPuzzle.For(new DateOnly(2027, 1, 4));
+        var sunday = DailyPuzzle.For(new DateOnly(2027, 1, 10));
+        Assert.Equal((LevelKind.Line, 4), (monday.Level.Kind, monday.Level.Nodes.Count));
+        Assert.Equal(8, sunday.Level.Nodes.Count);
+        Assert.Contains(sunday.Idea, DailyWeek.Of(DayOfWeek.Sunday).Ideas);
+    }
+}
