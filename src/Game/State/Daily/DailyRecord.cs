@@ -69,12 +69,12 @@ public static class DailyRecord
                 return new DailyWin(false, 0, Streak(now));
             }
             Prefs.SetInt(WonKey(date), 1);
-            var wentBack = LastSeen is { } seen && now < seen.AddDays(-1);
+            var seen = LastSeen ?? now;
             See(now);
-            if (wentBack)
+            if (now < seen.AddDays(-1))
             {
                 log.Warning(string.Create(CultureInfo.InvariantCulture,
-                    $"daily: the clock reads {now:yyyy-MM-dd}, more than a day before {LastSeen:yyyy-MM-dd} seen already; the win of {date:yyyy-MM-dd} pays nothing"));
+                    $"daily: the clock reads {now:yyyy-MM-dd}, more than a day before {seen:yyyy-MM-dd} seen already; the win of {date:yyyy-MM-dd} pays nothing"));
                 return new DailyWin(true, 0, Streak(now));
             }
             if (date != openedOn)
