@@ -15,7 +15,10 @@ internal static class LineLayout
         var size = SizeFor(n);
         var top = LevelArea.PlayTop - size / 2f - Jitter;
         var bottom = LevelArea.PlayBottom + size / 2f + Jitter;
-        var step = n > 1 ? (top - bottom) / (n - 1) : 0f;
+        // Two or three pairs sit closer than the band allows, so their links stay short enough to read at a glance.
+        var step = n > 1 ? Math.Min((top - bottom) / (n - 1), 220f) : 0f;
+        var shift = ((top - bottom) - step * (n - 1)) / 2f;
+        top -= shift;
         var order = Enumerable.Range(0, n).ToList();
         do
         {

@@ -34,6 +34,8 @@ public sealed record DailyPuzzlePlay(DailyLevel Puzzle, DateOnly OpenedOn, ICloc
 
     public override string? GameMode => Mode;
 
+    public override string? Badge => DailyWords.Badge(Date);
+
     public override int EventNumber(int played) => DailyRecord.Number(Date);
 
     public override int RecordWin(ILog log) => DailyRecord.Win(Date, OpenedOn, DateOnly.FromDateTime(Clock.Now), log).Coins;

@@ -35,6 +35,9 @@ public abstract record PlayRequest
     /// </summary>
     public virtual int IndexAtWin(int played) => played;
 
+    /// <summary>What the level's badge says in place of the level's numbered ribbon; none shows the ribbon.</summary>
+    public virtual string? Badge => null;
+
     /// <summary>The game mode the level events name; none sends no level events.</summary>
     public virtual string? GameMode => null;
 

@@ -46,11 +46,11 @@ public sealed class DailyPuzzleTests
     }
 
     [Theory]
-    [InlineData("2027-01-04", "tallies", "429b0413503bc088")]
+    [InlineData("2027-01-04", "tallies", "a465c06e9e3c1f94")]
     [InlineData("2027-01-05", "drag-shape", "2bf068866968c8de")]
-    [InlineData("2027-01-06", "opposites", "a07355d104fa8efa")]
+    [InlineData("2027-01-06", "opposites", "7d83c6ea2e340ef8")]
     [InlineData("2027-01-07", "drag-shadow", "3c60e0fc5f41fbe1")]
-    [InlineData("2027-01-08", "ink", "b8733d2188492767")]
+    [InlineData("2027-01-08", "ink", "4ce9903fbf364c52")]
     [InlineData("2027-01-09", "multitap-star-struck", "223c0d510ccc0deb")]
     [InlineData("2027-01-10", "equal-pies", "2a7181685c5c6ace")]
     [InlineData("2028-02-29", "drag-shape", "5f8529b380f48345")]

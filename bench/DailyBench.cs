@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using PencilPairs.Game.Content.Daily;
+
+namespace PencilPairs.Bench;
+
+/// <summary>
+/// Makes and checks the puzzles of N days from today, every seed a date tries: per idea, how many
+/// seeds failed which check, and the time to make and check one level (median and worst):
+/// <c>dotnet run --project bench -c Release -- daily 100000</c>.
+/// </summary>
+public static class DailyBench
+{
+    public static void Run(int days)
+    {
+        var today = DateOnly.FromDateTime(DateTime.Now);
+        var made = new Dictionary<string, int>(StringComparer.Ordinal);
+        var failed = new Dictionary<(string Idea, string Check), int>();
+        var times = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var fellBack = 0;
+        var retried = 0;
+        // Warm the reader, the text table and the ideas' tables once, so the first level's time is not the start-up's.
+        _ = DailyPuzzle.For(today);
+
+        for (var d = 0; d < days; d++)
+        {
+            var date = today.AddDays(d);
+            for (var attempt = 0; ; attempt++)
+            {
+                var clock = Stopwatch.StartNew();
+                var (idea, level) = DailyPuzzle.Make(date, attempt);
+                var failure = DailyPuzzle.Check(idea, level);
+                var ms = clock.Elapsed.TotalMilliseconds;
+                made[idea.Name] = made.GetValueOrDefault(idea.Name) + 1;
+                (times.TryGetValue(idea.Name, out var list) ? list : times[idea.Name] = []).Add(ms);
+                if (failure is null)
+                {
+                    retried += attempt > 0 ? 1 : 0;
+                    break;
+                }
+                failed[(idea.Name, failure.Check)] = failed.GetValueOrDefault((idea.Name, failure.Check)) + 1;
+                if (attempt + 1 == DailyPuzzle.MaxAttempts)
+                {
+                    fellBack++;
+                    break;
+                }
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"daily: {days} days from {today:yyyy-MM-dd}; {retried} needed a later seed, {fellBack} fell back"));
+        Console.WriteLine($"{"idea",-22} {"seeds",8} {"failed",7}  {"median ms",9} {"worst ms",9}  failed checks");
+        foreach (var idea in DailyIdeas.All)
+        {
+            if (!made.TryGetValue(idea.Name, out var count))
+            {
+                Console.WriteLine($"{idea.Name,-22} {0,8}");
+                continue;
+            }
+            var sorted = times[idea.Name].Order().ToList();
+            var checks = failed.Where(f => f.Key.Idea == idea.Name).Select(f => $"{f.Key.Check} {f.Value}").ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{idea.Name,-22} {count,8} {checks.Count,7}  {sorted[sorted.Count / 2],9:0.000} {sorted[^1],9:0.000}  {(checks.Count == 0 ? "-" : string.Join(", ", checks))}"));
+        }
+        var all = times.Values.SelectMany(t => t).Order().ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"all",-22} {all.Count,8} {failed.Values.Sum(),7}  {all[all.Count / 2],9:0.000} {all[^1],9:0.000}"));
+    }
+}
