@@ -1,11 +1,11 @@
 using System.Globalization;
 using PencilPairs.Game.State.Daily;
 using PencilPairs.Game.State.Routes;
+using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 using PencilPairs.Platform.Words;
-using PencilPairs.Game.Widgets;
 
 namespace PencilPairs.Game.Menus;
 
