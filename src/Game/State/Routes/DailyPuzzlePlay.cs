@@ -14,7 +14,8 @@ namespace PencilPairs.Game.State.Routes;
 /// <param name="Puzzle">The date's checked puzzle.</param>
 /// <param name="OpenedOn">The date the clock showed when the player opened it.</param>
 /// <param name="Clock">The wall clock read again at the win.</param>
-public sealed record DailyPuzzlePlay(DailyLevel Puzzle, DateOnly OpenedOn, IClock Clock) : PlayRequest
+/// <param name="Keeps">Whether a win goes on the player's record; a maker's look at any date's puzzle keeps nothing.</param>
+public sealed record DailyPuzzlePlay(DailyLevel Puzzle, DateOnly OpenedOn, IClock Clock, bool Keeps = true) : PlayRequest
 {
     public const string Mode = "Daily";
 
@@ -38,7 +39,7 @@ public sealed record DailyPuzzlePlay(DailyLevel Puzzle, DateOnly OpenedOn, ICloc
 
     public override int EventNumber(int played) => DailyRecord.Number(Date);
 
-    public override int RecordWin(ILog log) => DailyRecord.Win(Date, OpenedOn, DateOnly.FromDateTime(Clock.Now), log).Coins;
+    public override int RecordWin(ILog log) => Keeps ? DailyRecord.Win(Date, OpenedOn, DateOnly.FromDateTime(Clock.Now), log).Coins : 0;
 
     public override bool Finish() => false;
 
