@@ -28,7 +28,8 @@ public sealed class DailyRecordTests
     [InlineData("01-04@01-04 01-04@01-04", "01-04", 1, 30)]
     [InlineData("01-04@01-04 01-03@01-04", "01-04", 1, 30)]
     [InlineData("01-04@01-04 01-05@01-05>01-06", "01-06", 2, 60)]
-    [InlineData("01-10@01-10 01-04@01-04", "01-04", 1, 30)]
+    [InlineData("01-10@01-10 01-04@01-04", "01-04", 0, 30)]
+    [InlineData("01-11@01-11 01-10@01-10", "01-11", 2, 60)]
     [InlineData("01-10@01-10 01-09@01-09", "01-09", 1, 60)]
     public void The_streak_counts_days_in_a_row_won_on_their_own_day(string wins, string today, int streak, int coins)
     {
@@ -75,14 +76,12 @@ public sealed class DailyRecordTests
     }
 
     [Theory]
-    [InlineData(20271399)]
-    [InlineData(-5)]
-    [InlineData(0)]
-    public void A_streak_date_edited_into_no_date_counts_as_no_streak_and_the_next_win_starts_one(int stored)
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_date_edited_to_a_value_the_game_never_writes_counts_as_not_won_and_still_pays(int stored)
     {
-        _store.SetInt(DailyRecord.StreakKey, 9);
-        _store.SetInt(DailyRecord.StreakDateKey, stored);
-        Assert.Equal(0, DailyRecord.Streak(D("01-06")));
-        Assert.Equal(1, DailyRecord.Win(D("01-06"), D("01-06"), D("01-06"), _log).Streak);
+        _store.SetInt(DailyRecord.WonKey(D("01-06")), stored);
+        Assert.Equal(DailyDayState.New, DailyRecord.StateOf(D("01-06"), D("01-06")));
+        Assert.Equal(new DailyWin(true, DailyRecord.Coins, 1), DailyRecord.Win(D("01-06"), D("01-06"), D("01-06"), _log));
     }
 }
