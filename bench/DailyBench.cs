@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using PencilPairs.Game.Content.Daily;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Bench;
 
@@ -13,6 +14,7 @@ public static class DailyBench
 {
     public static void Run(int days)
     {
+        Texts.AddSource(typeof(DailyPuzzle).Assembly);
         var today = DateOnly.FromDateTime(DateTime.Now);
         var made = new Dictionary<string, int>(StringComparer.Ordinal);
         var failed = new Dictionary<(string Idea, string Check), int>();

@@ -233,7 +233,7 @@ public static class Program
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
         GameSetup.Start(engine, game, options.Daily is { } daily
-            ? new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
+            ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
             : null);
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);

@@ -7,14 +7,13 @@ namespace PencilPairs.Game.Content.Daily;
 /// <summary>
 /// Makes the puzzle of a calendar date: the date seeds the source, the weekday picks the ideas and
 /// the difficulty, and the level is shown only once it passes <see cref="DailyChecks"/>. A seed that
-/// fails is logged with the check it failed and the next seed of the date is tried.
+/// fails is logged with the check it failed and the next seed of the date is tried. The prompts come
+/// from the game's text table, which the run's start (or a tool) has added to <see cref="Texts"/>.
 /// </summary>
 public static class DailyPuzzle
 {
     /// <summary>Seeds of one date tried before the date falls back to a plain, known-good puzzle.</summary>
     public const int MaxAttempts = 64;
-
-    static DailyPuzzle() => Texts.AddSource(typeof(DailyPuzzle).Assembly);
 
     /// <summary>The date as the stored keys and level events write it: yyyymmdd.</summary>
     public static int Number(DateOnly date) => date.Year * 10000 + date.Month * 100 + date.Day;

@@ -1,11 +1,15 @@
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Daily;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Tests.Content.Daily;
 
 /// <summary>The day's puzzle: the same for a date everywhere, of the week's rhythm, and every idea's levels pass every check.</summary>
 public sealed class DailyPuzzleTests
 {
+    // The prompts are part of a level's fingerprint: read from the game's table, as in a run.
+    public DailyPuzzleTests() => Texts.AddSource(typeof(DailyPuzzle).Assembly);
+
     public static TheoryData<DayOfWeek, string> IdeasOfTheWeek()
     {
         var data = new TheoryData<DayOfWeek, string>();
