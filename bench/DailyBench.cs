@@ -7,7 +7,8 @@ namespace PencilPairs.Bench;
 
 /// <summary>
 /// Makes and checks the puzzles of N days from today, every seed a date tries: per idea, how many
-/// seeds failed which check, and the time to make and check one level (median and worst):
+/// seeds failed which check, and the time to make and check one level (median and worst); then
+/// every idea over N seeds of each weekday that draws it:
 /// <c>dotnet run --project bench -c Release -- daily 100000</c>.
 /// </summary>
 public static class DailyBench
@@ -60,10 +61,38 @@ public static class DailyBench
             }
             var sorted = times[idea.Name].Order().ToList();
             var checks = failed.Where(f => f.Key.Idea == idea.Name).Select(f => $"{f.Key.Check} {f.Value}").ToList();
+            var failedSeeds = failed.Where(f => f.Key.Idea == idea.Name).Sum(f => f.Value);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{idea.Name,-22} {count,8} {checks.Count,7}  {sorted[sorted.Count / 2],9:0.000} {sorted[^1],9:0.000}  {(checks.Count == 0 ? "-" : string.Join(", ", checks))}"));
+                $"{idea.Name,-22} {count,8} {failedSeeds,7}  {sorted[sorted.Count / 2],9:0.000} {sorted[^1],9:0.000}  {(checks.Count == 0 ? "-" : string.Join(", ", checks))}"));
         }
         var all = times.Values.SelectMany(t => t).Order().ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"all",-22} {all.Count,8} {failed.Values.Sum(),7}  {all[all.Count / 2],9:0.000} {all[^1],9:0.000}"));
+        Console.WriteLine();
+        Seeds(days);
+    }
+
+    // Each idea on its own, over as many seeds as days, at each weekday's difficulty that draws it.
+    private static void Seeds(int count)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"every idea over {count} seeds of each weekday that draws it"));
+        Console.WriteLine($"{"idea",-22} {"day",-9} {"seeds",8} {"failed",7}  failed checks");
+        foreach (var day in Enum.GetValues<DayOfWeek>())
+        {
+            var (ideas, difficulty) = DailyWeek.Of(day);
+            foreach (var idea in ideas)
+            {
+                var checks = new Dictionary<string, int>(StringComparer.Ordinal);
+                for (var seed = 0; seed < count; seed++)
+                {
+                    var random = new DailyRandom(DailyPuzzle.Seed(DateOnly.MinValue.AddDays(seed), (int)day));
+                    if (DailyPuzzle.Check(idea, idea.Make(random, difficulty)) is { } failure)
+                    {
+                        checks[failure.Check] = checks.GetValueOrDefault(failure.Check) + 1;
+                    }
+                }
+                var failedChecks = checks.Select(c => $"{c.Key} {c.Value}").ToList();
+                Console.WriteLine($"{idea.Name,-22} {day,-9} {count,8} {checks.Values.Sum(),7}  {(failedChecks.Count == 0 ? "-" : string.Join(", ", failedChecks))}");
+            }
+        }
     }
 }

@@ -21,7 +21,7 @@ public static class DailyPuzzle
     /// <summary>The seed of a date's attempt, mixed so neighbouring dates start far apart.</summary>
     public static ulong Seed(DateOnly date, int attempt) => new DailyRandom(((ulong)(uint)Number(date) << 16) | (uint)attempt).NextULong();
 
-    /// <summary>One attempt's level, unchecked: what <see cref="For"/> checks, and what the bench counts.</summary>
+    /// <summary>One attempt's level, unchecked: what <see cref="For(DateOnly, ILog?)"/> checks, and what the bench counts.</summary>
     public static (DailyIdea Idea, LevelData Level) Make(DateOnly date, int attempt)
     {
         var random = new DailyRandom(Seed(date, attempt));
@@ -36,11 +36,14 @@ public static class DailyPuzzle
     /// <summary>The date's checked puzzle.</summary>
     /// <param name="date">The local calendar date.</param>
     /// <param name="log">Where each failed seed is reported; none keeps quiet.</param>
-    public static DailyLevel For(DateOnly date, ILog? log = null)
+    public static DailyLevel For(DateOnly date, ILog? log = null) => For(date, log, Make);
+
+    /// <summary>The date's checked puzzle from the levels <paramref name="make"/> gives for each attempt; the tests hand it faulty ones.</summary>
+    internal static DailyLevel For(DateOnly date, ILog? log, Func<DateOnly, int, (DailyIdea Idea, LevelData Level)> make)
     {
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            var (idea, level) = Make(date, attempt);
+            var (idea, level) = make(date, attempt);
             if (Check(idea, level) is not { } failure)
             {
                 return new DailyLevel(date, idea, attempt, level);

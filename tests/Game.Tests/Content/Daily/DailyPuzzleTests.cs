@@ -1,5 +1,6 @@
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Daily;
+using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Tests.Content.Daily;
@@ -72,5 +73,34 @@ public sealed class DailyPuzzleTests
         Assert.Equal((LevelKind.Line, 4), (monday.Level.Kind, monday.Level.Nodes.Count));
         Assert.Equal(8, sunday.Level.Nodes.Count);
         Assert.Contains(sunday.Idea, DailyWeek.Of(DayOfWeek.Sunday).Ideas);
+    }
+
+    [Fact]
+    public void A_seed_that_fails_a_check_is_logged_with_the_check_and_the_next_seed_is_shown()
+    {
+        var date = new DateOnly(2027, 1, 4);
+        var log = new MemoryLog();
+        var puzzle = DailyPuzzle.For(date, log, (d, attempt) =>
+        {
+            var (idea, level) = DailyPuzzle.Make(d, attempt);
+            return attempt < 2 ? (idea, level with { Nodes = [.. level.Nodes.Select(n => n with { Y = 0 })] }) : (idea, level);
+        });
+
+        Assert.Equal((2, LevelJsonWriter.Write(DailyPuzzle.Make(date, 2).Level)), (puzzle.Attempt, LevelJsonWriter.Write(puzzle.Level)));
+        Assert.Equal(
+            [$"daily: seed 0 of 2027-01-04 ({puzzle.Idea.Name}) failed the overlap check", $"daily: seed 1 of 2027-01-04 ({puzzle.Idea.Name}) failed the overlap check"],
+            log.Lines.Select(l => l.Message[..l.Message.IndexOf(':', 7)]));
+    }
+
+    [Fact]
+    public void A_date_whose_every_seed_fails_shows_plain_tallies_that_pass_and_says_so()
+    {
+        var log = new MemoryLog();
+        var puzzle = DailyPuzzle.For(new DateOnly(2027, 1, 10), log, (d, attempt) => (DailyIdeas.Sums, DailyPuzzle.Make(d, attempt).Level with { Prompt = "" }));
+
+        Assert.Equal(DailyIdeas.TallyNumbers, puzzle.Idea);
+        Assert.Null(DailyPuzzle.Check(puzzle.Idea, puzzle.Level));
+        Assert.Equal(DailyPuzzle.MaxAttempts, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Single(log.Lines, l => l is { Level: LogLevel.Error, Message: "daily: no seed of 2027-01-10 passed the checks; showing plain tallies" });
     }
 }
