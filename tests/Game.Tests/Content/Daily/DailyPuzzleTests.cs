@@ -88,7 +88,7 @@ public sealed class DailyPuzzleTests
 
         Assert.Equal((2, LevelJsonWriter.Write(DailyPuzzle.Make(date, 2).Level)), (puzzle.Attempt, LevelJsonWriter.Write(puzzle.Level)));
         Assert.Equal(
-            [$"daily: seed 0 of 2027-01-04 ({puzzle.Idea.Name}) failed the overlap check", $"daily: seed 1 of 2027-01-04 ({puzzle.Idea.Name}) failed the overlap check"],
+            [.. Enumerable.Range(0, 2).Select(k => $"daily: seed {k} of 2027-01-04 ({DailyPuzzle.Make(date, k).Idea.Name}) failed the overlap check")],
             log.Lines.Select(l => l.Message[..l.Message.IndexOf(':', 7)]));
     }
 
