@@ -5,7 +5,7 @@ namespace PencilPairs.Game.Play;
 
 /// <summary>
 /// What a lost line level shows before its panel: each right link green, each wrong one red with a
-/// cross popping in over both of its endpoints, so the player sees which pair was wrong.
+/// cross popping in on the corner of both of its endpoints, so the player sees which pair was wrong.
 /// </summary>
 public static class LinkMarks
 {
@@ -34,7 +34,7 @@ public static class LinkMarks
             }
             foreach (var end in (ReadOnlySpan<Node>)[node, partner])
             {
-                var mark = level.Instantiate(cross, end.Transform.Position, System.Numerics.Vector3.Zero, level.Transform);
+                var mark = level.Instantiate(cross, Corner(end), System.Numerics.Vector3.Zero, level.Transform);
                 mark.SetActive(true);
                 WrongFeedback.Pop(mark);
                 crosses.Add(mark);
@@ -42,4 +42,13 @@ public static class LinkMarks
         }
         return crosses;
     }
+
+    // A badge on the card's upper right corner: over the middle it hid the very picture that was wrong.
+    private static System.Numerics.Vector3 Corner(Node end)
+    {
+        var size = end.GameObject.RectTransform?.SizeDelta ?? System.Numerics.Vector2.Zero;
+        return end.Transform.Position + new System.Numerics.Vector3(size.X * BadgeAt, size.Y * BadgeAt, 0f);
+    }
+
+    private const float BadgeAt = 0.4f;
 }

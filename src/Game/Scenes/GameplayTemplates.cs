@@ -33,8 +33,7 @@ public static class GameplayTemplates
 
         game.outlinePrefab = Ui.Image(null, "Highlight", "ring", Vector2.Zero, new Vector2(172, 172)).GameObject;
 
-        // Over the endpoint's picture, as a wrong tap's cross sits over its item.
-        game.wrongLinkCross = Ui.Image(null, "WrongLink", "icon-cross", Vector2.Zero, new Vector2(72, 72), MechanicLevelBuilder.WrongMark).GameObject;
+        game.wrongLinkCross = Ui.Image(null, "WrongLink", "icon-cross", Vector2.Zero, new Vector2(56, 56), MechanicLevelBuilder.WrongMark).GameObject;
 
         var hand = Ui.Image(null, "HintHand", "hand", Vector2.Zero, new Vector2(110, 110));
         hand.RectTransform.Pivot = new Vector2(0.35f, 0.9f);

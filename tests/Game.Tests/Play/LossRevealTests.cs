@@ -82,7 +82,7 @@ public sealed class LossRevealTests
     }
 
     [Fact]
-    public void A_lost_line_level_keeps_its_right_links_green_and_crosses_both_ends_of_each_wrong_one()
+    public void A_lost_line_level_keeps_its_right_links_green_and_crosses_both_ends_of_each_wrong_one_on_their_corner()
     {
         var run = Playing(5);
         var h = run.H;
@@ -104,9 +104,18 @@ public sealed class LossRevealTests
         }
         Assert.Equal(4, wrongEnds.Count);
         var crosses = Crosses(h);
+        // Each on its own endpoint's upper right, off the picture's middle.
+        var ends = h.Level.nodes.ToDictionary(n => n, n => n.GameObject.RectTransform!.SizeDelta);
+        Assert.All(crosses, c =>
+        {
+            var (end, size) = ends.MinBy(e => System.Numerics.Vector3.Distance(e.Key.Transform.Position, c.Transform.Position));
+            var off = c.Transform.Position - end.Transform.Position;
+            Assert.InRange(off.X, size.X * 0.25f, size.X * 0.5f);
+            Assert.InRange(off.Y, size.Y * 0.25f, size.Y * 0.5f);
+        });
         Assert.Equal(
             wrongEnds.Select(p => (p.X, p.Y)).Order(),
-            crosses.Select(c => (c.Transform.Position.X, c.Transform.Position.Y)).Order());
+            crosses.Select(c => ends.Keys.MinBy(n => System.Numerics.Vector3.Distance(n.Transform.Position, c.Transform.Position))!.Transform.Position).Select(p => (p.X, p.Y)).Order());
         // Drawn above the endpoints' cards, which come after every endpoint in the level.
         Assert.All(crosses, c => Assert.True(c.Transform.GetSiblingIndex() > h.Level.Transform.Children.Max(k => k.GameObject.Name.StartsWith("Card ", StringComparison.Ordinal) ? k.GetSiblingIndex() : -1)));
     }
