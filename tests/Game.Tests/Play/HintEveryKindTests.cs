@@ -8,11 +8,9 @@ using PencilPairs.Platform.Input;
 
 namespace PencilPairs.Game.Tests.Play;
 
-/// <summary>The hint on each kind of level: a player who only does what the hand shows wins.</summary>
+/// <summary>The hint on every level, of every kind: a player who only does what the hand shows wins.</summary>
 public sealed class HintEveryKindTests
 {
-    public static TheoryData<LevelKind> Kinds => [LevelKind.Line, LevelKind.Tap, LevelKind.MultiTap, LevelKind.Row, LevelKind.Drag];
-
     private static int FirstOf(LevelKind kind) => kind == LevelKind.Line ? 5 : LevelFilesTests.Mechanics.First(p => p.Value == kind).Key;
 
     private static GameHarness Playing(LevelKind kind, int hints)
@@ -77,30 +75,37 @@ public sealed class HintEveryKindTests
         }
     }
 
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, GameHarness.Content.Levels.Count)];
+
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void Doing_only_what_the_hand_shows_wins_the_level_one_hint_at_a_time(LevelKind kind)
+    [MemberData(nameof(Levels))]
+    public void Doing_only_what_the_hand_shows_wins_the_level_one_hint_at_a_time(int index)
     {
-        var h = Playing(kind, hints: 9);
+        var level = MechanicMoves.Data(index);
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = index;
+        GlobalValues.TotalHints = 20;
+        h.LoadGameplay();
+        h.Host.Frames(2);
         var button = h.Game.uiManager.hintButton;
         var used = 0;
         while (!h.Game.IsDecided)
         {
-            Assert.True(used < 6, $"{used} hints did not win");
+            Assert.True(used < 12, $"{used} hints did not win");
             h.RunUntil(() => button.Interactable, 10f);
             h.Host.Tap(button.GameObject);
             used++;
-            Assert.Equal(9 - used, GlobalValues.TotalHints);
+            Assert.Equal(20 - used, GlobalValues.TotalHints);
             Assert.False(button.Interactable);
             var (from, to) = Watch(h, Hand(h)!);
-            Follow(h, kind, from, to);
+            Follow(h, level.Kind, from, to);
             h.RunUntil(() => h.Game.IsDecided || button.Interactable, 30f);
         }
         h.Host.Run(1.1f);
         Assert.True(h.Game.uiManager.levelCompletePanel.ActiveSelf);
         Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         // Each hint showed one move: a line pair, a right item, the one stop, an item and its slot.
-        Assert.Equal(kind switch { LevelKind.Line => MechanicMoves.Data(FirstOf(kind)).Nodes.Count / 2, LevelKind.MultiTap => Clickable.MatchesToWin, _ => 1 }, used);
+        Assert.Equal(level.Kind switch { LevelKind.Line => level.Nodes.Count / 2, LevelKind.MultiTap => Clickable.MatchesToWin, _ => 1 }, used);
     }
 
     [Fact]
