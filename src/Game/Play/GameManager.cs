@@ -232,6 +232,11 @@ public sealed partial class GameManager : Component, IAwake, IStart
         _decided = true;
         // A decided level has nothing left to hint at, and a video bought now would cover the reveal.
         uiManager.hintButton.Interactable = false;
+        // Nor should a hand still pointing cross what the win or the loss shows.
+        foreach (var hand in currentLevel?.GameObject.GetComponentsInChildren<TutorialHand>() ?? [])
+        {
+            Destroy(hand.GameObject);
+        }
         if (currentLevel is not null)
         {
             var gate = currentLevel.GetComponent<CanvasGroup>() ?? currentLevel.GameObject.AddComponent<CanvasGroup>();

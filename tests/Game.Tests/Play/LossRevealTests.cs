@@ -82,11 +82,15 @@ public sealed class LossRevealTests
     }
 
     [Fact]
-    public void A_lost_line_level_keeps_its_right_links_green_and_crosses_both_ends_of_each_wrong_one_on_their_corner()
+    public void A_lost_line_level_keeps_its_right_links_green_and_crosses_both_ends_of_each_wrong_one_on_their_corner_with_no_hand_over_them()
     {
         var run = Playing(5);
         var h = run.H;
+        h.Game.Hint();
         h.Lose(run.Level);
+        // The hint's hand, still on its passes, does not cross the reveal.
+        h.Host.Frame();
+        Assert.Empty(h.Level.GameObject.GetComponentsInChildren<TutorialHand>());
 
         var owners = h.Level.nodes.Where(n => n.connectedNode is not null && n.Transform.ChildCount > 0).ToList();
         var wrongEnds = new List<System.Numerics.Vector3>();
