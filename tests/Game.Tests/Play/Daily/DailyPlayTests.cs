@@ -63,6 +63,18 @@ public sealed class DailyPlayTests
     }
 
     [Fact]
+    public void A_maker_s_look_at_a_date_s_puzzle_keeps_nothing_of_its_win()
+    {
+        var clock = new ManualClock(Monday.ToDateTime(new TimeOnly(10, 0)));
+        var h = Run(new MemoryPreferenceStore(), clock);
+        h.Engine.Scenes.LoadImmediately(GameplayScene.Path, DailyPuzzlePlay.Of(Monday, clock, h.Engine.Log) with { Keeps = false });
+        h.Host.Frame();
+        h.Solve();
+        h.Host.Run(2.5f);
+        Assert.Equal((150, false, false), (GlobalValues.TotalCoins, DailyRecord.Won(Monday), h.Store.HasKey(DailyRecord.LastSeenKey)));
+    }
+
+    [Fact]
     public void A_puzzle_opened_before_midnight_and_won_after_it_counts_on_its_own_day()
     {
         var clock = new ManualClock(Monday.ToDateTime(new TimeOnly(23, 59, 30)));
