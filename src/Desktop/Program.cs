@@ -202,7 +202,7 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var renderer = new Renderer(content.Art, log, fonts.Take, content.Pictures);
+        using var renderer = new Renderer(content.Art, log, fonts.FontDir, fonts.Take, content.Pictures);
         trace.Mark("renderer");
         var engine = new Engine(new EngineServices
         {

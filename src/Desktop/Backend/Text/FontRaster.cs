@@ -151,6 +151,21 @@ internal sealed unsafe class FontRaster
         return font;
     }
 
+    /// <summary>Frees a raster that will never be uploaded; any thread. Nothing is left to use after it.</summary>
+    public void Discard()
+    {
+        if (_glyphs == null)
+        {
+            return;
+        }
+        NativeMemory.Free(_coverage);
+        Raylib.MemFree(_glyphs);
+        Raylib.MemFree(_recs);
+        _coverage = null;
+        _glyphs = null;
+        _recs = null;
+    }
+
     /// <summary>The coverage as a texture of its own; where the context cannot take it so, widened back to raylib's gray-alpha.</summary>
     private Texture2D UploadAtlas()
     {
