@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>Print this many of the latest analytics events and exit; none runs the game.</summary>
     public int? Events { get; init; }
 
+    /// <summary>The language to show the game in, one of <see cref="CommandLine.Languages"/>; none keeps the game's own choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The first window size in pixels; none fits the portrait canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

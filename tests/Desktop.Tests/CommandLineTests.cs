@@ -18,6 +18,8 @@ public class CommandLineTests
         { ["--events", "--data-dir", "/tmp/pp"], new CommandLineOptions { Events = CommandLine.DefaultEventCount, DataDir = "/tmp/pp" } },
         { ["--data-dir", "/tmp/pp", "--events", "7"], new CommandLineOptions { Events = 7, DataDir = "/tmp/pp" } },
         { ["--events=1000000000"], new CommandLineOptions { Events = 1_000_000_000 } },
+        { ["--language", "ja"], new CommandLineOptions { Language = "ja" } },
+        { ["--language=pt-BR", "--frames", "2"], new CommandLineOptions { Language = "pt-BR", Frames = 2 } },
     };
 
     [Theory]
@@ -74,6 +76,9 @@ public class CommandLineTests
     [InlineData("--events: \"\" is not a whole number", "--events=")]
     [InlineData("--events: \"99999999999\" is not a whole number", "--events=99999999999")]
     [InlineData("--events only reads the saved data; it cannot be combined with --reset", "--events", "--reset")]
+    [InlineData("--language: unknown language \"xx\" (expected en, es, pt-BR, fr, de, it, pl, ru, ja)", "--language", "xx")]
+    [InlineData("--language: unknown language \"pt-br\"", "--language=pt-br")]
+    [InlineData("--language needs a value", "--language")]
     [InlineData("--screenshot: /tmp is a folder", "--screenshot", "/tmp")]
     [InlineData("--screenshot: the folder /nonexistent-pencilpairs does not exist", "--screenshot", "/nonexistent-pencilpairs/s.png")]
     [InlineData("--screenshot: nothing can be written in /proc", "--screenshot", "/proc/s.png")]
