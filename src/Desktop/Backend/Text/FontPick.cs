@@ -29,24 +29,27 @@ internal sealed class FontPick
     {
         if (!Made.TryGetValue(language, out var pick))
         {
-            var letters = new SortedSet<int>(FontSet.Codepoints());
-            foreach (var table in new[] { Texts.Read(Texts.English), Texts.Read(language) })
-            {
-                foreach (var text in TextsOf(table))
-                {
-                    foreach (var rune in text.EnumerateRunes())
-                    {
-                        if (rune.Value >= 32)
-                        {
-                            letters.Add(rune.Value);
-                        }
-                    }
-                }
-            }
-            pick = new FontPick(language, FontFaces.For(language), [.. letters]);
+            pick = Of(language, TextsOf(Texts.Read(Texts.English)).Concat(TextsOf(Texts.Read(language))));
             Made[language] = pick;
         }
         return pick;
+    }
+
+    /// <summary>The pick for <paramref name="language"/> showing <paramref name="texts"/> (and the Latin letters).</summary>
+    internal static FontPick Of(string language, IEnumerable<string> texts)
+    {
+        var letters = new SortedSet<int>(FontSet.Codepoints());
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 32)
+                {
+                    letters.Add(rune.Value);
+                }
+            }
+        }
+        return new FontPick(language, FontFaces.For(language), [.. letters]);
     }
 
     /// <summary>Two languages drawn with the same atlas need no new one between them.</summary>

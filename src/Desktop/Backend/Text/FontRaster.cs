@@ -119,6 +119,9 @@ internal sealed unsafe class FontRaster
     /// <summary>The atlas's size in texels, its first level.</summary>
     internal (int Width, int Height) AtlasSize => (_width, _height);
 
+    /// <summary>The bytes of the atlas with its mipmaps, as uploaded: a byte a texel.</summary>
+    internal int AtlasBytes => _coverageBytes;
+
     /// <summary>Where each letter lies in the atlas; empty once uploaded.</summary>
     internal ReadOnlySpan<Rectangle> Letters => _recs == null ? default : new(_recs, _count);
 
