@@ -8,8 +8,6 @@ namespace PencilPairs.Desktop.Backend.Text;
 /// </summary>
 internal sealed class FontPick
 {
-    private static readonly Dictionary<string, FontPick> Made = new(StringComparer.Ordinal);
-
     private FontPick(string language, FontFace face, int[] codepoints)
     {
         Language = language;
@@ -24,16 +22,13 @@ internal sealed class FontPick
     /// <summary>In ascending order, each once.</summary>
     public int[] Codepoints { get; }
 
-    /// <summary>The pick for <paramref name="language"/>, read from its tables once; main thread only, as the tables are.</summary>
-    public static FontPick For(string language)
-    {
-        if (!Made.TryGetValue(language, out var pick))
-        {
-            pick = Of(language, TextsOf(Texts.Read(Texts.English)).Concat(TextsOf(Texts.Read(language))));
-            Made[language] = pick;
-        }
-        return pick;
-    }
+    /// <summary>
+    /// The pick for <paramref name="language"/> from its tables as they are now: not kept, as the
+    /// game adds its own tables after the window's first frames (a few reads of small files, at a
+    /// start and a switch of language). Main thread only, as the tables are.
+    /// </summary>
+    public static FontPick For(string language) =>
+        Of(language, TextsOf(Texts.Read(Texts.English)).Concat(TextsOf(Texts.Read(language))));
 
     /// <summary>The pick for <paramref name="language"/> showing <paramref name="texts"/> (and the Latin letters).</summary>
     internal static FontPick Of(string language, IEnumerable<string> texts)
