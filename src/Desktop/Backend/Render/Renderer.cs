@@ -112,6 +112,8 @@ public sealed class Renderer : IDisposable
         frame.Add(engine.MainCamera.ScreenHeight);
         frame.Add(BarColor);
         frame.Add(CanvasColor);
+        // Another face redraws every text, the unchanged ones too.
+        frame.Add(_fonts.Generation);
         frame.Add(engine.Ads.Overlay);
         var consent = engine.ConsentDialog;
         frame.Add(consent.IsShowing);

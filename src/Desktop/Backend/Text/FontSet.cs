@@ -49,8 +49,8 @@ internal sealed class FontSet : IDisposable
 
     public LoadedFont Bold => _bold ?? Load().Bold;
 
-    /// <summary>The language the loaded atlas was made for; null before the first text is drawn or after a switch dropped it.</summary>
-    internal string? LoadedLanguage => _regular is null ? null : _pick?.Language;
+    /// <summary>Counts the atlases dropped for a switch of language: every text already drawn is in the old one's letters.</summary>
+    internal int Generation { get; private set; }
 
     public void Dispose()
     {
@@ -65,6 +65,7 @@ internal sealed class FontSet : IDisposable
         if (_pick is not null && _regular is not null && !_pick.SameAtlas(FontPick.For(Texts.Language)))
         {
             Unload();
+            Generation++;
         }
     }
 
