@@ -39,10 +39,11 @@ FACES = [
         "licence": "PencilPairsCyrillic-OFL.txt",
         "copyright": 'Comfortaa, Copyright 2008-2017 Johan Aakerlund, with Reserved Font Name "Comfortaa".',
         "cuts": [
-            ("/usr/share/fonts/truetype/comfortaa/Comfortaa-Regular.ttf", "PencilPairsCyrillic-Regular.ttf", "Regular"),
             ("/usr/share/fonts/truetype/comfortaa/Comfortaa-Bold.ttf", "PencilPairsCyrillic-Bold.ttf", "Bold"),
         ],
         "package": "fonts-comfortaa",
+        # Comfortaa's regular is a step lighter than Quicksand's medium, its bold just as heavy:
+        # the bold draws both the body text and the bold in Russian.
     },
     {
         "language": "ja",

@@ -9,7 +9,7 @@ public sealed class FontPickTests
     [InlineData("en", FontSet.RegularFile)]
     [InlineData("pl", FontSet.RegularFile)]
     [InlineData("pt-BR", FontSet.RegularFile)]
-    [InlineData("ru", "PencilPairsCyrillic-Regular.ttf")]
+    [InlineData("ru", "PencilPairsCyrillic-Bold.ttf")]
     [InlineData("ja", "PencilPairsJapanese-Regular.otf")]
     public void Each_language_is_drawn_in_its_face(string language, string regular) =>
         Assert.Equal(regular, FontPick.Of(language, []).Face.RegularFile);

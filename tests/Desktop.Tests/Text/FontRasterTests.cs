@@ -26,7 +26,6 @@ public sealed class FontRasterTests
 
     /// <summary>Each language's faces draw every sample letter (the Japanese one is OpenType with cubic outlines): no letter comes out blank.</summary>
     [Theory]
-    [InlineData("ru", "PencilPairsCyrillic-Regular.ttf")]
     [InlineData("ru", "PencilPairsCyrillic-Bold.ttf")]
     [InlineData("ja", "PencilPairsJapanese-Regular.otf")]
     [InlineData("ja", "PencilPairsJapanese-Bold.otf")]

@@ -25,7 +25,7 @@ public sealed class FontSetCheckTests : IDisposable
     [InlineData("cut short", FontSet.BoldFile)]
     [InlineData("not a font", FontSet.BoldFile)]
     [InlineData("empty", FontSet.BoldFile)]
-    [InlineData("one byte changed", "PencilPairsCyrillic-Regular.ttf")]
+    [InlineData("one byte changed", "PencilPairsCyrillic-Bold.ttf")]
     [InlineData("cut short", "PencilPairsJapanese-Bold.otf")]
     public void A_damaged_face_is_named_and_the_player_told_to_reinstall(string damage, string file)
     {

@@ -12,8 +12,12 @@ internal static class FontFaces
 
     public static FontFace Latin { get; } = new(FontSet.RegularFile, FontSet.BoldFile);
 
-    /// <summary>Comfortaa's Cyrillic: as round as Quicksand, where the other Debian faces with Cyrillic are not.</summary>
-    public static FontFace Cyrillic { get; } = new("PencilPairsCyrillic-Regular.ttf", "PencilPairsCyrillic-Bold.ttf");
+    /// <summary>
+    /// Comfortaa's Cyrillic: as round as Quicksand, where the other Debian faces with Cyrillic are
+    /// not. Its bold draws the body text as well: its regular is a step lighter than Quicksand's
+    /// medium, its bold as heavy, and there is no weight between.
+    /// </summary>
+    public static FontFace Cyrillic { get; } = new("PencilPairsCyrillic-Bold.ttf", "PencilPairsCyrillic-Bold.ttf");
 
     /// <summary>M+ 1: a light, open Gothic whose kana keep Quicksand's soft, even stroke.</summary>
     public static FontFace Japanese { get; } = new("PencilPairsJapanese-Regular.otf", "PencilPairsJapanese-Bold.otf");
@@ -33,7 +37,6 @@ internal static class FontFaces
     [
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
-        (Cyrillic.RegularFile, 0xd0057c5687492e98UL),
         (Cyrillic.BoldFile, 0xf7afa8abf8b659bfUL),
         (Japanese.RegularFile, 0xc4ab111e298a477aUL),
         (Japanese.BoldFile, 0xb53f8d7ce2c5e7eeUL),
