@@ -20,6 +20,7 @@ using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop;
 
@@ -103,6 +104,11 @@ public static class Program
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
+        if (options.Language is { } language)
+        {
+            // Before anything is built or any font picked, so the first frame is already in it.
+            Texts.Use(language);
+        }
         // Each task is started from the pool, so that not even the code starting it is compiled here.
         var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
@@ -205,7 +211,7 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var renderer = new Renderer(content.Art, log, fonts.Take, content.Pictures);
+        using var renderer = new Renderer(content.Art, log, fonts.FontDir, fonts.Take, content.Pictures);
         trace.Mark("renderer");
         var engine = new Engine(new EngineServices
         {
