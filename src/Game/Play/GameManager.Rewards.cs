@@ -246,6 +246,7 @@ public sealed partial class GameManager
         uiManager.levelCompletePanel.SetActive(false);
         uiManager.levelFailedPanel.SetActive(false);
         celebration.SetActive(true);
+        celebration.GetComponent<RoundEndPanel>()?.Show(rounds);
     }
 
     private void ShowHintCount()
