@@ -31,8 +31,9 @@ internal static class MovingBackgroundSprites
 
     private static void Night(PixelCanvas c)
     {
-        c.Glow(Shape.Circle(410, 150, 52), 40, Color.FromHex("#FFF6C8").WithAlpha(0.5f));
-        c.Fill(Shape.Circle(410, 150, 52) - Shape.Circle(432, 134, 46), Color.FromHex("#FFF3C2"));
+        PromptHaze(c, "#D9D4FF");
+        c.Glow(Shape.Circle(470, 262, 34), 30, Color.FromHex("#FFF6C8").WithAlpha(0.45f));
+        c.Fill(Shape.Circle(470, 262, 34) - Shape.Circle(484, 252, 30), Color.FromHex("#FFF3C2"));
         Ridges(c, [("#2A2463", 760, 46, 0.3f), ("#1F1B4D", 840, 34, 2.2f), ("#161338", 910, 22, 4.1f)]);
     }
 
@@ -76,6 +77,7 @@ internal static class MovingBackgroundSprites
             band.AddRange(top.AsEnumerable().Reverse().Select(p => (p.Item1, p.Item2 + 70)));
             c.Glow(Shape.Polygon([.. band]), 30, Color.FromHex(colour).WithAlpha(0.35f));
         }
+        PromptHaze(c, "#D6FFF0");
         Ridges(c, [("#0E2A2E", 820, 26, 1.1f)]);
         for (var i = 0; i < 9; i++)
         {
@@ -96,6 +98,13 @@ internal static class MovingBackgroundSprites
         c.Glow(Shape.Circle(W / 2f, 180, 70), 50, Color.White.WithAlpha(0.6f));
         c.Fill(Shape.Circle(W / 2f, 180, 62), Color.FromHex("#FFF7D6"));
         Ridges(c, [("#FFC75F", 830, 30, 0.8f), ("#F59E3B", 900, 22, 2.6f)]);
+    }
+
+    // A pale cloud bank where a level's prompt is written, so its dark words read on a dark sky.
+    private static void PromptHaze(PixelCanvas c, string colour)
+    {
+        c.Glow(Shape.RoundRect(10, 140, 520, 56, 28), 22, Color.FromHex(colour).WithAlpha(0.75f));
+        c.Fill(Shape.RoundRect(30, 146, 480, 44, 22), Color.FromHex(colour).WithAlpha(0.55f));
     }
 
     private static void Ridges(PixelCanvas c, (string Colour, float Base, float Amp, float Phase)[] ridges)
