@@ -70,12 +70,12 @@ public static class RoundCelebrationBuilder
         ending.bonusFlight = CoinFlightBuilder.Build(root, new Vector2(0, -88), ui.coinsText, (RectTransform)ui.coinsText.Transform.Parent!);
     }
 
-    // An icon and its line, centred together as one row of the card.
+    // An icon and its line, read down the card as a list.
     private static Text Row(Transform card, string name, string icon, float y, Color colour)
     {
         var row = Ui.Rect(card, name, new Vector2(0, y), new Vector2(400, 52));
-        Ui.Image(row.Transform, "Icon", icon, new Vector2(-170, 0), new Vector2(46, 46));
-        return Ui.Label(row.Transform, "Words", "", new Vector2(24, 2), new Vector2(340, 48), 30f, colour);
+        Ui.Image(row.Transform, "Icon", icon, new Vector2(-150, 0), new Vector2(46, 46));
+        return Ui.Label(row.Transform, "Words", "", new Vector2(50, 2), new Vector2(340, 48), 30f, colour, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Pop(GameObject target, float seconds, float delay)
