@@ -251,7 +251,7 @@ public sealed partial class GameManager
         uiManager.levelCompletePanel.SetActive(false);
         uiManager.levelFailedPanel.SetActive(false);
         celebration.SetActive(true);
-        celebration.GetComponent<RoundEndPanel>()?.Show(rounds);
+        celebration.GetComponent<RoundEndPanel>()?.Show();
     }
 
     private void ShowHintCount()

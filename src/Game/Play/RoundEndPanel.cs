@@ -20,17 +20,17 @@ public sealed class RoundEndPanel : Component
     /// <summary>Flies the bonus to the coin counter; the round's finish already owes it.</summary>
     public Collectables bonusFlight = null!;
 
-    /// <summary>Shown after the first round only, when the gift is new.</summary>
+    /// <summary>Shown when the round just finished gave the gift.</summary>
     public GameObject gift = null!;
 
-    public void Show(int rounds)
+    public void Show()
     {
         var (stars, bonus, seconds) = RoundEnding.Last;
         starsText.Content = RoundWords.Stars(stars, Stars.LevelCount);
         timeText.Content = seconds is { } s ? RoundWords.Time(s) : "";
         timeText.Transform.Parent!.GameObject.SetActive(seconds is not null);
         bonusText.Content = Texts.Get("ending.bonus", ("coins", bonus));
-        gift.SetActive(rounds == 1);
+        gift.SetActive(RoundEnding.LastGaveGift);
         bonusFlight.FlyOwed(bonus);
     }
 }

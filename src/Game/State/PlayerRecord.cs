@@ -38,9 +38,8 @@ public static class PlayerRecord
             {
                 return false;
             }
-            var rounds = OneMore(RoundsFinished);
-            Prefs.SetInt(RoundsKey, rounds);
-            RoundEnding.Finish(rounds);
+            Prefs.SetInt(RoundsKey, OneMore(RoundsFinished));
+            RoundEnding.Finish();
             return true;
         }
     }

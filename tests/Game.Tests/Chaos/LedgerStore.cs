@@ -175,17 +175,17 @@ public sealed class LedgerStore : IPreferenceStore
         _before.Clear();
     }
 
-    // A round's finish owes its bonus, for the stars the forty levels hold, once; the first round's
-    // also gives its gift. Returns the coins it owed, which no level's panel explains.
+    // A round's finish owes its bonus, for the stars the forty levels hold, once, and gives the
+    // shop's gift if it was not given yet. Returns the coins it owed, which no level's panel explains.
     private int RoundBonus(string keys)
     {
         var roundsBefore = Before(PlayerRecord.RoundsKey, 0);
         var rounds = _inner.GetInt(PlayerRecord.RoundsKey, 0);
         var finished = Touched(PlayerRecord.RoundsKey) && rounds == roundsBefore + 1;
         var gift = !Before(RoundGift.Key) && _inner.HasKey(RoundGift.Key);
-        if (gift && !(finished && rounds == 1))
+        if (gift && !finished)
         {
-            Findings.Add($"ledger: the first round's gift given with rounds going from {roundsBefore} to {rounds}; keys {keys}");
+            Findings.Add($"ledger: the round's gift given with no round finished (rounds {roundsBefore} to {rounds}); keys {keys}");
         }
         if (!finished)
         {

@@ -91,8 +91,8 @@ public sealed class LedgerStoreTests
     [InlineData(0, 12, 160, true, null)]
     [InlineData(2, 40, 300, false, null)]
     [InlineData(0, 12, 200, true, "a round's bonus of 200 with 12 stars held")]
-    [InlineData(1, 12, 160, true, "the first round's gift given with rounds going from 1 to 2")]
-    public void A_round_s_finish_owes_its_bonus_once_and_its_gift_after_the_first_round_only(int roundsBefore, int stars, int bonus, bool gift, string? finding)
+    [InlineData(1, 12, 160, true, null)]
+    public void A_round_s_finish_owes_its_bonus_once_and_gives_the_gift(int roundsBefore, int stars, int bonus, bool gift, string? finding)
     {
         var store = new LedgerStore { WonLevelReward = () => 23 };
         _ = new GameHarness(store);
@@ -119,6 +119,15 @@ public sealed class LedgerStoreTests
         store.Presses.EndFrame();
 
         AssertFinding(store, finding);
+    }
+
+    [Fact]
+    public void The_gift_given_with_no_round_finished_is_a_finding()
+    {
+        var store = new LedgerStore();
+        _ = new GameHarness(store);
+        store.SetInt(RoundGift.Key, 1);
+        Assert.Contains(store.Findings, f => f.Contains("the round's gift given with no round finished", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -40,17 +40,23 @@ public sealed class RoundEndingTests
         }
     }
 
+    // A save that had the gift keeps it and is not given it again; one that finished rounds before the
+    // gift existed is given it with its next round. A round begun before its start was kept tells no time.
     [Theory]
-    [InlineData(0, 12, 4320, "12 / 40 stars", "Round time: 1 h 12 min", "+160 round bonus", true)]
-    [InlineData(0, 1, 59, "1 / 40 stars", "Round time: 59 s", "+105 round bonus", true)]
-    [InlineData(3, 40, 200_000, "40 / 40 stars", "Round time: 2 d 7 h", "+300 round bonus", false)]
-    [InlineData(1, 0, null, "0 / 40 stars", "", "+100 round bonus", false)]
-    public void The_ending_tells_the_round_s_stars_time_and_bonus_and_gives_the_gift_after_the_first_round_only(
-        int roundsBefore, int stars, int? seconds, string starsLine, string timeLine, string bonusLine, bool gift)
+    [InlineData(0, false, 12, 4320, "12 / 40 stars", "Round time: 1 h 12 min", "+160 round bonus", true)]
+    [InlineData(0, false, 1, 59, "1 / 40 stars", "Round time: 59 s", "+105 round bonus", true)]
+    [InlineData(3, true, 40, 200_000, "40 / 40 stars", "Round time: 2 d 7 h", "+300 round bonus", false)]
+    [InlineData(3, false, 0, null, "0 / 40 stars", "", "+100 round bonus", true)]
+    public void The_ending_tells_the_round_s_stars_time_and_bonus_and_gives_the_gift_once(
+        int roundsBefore, bool hadGift, int stars, int? seconds, string starsLine, string timeLine, string bonusLine, bool gift)
     {
         var store = new MemoryPreferenceStore();
         var h = At(store, Start.AddSeconds(seconds ?? 0));
         store.SetInt(PlayerRecord.RoundsKey, roundsBefore);
+        if (hadGift)
+        {
+            store.SetInt(RoundGift.Key, 1);
+        }
         if (seconds is not null)
         {
             store.SetInt(RoundEnding.StartedKey, (int)(Start - new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds);
@@ -63,7 +69,7 @@ public sealed class RoundEndingTests
         Assert.Equal((starsLine, timeLine, bonusLine), (ending.starsText.Content, ending.timeText.Content, ending.bonusText.Content));
         Assert.Equal(seconds is not null, ending.timeText.Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(gift, ending.gift.ActiveSelf);
-        Assert.Equal(gift, store.HasKey(RoundGift.Key));
+        Assert.True(store.HasKey(RoundGift.Key));
         Assert.False(store.HasKey(RoundEnding.StartedKey));
 
         // The bonus flies with the ending and lands once; the next round's ending owes its own.

@@ -18,6 +18,7 @@ public static class RoundEnding
     public const string SecondsKey = "Round.LastSeconds";
     public const string StarsKey = "Round.LastStars";
     public const string BonusKey = "Round.LastBonus";
+    public const string GiftKey = "Round.LastGaveGift";
 
     public const int BaseBonus = 100;
     public const int BonusPerStar = 5;
@@ -39,9 +40,12 @@ public static class RoundEnding
         }
     }
 
-    /// <summary>Records the round just finished and owes its bonus; called inside the transaction that finishes it.</summary>
-    /// <param name="rounds">Rounds finished, this one counted.</param>
-    internal static void Finish(int rounds)
+    /// <summary>
+    /// Records the round just finished, owes its bonus and gives the shop's gift if the player has
+    /// it not yet (a save that finished rounds before the gift existed gets it with its next round);
+    /// called inside the transaction that finishes it.
+    /// </summary>
+    internal static void Finish()
     {
         var stars = Stars.Count;
         var bonus = Bonus(stars);
@@ -58,11 +62,19 @@ public static class RoundEnding
             Prefs.DeleteKey(SecondsKey);
         }
         CoinsOwed.Owe(bonus);
-        if (rounds == 1)
+        if (Prefs.HasKey(RoundGift.Key))
+        {
+            Prefs.DeleteKey(GiftKey);
+        }
+        else
         {
             Prefs.SetInt(RoundGift.Key, 1);
+            Prefs.SetInt(GiftKey, 1);
         }
     }
+
+    /// <summary>Whether the last finished round gave the shop's gift.</summary>
+    public static bool LastGaveGift => Prefs.HasKey(GiftKey);
 
     /// <summary>The last finished round's stars, bonus and time in seconds (null when its start was not kept).</summary>
     public static (int Stars, int Bonus, int? Seconds) Last =>
