@@ -173,4 +173,19 @@ public sealed class ShopTopRowTests
         h.Host.Run(PencilTrail.Length + 0.1f);
         Assert.True(trail.Line.PositionCount <= 1);
     }
+
+    [Fact]
+    public void The_shop_s_moving_pictures_hold_still_while_the_shop_is_slid_away()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = new MenuHarness(store).LoadMenu();
+        var icon = h.Find("ShopPanel", "Page Bg", "Cell 9", "Icon").GetComponent<Image>()!;
+        h.Host.Run(1f);
+        Assert.Equal(0f, icon.Phase);
+
+        h.OpenShop("Backgrounds");
+        var opened = icon.Phase;
+        h.Host.Run(0.5f);
+        Assert.NotEqual(opened, icon.Phase);
+    }
 }

@@ -70,7 +70,7 @@ internal sealed class LineDrawer
         switch (pattern)
         {
             case LinePattern.Glow:
-                Stroke(line, total, MathF.Max(radius * 0.35f, 0.5f), alpha * fade * 0.6f, rainbow: false, white: true);
+                Stroke(line, total, MathF.Max(radius * 0.3f, 0.5f), alpha * fade * 0.9f, rainbow: false, white: true);
                 break;
             case LinePattern.Sparkle:
                 Twinkles(line.Phase, radius, alpha * fade);
