@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|shots|storeshots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|daily|shots|storeshots|levelshots|dailyshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -78,6 +78,12 @@ public static class Program
             case "levels":
                 LevelsBench.Run();
                 return 0;
+            case "daily":
+                DailyBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000);
+                return 0;
+            case "dailyshots":
+                DailyShots.Run(shotFolder);
+                return 0;
             case "soak":
                 SoakBench.Run(args[1..]);
                 return 0;
@@ -109,7 +115,7 @@ public static class Program
                 LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, storeshots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, daily, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

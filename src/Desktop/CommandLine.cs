@@ -33,6 +33,7 @@ public static class CommandLine
         "  --frames N             run N frames, then exit (default 60 with --screenshot)",
         "  --window WxH           open the window at W by H pixels, e.g. 1280x720",
         "  --events [N]           print the last N analytics events (default 50) with their times, and exit",
+        "  --daily DATE           play the daily puzzle of DATE (yyyy-MM-dd) first; its win is not kept",
         "",
         "Esc goes back, F11 or Alt+Enter toggles fullscreen.",
         "");
@@ -58,7 +59,7 @@ public static class CommandLine
             {
                 return CommandLineResult.Exit(0, Version + "\n");
             }
-            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events"))
+            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events" or "--daily"))
             {
                 return Error(flag.StartsWith('-') ? $"unknown option {flag}" : $"unexpected argument \"{args[i]}\"");
             }
@@ -153,6 +154,13 @@ public static class CommandLine
                     return $"--events: \"{value}\" is not a whole number from 1 to {int.MaxValue}";
                 }
                 options = options with { Events = count };
+                return null;
+            case "--daily":
+                if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                {
+                    return $"--daily: \"{value}\" is not a date like 2027-01-05";
+                }
+                options = options with { Daily = date };
                 return null;
             default:
                 if (!TryParseSize(value, out var size))

@@ -171,6 +171,21 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "data", "analytics.db-wal")), "the analytics file was closed at exit");
     }
 
+    [SkippableFact]
+    public void Daily_plays_the_puzzle_of_the_date_named_first()
+    {
+        RequireDisplay();
+        var data = Path.Combine(_dir, "data");
+        var png = Path.Combine(_dir, "daily.png");
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--daily", "2027-01-10", "--screenshot", png, "--frames", "240", "--data-dir", data);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var (_, events, _) = GameProcess.Run(window: false, "--events", "--data-dir", data);
+
+        Assert.Contains("LevelStarted_Daily_Level_20270110", events);
+        Assert.True(File.Exists(png));
+    }
+
     [SkippableTheory]
     [InlineData("none")]
     [InlineData("flaky")]
