@@ -5,6 +5,7 @@ using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Rounds;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
@@ -33,6 +34,7 @@ public static class GameRun
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);
+        RoundEnding.Clock = new SystemClock();
         GameManager.Instance = null;
         LevelHolder.Instance = null;
         UIManager.Instance = null;

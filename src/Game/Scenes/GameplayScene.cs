@@ -20,10 +20,10 @@ public static class GameplayScene
     public const string Path = ScenePaths.Gameplay;
 
     /// <summary>Backgrounds the shop sells, after its default cell; the gameplay list holds one per cell.</summary>
-    public static readonly string[] Backgrounds = ["bg-1", "bg-2", "bg-3", "bg-4", "bg-5", "bg-6"];
+    public static readonly string[] Backgrounds = ["bg-1", "bg-2", "bg-3", "bg-4", "bg-5", "bg-6", "bg-7", "bg-8", "bg-9", "bg-10"];
 
     /// <summary>Pencils the shop sells, after its "no pencil" cell.</summary>
-    public static readonly string[] Pencils = ["pencil-0", "pencil-1", "pencil-2", "pencil-3", "pencil-4", "pencil-5"];
+    public static readonly string[] Pencils = ["pencil-0", "pencil-1", "pencil-2", "pencil-3", "pencil-4", "pencil-5", "pencil-6", "pencil-7", "pencil-8", "pencil-9"];
 
     /// <summary>Builds the scene to play the <see cref="PlayRequest"/> its load carries; a load that carries none plays the main sequence.</summary>
     public static void Build(Scene scene, GameContent content)
