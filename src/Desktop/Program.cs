@@ -235,7 +235,7 @@ public static class Program
         trace.Mark("first scene built");
 
         var store = storeTask.GetAwaiter().GetResult();
-        if (store.Warning is { } notice)
+        if (store.WarningWords is { } notice)
         {
             NoticeBanner.Show(engine, notice);
         }

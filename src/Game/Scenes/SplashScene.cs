@@ -29,6 +29,9 @@ public static class SplashScene
 
     public static void Build(Scene scene, GameContent content)
     {
+        var language = new GameObject("Language");
+        language.AddComponent<LanguageAtStart>().systemLocale = content.SystemLocale;
+        scene.Add(language);
         scene.Add(BuildSoundManager(content));
         var settlement = new GameObject("OwedCoins");
         settlement.AddComponent<OwedCoinsSettlement>();

@@ -16,11 +16,12 @@ public static class Texts
     private static readonly List<Assembly> Sources = [typeof(Texts).Assembly];
     private static TextTable? _english;
     private static TextTable? _chosen;
+    private static string _language = English;
 
     /// <summary>The language in use, e.g. "en", "pt-BR".</summary>
-    public static string Language => _chosen?.Language ?? English;
+    public static string Language => _language;
 
-    /// <summary>Raised after <see cref="Use"/> switches the language, so what is shown can be written again.</summary>
+    /// <summary>Raised after <see cref="Use(string)"/> switches the language, so what is shown can be written again.</summary>
     public static event Action? Changed;
 
     /// <summary>Adds an assembly's tables; the tables are read again on the next lookup.</summary>
@@ -34,11 +35,42 @@ public static class Texts
         }
     }
 
-    /// <summary>Switches to <paramref name="language"/> and raises <see cref="Changed"/>.</summary>
+    /// <summary>Switches to <paramref name="language"/> and raises <see cref="Changed"/>; nothing happens when it is already in use.</summary>
     public static void Use(string language)
     {
-        _chosen = Read(language);
+        if (language == _language)
+        {
+            return;
+        }
+        _language = language;
+        _chosen = null;
         Changed?.Invoke();
+    }
+
+    /// <summary>Switches to a table made elsewhere (a stretched copy of English that finds tight boxes, say) and raises <see cref="Changed"/>.</summary>
+    public static void Use(TextTable table)
+    {
+        _language = table.Language;
+        _chosen = table;
+        Changed?.Invoke();
+    }
+
+    /// <summary>The languages whose tables the sources carry, English first.</summary>
+    public static IReadOnlyList<string> Present()
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var assembly in Sources)
+        {
+            foreach (var name in assembly.GetManifestResourceNames())
+            {
+                var parts = name.Replace('\\', '/').Split('/');
+                if (parts.Length == 3 && parts[0] == "words" && parts[1] != English)
+                {
+                    found.Add(parts[1]);
+                }
+            }
+        }
+        return [English, .. found];
     }
 
     /// <summary>The table of one language as its files give it, without the English fall-back.</summary>
@@ -102,7 +134,11 @@ public static class Texts
     private static IEnumerable<TextTable> Tables()
     {
         _english ??= Read(English);
-        if (_chosen is not null && _chosen.Language != English)
+        if (_language != English)
+        {
+            _chosen ??= Read(_language);
+        }
+        if (_chosen is not null && _language != English)
         {
             yield return _chosen;
         }

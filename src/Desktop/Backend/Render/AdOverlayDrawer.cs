@@ -2,9 +2,9 @@ using System.Numerics;
 using PencilPairs.Desktop.Art.Sprites;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Platform.Ads;
-using PencilPairs.Platform.Consent;
 using Raylib_cs;
 using UiColor = PencilPairs.Platform.UI.Color;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop.Backend.Render;
 
@@ -72,22 +72,22 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         {
             var icon = new AdRect(r.X + 6 * u, r.Y + 6 * u, r.Height - 12 * u, r.Height - 12 * u);
             Rounded(icon, 6 * u, Palette.Indigo);
-            _labels.Centred("Ad", true, 14 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
-            _labels.Draw("Test ad", true, 16 * u, new Vector2(icon.Right + 8 * u, r.Y + 7 * u), Gpu.ToRaylib(Palette.Ink, 1f));
-            _labels.Draw("A banner of our own network", false, 12 * u, new Vector2(icon.Right + 8 * u, r.Y + 27 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
+            _labels.Centred(Texts.Get("adcards.ad"), true, 14 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Draw(Texts.Get("adcards.test_ad"), true, 16 * u, new Vector2(icon.Right + 8 * u, r.Y + 7 * u), Gpu.ToRaylib(Palette.Ink, 1f));
+            _labels.Draw(Texts.Get("adcards.banner_note"), false, 12 * u, new Vector2(icon.Right + 8 * u, r.Y + 27 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
             var button = new AdRect(r.Right - 62 * u, r.Y + 12 * u, 54 * u, r.Height - 24 * u);
             Rounded(button, button.Height / 2f, Palette.Blue);
-            _labels.Centred("Open", true, 13 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Centred(Texts.Get("adcards.open"), true, 13 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
             return;
         }
         var band = new AdRect(r.X + 8 * u, r.Y + 8 * u, r.Width - 16 * u, r.Height * 0.58f);
         Rounded(band, 10 * u, Palette.Teal);
         Circles(band, Palette.Lighter(Palette.Teal, 0.25f), u);
-        _labels.Centred("Test ad", true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
-        _labels.Centred("Medium rectangle, 300 x 250", false, 14 * u, new Vector2(r.X + r.Width / 2f, band.Bottom + 22 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
+        _labels.Centred(Texts.Get("adcards.test_ad"), true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(Texts.Get("adcards.medium_rectangle"), false, 14 * u, new Vector2(r.X + r.Width / 2f, band.Bottom + 22 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
         var button2 = new AdRect(r.X + r.Width / 2f - 60 * u, r.Bottom - 46 * u, 120 * u, 34 * u);
         Rounded(button2, button2.Height / 2f, Palette.Blue);
-        _labels.Centred("Learn more", true, 14 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(Texts.Get("adcards.learn_more"), true, 14 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
     }
 
     private void DrawCard(AdOverlay overlay, FullScreenAdCard card, float u)
@@ -106,18 +106,18 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         Circles(band, Palette.Lighter(accent, 0.22f), u);
         var pill = new AdRect(band.X + 12 * u, band.Y + 12 * u, 74 * u, 24 * u);
         Rounded(pill, pill.Height / 2f, Palette.Darker(accent, 0.25f));
-        _labels.Centred("Test ad", true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(Texts.Get("adcards.test_ad"), true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
         // What the load behind this ad asked for, from the consent answer the networks read.
         var kind = new AdRect(band.Right - 136 * u, band.Y + 12 * u, 124 * u, 24 * u);
         Rounded(kind, kind.Height / 2f, Palette.Darker(accent, 0.25f));
-        _labels.Centred(StoredConsent.Words(card.Personalisation), false, 12 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(card.Personalisation == AdPersonalisation.Personalised ? Texts.Get("adcards.personalised") : Texts.Get("adcards.non_personalised"), false, 12 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
         _labels.Centred(card.Title, true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
 
         var white = Gpu.ToRaylib(Palette.Ink, 1f);
         var soft = Gpu.ToRaylib(Palette.InkSoft, 1f);
         var midX = r.X + r.Width / 2f;
         _labels.Centred(card.Display.Name, true, 21 * u, new Vector2(midX, band.Bottom + 30 * u), white);
-        _labels.Centred(card.Network == AdNetworkKind.Primary ? "from the primary network" : "from the secondary network", false, 15 * u, new Vector2(midX, band.Bottom + 56 * u), soft);
+        _labels.Centred(card.Network == AdNetworkKind.Primary ? Texts.Get("adcards.from_primary") : Texts.Get("adcards.from_secondary"), false, 15 * u, new Vector2(midX, band.Bottom + 56 * u), soft);
 
         if (card.Reward is not null)
         {
@@ -131,8 +131,8 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         {
             var rule = new AdRect(midX - 40 * u, band.Bottom + 80 * u, 80 * u, 3 * u);
             Rounded(rule, rule.Height / 2f, Palette.Lighter(Palette.Grey, 0.4f));
-            _labels.Centred("Nothing is sold here: this ad", false, 14 * u, new Vector2(midX, band.Bottom + 106 * u), soft);
-            _labels.Centred("stands in for a real one.", false, 14 * u, new Vector2(midX, band.Bottom + 126 * u), soft);
+            _labels.Centred(Texts.Get("adcards.nothing_sold"), false, 14 * u, new Vector2(midX, band.Bottom + 106 * u), soft);
+            _labels.Centred(Texts.Get("adcards.stands_in"), false, 14 * u, new Vector2(midX, band.Bottom + 126 * u), soft);
         }
 
         var button = AdOverlayLayout.CloseButton(camera);
@@ -140,7 +140,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         if (wait > 0)
         {
             Rounded(button, button.Height / 2f, Palette.Lighter(Palette.Grey, 0.45f));
-            _labels.Centred(Counted(card.ButtonLabel + " in {0}", wait), true, 19 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Centred(Counted(Texts.Get("adcards.closable_in", ("button", card.ButtonLabel)), wait), true, 19 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
         }
         else
         {
@@ -174,7 +174,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
     {
         if (!_counted.TryGetValue((pattern, n), out var text))
         {
-            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, n);
+            text = pattern.Replace("{seconds}", n.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
             _counted[(pattern, n)] = text;
         }
         return text;

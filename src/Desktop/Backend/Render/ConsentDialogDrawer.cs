@@ -23,8 +23,8 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
     private const float NoteWidth = 250f;
 
     private readonly OverlayLabels _labels = new(fonts);
-    private string[]? _body;
-    private string[]? _note;
+    private (string Text, string[] Lines)? _body;
+    private (string Text, string[] Lines)? _note;
 
     public void Draw(ConsentDialog dialog, Camera camera)
     {
@@ -32,9 +32,9 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
         {
             return;
         }
-        // Wrapped once, in canvas units: the lines do not change with the window's size.
-        _body ??= Wrap(ConsentDialog.Body, BodySize);
-        _note ??= Wrap(ConsentDialog.PersonalisedAdsNote, NoteSize, NoteWidth);
+        // Wrapped once per language, in canvas units: the lines do not change with the window's size.
+        var body = Wrapped(ref _body, ConsentDialog.Body, BodySize, TextWidth);
+        var note = Wrapped(ref _note, ConsentDialog.PersonalisedAdsNote, NoteSize, NoteWidth);
         var u = camera.ScaleFactor;
         Raylib.DrawRectangle(0, 0, camera.ScreenWidth, camera.ScreenHeight, Gpu.ToRaylib(Palette.Black, 0.62f));
         var card = ConsentDialog.Card;
@@ -45,7 +45,7 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
         if (dialog.Page == ConsentDialogPage.Main)
         {
             _labels.Centred(ConsentDialog.Title, true, 32 * u, Px(camera, new Vector2(band.X, band.Y)), Gpu.ToRaylib(Palette.White, 1f));
-            Lines(camera, _body, new Vector2(card.X - TextWidth / 2, band.Y - 70), BodySize, BodyStep, Palette.Ink);
+            Lines(camera, body, new Vector2(card.X - TextWidth / 2, band.Y - 70), BodySize, BodyStep, Palette.Ink);
             Button(camera, ConsentDialog.ConsentButton, ConsentDialog.ConsentLabel, Palette.Green, Palette.White, 26);
             Button(camera, ConsentDialog.ManageOptionsButton, ConsentDialog.ManageOptionsLabel, Palette.Lighter(Palette.Grey, 0.6f), Palette.Ink, 22);
             return;
@@ -55,7 +55,7 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
         Rounded(camera, row, 16, Palette.Lighter(Palette.Grey, 0.75f));
         var left = row.X - row.Width / 2 + 18;
         _labels.Draw(ConsentDialog.PersonalisedAdsLabel, true, 22 * u, Px(camera, new Vector2(left, row.Y + row.Height / 2 - 14)), Gpu.ToRaylib(Palette.Ink, 1f));
-        Lines(camera, _note, new Vector2(left, row.Y + row.Height / 2 - 48), NoteSize, NoteStep, Palette.InkSoft);
+        Lines(camera, note, new Vector2(left, row.Y + row.Height / 2 - 48), NoteSize, NoteStep, Palette.InkSoft);
         Switch(camera, new DialogRect(row.X + row.Width / 2 - 52, row.Y + row.Height / 2 - 30, 64, 34), dialog.PersonalisedAds);
         Button(camera, ConsentDialog.SaveButton, ConsentDialog.SaveLabel, Palette.Green, Palette.White, 26);
     }
@@ -84,7 +84,16 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
         }
     }
 
-    private string[] Wrap(string text, float size, float width = TextWidth)
+    private string[] Wrapped(ref (string Text, string[] Lines)? cache, string text, float size, float width)
+    {
+        if (cache is not { } kept || kept.Text != text)
+        {
+            cache = kept = (text, Wrap(text, size, width));
+        }
+        return kept.Lines;
+    }
+
+    private string[] Wrap(string text, float size, float width)
     {
         var lines = new List<string>();
         var line = "";
