@@ -2,9 +2,9 @@ using System.Numerics;
 using PencilPairs.Desktop.Art.Sprites;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Words;
 using Raylib_cs;
 using UiColor = PencilPairs.Platform.UI.Color;
-using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop.Backend.Render;
 
