@@ -15,28 +15,28 @@ public static class SettingsPanelBuilder
 {
     public static (GameObject Panel, SettingPanel Settings) Build(Transform parent)
     {
-        var (panel, card) = PanelBuilder.Build(parent, "SettingsPanel", new Vector2(480, 760), 0f, () => Texts.Get("settings.title"));
+        var (panel, card) = PanelBuilder.Build(parent, "SettingsPanel", new Vector2(480, 660), 0f, () => Texts.Get("settings.title"));
         var settings = panel.AddComponent<SettingPanel>();
         var c = card.Transform;
 
-        var (soundOn, soundOff) = Switch(c, "Sound", () => Texts.Get("settings.sound"), "icon-sound", 250, settings.SetSound);
+        var (soundOn, soundOff) = Switch(c, "Sound", () => Texts.Get("settings.sound"), "icon-sound", 210, settings.SetSound);
         settings.soundOn = soundOn;
         settings.soundOff = soundOff;
-        settings.soundVolume = VolumeSlider(c, "SoundVolume", 170, settings.SetSoundVolume);
+        settings.soundVolume = VolumeSlider(c, "SoundVolume", 140, settings.SetSoundVolume);
 
-        var (musicOn, musicOff) = Switch(c, "Music", () => Texts.Get("settings.music"), "icon-music", 70, settings.SetMusic);
+        var (musicOn, musicOff) = Switch(c, "Music", () => Texts.Get("settings.music"), "icon-music", 60, settings.SetMusic);
         settings.musicOn = musicOn;
         settings.musicOff = musicOff;
         settings.musicVolume = VolumeSlider(c, "MusicVolume", -10, settings.SetMusicVolume);
-        LanguageRow(c, -100);
+        LanguageRow(c, -90);
 
-        Ui.Button(c, "Save", "button-green", new Vector2(-106, -290), new Vector2(190, 84), () => Texts.Get("settings.save"), settings.Save).GameObject.AddComponent<FocusStart>();
+        Ui.Button(c, "Save", "button-green", new Vector2(-106, -262), new Vector2(190, 84), () => Texts.Get("settings.save"), settings.Save).GameObject.AddComponent<FocusStart>();
         // Back is Cancel: what the sliders were moved to is not saved.
-        var cancel = Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -290), new Vector2(190, 84), () => Texts.Get("settings.cancel"), settings.Cancel);
+        var cancel = Ui.Button(c, "Cancel", "button-grey", new Vector2(106, -262), new Vector2(190, 84), () => Texts.Get("settings.cancel"), settings.Cancel);
         PanelBuilder.CloseOnBack(panel, cancel);
         // Built after the settings, so it lies above them.
         var openControls = ControlsPanelBuilder.Build(parent);
-        Ui.Button(c, "Controls", "button-blue", new Vector2(0, -190), new Vector2(300, 64), () => Texts.Get("settings.controls"), openControls, 30f);
+        Ui.Button(c, "Controls", "button-blue", new Vector2(0, -172), new Vector2(300, 64), () => Texts.Get("settings.controls"), openControls, 30f);
         return (panel, settings);
     }
 
@@ -47,16 +47,17 @@ public static class SettingsPanelBuilder
     /// </summary>
     private static void LanguageRow(Transform card, float y)
     {
-        Ui.Label(card, "LanguageLabel", () => Texts.Get("settings.language"), new Vector2(-146, y), new Vector2(148, 56), 30f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
+        Ui.Label(card, "LanguageLabel", () => Texts.Get("settings.language"), new Vector2(-150, y), new Vector2(140, 56), 30f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
         var chooser = card.GameObject.AddComponent<LanguageChooser>();
-        var back = Ui.IconButton(card, "LanguagePrevious", "button-blue", "icon-play", new Vector2(-40, y), 56, chooser.Previous);
+        var back = Ui.IconButton(card, "LanguagePrevious", "button-blue", "icon-play", new Vector2(-50, y), 52, chooser.Previous);
         back.Transform.GetChild(0).LocalEulerAngles = new Vector3(0, 0, 180);
-        var name = Ui.Button(card, "LanguageName", "button-green", new Vector2(96, y), new Vector2(196, 60), "", chooser.Next);
+        var name = Ui.Button(card, "LanguageName", "button-green", new Vector2(70, y), new Vector2(172, 64), "", chooser.Next);
         name.GameObject.AddComponent<LanguageFocus>().chooser = chooser;
-        chooser.languageName = Ui.Label(name.Transform, "Label", "", new Vector2(0, 3), new Vector2(176, 48), 26f, Color.White);
+        // Two lines when a name needs them, as "Português (Brasil)" may.
+        chooser.languageName = Ui.Label(name.Transform, "Label", "", new Vector2(0, 2), new Vector2(156, 54), 24f, Color.White);
         chooser.languageName.ShadowColor = new Color(0, 0, 0, 0.25f);
         chooser.Refresh();
-        Ui.IconButton(card, "LanguageNext", "button-blue", "icon-play", new Vector2(222, y), 56, chooser.Next);
+        Ui.IconButton(card, "LanguageNext", "button-blue", "icon-play", new Vector2(190, y), 52, chooser.Next);
     }
 
     private static (GameObject On, GameObject Off) Switch(Transform card, string name, Func<string> words, string icon, float y, Action onTap)

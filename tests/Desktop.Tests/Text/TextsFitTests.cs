@@ -3,6 +3,7 @@ using System.Text;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Hosting;
@@ -107,6 +108,16 @@ public sealed class TextsFitTests
                 foreach (var text in root.GetComponentsInChildren<TextWidget>(includeInactive: true))
                 {
                     found.Add(($"{name}: {PathOf(text)}", Copy(text)));
+                }
+                // The language row shows every language's own name, whichever is in use.
+                foreach (var chooser in root.GetComponentsInChildren<LanguageChooser>(includeInactive: true))
+                {
+                    foreach (var (_, selfName) in PencilPairs.Game.State.Languages.All)
+                    {
+                        var shown = Copy(chooser.languageName);
+                        shown.Content = selfName;
+                        found.Add(($"{name}: {PathOf(chooser.languageName)}", shown));
+                    }
                 }
                 foreach (var toast in root.GetComponentsInChildren<Toast>(includeInactive: true))
                 {

@@ -1,0 +1,68 @@
+using PencilPairs.Platform.Tests.Tweening;
+using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
+
+namespace PencilPairs.Platform.Tests.UI;
+
+/// <summary>The language is one per process, so these take the whole run for themselves.</summary>
+[CollectionDefinition(nameof(TableTextTests), DisableParallelization = true)]
+[Collection(nameof(TableTextTests))]
+public sealed class TableTextTests
+{
+    [Fact]
+    public void A_label_follows_each_switch_of_language_while_it_is_shown_and_reads_right_when_shown_again()
+    {
+        try
+        {
+            var s = new TestScene();
+            var label = s.Add("Label", rect: true).AddComponent<Text>().Follow(() => Texts.Get("consent.title"));
+            s.Host.Frame();
+            Assert.Equal("Before you play", label.Content);
+
+            Texts.Use(Table("xx", """{"consent.title": "Vor dem Spiel"}"""));
+            Assert.Equal("Vor dem Spiel", label.Content);
+
+            label.GameObject.SetActive(false);
+            Texts.Use(Table("yy", """{"consent.title": "Avant de jouer"}"""));
+            Assert.Equal("Vor dem Spiel", label.Content);
+            label.GameObject.SetActive(true);
+            Assert.Equal("Avant de jouer", label.Content);
+
+            // A key the language lacks reads in English.
+            Texts.Use(Table("zz", "{}"));
+            Assert.Equal("Before you play", label.Content);
+        }
+        finally
+        {
+            Texts.Use(Texts.English);
+        }
+    }
+
+    [Fact]
+    public void Choosing_the_language_in_use_again_rewrites_nothing()
+    {
+        var changes = 0;
+        void Count() => changes++;
+        Texts.Changed += Count;
+        try
+        {
+            Texts.Use(Texts.English);
+            Texts.Use("de");
+            Texts.Use("de");
+            Texts.Use(Texts.English);
+            Assert.Equal(2, changes);
+        }
+        finally
+        {
+            Texts.Changed -= Count;
+            Texts.Use(Texts.English);
+        }
+    }
+
+    private static TextTable Table(string language, string json)
+    {
+        var table = new TextTable(language);
+        table.Add(language, json);
+        return table;
+    }
+}
