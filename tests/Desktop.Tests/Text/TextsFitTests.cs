@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
@@ -55,6 +56,29 @@ public sealed class TextsFitTests
     [Fact]
     public void Every_text_fits_its_box_when_a_language_runs_two_fifths_longer_than_English() =>
         AssertFit("stretched English", () => Texts.Use(Stretched(Texts.Read(Texts.English))));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_consent_form_s_words_fit_its_card(string language) => AssertFormFits(language, () => Texts.Use(language));
+
+    [Fact]
+    public void The_consent_form_s_words_fit_its_card_when_a_language_runs_two_fifths_longer_than_English() =>
+        AssertFormFits("stretched English", () => Texts.Use(Stretched(Texts.Read(Texts.English))));
+
+    private static void AssertFormFits(string language, Action use)
+    {
+        List<string> faults;
+        try
+        {
+            use();
+            faults = [.. ConsentDialogDrawer.Overflows(Metrics(bold: false), Metrics(bold: true))];
+        }
+        finally
+        {
+            Texts.Use(Texts.English);
+        }
+        Assert.True(faults.Count == 0, $"the consent form in {language}:\n" + string.Join("\n", faults));
+    }
 
     private static void AssertFit(string language, Action use)
     {
