@@ -99,15 +99,15 @@ public static class Texts
     /// <summary>The text of <paramref name="key"/>; the key itself when no table has it (a test keeps that from shipping).</summary>
     public static string Get(string key)
     {
-        foreach (var table in Tables())
+        // Asked by drawers every frame: no enumerator, and the table's own string comes back, so a
+        // caller may keep what it made of it until the reference changes.
+        var (chosen, english) = Tables();
+        if (chosen is not null && chosen.TryGet(key, out var text))
         {
-            if (table.TryGet(key, out var text))
-            {
-                return text;
-            }
+            return text;
         }
 
-        return key;
+        return english.TryGet(key, out text) ? text : key;
     }
 
     /// <summary>The text of <paramref name="key"/> with its placeholders filled, e.g. <c>Get("shop.price", ("coins", 250))</c>.</summary>
@@ -119,7 +119,8 @@ public static class Texts
     /// </summary>
     public static string Count(string key, long count, params (string Name, object Value)[] values)
     {
-        foreach (var table in Tables())
+        var (picked, english) = Tables();
+        foreach (var table in picked is null ? [english] : new[] { picked, english })
         {
             if (table.TryGetForms(key, out var forms))
             {
@@ -131,19 +132,17 @@ public static class Texts
         return key;
     }
 
-    private static IEnumerable<TextTable> Tables()
+    /// <summary>The chosen language's table, none while English is in use, and English, which backs it.</summary>
+    private static (TextTable? Chosen, TextTable English) Tables()
     {
         _english ??= Read(English);
-        if (_language != English)
+        if (_language == English)
         {
-            _chosen ??= Read(_language);
-        }
-        if (_chosen is not null && _language != English)
-        {
-            yield return _chosen;
+            return (null, _english);
         }
 
-        yield return _english;
+        _chosen ??= Read(_language);
+        return (_chosen, _english);
     }
 
     private static string Fill(string text, (string Name, object Value)[] values)

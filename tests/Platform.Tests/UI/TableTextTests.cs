@@ -38,6 +38,24 @@ public sealed class TableTextTests
         }
     }
 
+    [Theory]
+    [InlineData(1, "1 монета из 5")]
+    [InlineData(3, "3 монеты из 5")]
+    [InlineData(11, "11 монет из 5")]
+    [InlineData(21, "21 монета из 5")]
+    public void A_count_takes_the_form_its_number_takes_in_the_language_in_use(long n, string expected)
+    {
+        try
+        {
+            Texts.Use(Table("ru", """{"x.coins": {"one": "{count} монета из {of}", "few": "{count} монеты из {of}", "many": "{count} монет из {of}", "other": "{count} монеты из {of}"}}"""));
+            Assert.Equal(expected, Texts.Count("x.coins", n, ("of", 5)));
+        }
+        finally
+        {
+            Texts.Use(Texts.English);
+        }
+    }
+
     [Fact]
     public void Choosing_the_language_in_use_again_rewrites_nothing()
     {

@@ -19,6 +19,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
     private readonly OverlayLabels _labels = new(fonts);
     private readonly RewardCardText _whenPaid = new();
     private readonly Dictionary<(string, int), string> _counted = [];
+    private (string Button, string Pattern)? _closable;
     private FullScreenAdCard? _rewardCard;
     private string? _rewardPays;
     private string _rewardText = "";
@@ -140,7 +141,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         if (wait > 0)
         {
             Rounded(button, button.Height / 2f, Palette.Lighter(Palette.Grey, 0.45f));
-            _labels.Centred(Counted(Texts.Get("adcards.closable_in", ("button", card.ButtonLabel)), wait), true, 19 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Centred(Counted(ClosablePattern(card.ButtonLabel), wait), true, 19 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
         }
         else
         {
@@ -167,6 +168,16 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
             _rewardText = card.RewardLine(pays) ?? "";
         }
         return _rewardText;
+    }
+
+    /// <summary>"Close in {seconds}" for the card's button word, made again only when the word is another (the table hands out one string per word).</summary>
+    private string ClosablePattern(string button)
+    {
+        if (_closable is not { } kept || !ReferenceEquals(kept.Button, button))
+        {
+            _closable = kept = (button, Texts.Get("adcards.closable_in", ("button", button)));
+        }
+        return kept.Pattern;
     }
 
     /// <summary>A countdown's text, made once per value so a running countdown does not allocate.</summary>
