@@ -31,6 +31,12 @@ public sealed class TableTextTests
             // A key the language lacks reads in English.
             Texts.Use(Table("zz", "{}"));
             Assert.Equal("Before you play", label.Content);
+
+            // Gone with its object, it hears no more switches: the static event keeps nothing of a left scene.
+            label.GameObject.Destroy();
+            s.Host.Frame();
+            Texts.Use(Table("xx", """{"consent.title": "Vor dem Spiel"}"""));
+            Assert.Equal("Before you play", label.Content);
         }
         finally
         {
