@@ -59,10 +59,10 @@ public sealed class TextsFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_consent_form_s_words_fit_its_card(string language) => AssertFormFits(language, () => Texts.Use(language));
+    public void The_consent_form_s_and_the_test_ads_words_fit_their_cards(string language) => AssertFormFits(language, () => Texts.Use(language));
 
     [Fact]
-    public void The_consent_form_s_words_fit_its_card_when_a_language_runs_two_fifths_longer_than_English() =>
+    public void The_consent_form_s_and_the_test_ads_words_fit_their_cards_when_a_language_runs_two_fifths_longer_than_English() =>
         AssertFormFits("stretched English", () => Texts.Use(Stretched(Texts.Read(Texts.English))));
 
     private static void AssertFormFits(string language, Action use)
@@ -71,13 +71,13 @@ public sealed class TextsFitTests
         try
         {
             use();
-            faults = [.. ConsentDialogDrawer.Overflows(Metrics(bold: false), Metrics(bold: true))];
+            faults = [.. ConsentDialogDrawer.Overflows(Metrics(bold: false), Metrics(bold: true)), .. AdOverlayDrawer.Overflows(Metrics(bold: false), Metrics(bold: true))];
         }
         finally
         {
             Texts.Use(Texts.English);
         }
-        Assert.True(faults.Count == 0, $"the consent form in {language}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"the overlay's words in {language}:\n" + string.Join("\n", faults));
     }
 
     private static void AssertFit(string language, Action use)
