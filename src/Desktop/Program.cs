@@ -45,6 +45,7 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
+        Texts.AddSource(typeof(Program).Assembly);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -237,7 +238,7 @@ public static class Program
         // frame, the fullest moment of start-up.
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
-        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
+        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), SystemLocale: os.UiLanguage(), Language: options.Language);
         GameSetup.Start(engine, game, options.Daily is { } daily
             ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
             : null);
@@ -246,7 +247,7 @@ public static class Program
         trace.Mark("first scene built");
 
         var store = storeTask.GetAwaiter().GetResult();
-        if (store.Warning is { } notice)
+        if (store.WarningWords is { } notice)
         {
             NoticeBanner.Show(engine, notice);
         }

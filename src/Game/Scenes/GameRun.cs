@@ -31,6 +31,8 @@ public static class GameRun
         Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
         Texts.AddSource(typeof(GameRun).Assembly);
+        // A run begins in English; the first scene puts the player's language in force.
+        Texts.Use(Texts.English);
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);
