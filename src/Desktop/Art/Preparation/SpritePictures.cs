@@ -17,7 +17,9 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// scene's pictures for the level after it are asked for again by that level, and the shop's,
 /// prepared while the menu stood, are garbage once the menu is left.
 /// </remarks>
-internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
+/// <param name="art">Draws each picture from its name.</param>
+/// <param name="kept">The pictures read from the user's cache rather than drawn, where they were kept by an earlier run of this build.</param>
+internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) : IPicturesAhead
 {
     /// <summary>
     /// Pictures drawn ahead of need (a scene to come, a panel not open yet) are made on at most
@@ -73,7 +75,7 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         {
             return null;
         }
-        var job = new PictureJob(() => Prepare(art.Draw(name)));
+        var job = new PictureJob(() => Make(name));
         _inFlight[name] = (job, _scene);
         return job;
     }
@@ -122,8 +124,24 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
     /// <exception cref="Exception">What the drawing or the upload threw.</exception>
     public T Upload<T>(string name, Func<PreparedPicture, T> upload)
     {
-        using var picture = Take(name) ?? Prepare(art.Draw(name));
+        using var picture = Take(name) ?? Make(name);
         return upload(picture);
+    }
+
+    /// <summary>The picture read back where it is kept, else drawn (and kept, where it is one to keep).</summary>
+    private PreparedPicture Make(string name)
+    {
+        if (kept is null || !kept.Keeps(name))
+        {
+            return Prepare(art.Draw(name));
+        }
+        if (kept.Read(name) is { } found)
+        {
+            return found;
+        }
+        var made = Prepare(art.Draw(name));
+        kept.Write(name, made);
+        return made;
     }
 
     /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place) and makes its mipmaps; the result owns the picture, which is disposed here if this fails.</summary>
