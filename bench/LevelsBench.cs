@@ -154,7 +154,10 @@ internal static class LevelsBench
         {
             Console.WriteLine($"| {scene,-10} | {life.Lives,5} | {life.Frames,6} | {life.Dropped,7} | {life.Longest.Show(),-40} |");
         }
-        Console.WriteLine($"dropped frames in all: {slow.Count}");
+        // A frame whose step, draw and collection took little and still ran long waited on the
+        // machine: a late wake from the pacing sleep, or the window system's copy behind other work.
+        var waited = frames.Count(f => f.Ms > DroppedMs && f.Parts.Split(' ') is [var step, var draw, var collect, ..] && double.Parse(step, CultureInfo.InvariantCulture) + double.Parse(draw, CultureInfo.InvariantCulture) + double.Parse(collect, CultureInfo.InvariantCulture) < 2);
+        Console.WriteLine($"dropped frames in all: {slow.Count}, of which {waited} spent under 2 ms in their own step, draw and collection");
         slow.ForEach(Console.WriteLine);
     }
 }

@@ -78,7 +78,7 @@ internal sealed class OutsideTimer
 
     /// <summary>
     /// One run of <paramref name="launch"/>; <paramref name="cpus"/> is a core list such as "3"
-    /// (none: every core). Throws when the program fails or never presents.
+    /// (none: every core). Throws when the program fails.
     /// </summary>
     public OutsideRun Once(Launch launch, IEnumerable<string> args, StartupBench.Xvfb? xvfb, string? cpus = null, IReadOnlyDictionary<string, string>? extraEnv = null)
     {
@@ -119,10 +119,13 @@ internal sealed class OutsideTimer
         var exit = Line("exit");
         var frame = Line("frame");
         var last = Line("last");
-        if (p.ExitCode != 0 || exit is null || At(exit, 4) != 0 || frame is null || last is null)
+        if (p.ExitCode != 0 || exit is null || At(exit, 4) != 0)
         {
             throw new InvalidOperationException($"{Path.GetFileName(launch.File)} {string.Join(' ', args)}: {string.Join(" / ", lines)} {errors.Result}");
         }
-        return new OutsideRun(At(frame, 1), At(frame, 2), At(frame, 3) / 1024, At(exit, 1), At(exit, 2), At(last, 3) / 1024, (int)At(last, 1));
+        // A program whose presents the stamp could not find has no frame figures: they show as NaN, not as a guess.
+        return new OutsideRun(
+            frame is null ? double.NaN : At(frame, 1), frame is null ? double.NaN : At(frame, 2), frame is null ? double.NaN : At(frame, 3) / 1024,
+            At(exit, 1), At(exit, 2), last is null ? double.NaN : At(last, 3) / 1024, last is null ? 0 : (int)At(last, 1));
     }
 }

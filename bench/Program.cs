@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|shots|storeshots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|wine|shots|storeshots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -75,6 +75,9 @@ public static class Program
             case "levels":
                 LevelsBench.Run();
                 return 0;
+            case "wine":
+                WineBench.Run();
+                return 0;
             case "soak":
                 SoakBench.Run(args[1..]);
                 return 0;
@@ -106,7 +109,7 @@ public static class Program
                 LevelsBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, shots, storeshots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, wine, shots, storeshots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

@@ -13,7 +13,8 @@ namespace PencilPairs.Bench;
 /// which this bench publishes into artifacts/). Timed from outside, as a player's launcher would
 /// see it (<see cref="OutsideTimer"/>): CPU of the whole process to the first present and to exit
 /// after one frame, wall time to the first present and to exit on every core, on two and pinned
-/// to one, and resident memory at the first present and at the last present of a 120-frame run.
+/// to one, and resident memory at the first present and at the last present of a 120-frame run;
+/// then a build's first start on a machine, with nothing kept in its cache folder yet.
 /// The programs' runs alternate, so the noise of a shared machine falls on both alike; each
 /// figure is the median with the least and the most. The harness that read the game's own
 /// "first frame" line from a .NET process is kept as two rows beside them, for comparison.
@@ -120,6 +121,11 @@ public static class StartupBench
                 Add("two cores: exit ms", g2.ExitMs, e2.ExitMs);
                 var (gm, em) = (timer.Once(pair.Game, gameMenu, xvfb), timer.Once(pair.Bare, ["empty", $"{MenuFrames}"], xvfb));
                 Add($"memory after {MenuFrames} frames MiB", gm.LastPresentMiB, em.LastPresentMiB);
+                // A build's first start on a machine has nothing kept yet: it makes the sounds and the first pictures, and keeps them.
+                var fresh = Path.Combine(data, $"fresh-{name}-{i}");
+                var (gf, ef) = (timer.Once(pair.Game, ["--frames", "1", "--data-dir", fresh, .. language], xvfb), timer.Once(pair.Bare, ["empty"], xvfb));
+                Add("first start: CPU to first frame ms", gf.FirstFrameCpuMs, ef.FirstFrameCpuMs);
+                Add("first start: CPU to exit ms", gf.ExitCpuMs, ef.ExitCpuMs);
                 var (go, eo) = (BenchProcess.Once(pair.Game, gameOne, xvfb), BenchProcess.Once(pair.Bare, ["empty"], xvfb));
                 Add("old harness: first frame ms", go.FirstFrameMs, eo.FirstFrameMs);
                 Add("old harness: exit ms", go.ExitMs, eo.ExitMs);
