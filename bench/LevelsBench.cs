@@ -51,7 +51,7 @@ internal static class LevelsBench
             using var p = Process.Start(BenchProcess.Start(game, ["--window", "540x960", "--ads", "instant", "--data-dir", data, .. StartupBench.LanguageArgs()], xvfb, env))!;
             _ = p.StandardOutput.ReadToEndAsync();
             _ = p.StandardError.ReadToEndAsync();
-            (double Resident, double Heap) first, last;
+            (double Resident, double Heap) first, last, menu = default, shop = default, closed = default;
             try
             {
                 var window = BenchProcess.FindWindow(xvfb) ?? throw new InvalidOperationException("the game's window never showed");
@@ -67,8 +67,14 @@ internal static class LevelsBench
                 last = Memory(p.Id);
                 BenchProcess.Click(xvfb, window, 56, 124);
                 Thread.Sleep(3000);
+                menu = Memory(p.Id);
                 BenchProcess.Click(xvfb, window, 270, 668);
                 Thread.Sleep(1500);
+                shop = Memory(p.Id);
+                // Esc is back: the shop closes, and its pictures go once they have been off screen a while.
+                BenchProcess.Xdotool(xvfb, "key", "--window", window, "Escape");
+                Thread.Sleep(3000);
+                closed = Memory(p.Id);
             }
             finally
             {
@@ -83,6 +89,7 @@ internal static class LevelsBench
             Console.WriteLine($"|{new string('-', 22)}|{new string('-', 15)}|{new string('-', 16)}|{new string('-', 8)}|");
             Console.WriteLine($"| {"resident (VmRSS)",-20} | {first.Resident,9:F1} MiB | {last.Resident,10:F1} MiB | {last.Resident / first.Resident,6:F2} |");
             Console.WriteLine($"| {"heap (RssAnon)",-20} | {first.Heap,9:F1} MiB | {last.Heap,10:F1} MiB | {last.Heap / first.Heap,6:F2} |");
+            Console.WriteLine(FormattableString.Invariant($"the shop on the main menu after the levels: resident {menu.Resident:F1} MiB on the menu, {shop.Resident:F1} with the shop open (+{shop.Resident - menu.Resident:F1}), {closed.Resident:F1} once it closed"));
             Console.WriteLine();
             if (Environment.GetEnvironmentVariable("PENCILPAIRS_LEVELS_KEEP") is { Length: > 0 } keep)
             {

@@ -20,7 +20,7 @@ internal sealed record StartupContent(SpriteArt Art, SpritePictures Pictures, IR
     public static StartupContent Load(string dataFolder, KeptFiles kept)
     {
         var art = new SpriteArt();
-        var pictures = new SpritePictures(art, new KeptPictures(kept, SplashScene.Pictures.ToHashSet(StringComparer.Ordinal)));
+        var pictures = new SpritePictures(art, new KeptPictures(kept, SplashScene.Pictures.ToHashSet(StringComparer.Ordinal)), ahead: new KeptPictures(kept, names: null));
         foreach (var name in SplashScene.Pictures)
         {
             pictures.Prefetch(name);

@@ -5,16 +5,21 @@ using PencilPairs.Desktop.Cache;
 namespace PencilPairs.Desktop.Art.Preparation;
 
 /// <summary>
-/// The few pictures every start shows before anything else (the first scene's, the window's
-/// icons), kept between runs ready for the GPU, bled and mipmapped, so a start reads them rather
-/// than drawing them again. Only the names given are kept: the rest are drawn when a scene asks,
-/// as before. A kept file that does not describe a whole picture reads as none.
+/// Pictures kept between runs ready for the GPU, bled and mipmapped, so a start reads them rather
+/// than drawing them again: the few every start shows before anything else (the first scene's,
+/// the window's icons), and those drawn ahead of need (a hidden panel's, a scene to come's).
+/// A kept file that does not describe a whole picture reads as none.
 /// </summary>
-internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string> names)
+/// <param name="files">Where they are kept.</param>
+/// <param name="names">The names kept; none to keep every name asked for.</param>
+internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string>? names)
 {
     private const int HeaderInts = 9;
 
-    public bool Keeps(string name) => names.Contains(name);
+    public bool Keeps(string name) => names is null || names.Contains(name);
+
+    /// <summary>Whether a file is kept for <paramref name="name"/>; only <see cref="Read"/> says whether it is whole and this build's.</summary>
+    public bool Has(string name) => File.Exists(files.PathOf(FileName(name)));
 
     /// <summary>The picture kept as <paramref name="name"/>, or none.</summary>
     public PreparedPicture? Read(string name) =>

@@ -19,7 +19,12 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// </remarks>
 /// <param name="art">Draws each picture from its name.</param>
 /// <param name="kept">The pictures read from the user's cache rather than drawn, where they were kept by an earlier run of this build.</param>
-internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) : IPicturesAhead
+/// <param name="ahead">
+/// Where pictures not needed for a while (<see cref="PrefetchLater"/>) are kept once drawn,
+/// instead of in memory: a hidden panel's and a scene to come's pictures then cost the standing
+/// scene no memory, and a later run of this build finds them drawn. Without it they wait in memory.
+/// </param>
+internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null, KeptPictures? ahead = null) : IPicturesAhead
 {
     /// <summary>
     /// Pictures drawn ahead of need (a scene to come, a panel not open yet) are made on at most
@@ -31,6 +36,7 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) 
     private readonly Dictionary<string, (PictureJob Job, long Scene)> _inFlight = new(StringComparer.Ordinal);
     private readonly List<string> _stale = [];
     private readonly SemaphoreSlim _aheadThreads = new(AheadThreads);
+    private readonly Dictionary<string, Task> _keptAhead = new(StringComparer.Ordinal);
     private long _scene;
 
     /// <summary>Starts drawing <paramref name="name"/>, needed in a frame or two, unless it is already under way; a name the art does not know is left to the caller.</summary>
@@ -45,6 +51,11 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) 
     /// <summary>As <see cref="Prefetch"/>, for a picture not needed for a while: it waits its turn for one of <see cref="AheadThreads"/> threads.</summary>
     public void PrefetchLater(string name)
     {
+        if (ahead is not null)
+        {
+            KeepAhead(ahead, name);
+            return;
+        }
         if (Start(name) is { } job)
         {
             _ = Task.Run(async () =>
@@ -59,6 +70,35 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) 
                     _aheadThreads.Release();
                 }
             });
+        }
+    }
+
+    /// <summary>Draws <paramref name="name"/> into <paramref name="store"/> on one of the few threads, unless it is kept there already or under way.</summary>
+    private void KeepAhead(KeptPictures store, string name)
+    {
+        if (_inFlight.ContainsKey(name) || KeptAheadTask(name) is not null || !art.Has(name))
+        {
+            return;
+        }
+        var keeping = Task.Run(async () =>
+        {
+            await _aheadThreads.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                if (!store.Has(name))
+                {
+                    using var made = Prepare(art.Draw(name));
+                    store.Write(name, made);
+                }
+            }
+            finally
+            {
+                _aheadThreads.Release();
+            }
+        });
+        lock (_keptAhead)
+        {
+            _keptAhead[name] = keeping;
         }
     }
 
@@ -79,6 +119,18 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) 
         _inFlight[name] = (job, _scene);
         return job;
     }
+
+    /// <summary>The keeping of <paramref name="name"/> drawn ahead, if it was (one not done yet is not waited for: the picture is drawn where it is needed); called from the thread that asks and from pool threads, so it looks under the lock.</summary>
+    private Task? KeptAheadTask(string name)
+    {
+        lock (_keptAhead)
+        {
+            return _keptAhead.GetValueOrDefault(name);
+        }
+    }
+
+    /// <summary>Done once <paramref name="name"/>, asked for with <see cref="PrefetchLater"/>, is kept in the cache (at once for a name never asked so).</summary>
+    internal Task WhenKeptAhead(string name) => KeptAheadTask(name) ?? Task.CompletedTask;
 
     /// <summary>Pictures drawn ahead and not taken, for the memory they hold.</summary>
     public int Waiting => _inFlight.Count;
@@ -131,6 +183,11 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null) 
     /// <summary>The picture read back where it is kept, else drawn (and kept, where it is one to keep).</summary>
     private PreparedPicture Make(string name)
     {
+        if (ahead is not null && KeptAheadTask(name) is { IsCompleted: true })
+        {
+            // Drawn ahead into the cache (by now, or by an earlier run): read back, or drawn here if the file is gone or damaged.
+            return ahead.Read(name) ?? Prepare(art.Draw(name));
+        }
         if (kept is null || !kept.Keeps(name))
         {
             return Prepare(art.Draw(name));
