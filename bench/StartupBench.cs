@@ -85,8 +85,8 @@ public static class StartupBench
         var (one, two) = Cores();
         var language = LanguageArgs();
         Console.WriteLine($"startup: timed from outside (fork, exec, wait4; the first present stamped in the GL calls); {Runs} alternated runs, median (least-most){(xvfb is null ? "" : ", own Xvfb")}; one core {one}, two cores {two}; load {Load()}{(language.Length > 0 ? $"; language {language[1]}" : "")}");
-        Console.WriteLine($"| {"build",-7} | {"figure",-30} | {"game",-22} | {"empty window",-22} | {"x empty",7} |");
-        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 32)}|{new string('-', 24)}|{new string('-', 24)}|{new string('-', 9)}|");
+        Console.WriteLine($"| {"build",-7} | {"figure",-34} | {"game",-22} | {"empty window",-22} | {"x empty",7} |");
+        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 36)}|{new string('-', 24)}|{new string('-', 24)}|{new string('-', 9)}|");
         foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
         {
             if (pair.Game.File is null)
@@ -132,7 +132,7 @@ public static class StartupBench
             }
             foreach (var (row, (game, empty)) in rows)
             {
-                Console.WriteLine($"| {name,-7} | {row,-30} | {game.Show(),-22} | {empty.Show(),-22} | {game.Over(empty),7} |");
+                Console.WriteLine($"| {name,-7} | {row,-34} | {game.Show(),-22} | {empty.Show(),-22} | {game.Over(empty),7} |");
             }
         }
         Console.WriteLine($"load at the end {Load()}");

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Numerics;
 
+using PencilPairs.Desktop.Art;
+
 namespace PencilPairs.Desktop.Cache;
 
 /// <summary>
@@ -39,6 +41,17 @@ internal sealed class KeptFiles
     /// <summary>The payload kept as <paramref name="name"/> by this build, or none.</summary>
     public byte[]? Read(string name)
     {
+        using var native = ReadNative(name);
+        return native?.Span.ToArray();
+    }
+
+    /// <summary>
+    /// As <see cref="Read"/>, outside the collected heap, the caller's to dispose: a picture's
+    /// megabytes read back this way go back to the system when freed rather than wait in the
+    /// large-object heap for the next full collection.
+    /// </summary>
+    public NativePixels? ReadNative(string name)
+    {
         try
         {
             using var file = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
@@ -55,9 +68,10 @@ internal sealed class KeptFiles
             {
                 return null;
             }
-            var payload = GC.AllocateUninitializedArray<byte>(length);
-            if (file.ReadAtLeast(payload, length, throwOnEndOfStream: false) != length || Checksum(payload) != checksum)
+            var payload = new NativePixels(length);
+            if (file.ReadAtLeast(payload.Span, length, throwOnEndOfStream: false) != length || Checksum(payload.Span) != checksum)
             {
+                payload.Dispose();
                 return null;
             }
             return payload;

@@ -22,8 +22,11 @@ internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string>? names)
     public bool Has(string name) => File.Exists(files.PathOf(FileName(name)));
 
     /// <summary>The picture kept as <paramref name="name"/>, or none.</summary>
-    public PreparedPicture? Read(string name) =>
-        Decode(files.Read(FileName(name))) is { } found ? new PreparedPicture(found.Drawn, found.Smaller, found.Mipmaps, found.Opaque) : null;
+    public PreparedPicture? Read(string name)
+    {
+        using var bytes = files.ReadNative(FileName(name));
+        return bytes is not null && Decode(bytes.Span) is { } found ? new PreparedPicture(found.Drawn, found.Smaller, found.Mipmaps, found.Opaque) : null;
+    }
 
     public void Write(string name, PreparedPicture picture) =>
         files.Write(FileName(name), Encode(picture.Width, picture.Height, picture.Mipmaps, picture.Opaque, picture.Slice, picture.PixelsPerUnit, picture.Full, picture.Smaller));
@@ -31,10 +34,17 @@ internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string>? names)
     /// <summary>A plain picture (no mipmaps, not bled) kept as <paramref name="name"/>, else drawn by <paramref name="draw"/> and kept; the caller's to dispose.</summary>
     public PixelImage ReadOrDraw(string name, Func<PixelImage> draw)
     {
-        if (Decode(files.Read(FileName(name))) is { Mipmaps: 1 } found)
+        using (var bytes = files.ReadNative(FileName(name)))
         {
-            found.Smaller.Dispose();
-            return found.Drawn;
+            if (bytes is not null && Decode(bytes.Span) is { } found)
+            {
+                found.Smaller.Dispose();
+                if (found.Mipmaps == 1)
+                {
+                    return found.Drawn;
+                }
+                found.Drawn.Dispose();
+            }
         }
         var drawn = draw();
         files.Write(FileName(name), Encode(drawn.Width, drawn.Height, 1, false, drawn.Slice, drawn.PixelsPerUnit, drawn.Rgba, []));
@@ -63,16 +73,16 @@ internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string>? names)
         return bytes;
     }
 
-    private static (PixelImage Drawn, NativePixels Smaller, int Mipmaps, bool Opaque)? Decode(byte[]? bytes)
+    private static (PixelImage Drawn, NativePixels Smaller, int Mipmaps, bool Opaque)? Decode(ReadOnlySpan<byte> bytes)
     {
-        if (bytes is null || bytes.Length < HeaderInts * 4)
+        if (bytes.Length < HeaderInts * 4)
         {
             return null;
         }
         var ints = new int[HeaderInts];
         for (var i = 0; i < HeaderInts; i++)
         {
-            ints[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(i * 4));
+            ints[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes[(i * 4)..]);
         }
         var (width, height, mipmaps) = (ints[0], ints[1], ints[2]);
         if (width is <= 0 or > 8192 || height is <= 0 or > 8192 || mipmaps < 1 || ints[3] is not (0 or 1))
@@ -87,9 +97,9 @@ internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string>? names)
             return null;
         }
         var drawn = new PixelImage(width, height) { Slice = (ints[4], ints[5], ints[6], ints[7]), PixelsPerUnit = ppu };
-        bytes.AsSpan(HeaderInts * 4, fullLength).CopyTo(drawn.Rgba);
+        bytes.Slice(HeaderInts * 4, fullLength).CopyTo(drawn.Rgba);
         var smaller = new NativePixels(smallerLength);
-        bytes.AsSpan((HeaderInts * 4) + fullLength, smallerLength).CopyTo(smaller.Span);
+        bytes.Slice((HeaderInts * 4) + fullLength, smallerLength).CopyTo(smaller.Span);
         return (drawn, smaller, mipmaps, ints[3] == 1);
     }
 
