@@ -48,6 +48,7 @@ internal static class WineBench
             timer.Once(new Launch(null, wine), gameArgs, xvfb, extraEnv: env);
             timer.Once(new Launch(null, wine), bareArgs, xvfb, extraEnv: env);
             var (gameFirst, gameExit, bareFirst, bareExit) = (new Samples(), new Samples(), new Samples(), new Samples());
+            var (gameMark, bareMark) = (new Samples(), new Samples());
             for (var i = 0; i < Runs; i++)
             {
                 var g = timer.Once(new Launch(null, wine), gameArgs, xvfb, extraEnv: env);
@@ -56,12 +57,17 @@ internal static class WineBench
                 gameExit.Add(g.ExitMs);
                 bareFirst.Add(b.FirstFrameMs);
                 bareExit.Add(b.ExitMs);
+                // Wine's GL driver finds its GL calls past the stamp, so the first frame is also
+                // read from the line both programs write once it is presented.
+                gameMark.Add(BenchProcess.Once(new Launch(null, wine), gameArgs[1..].Prepend(game), xvfb, env).FirstFrameMs);
+                bareMark.Add(BenchProcess.Once(new Launch(null, wine), bareArgs[1..].Prepend(bare), xvfb, env).FirstFrameMs);
             }
             Console.WriteLine($"wine: the Windows builds (self-contained, ReadyToRun) under Wine, timed from outside; {Runs} alternated runs on a warmed prefix, median (least-most); load {StartupBench.Load()}");
             Console.WriteLine($"| {"figure",-16} | {"game",-22} | {"empty window",-22} | {"x empty",7} |");
             Console.WriteLine($"|{new string('-', 18)}|{new string('-', 24)}|{new string('-', 24)}|{new string('-', 9)}|");
             Console.WriteLine($"| {"first frame ms",-16} | {gameFirst.Show(),-22} | {bareFirst.Show(),-22} | {gameFirst.Over(bareFirst),7} |");
             Console.WriteLine($"| {"exit ms",-16} | {gameExit.Show(),-22} | {bareExit.Show(),-22} | {gameExit.Over(bareExit),7} |");
+            Console.WriteLine($"| {"first frame line",-16} | {gameMark.Show(),-22} | {bareMark.Show(),-22} | {gameMark.Over(bareMark),7} |");
         }
         finally
         {
