@@ -130,11 +130,11 @@ public sealed class LanguageTests
         Assert.True(unchanged.Count == 0, "labels that kept their words:\n" + string.Join("\n", unchanged));
     }
 
-    private static bool IsMarked(string shown, string english) =>
+    internal static bool IsMarked(string shown, string english) =>
         shown.StartsWith('«') && shown.EndsWith('»') && shown.Replace("«", "", StringComparison.Ordinal).Replace("»", "", StringComparison.Ordinal) == english;
 
     /// <summary>English with every text between guillemets, as a language of its own: what changes shows.</summary>
-    private static TextTable Marked(TextTable english)
+    internal static TextTable Marked(TextTable english)
     {
         var marked = new TextTable("en-XA");
         var texts = new Dictionary<string, object>();
