@@ -2,13 +2,13 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Rounds;
+using PencilPairs.Game.Tests.Menus;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Input;
-using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
 using PencilPairs.Platform.Words;
-using PencilPairs.Game.Tests.Menus;
 
 namespace PencilPairs.Game.Tests.Play;
 
