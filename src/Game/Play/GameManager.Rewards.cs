@@ -40,6 +40,7 @@ public sealed partial class GameManager
             return;
         }
         uiManager.hintButton.Interactable = false;
+        StarChance.Spoil();
         GlobalValues.TotalHints -= 1;
         ShowHintCount();
     }
@@ -80,6 +81,7 @@ public sealed partial class GameManager
         {
             return;
         }
+        StarChance.Spoil();
         var roundFinished = AdvanceLevel();
         // A secondary video's pay-out comes with its completion, after the card has gone: the
         // player may have left the level meanwhile. The skip is still paid; they are elsewhere.

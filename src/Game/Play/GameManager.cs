@@ -106,6 +106,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
 
         var index = request.LevelToPlay(Math.Min(levelHolders.Count, levelNameSprites.Count) - 1, Engine.Log);
         _played = index;
+        OpenLevel(index);
         if (GlobalValues.TotalHints <= 0)
         {
             totalHintsRemainText.Content = "Ad";
@@ -123,6 +124,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             return;
         }
+        var clean = RecordWin();
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
         ColourLines(new Color(0, 1, 0, 1));
         if (request.IndexAtWin(_played) % 2 == 1)
@@ -139,6 +141,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             GlobalValues.ThisLevelReward = 0;
             uiManager.rewardBar.SetActive(false);
             uiManager.claimButton.GameObject.SetActive(false);
+            replayWin?.Show(clean, Stars.Has(request.StarNumber(_played) ?? 0));
         }
         uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
         collectibles.coinsAmount = GlobalValues.ThisLevelReward;
@@ -152,6 +155,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             return;
         }
+        RecordLoss();
         ColourLines(new Color(1, 0, 0, 1));
         ShowInterstitial();
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
@@ -189,6 +193,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public void Retry()
     {
         SoundManager.Instance?.Click();
+        StarChance.Retry();
         Engine.Scenes.LoadScene(ScenePaths.Gameplay, request);
     }
 

@@ -35,6 +35,23 @@ public abstract record PlayRequest
     /// </summary>
     public virtual int IndexAtWin(int played) => played;
 
+    /// <summary>
+    /// The number (1 to 40) of the level whose star a clean win of the level at
+    /// <paramref name="played"/> earns; none where it is not one of the forty.
+    /// </summary>
+    public virtual int? StarNumber(int played) => null;
+
+    /// <summary>Counts a win, for a request that keeps a count of its own (see <see cref="IndexAtWin"/>); called once per win, before it.</summary>
+    public virtual void RecordWin()
+    {
+    }
+
+    /// <summary>The game mode its level events are sent under; none sends no level events.</summary>
+    public virtual string? EventMode => null;
+
+    /// <summary>Whether its win panel offers the level again and the levels view, in place of a way on.</summary>
+    public virtual bool PlaysAgain => false;
+
     /// <summary>Whether a win draws the level's coins and offers to multiply them.</summary>
     public abstract bool PaysLevelCoins { get; }
 
