@@ -1,0 +1,112 @@
+using PencilPairs.Game.Content;
+using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
+
+namespace PencilPairs.Game.Tests.Play;
+
+/// <summary>
+/// A level's star comes with a win that took no hint, no skip and no loss since the level was
+/// opened, in the main sequence or a replay. A retry goes on with the same opening; coming back to
+/// the level from elsewhere opens it afresh. A star once earned stays.
+/// </summary>
+public sealed class StarTests
+{
+    // Levels 3 and 4 (indices 2 and 3): line levels, so a hint, a loss and a win are plain moves.
+    private const int Level = 2;
+
+    [Theory]
+    [InlineData("main win", "3")]
+    [InlineData("main hint win", "")]
+    [InlineData("main lose retry win", "")]
+    [InlineData("main hint lose retry win", "")]
+    [InlineData("main lose main win", "3")]
+    [InlineData("main skip win", "4")]
+    [InlineData("replay win", "3")]
+    [InlineData("replay hint win", "")]
+    [InlineData("replay lose retry win", "")]
+    [InlineData("replay lose retry lose retry win", "")]
+    [InlineData("main hint win replay win", "3")]
+    [InlineData("main win replay hint win", "3")]
+    [InlineData("replay hint lose main win", "3")]
+    public void A_clean_win_since_the_level_was_opened_earns_its_star(string moves, string stars)
+    {
+        var h = new GameHarness();
+        var index = Level;
+        foreach (var move in moves.Split(' '))
+        {
+            switch (move)
+            {
+                case "main":
+                    index = Level;
+                    GlobalValues.LevelCompleted = Level;
+                    h.LoadGameplay();
+                    break;
+                case "replay":
+                    index = Level;
+                    h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new Replay(Level));
+                    h.Host.Frame();
+                    break;
+                case "hint":
+                    var hints = GlobalValues.TotalHints;
+                    h.Game.Hint();
+                    Assert.Equal(hints - 1, GlobalValues.TotalHints);
+                    h.Host.Run(5.5f);
+                    break;
+                case "lose":
+                    Lose(h);
+                    Assert.True(h.Game.uiManager.levelFailedPanel.ActiveSelf);
+                    break;
+                case "retry":
+                    h.Game.Retry();
+                    h.Host.Frames(2);
+                    break;
+                case "skip":
+                    h.Game.SkipLevelReward();
+                    h.RunUntil(() => h.Scene.Path == ScenePaths.Gameplay && h.Game.currentLevelNoImage.Sprite!.Name == "level-4", 4f);
+                    index = Level + 1;
+                    break;
+                case "win":
+                    h.Win(MechanicMoves.Data(index));
+                    h.Host.Frame();
+                    Assert.True(h.Game.levelCompleteVfx.ActiveSelf);
+                    break;
+            }
+        }
+
+        var expected = stars.Length == 0 ? [] : stars.Split(',').Select(int.Parse).ToArray();
+        Assert.Equal(expected, Enumerable.Range(1, Stars.LevelCount).Where(Stars.Has).ToArray());
+        Assert.Equal(expected.Length, Stars.Count);
+    }
+
+    [Fact]
+    public void A_level_from_a_file_earns_no_star_and_a_win_there_leaves_the_forty_s_stars_alone()
+    {
+        var h = new GameHarness();
+        var json = """
+            {"kind":"line","prompt":"Made at home","nodes":[
+            {"sprite":"num-1","type":0,"side":"LeftSide","x":-170,"y":100},
+            {"sprite":"num-2","type":1,"side":"LeftSide","x":-170,"y":-100},
+            {"sprite":"dots-1","type":0,"side":"RightSide","x":170,"y":-100},
+            {"sprite":"dots-2","type":1,"side":"RightSide","x":170,"y":100}]}
+            """;
+        var level = LevelLoader.ParseOutside("mine.json", json, PictureNames.IsKnown);
+        h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new LevelFile("mine.json", level));
+        h.Host.Frame();
+        h.Win(level);
+        h.Host.Frame();
+        Assert.True(h.Game.levelCompleteVfx.ActiveSelf);
+        Assert.Equal(0, Stars.Count);
+    }
+
+    /// <summary>Links every left endpoint of a line level to a right one of another kind.</summary>
+    internal static void Lose(GameHarness h)
+    {
+        var lefts = h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList();
+        for (var i = 0; i < lefts.Count; i++)
+        {
+            var wrong = lefts[(i + 1) % lefts.Count].type;
+            h.Draw(lefts[i], h.Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == wrong));
+        }
+        h.Host.Run(1.1f);
+    }
+}
