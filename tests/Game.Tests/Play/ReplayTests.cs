@@ -3,8 +3,8 @@ using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
-using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Analytics;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Play;
