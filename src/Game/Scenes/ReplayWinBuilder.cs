@@ -24,7 +24,7 @@ public static class ReplayWinBuilder
         ui.levelCompleteText.GameObject.SetActive(false);
         ui.noThanks.GameObject.SetActive(false);
 
-        var star = Ui.Image(card, "Star", "star-empty", new Vector2(0, 150), new Vector2(150, 150));
+        var star = Ui.Image(card, "Star", "star-empty", new Vector2(0, 136), new Vector2(150, 150));
         var pop = star.GameObject.AddComponent<TweenAnimation>();
         pop.Kind = TweenAnimationKind.Scale;
         pop.From = new Vector3(0.3f, 0.3f, 1f);
@@ -34,14 +34,14 @@ public static class ReplayWinBuilder
         pop.Ease = Ease.OutBack;
         pop.IgnoreTimeScale = true;
         pop.AutoPlay = true;
-        var caption = Ui.Label(card, "StarCaption", "", new Vector2(0, 48), new Vector2(420, 40), 26f, Ui.Ink, bold: false);
+        var caption = Ui.Label(card, "StarCaption", "", new Vector2(0, 34), new Vector2(420, 40), 26f, Ui.Ink, bold: false);
 
         var shadow = new Color(0, 0, 0, 0.25f);
-        var again = Ui.Button(card, "Replay", "button-green", new Vector2(0, -70), new Vector2(300, 92), "", game.PlayAgain);
+        var again = Ui.Button(card, "Replay", "button-green", new Vector2(0, -84), new Vector2(300, 92), "", game.PlayAgain);
         again.GameObject.AddComponent<FocusStart>();
         Ui.Image(again.Transform, "Icon", "icon-retry", new Vector2(-96, 2), new Vector2(50, 50));
         Ui.Label(again.Transform, "Label", Texts.Get("replay.again"), new Vector2(22, 3), new Vector2(190, 64), 38f, Color.White).ShadowColor = shadow;
-        var levels = Ui.Button(card, "Levels", "button-blue", new Vector2(0, -182), new Vector2(300, 84), "", game.BackToLevels);
+        var levels = Ui.Button(card, "Levels", "button-blue", new Vector2(0, -196), new Vector2(300, 84), "", game.BackToLevels);
         Ui.Image(levels.Transform, "Icon", "icon-levels", new Vector2(-96, 2), new Vector2(46, 46));
         Ui.Label(levels.Transform, "Label", Texts.Get("replay.levels"), new Vector2(22, 3), new Vector2(190, 60), 34f, Color.White).ShadowColor = shadow;
 
