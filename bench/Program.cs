@@ -48,6 +48,9 @@ public static class Program
             case "analytics":
                 AnalyticsBench.Run();
                 return 0;
+            case "playshots":
+                PlayShots.Run(shotFolder);
+                return 0;
             case "formatshots":
                 FormatScreenshots.Run(shotFolder);
                 return 0;

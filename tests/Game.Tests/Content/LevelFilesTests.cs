@@ -71,6 +71,28 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
+    public void A_prompt_that_comes_back_shows_mostly_new_pictures_and_is_no_smaller_than_before()
+    {
+        foreach (var later in Levels)
+        {
+            var before = Levels.Take(later.Index).Where(l => l.Prompt == later.Prompt).ToList();
+            if (before.Count == 0)
+            {
+                continue;
+            }
+
+            // The picture a tap level asks for is the same every time; what makes the level new is around it.
+            var seen = before.SelectMany(Pictures).ToHashSet();
+            var own = Pictures(later).Where(p => p != Target(later.Kind)).ToHashSet();
+            var again = own.Where(seen.Contains).ToList();
+            Assert.True(again.Count * 2 <= own.Count,
+                $"level {later.Index + 1} asks \"{later.Prompt}\" again with {again.Count} of its {own.Count} pictures shown for it before: {string.Join(", ", again)}");
+            var most = before.Max(Size);
+            Assert.True(Size(later) >= most, $"level {later.Index + 1} asks \"{later.Prompt}\" again with {Size(later)} where it had {most} before");
+        }
+    }
+
+    [Fact]
     public void Every_level_of_three_or_more_pairs_makes_two_lines_cross()
     {
         foreach (var level in Levels.Where(l => Pairs(l).Count >= 3))
@@ -90,6 +112,25 @@ public sealed class LevelFilesTests
             Assert.True(straight <= 1, $"level {level.Index}: {straight} partners sit straight across");
         }
     }
+
+    private static IEnumerable<string> Pictures(LevelData level) =>
+        level.Nodes.Select(n => n.Sprite).Concat(level.Items.Concat(level.Slots).Select(i => i.Sprite)).Concat(level.Row?.Pictures ?? []);
+
+    private static string? Target(LevelKind kind) => kind switch
+    {
+        LevelKind.Tap => PictureNames.TapTarget,
+        LevelKind.MultiTap => PictureNames.MultiTapTarget,
+        _ => null,
+    };
+
+    /// <summary>What a player has to look through: pairs to link, items to tap, slots to drop on, pictures in the row.</summary>
+    private static int Size(LevelData level) => level.Kind switch
+    {
+        LevelKind.Line => level.Nodes.Count / 2,
+        LevelKind.Drag => level.Slots.Count,
+        LevelKind.Row => level.Row!.Pictures.Count,
+        _ => level.Items.Count,
+    };
 
     private static List<(NodeData Left, NodeData Right)> Pairs(LevelData level) =>
         [.. level.Nodes.Where(n => n.IsLeft).Select(l => (l, level.Nodes.Single(r => !r.IsLeft && r.Type == l.Type)))];

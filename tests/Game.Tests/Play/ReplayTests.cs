@@ -132,7 +132,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void A_lost_replay_brings_an_interstitial_at_once_as_any_loss_does()
+    public void A_lost_replay_brings_an_interstitial_after_the_reveal_as_any_loss_does()
     {
         var h = Replaying(0);
         StarTests.Lose(h);

@@ -98,7 +98,7 @@ public sealed class StarTests
         Assert.Equal(0, Stars.Count);
     }
 
-    /// <summary>Links every left endpoint of a line level to a right one of another kind.</summary>
+    /// <summary>Links every left endpoint of a line level to a right one of another kind, and waits for the failure panel.</summary>
     internal static void Lose(GameHarness h)
     {
         var lefts = h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList();
@@ -107,6 +107,7 @@ public sealed class StarTests
             var wrong = lefts[(i + 1) % lefts.Count].type;
             h.Draw(lefts[i], h.Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == wrong));
         }
-        h.Host.Run(1.1f);
+        // The reveal, then the panel's second.
+        h.Host.Run(PencilPairs.Game.Play.GameManager.LossRevealSeconds + 1.1f);
     }
 }
