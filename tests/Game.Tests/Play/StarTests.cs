@@ -11,39 +11,42 @@ namespace PencilPairs.Game.Tests.Play;
 /// </summary>
 public sealed class StarTests
 {
-    // Levels 3 and 4 (indices 2 and 3): line levels, so a hint, a loss and a win are plain moves.
-    private const int Level = 2;
+    // Level 3 (index 2) and the next are line levels, where a hint, a loss and a win are plain
+    // moves; level 8 (index 7) is a tap level, whose hint points at the item to tap.
 
     [Theory]
-    [InlineData("main win", "3")]
-    [InlineData("main hint win", "")]
-    [InlineData("main lose retry win", "")]
-    [InlineData("main hint lose retry win", "")]
-    [InlineData("main lose main win", "3")]
-    [InlineData("main skip win", "4")]
-    [InlineData("replay win", "3")]
-    [InlineData("replay hint win", "")]
-    [InlineData("replay lose retry win", "")]
-    [InlineData("replay lose retry lose retry win", "")]
-    [InlineData("main hint win replay win", "3")]
-    [InlineData("main win replay hint win", "3")]
-    [InlineData("replay hint lose main win", "3")]
-    public void A_clean_win_since_the_level_was_opened_earns_its_star(string moves, string stars)
+    [InlineData(2, "main win", "3")]
+    [InlineData(2, "main hint win", "")]
+    [InlineData(2, "main lose retry win", "")]
+    [InlineData(2, "main hint lose retry win", "")]
+    [InlineData(2, "main lose main win", "3")]
+    [InlineData(2, "main skip win", "4")]
+    [InlineData(2, "replay win", "3")]
+    [InlineData(2, "replay hint win", "")]
+    [InlineData(2, "replay lose retry win", "")]
+    [InlineData(2, "replay lose retry lose retry win", "")]
+    [InlineData(2, "main hint win replay win", "3")]
+    [InlineData(2, "main win replay hint win", "3")]
+    [InlineData(2, "replay hint lose main win", "3")]
+    [InlineData(7, "main win", "8")]
+    [InlineData(7, "main hint win", "")]
+    [InlineData(7, "main hint win replay win", "8")]
+    public void A_clean_win_since_the_level_was_opened_earns_its_star(int level, string moves, string stars)
     {
         var h = new GameHarness();
-        var index = Level;
+        var index = level;
         foreach (var move in moves.Split(' '))
         {
             switch (move)
             {
                 case "main":
-                    index = Level;
-                    GlobalValues.LevelCompleted = Level;
+                    index = level;
+                    GlobalValues.LevelCompleted = level;
                     h.LoadGameplay();
                     break;
                 case "replay":
-                    index = Level;
-                    h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new Replay(Level));
+                    index = level;
+                    h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new Replay(level));
                     h.Host.Frame();
                     break;
                 case "hint":
@@ -62,8 +65,8 @@ public sealed class StarTests
                     break;
                 case "skip":
                     h.Game.SkipLevelReward();
-                    h.RunUntil(() => h.Scene.Path == ScenePaths.Gameplay && h.Game.currentLevelNoImage.Sprite!.Name == "level-4", 4f);
-                    index = Level + 1;
+                    h.RunUntil(() => h.Scene.Path == ScenePaths.Gameplay && h.Game.currentLevelNoImage.Sprite!.Name == $"level-{level + 2}", 4f);
+                    index = level + 1;
                     break;
                 case "win":
                     h.Win(MechanicMoves.Data(index));
