@@ -8,15 +8,19 @@ using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop;
 
@@ -100,6 +104,11 @@ public static class Program
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
+        if (options.Language is { } language)
+        {
+            // Before anything is built or any font picked, so the first frame is already in it.
+            Texts.Use(language);
+        }
         // Each task is started from the pool, so that not even the code starting it is compiled here.
         var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
@@ -202,7 +211,7 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var renderer = new Renderer(content.Art, log, fonts.Take, content.Pictures);
+        using var renderer = new Renderer(content.Art, log, fonts.FontDir, fonts.Take, content.Pictures);
         trace.Mark("renderer");
         var engine = new Engine(new EngineServices
         {
@@ -229,7 +238,9 @@ public static class Program
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
-        GameSetup.Start(engine, game);
+        GameSetup.Start(engine, game, options.Daily is { } daily
+            ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
+            : null);
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");

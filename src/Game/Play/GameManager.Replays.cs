@@ -1,11 +1,10 @@
-using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 
 namespace PencilPairs.Game.Play;
 
-/// <summary>The star of a clean win, the level events of the modes that send them, and the replay's win panel.</summary>
+/// <summary>The star of a clean win, and the ways on of a replay's win panel.</summary>
 public sealed partial class GameManager
 {
     /// <summary>The win panel's star and its two ways on, for a request that plays again; optional.</summary>
@@ -17,40 +16,12 @@ public sealed partial class GameManager
     /// <summary>Bound to the replay's win panel: back to the levels view.</summary>
     public void BackToLevels() => LeaveOnce(request.Next);
 
-    private void OpenLevel(int index)
-    {
-        StarChance.Opened(request.StarNumber(index));
-        if (request.EventMode is { } mode)
-        {
-            admobLog_Handling.MissionOrLevelStartedEventLog(mode, index + 1);
-        }
-    }
+    private void OpenLevel(int index) => StarChance.Opened(request.StarNumber(index));
 
-    // The star and the request's own count are one write: a kill keeps the win whole or not at all.
-    // Returns whether the win was clean.
-    private bool RecordWin()
-    {
-        bool clean;
-        using (Prefs.Transaction())
-        {
-            clean = StarChance.Win();
-            request.RecordWin();
-        }
-        if (request.EventMode is { } mode)
-        {
-            admobLog_Handling.MissionOrLevelCompletedEventLog(mode, _played + 1);
-        }
-        return clean;
-    }
+    // Returns whether the win was clean; its star is written at once.
+    private bool EarnStar() => StarChance.Win();
 
-    private void RecordLoss()
-    {
-        StarChance.Spoil();
-        if (request.EventMode is { } mode)
-        {
-            admobLog_Handling.MissionOrLevelFailEventLog(mode, _played + 1);
-        }
-    }
+    private static void SpoilStar() => StarChance.Spoil();
 
     // Either button leaves once: a second press, or the other button in the frame before the scene goes, would queue a second journey.
     private void LeaveOnce(Route route)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -119,6 +120,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
         // A level with no move to show (a kind that has no hint) shows the button unavailable
         // rather than spending a hint or an ad on nothing.
         uiManager.hintButton.Interactable = LevelHints.Offers(currentLevel);
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelStartedEventLog(mode, request.EventNumber(_played));
+        }
     }
 
     public void LevelComplete()
@@ -127,7 +132,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             return;
         }
-        var clean = RecordWin();
+        var clean = EarnStar();
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
         ColourLines(LinkMarks.Right);
         if (request.IndexAtWin(_played) % 2 == 1)
@@ -140,11 +145,24 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         else
         {
-            // Nothing to take or to multiply: the panel offers only the way on.
-            GlobalValues.ThisLevelReward = 0;
+            // Nothing to multiply: the panel offers only the way on. What the request pays itself
+            // is owed by the flight in the same write as the win it pays for.
             uiManager.rewardBar.SetActive(false);
             uiManager.claimButton.GameObject.SetActive(false);
             replayWin?.Show(clean, Stars.Has(request.StarNumber(_played) ?? 0));
+            using (Prefs.Transaction())
+            {
+                GlobalValues.ThisLevelReward = request.RecordWin(Engine.Log);
+                if (GlobalValues.ThisLevelReward > 0)
+                {
+                    collectibles.coinsAmount = GlobalValues.ThisLevelReward;
+                    collectibles.GameObject.SetActive(true);
+                }
+            }
+        }
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelCompletedEventLog(mode, request.EventNumber(_played));
         }
         uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
         collectibles.coinsAmount = GlobalValues.ThisLevelReward;
@@ -164,8 +182,12 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             return;
         }
-        RecordLoss();
+        SpoilStar();
         LinkMarks.Mark(currentLevel!, wrongLinkCross);
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelFailEventLog(mode, request.EventNumber(_played));
+        }
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
         // This is where it is decided when the loss steps run: after the reveal, in real time as
         // the panel's own second is, and owned by this controller, so a retry, home or skip that

@@ -62,6 +62,7 @@ public static class MainMenuScene
         var stars = Ui.Sliced(root, "Stars", "pill", new Vector2(0, 92), new Vector2(200, 34));
         Ui.Image(stars.Transform, "Icon", "star", new Vector2(-78, 1), new Vector2(28, 28));
         menu.starsText = Ui.Label(stars.Transform, "Count", "", new Vector2(12, 0), new Vector2(150, 28), 20f, Ui.Ink);
+        var daily = DailyTileBuilder.BuildTile(root, menu, content.DailyRewardClock);
         BuildMainButtons(root, menu, () => Open(shopPanel));
         menu.hand = BuildHand(root, new Vector2(-96, 300));
         var promoCount = cpManager.instance?._links.Length ?? 0;
@@ -74,6 +75,7 @@ public static class MainMenuScene
         (shopPanel, shop) = ShopBuilder.Build(root, menu);
         (settingsPanel, _) = SettingsPanelBuilder.Build(root);
         dailyPanel = DailyRewardPanelBuilder.Build(root, menu, controller);
+        DailyTileBuilder.BuildPanel(root, daily);
         PurchasePanelBuilder.Build(root, menu);
         if (promoCount > 0)
         {

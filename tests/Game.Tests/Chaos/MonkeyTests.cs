@@ -58,14 +58,13 @@ public sealed class MonkeyTests
 
     // Seeds whose monkey wins a replay and presses on from its win panel.
     [Theory]
-    [InlineData("none", 4)]
-    [InlineData("none", 52)]
-    [InlineData("flaky", 16)]
-    [InlineData("flaky", 22)]
-    [InlineData("instant", 68)]
-    [InlineData("late", 67)]
-    [InlineData("fails-to-open", 52)]
-    [InlineData("stray", 31)]
+    [InlineData("none", 25)]
+    [InlineData("none", 37)]
+    [InlineData("instant", 3)]
+    [InlineData("instant", 15)]
+    [InlineData("late", 28)]
+    [InlineData("fails-to-open", 31)]
+    [InlineData("stray", 3)]
     public void A_monkey_that_wins_a_replay_finds_nothing(string profile, int seed) => A_monkey_with_levels_to_replay_finds_nothing(profile, seed);
 
     // Seeds that met a paid press showing nothing while the secondary network held the video and the

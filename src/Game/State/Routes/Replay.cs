@@ -40,13 +40,19 @@ public sealed record Replay : PlayRequest
 
     public override int? StarNumber(int played) => Level + 1;
 
-    // A count at the integer's end stays there rather than wrapping to nothing.
-    public override void RecordWin() => Prefs.SetInt(WinsKey, Wins == int.MaxValue ? Wins : Wins + 1);
+    // Counted inside the win's own write; a count at the integer's end stays there rather than
+    // wrapping to nothing. A replay pays no coins of its own.
+    public override int RecordWin(ILog log)
+    {
+        Prefs.SetInt(WinsKey, Wins == int.MaxValue ? Wins : Wins + 1);
+        return 0;
+    }
 
-    // The wins before this one: the second, fourth, sixth replay won count odd.
-    public override int IndexAtWin(int played) => Wins - 1;
+    // Asked before the win is counted: the wins before this one, so the second, fourth, sixth
+    // replay won count odd.
+    public override int IndexAtWin(int played) => Wins;
 
-    public override string EventMode => Mode;
+    public override string GameMode => Mode;
 
     public override bool PlaysAgain => true;
 
