@@ -29,9 +29,6 @@ public sealed class LevelsMenu : Component, IStart
     /// <summary>The player's record over every round; optional.</summary>
     public Text? recordText;
 
-    /// <summary>The stars earned of the forty; optional.</summary>
-    public Text? starsText;
-
     /// <summary>The list the tiles scroll in, brought to the next level's tile at start; optional.</summary>
     public ScrollRect? list;
 
@@ -62,17 +59,13 @@ public sealed class LevelsMenu : Component, IStart
         {
             recordText.Content = ProgressWords.Record(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished, done);
         }
-        if (starsText is not null)
-        {
-            starsText.Content = StarCount();
-        }
         if (list is not null && _next < tiles.Count && tiles[_next].GameObject.RectTransform is { } rect)
         {
             list.ScrollIntoView(rect);
         }
     }
 
-    /// <summary>"27 / 40 stars": the stars earned of the forty.</summary>
+    /// <summary>"27 / 40 stars": the stars earned of the forty, as the levels screen and the main menu say it; read when shown, so a switch of language counts afresh.</summary>
     public static string StarCount() => Texts.Count("replay.stars", Stars.Count, ("total", Stars.LevelCount));
 
     /// <summary>Bound to each tile: the next level plays on, a finished one is replayed, a locked one does nothing.</summary>

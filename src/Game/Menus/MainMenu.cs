@@ -40,9 +40,6 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     /// <summary>Real seconds after a page button's press in which the same button opens nothing more.</summary>
     public const float LinkGraceSeconds = 2f;
 
-    /// <summary>The stars earned of the forty ("27 / 40 stars"); optional.</summary>
-    public Text? starsText;
-
     /// <summary>Says that the shop's unlock found no video to show.</summary>
     public Toast? noVideoToast;
 
@@ -68,10 +65,6 @@ public sealed partial class MainMenu : Component, IAwake, IStart
         daily?.Refresh();
         SetClaimedState();
         ShowBalance();
-        if (starsText is not null)
-        {
-            starsText.Content = LevelsMenu.StarCount();
-        }
         // What the panel reports from here on is seen, its own start's report included.
         if (daily is not null)
         {

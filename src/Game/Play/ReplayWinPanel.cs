@@ -17,6 +17,7 @@ public sealed class ReplayWinPanel : Component
     public void Show(bool clean, bool starred)
     {
         star.Sprite = starred ? earnedSprite : missingSprite;
-        caption.Content = Texts.Get(clean ? "replay.starEarned" : starred ? "replay.starKept" : "replay.starMissed");
+        var key = clean ? "replay.star_earned" : starred ? "replay.star_kept" : "replay.star_missed";
+        caption.Follow(() => Texts.Get(key));
     }
 }

@@ -48,12 +48,12 @@ public static class LevelsScene
         view.noStarSprite = new Sprite("star-empty");
 
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.Label(root, "Title", Texts.Get("replay.title"), new Vector2(0, 360), new Vector2(300, 40), 40f, Ui.Ink);
+        Ui.Label(root, "Title", static () => Texts.Get("replay.title"), new Vector2(0, 360), new Vector2(300, 40), 40f, Ui.Ink);
         view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 324), new Vector2(400, 28), 24f, Ui.Ink, bold: false);
         view.recordText = Ui.Label(root, "Record", "", new Vector2(0, 298), new Vector2(480, 24), 20f, Ui.Ink, bold: false);
         var stars = Ui.Sliced(root, "Stars", "pill", new Vector2(0, 262), new Vector2(230, 42));
         Ui.Image(stars.Transform, "Icon", "star", new Vector2(-86, 1), new Vector2(34, 34));
-        view.starsText = Ui.Label(stars.Transform, "Count", "", new Vector2(16, 0), new Vector2(170, 32), 23f, Ui.Ink);
+        Ui.Label(stars.Transform, "Count", LevelsMenu.StarCount, new Vector2(16, 0), new Vector2(170, 32), 23f, Ui.Ink);
 
         // A card under the list, so the rows it cuts at its edges read as more to scroll to.
         Ui.Sliced(root, "Shelf", "panel", new Vector2(0, (ListTop + ListBottom) / 2f), new Vector2(ListWidth + 10f, ListTop - ListBottom + 8f), new Color(1, 1, 1, 0.7f));
@@ -71,7 +71,7 @@ public static class LevelsScene
         var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
         play.GameObject.AddComponent<FocusStart>();
         Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
-        Ui.Label(play, "Label", Texts.Get("replay.play"), new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        Ui.Label(play, "Label", static () => Texts.Get("replay.play"), new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         scene.Add(canvas);
     }
 

@@ -61,7 +61,7 @@ public static class MainMenuScene
         // One slim line under the logo, narrow enough for a tile to sit on either side of it.
         var stars = Ui.Sliced(root, "Stars", "pill", new Vector2(0, 92), new Vector2(200, 34));
         Ui.Image(stars.Transform, "Icon", "star", new Vector2(-78, 1), new Vector2(28, 28));
-        menu.starsText = Ui.Label(stars.Transform, "Count", "", new Vector2(12, 0), new Vector2(150, 28), 20f, Ui.Ink);
+        Ui.Label(stars.Transform, "Count", LevelsMenu.StarCount, new Vector2(12, 0), new Vector2(150, 28), 20f, Ui.Ink);
         var daily = DailyTileBuilder.BuildTile(root, menu, content.DailyRewardClock);
         BuildMainButtons(root, menu, () => Open(shopPanel));
         menu.hand = BuildHand(root, new Vector2(-96, 300));

@@ -40,10 +40,10 @@ public static class ReplayWinBuilder
         var again = Ui.Button(card, "Replay", "button-green", new Vector2(0, -84), new Vector2(300, 92), "", game.PlayAgain);
         again.GameObject.AddComponent<FocusStart>();
         Ui.Image(again.Transform, "Icon", "icon-retry", new Vector2(-96, 2), new Vector2(50, 50));
-        Ui.Label(again.Transform, "Label", Texts.Get("replay.again"), new Vector2(22, 3), new Vector2(190, 64), 38f, Color.White).ShadowColor = shadow;
+        Ui.Label(again.Transform, "Label", static () => Texts.Get("replay.again"), new Vector2(22, 3), new Vector2(190, 64), 38f, Color.White).ShadowColor = shadow;
         var levels = Ui.Button(card, "Levels", "button-blue", new Vector2(0, -196), new Vector2(300, 84), "", game.BackToLevels);
         Ui.Image(levels.Transform, "Icon", "icon-levels", new Vector2(-96, 2), new Vector2(46, 46));
-        Ui.Label(levels.Transform, "Label", Texts.Get("replay.levels"), new Vector2(22, 3), new Vector2(190, 60), 34f, Color.White).ShadowColor = shadow;
+        Ui.Label(levels.Transform, "Label", static () => Texts.Get("replay.levels"), new Vector2(22, 3), new Vector2(190, 60), 34f, Color.White).ShadowColor = shadow;
 
         var panel = card.GameObject.AddComponent<ReplayWinPanel>();
         panel.star = star;
