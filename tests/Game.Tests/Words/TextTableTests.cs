@@ -124,8 +124,9 @@ public sealed partial class TextTableTests
         texts.SelectMany(t => Placeholder().Matches(t).Select(m => m.Groups[1].Value)).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>The plural forms a language's whole numbers fall into.</summary>
+    /// <summary>The forms a language's numbers take, and "other", the fall-back the reader insists on even where no number takes it (ru, pl).</summary>
     private static HashSet<string> PluralFormsOf(string language) =>
-        Enumerable.Range(0, 1000).Select(n => PluralRules.Category(language, n)).ToHashSet(StringComparer.Ordinal);
+        Enumerable.Range(0, 1000).Select(n => PluralRules.Category(language, n)).Append("other").ToHashSet(StringComparer.Ordinal);
 
     private static IEnumerable<(string File, string Key)> Asked() =>
         SourceFiles().SelectMany(file => Lookup().Matches(File.ReadAllText(file)).Select(m => (Path.GetRelativePath(Root, file), m.Groups[1].Value)));
