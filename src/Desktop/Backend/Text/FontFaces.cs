@@ -38,7 +38,7 @@ internal static class FontFaces
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
         (Cyrillic.BoldFile, 0x14a64ae439a27270UL),
-        (Japanese.RegularFile, 0xae9a825e20b45ccbUL),
-        (Japanese.BoldFile, 0xd7869219a2ecc9f0UL),
+        (Japanese.RegularFile, 0x8625fc97f08daccdUL),
+        (Japanese.BoldFile, 0xf287a1a12e604142UL),
     ];
 }
