@@ -5,6 +5,7 @@ using PencilPairs.Desktop.Backend.Audio;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
+using PencilPairs.Desktop.Cache;
 using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
@@ -110,8 +111,11 @@ public static class Program
             // Before anything is built or any font picked, so the first frame is already in it.
             Texts.Use(language);
         }
+        // What every start would otherwise make again (the sounds, the first scene's pictures, the
+        // icons) is read from the user's cache, where the first start of this build left it.
+        var kept = new KeptFiles(folders.CacheFolder, BuildStamp.This);
         // Each task is started from the pool, so that not even the code starting it is compiled here.
-        var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
+        var clipsTask = Task.Run(() => KeptSounds.LoadOrMake(kept));
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
         // Checked now, so a broken installation ends the run before the game's window is opened.
         if (BrokenInstallation.CheckFonts(fontDir, folders, options) is { } broken)
@@ -120,8 +124,12 @@ public static class Program
         }
         var fonts = new FontsAhead(fontDir);
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
-        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
-        var iconTask = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Draw).ToArray());
+        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder, kept));
+        var iconTask = Task.Run(() =>
+        {
+            var icons = new KeptPictures(kept, AppIcon.WindowSizes.Select(IconName).ToHashSet(StringComparer.Ordinal));
+            return AppIcon.WindowSizes.Select(size => icons.ReadOrDraw(IconName(size), () => AppIcon.Draw(size))).ToArray();
+        });
         os.FindWindowLibraryHooks();
         trace.Mark("tasks started");
         var logTask = Task.Run(() => OpenLog(options, folders));
@@ -181,6 +189,8 @@ public static class Program
             CloseStore();
         }
     }
+
+    private static string IconName(int size) => string.Create(CultureInfo.InvariantCulture, $"icon-{size}");
 
     /// <summary>The log, with what the folders and a reset have to say; the reset comes before the store is opened.</summary>
     private static FileLog OpenLog(CommandLineOptions options, UserFolders folders)

@@ -158,6 +158,14 @@ public sealed partial class GameManager : Component, IAwake, IStart
                     collectibles.GameObject.SetActive(true);
                 }
             }
+            // A win that pays nothing (a date won before) shows no coin beside a 0.
+            var pays = GlobalValues.ThisLevelReward > 0;
+            uiManager.levelCompleteCoin.SetActive(pays);
+            uiManager.levelCompleteText.GameObject.SetActive(pays);
+            if (request.OnwardWords is { } words && uiManager.noThanks.GameObject.GetComponentsInChildren<Text>() is [var label])
+            {
+                label.Content = words;
+            }
         }
         if (request.GameMode is { } mode)
         {

@@ -36,6 +36,7 @@ public static class GameplayPanels
 
         var coin = Ui.Image(c, "SpinningCoin", "coin", new Vector2(-58, 160), new Vector2(96, 96));
         coin.GameObject.AddComponent<Rotate>();
+        ui.levelCompleteCoin = coin.GameObject;
         ui.levelCompleteText = Ui.Label(c, "Reward", "0", new Vector2(52, 160), new Vector2(150, 90), 64f, Color.FromHex("#F2A516"));
         ui.levelCompleteText.ShadowColor = new Color(0.5f, 0.3f, 0, 0.25f);
         ui.rewardBar = BuildRewardBar(c, new Vector2(0, 10));

@@ -52,14 +52,21 @@ public sealed partial class TextTableTests
     public void Every_English_key_is_used_by_some_code()
     {
         var named = new HashSet<string>(StringComparer.Ordinal);
+        // A key made in code from a fixed start and a number or name ($"daily.month.{month}") names every key of that start.
+        var prefixes = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in SourceFiles())
         {
-            foreach (Match m in Literal().Matches(File.ReadAllText(file)))
+            var source = File.ReadAllText(file);
+            foreach (Match m in Literal().Matches(source))
             {
                 named.Add(m.Groups[1].Value);
             }
+            foreach (Match m in ComputedPrefix().Matches(source))
+            {
+                prefixes.Add(m.Groups[1].Value);
+            }
         }
-        var unused = Table(Texts.English).Keys.Where(k => !named.Contains(k) && !ReadByComputedName.Contains(k)).Order(StringComparer.Ordinal).ToList();
+        var unused = Table(Texts.English).Keys.Where(k => !named.Contains(k) && !prefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal)) && !ReadByComputedName.Contains(k)).Order(StringComparer.Ordinal).ToList();
         Assert.True(unused.Count == 0, "English keys no code names (read by a computed name? list them in ReadByComputedName):\n" + string.Join("\n", unused));
     }
 
@@ -149,8 +156,11 @@ public sealed partial class TextTableTests
     [GeneratedRegex(@"Texts\.(?:Get|Count)\(\s*""([^""]+)""")]
     private static partial Regex Lookup();
 
-    [GeneratedRegex(@"""([a-z][a-z0-9_]*\.[a-z0-9_.]+)""")]
+    [GeneratedRegex(@"""([a-z][a-z0-9_]*\.[a-z0-9_.-]+)""")]
     private static partial Regex Literal();
+
+    [GeneratedRegex(@"\$""([a-z][a-z0-9_]*\.[a-z0-9_.-]*\.)\{")]
+    private static partial Regex ComputedPrefix();
 
     [GeneratedRegex(@"\{(\w+)\}")]
     private static partial Regex Placeholder();

@@ -55,6 +55,12 @@ public abstract record PlayRequest
     public abstract bool PaysLevelCoins { get; }
 
     /// <summary>
+    /// What the win panel's one button says where no reward is offered to multiply, so it declines
+    /// nothing; none keeps the decline's own words.
+    /// </summary>
+    public virtual string? OnwardWords => null;
+
+    /// <summary>
     /// Records the level's one way on (a claim, a decline, a paid skip); true when that finished
     /// the last level of a round, which the scene ends with its ending rather than a load.
     /// </summary>
