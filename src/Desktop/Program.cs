@@ -17,6 +17,7 @@ using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop;
 
@@ -229,6 +230,7 @@ public static class Program
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
+        UseLanguageAsked();
         GameSetup.Start(engine, game);
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
@@ -314,6 +316,21 @@ public static class Program
     }
 
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
+    /// <summary>
+    /// A stand-in for the language setting still to come: PENCILPAIRS_LANGUAGE (e.g. "de", "ru",
+    /// "ja") shows the game in that language, to look at its screens. The pictures' words are
+    /// taken here, on the main thread, before any picture that shows them is drawn.
+    /// </summary>
+    private static void UseLanguageAsked()
+    {
+        Texts.AddSource(typeof(GameSetup).Assembly);
+        if (Environment.GetEnvironmentVariable("PENCILPAIRS_LANGUAGE") is { Length: > 0 } language)
+        {
+            Texts.Use(language);
+        }
+        PictureWords.Refresh();
+    }
+
     private static void FirstFramePictures(Engine engine, SpritePictures pictures)
     {
         var first = new DrawList();

@@ -103,6 +103,24 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         _stale.Clear();
     }
 
+    /// <summary>Drops the pictures drawn ahead, or under way, whose name <paramref name="stale"/> picks: what they show has changed since they began.</summary>
+    public void Forget(Func<string, bool> stale)
+    {
+        foreach (var name in _inFlight.Keys)
+        {
+            if (stale(name))
+            {
+                _stale.Add(name);
+            }
+        }
+        foreach (var name in _stale)
+        {
+            _inFlight.Remove(name, out var entry);
+            entry.Job.Drop();
+        }
+        _stale.Clear();
+    }
+
     /// <summary>The picture for <paramref name="name"/> once drawn (drawing it here if no thread has begun it), or none when it was never prefetched.</summary>
     /// <exception cref="Exception">What the drawing threw.</exception>
     public PreparedPicture? Take(string name)

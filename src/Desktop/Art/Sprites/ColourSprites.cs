@@ -4,7 +4,7 @@ using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
 
-/// <summary>word-K (the colour's name in ink), swatch-K (a blob of that paint) and ink-K-C (the name K printed in paint C).</summary>
+/// <summary>word-K (the colour's name, in the player's language, in ink), swatch-K (a blob of that paint) and ink-K-C (the name K printed in paint C).</summary>
 internal static class ColourSprites
 {
     private const float C = Studio.Picture / 2f;
@@ -27,10 +27,17 @@ internal static class ColourSprites
 
     public static void Register(SpriteArt art)
     {
-        art.Add(PictureNames.ColourWords, name => c => Studio.Lettering(c, name.ToUpperInvariant(), C, C, 92, 228, Palette.Ink, 0.17f));
+        // The words are taken as each picture is drawn, so a picture drawn after a language switch shows the new one's.
+        art.Add(PictureNames.ColourWords, name => c => Word(c, name, Palette.Ink, 0.17f));
         art.Add(PictureNames.ColourSwatches, name => c => Swatch(c, Paints[name]));
-        art.Add(PictureNames.InkWords, p => c => Studio.Lettering(c, p.Word.ToUpperInvariant(), C, C, 92, 228, Paints[p.Ink], 0.2f),
+        art.Add(PictureNames.InkWords, p => c => Word(c, p.Word, Paints[p.Ink], 0.2f),
             p => p is ("red", "blue") or ("green", "purple"));
+    }
+
+    private static void Word(PixelCanvas c, string colour, Color ink, float thicknessRatio)
+    {
+        var words = PictureWords.Current;
+        Studio.Lettering(c, words.Colour(colour), C, C, 92, 228, ink, thicknessRatio, LetteringFaces.For(words.Language));
     }
 
     private static void Swatch(PixelCanvas c, Color colour)
