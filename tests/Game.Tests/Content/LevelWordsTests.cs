@@ -1,6 +1,6 @@
 using PencilPairs.Game.Content;
-using PencilPairs.Game.State.Routes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.UI;
 using PencilPairs.Platform.Words;
 
