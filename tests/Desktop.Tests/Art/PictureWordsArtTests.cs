@@ -1,0 +1,79 @@
+using PencilPairs.Desktop.Art;
+using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Desktop.Art.Sprites;
+using PencilPairs.Desktop.Backend.Render;
+using PencilPairs.Game.Content;
+using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Words;
+
+namespace PencilPairs.Desktop.Tests.Art;
+
+/// <summary>
+/// The words inside pictures as the art draws them: every word and letter of every language in
+/// glyphs of its own, and after a language switch the new words, never a picture of the old ones
+/// kept from before.
+/// </summary>
+[Collection(GameStatics.Name)]
+public sealed class PictureWordsArtTests : IDisposable
+{
+    private static readonly string[] Languages = ["en", "es", "pt-BR", "fr", "de", "it", "pl", "ru", "ja"];
+
+    public PictureWordsArtTests() => Texts.AddSource(typeof(PictureWords).Assembly);
+
+    public void Dispose()
+    {
+        Texts.Use(Texts.English);
+        PictureWords.Refresh();
+    }
+
+    [Fact]
+    public void Every_word_and_letter_a_picture_shows_in_any_language_has_glyphs_of_its_own()
+    {
+        var missing = new List<string>();
+        foreach (var language in Languages)
+        {
+            var table = Texts.Read(language);
+            var face = LetteringFaces.For(language);
+            foreach (var key in table.Keys.Where(k => !k.StartsWith("levels.prompt.", StringComparison.Ordinal)))
+            {
+                if (table.TryGet(key, out var word) && !face.Covers(word))
+                {
+                    missing.Add($"{language} {key} \"{word}\"");
+                }
+            }
+        }
+        // A character without a glyph would be drawn as '?', and the level could not be read.
+        Assert.True(missing.Count == 0, "no glyphs for: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void After_a_language_switch_a_worded_picture_is_drawn_with_the_new_words_and_one_drawn_ahead_before_it_is_dropped()
+    {
+        var art = new SpriteArt();
+        var pictures = new SpritePictures(art);
+        using var textures = new SpriteTextures(art, new MemoryLog(), pictures);
+        Texts.Use(Texts.English);
+        var english = Pixels(art, "word-red");
+        textures.Prefetch("word-red");
+        textures.Prefetch("swatch-red");
+
+        Texts.Use("ru");
+        Assert.Null(pictures.Take("word-red"));
+        using (var swatch = pictures.Take("swatch-red"))
+        {
+            // A picture without words looks the same in every language and is kept.
+            Assert.NotNull(swatch);
+        }
+        var russian = Pixels(art, "word-red");
+        Assert.False(english.SequenceEqual(russian), "word-red looks the same in Russian as in English");
+        Assert.Equal(Pixels(art, "ink-red-blue").Length, russian.Length);
+        Texts.Use(Texts.English);
+        Assert.Equal(english, Pixels(art, "word-red"));
+    }
+
+    private static byte[] Pixels(SpriteArt art, string name)
+    {
+        using var picture = art.Draw(name);
+        return picture.Rgba.ToArray();
+    }
+}
