@@ -21,6 +21,9 @@ public sealed class PictureWords
     private const string UpperPrefix = "levels.upper.";
     private const string LowerPrefix = "levels.lower.";
 
+    /// <summary>A soft hyphen in a colour word marks where a word too long for one line may go on two.</summary>
+    public const char BreakHere = '\u00AD';
+
     private static volatile PictureWords? _current;
 
     private readonly Dictionary<string, string> _words;

@@ -36,7 +36,7 @@ public sealed class PictureWordsArtTests : IDisposable
             var face = LetteringFaces.For(language);
             foreach (var key in table.Keys.Where(k => !k.StartsWith("levels.prompt.", StringComparison.Ordinal)))
             {
-                if (table.TryGet(key, out var word) && !face.Covers(word))
+                if (table.TryGet(key, out var word) && !face.Covers(word.Replace(PictureWords.BreakHere.ToString(), "", StringComparison.Ordinal)))
                 {
                     missing.Add($"{language} {key} \"{word}\"");
                 }

@@ -9,6 +9,9 @@ internal static class ColourSprites
 {
     private const float C = Studio.Picture / 2f;
 
+    /// <summary>A word that would be lettered smaller than this share of the full height breaks where its table allows.</summary>
+    private const float TwoLinesBelow = 0.6f;
+
     // Deep enough that every paint but white and yellow reads at 3:1 or more on the white card it sits on.
     private static readonly Dictionary<string, Color> Paints = new(StringComparer.Ordinal)
     {
@@ -36,8 +39,24 @@ internal static class ColourSprites
 
     private static void Word(PixelCanvas c, string colour, Color ink, float thicknessRatio)
     {
+        const float height = 92;
+        const float width = 228;
         var words = PictureWords.Current;
-        Studio.Lettering(c, words.Colour(colour), C, C, 92, 228, ink, thicknessRatio, LetteringFaces.For(words.Language));
+        var face = LetteringFaces.For(words.Language);
+        var word = words.Colour(colour);
+        var parts = word.Split(PictureWords.BreakHere);
+        var whole = string.Concat(parts);
+        // A long word ("POMARAŃCZOWY") on one line would be lettered too small to read across the
+        // board: where the table marks a break, it goes on two lines at a size both halves share.
+        if (parts.Length == 2 && face.FitHeight(whole, height, width, thicknessRatio) < height * TwoLinesBelow)
+        {
+            var (top, bottom) = (parts[0] + "-", parts[1]);
+            var shared = Math.Min(face.FitHeight(top, height * 0.78f, width, thicknessRatio), face.FitHeight(bottom, height * 0.78f, width, thicknessRatio));
+            Studio.Lettering(c, top, C, C - shared * 0.72f, shared, width, ink, thicknessRatio, face);
+            Studio.Lettering(c, bottom, C, C + shared * 0.72f, shared, width, ink, thicknessRatio, face);
+            return;
+        }
+        Studio.Lettering(c, whole, C, C, height, width, ink, thicknessRatio, face);
     }
 
     private static void Swatch(PixelCanvas c, Color colour)
