@@ -71,6 +71,31 @@ public sealed class PictureWordsArtTests : IDisposable
         Assert.Equal(english, Pixels(art, "word-red"));
     }
 
+    [Fact]
+    public void A_language_switch_forgets_what_the_sprite_cache_holds_for_a_worded_picture_and_nothing_else()
+    {
+        // An art that draws nothing: the cache then holds each name's plain stand-in, which needs no GPU, and says so once a name.
+        var log = new MemoryLog();
+        using var textures = new SpriteTextures(new NoArt(), log, new SpritePictures(new NoArt()));
+        Texts.Use(Texts.English);
+        textures.Get("word-red");
+        textures.Get("upper-B");
+        textures.Get("swatch-red");
+
+        Texts.Use("de");
+        textures.Get("word-red");
+        textures.Get("upper-B");
+        textures.Get("swatch-red");
+        Assert.Equal([2, 2, 1], new[] { "word-red", "upper-B", "swatch-red" }.Select(n => log.Lines.Count(l => l.Message.Contains($"\"{n}\"", StringComparison.Ordinal))));
+    }
+
+    private sealed class NoArt : ISpriteArt
+    {
+        public bool Has(string name) => false;
+
+        public PixelImage Draw(string name) => throw new KeyNotFoundException(name);
+    }
+
     private static byte[] Pixels(SpriteArt art, string name)
     {
         using var picture = art.Draw(name);
