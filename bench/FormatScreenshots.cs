@@ -45,7 +45,8 @@ public static class FormatScreenshots
         engine.Scenes.LoadImmediately(GameplayScene.Path);
         shots.Step(0.5f);
         GameManager.Instance!.LevelFailed();
-        shots.Step(1.2f);
+        // The interstitial comes once the loss has shown what was wrong.
+        shots.Step(GameManager.LossRevealSeconds + 0.3f);
         shots.Shot("interstitial-after-loss");
         CloseCard();
 

@@ -8,10 +8,13 @@ using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
@@ -101,6 +104,11 @@ public static class Program
     /// </remarks>
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
+        if (options.Language is { } language)
+        {
+            // Before anything is built or any font picked, so the first frame is already in it.
+            Texts.Use(language);
+        }
         // Each task is started from the pool, so that not even the code starting it is compiled here.
         var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
@@ -203,7 +211,7 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var renderer = new Renderer(content.Art, log, fonts.Take, content.Pictures);
+        using var renderer = new Renderer(content.Art, log, fonts.FontDir, fonts.Take, content.Pictures);
         trace.Mark("renderer");
         var engine = new Engine(new EngineServices
         {
@@ -230,8 +238,10 @@ public static class Program
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
-        UseLanguageAsked();
-        GameSetup.Start(engine, game);
+        TakePictureWords();
+        GameSetup.Start(engine, game, options.Daily is { } daily
+            ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
+            : null);
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
@@ -317,17 +327,12 @@ public static class Program
 
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
     /// <summary>
-    /// A stand-in for the language setting still to come: PENCILPAIRS_LANGUAGE (e.g. "de", "ru",
-    /// "ja") shows the game in that language, to look at its screens. The pictures' words are
-    /// taken here, on the main thread, before any picture that shows them is drawn.
+    /// Takes the pictures' words (colour words, letters) of the language in use, here on the main
+    /// thread, before any picture that shows them is drawn on the pool.
     /// </summary>
-    private static void UseLanguageAsked()
+    private static void TakePictureWords()
     {
         Texts.AddSource(typeof(GameSetup).Assembly);
-        if (Environment.GetEnvironmentVariable("PENCILPAIRS_LANGUAGE") is { Length: > 0 } language)
-        {
-            Texts.Use(language);
-        }
         PictureWords.Refresh();
     }
 

@@ -77,6 +77,10 @@ public sealed class Clickable : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>A right item of a tap level that a tap would still count: where the hint points.</summary>
+    internal bool IsHintTarget =>
+        Transform.ChildCount > 0 && (singleItemMatch ? Shows(SingleMatchSprite) : Shows(MultiMatchSprite) && !clicked);
+
     private bool Shows(string sprite) => GetComponent<Image>()?.Sprite?.Name == sprite;
 
     private void Reveal()

@@ -30,6 +30,11 @@ public sealed partial class GameManager
 
     public void Hint()
     {
+        // The level is over: a hint would point at nothing, and a video would cover what the loss shows.
+        if (_decided)
+        {
+            return;
+        }
         if (GlobalValues.TotalHints <= 0)
         {
             this.FindAdManager()?.ShowRewardedVideo(HintReward, SayNoVideo, () => HintPays);
@@ -44,17 +49,10 @@ public sealed partial class GameManager
         ShowHintCount();
     }
 
-    /// <summary>The hint's hand from the first free left endpoint to its partner; a free one (the first lesson) leaves the hint button alone.</summary>
+    /// <summary>The hint's hand along the level's next right move (<see cref="LevelHints"/>); a free one (the first lesson) leaves the hint button alone.</summary>
     internal TutorialHand? ShowHintHand(bool free)
     {
-        var nodes = currentLevel!.nodes;
-        var from = nodes.Find(n => n.CompareTag("LeftSide") && n.connectedNode is null);
-        if (from is null)
-        {
-            return null;
-        }
-        var to = nodes.Find(n => n.CompareTag("RightSide") && n.type == from.type);
-        if (to is null)
+        if (LevelHints.Find(currentLevel!) is not { } path)
         {
             return null;
         }
@@ -62,9 +60,16 @@ public sealed partial class GameManager
         {
             Engine.Log.Error("Match");
         }
-        var hand = Instantiate(hint, from.Transform.Position, System.Numerics.Vector3.Zero, LevelHolder.Instance!.Transform).GetComponent<TutorialHand>()!;
+        var hand = Instantiate(hint, path.From, System.Numerics.Vector3.Zero, LevelHolder.Instance!.Transform).GetComponent<TutorialHand>()!;
         hand.Free = free;
-        hand.SetTargetPosition(to.Transform.Position);
+        if (path.Beat is { } beat)
+        {
+            hand.PointOnBeat(path.To, beat);
+        }
+        else
+        {
+            hand.SetTargetPosition(path.To);
+        }
         return hand;
     }
 

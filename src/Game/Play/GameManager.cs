@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -64,6 +65,9 @@ public sealed partial class GameManager : Component, IAwake, IStart
     [NotCloned]
     private bool _decided;
 
+    /// <summary>The level was won or lost in this visit: it takes no more input, and no hint.</summary>
+    public bool IsDecided => _decided;
+
     public void Awake() => Instance = this;
 
     public void Start()
@@ -112,9 +116,13 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         currentLevel = Instantiate(levelHolders[index], levelHolderParent);
         currentLevelNoImage.Sprite = levelNameSprites[index];
-        // A hint points from a left endpoint to its partner: a tap, row or drag level has none, so
-        // the button is shown unavailable there rather than spending a hint or an ad on nothing.
-        uiManager.hintButton.Interactable = currentLevel.nodes.Exists(n => n.CompareTag("LeftSide"));
+        // A level with no move to show (a kind that has no hint) shows the button unavailable
+        // rather than spending a hint or an ad on nothing.
+        uiManager.hintButton.Interactable = LevelHints.Offers(currentLevel);
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelStartedEventLog(mode, request.EventNumber(_played));
+        }
     }
 
     public void LevelComplete()
@@ -124,7 +132,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             return;
         }
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
-        ColourLines(new Color(0, 1, 0, 1));
+        ColourLines(LinkMarks.Right);
         if (request.IndexAtWin(_played) % 2 == 1)
         {
             Engine.Tweens.DelayedCall(2f, ShowInterstitial, realTime: true, owner: this);
@@ -135,10 +143,23 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         else
         {
-            // Nothing to take or to multiply: the panel offers only the way on.
-            GlobalValues.ThisLevelReward = 0;
+            // Nothing to multiply: the panel offers only the way on. What the request pays itself
+            // is owed by the flight in the same write as the win it pays for.
             uiManager.rewardBar.SetActive(false);
             uiManager.claimButton.GameObject.SetActive(false);
+            using (Prefs.Transaction())
+            {
+                GlobalValues.ThisLevelReward = request.RecordWin(Engine.Log);
+                if (GlobalValues.ThisLevelReward > 0)
+                {
+                    collectibles.coinsAmount = GlobalValues.ThisLevelReward;
+                    collectibles.GameObject.SetActive(true);
+                }
+            }
+        }
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelCompletedEventLog(mode, request.EventNumber(_played));
         }
         uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
         collectibles.coinsAmount = GlobalValues.ThisLevelReward;
@@ -146,15 +167,39 @@ public sealed partial class GameManager : Component, IAwake, IStart
         uiManager.ShowPanel(uiManager.levelCompletePanel);
     }
 
+    /// <summary>Real seconds a loss shows what was wrong before the interstitial and the failure panel.</summary>
+    public const float LossRevealSeconds = 1.2f;
+
+    /// <summary>The cross copied over both endpoints of each wrong link at a loss; none marks colours only.</summary>
+    public GameObject? wrongLinkCross;
+
     public void LevelFailed()
     {
         if (!Decide())
         {
             return;
         }
-        ColourLines(new Color(1, 0, 0, 1));
-        ShowInterstitial();
+        LinkMarks.Mark(currentLevel!, wrongLinkCross);
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelFailEventLog(mode, request.EventNumber(_played));
+        }
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
+        // This is where it is decided when the loss steps run: after the reveal, in real time as
+        // the panel's own second is, and owned by this controller, so a retry, home or skip that
+        // leaves the level first drops them with the scene and nothing runs twice.
+        Engine.Tweens.DelayedCall(LossRevealSeconds, RunLossSteps, realTime: true, owner: this);
+    }
+
+    private void RunLossSteps()
+    {
+        // A press that leaves the level in the frame the reveal ends already has its own way on
+        // (home owes the menu its interstitial); the scene goes at the end of this frame.
+        if (Engine.Scenes.HasPendingLoad)
+        {
+            return;
+        }
+        ShowInterstitial();
         uiManager.ShowPanel(uiManager.levelFailedPanel);
     }
 
@@ -207,6 +252,13 @@ public sealed partial class GameManager : Component, IAwake, IStart
             return false;
         }
         _decided = true;
+        // A decided level has nothing left to hint at, and a video bought now would cover the reveal.
+        uiManager.hintButton.Interactable = false;
+        // Nor should a hand still pointing cross what the win or the loss shows.
+        foreach (var hand in currentLevel?.GameObject.GetComponentsInChildren<TutorialHand>() ?? [])
+        {
+            Destroy(hand.GameObject);
+        }
         if (currentLevel is not null)
         {
             var gate = currentLevel.GetComponent<CanvasGroup>() ?? currentLevel.GameObject.AddComponent<CanvasGroup>();

@@ -20,6 +20,28 @@ public sealed class RowMover : Component
     /// <summary>The red mark over the frame, shown the moment a tap is judged wrong; none in a row built without one.</summary>
     public GameObject? wrongMark;
 
+    /// <summary>The clip time at the middle of the winning rest, and the rest's length; set with the clip.</summary>
+    public float winningRestMiddle;
+    public float restSeconds;
+
+    /// <summary>
+    /// When the right picture next rests in the frame, for the hint's hand; none once the row is
+    /// tapped or frozen, when a hint can change nothing.
+    /// </summary>
+    internal HintBeat? NextWinningRest()
+    {
+        if (clickable.clicked || GetComponent<Animator>() is not { IsPlaying: true, Speed: > 0f, Clip: { } clip } animator)
+        {
+            return null;
+        }
+        var ahead = (winningRestMiddle - animator.ClipTime) % clip.Length;
+        if (ahead < 0f)
+        {
+            ahead += clip.Length;
+        }
+        return new HintBeat(ahead / animator.Speed, clip.Length / animator.Speed, restSeconds * 0.4f / animator.Speed);
+    }
+
     public void StopMover()
     {
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Tick);

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Hosting;
 
@@ -23,9 +24,16 @@ public static class GameSetup
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>
-    public static void Start(Engine engine, GameContent content)
+    /// <param name="engine">The run's engine.</param>
+    /// <param name="content">The checked content.</param>
+    /// <param name="first">Where the first loading scene's full bar leads instead of the main menu (a puzzle named on the command line), made once the run has begun and its texts are read; none for the menu.</param>
+    public static void Start(Engine engine, GameContent content, Func<Route>? first = null)
     {
         Register(engine, content);
+        if (first is not null)
+        {
+            SceneTravel.Continuation += new SceneLoad(engine.Scenes, first()).Run;
+        }
         engine.Scenes.LoadImmediately(ScenePaths.Splash);
     }
 }

@@ -7,7 +7,7 @@ namespace PencilPairs.Game.Scenes;
 
 /// <summary>
 /// The detached templates the gameplay controller and the endpoints copy: the line, the pencil,
-/// the highlight ring and the hint hand. They live outside every scene, so they are never drawn.
+/// the highlight ring, the wrong link's cross and the hint hand. They live outside every scene, so they are never drawn.
 /// </summary>
 public static class GameplayTemplates
 {
@@ -32,6 +32,8 @@ public static class GameplayTemplates
         game.pencilImage = pencil;
 
         game.outlinePrefab = Ui.Image(null, "Highlight", "ring", Vector2.Zero, new Vector2(172, 172)).GameObject;
+
+        game.wrongLinkCross = Ui.Image(null, "WrongLink", "icon-cross", Vector2.Zero, new Vector2(56, 56), MechanicLevelBuilder.WrongMark).GameObject;
 
         var hand = Ui.Image(null, "HintHand", "hand", Vector2.Zero, new Vector2(110, 110));
         hand.RectTransform.Pivot = new Vector2(0.35f, 0.9f);

@@ -50,6 +50,9 @@ public static class RowLevelBuilder
         mover.wrongMark = wrong;
         var animator = strip.AddComponent<Animator>();
         animator.Clip = Clip(row);
+        // The winning stop comes first in the clip: its rest is the end of the first leg.
+        mover.winningRestMiddle = row.Travel + row.Dwell / 2f;
+        mover.restSeconds = row.Dwell;
         return mover;
     }
 

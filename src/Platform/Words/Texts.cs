@@ -16,14 +16,15 @@ public static class Texts
     private static readonly List<Assembly> Sources = [typeof(Texts).Assembly];
     private static TextTable? _english;
     private static TextTable? _chosen;
+    private static string _language = English;
 
     /// <summary>The language in use, e.g. "en", "pt-BR".</summary>
-    public static string Language => _chosen?.Language ?? English;
+    public static string Language => _language;
 
     /// <summary>Raised after <see cref="Use"/> switches the language, so what is shown can be written again.</summary>
     public static event Action? Changed;
 
-    /// <summary>Adds an assembly's tables; the tables are read again on the next lookup.</summary>
+    /// <summary>Adds an assembly's tables; the tables are read again on the next lookup, in the language already chosen.</summary>
     public static void AddSource(Assembly assembly)
     {
         if (!Sources.Contains(assembly))
@@ -38,6 +39,7 @@ public static class Texts
     public static void Use(string language)
     {
         _chosen = Read(language);
+        _language = language;
         Changed?.Invoke();
     }
 
@@ -102,7 +104,12 @@ public static class Texts
     private static IEnumerable<TextTable> Tables()
     {
         _english ??= Read(English);
-        if (_chosen is not null && _chosen.Language != English)
+        if (_language != English)
+        {
+            _chosen ??= Read(_language);
+        }
+
+        if (_chosen is not null && _language != English)
         {
             yield return _chosen;
         }

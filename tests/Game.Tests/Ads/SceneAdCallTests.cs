@@ -24,14 +24,18 @@ public sealed class SceneAdCallTests
     }
 
     [Fact]
-    public void A_loss_shows_an_interstitial_at_once_and_asks_for_the_next_half_a_second_later_in_scene_time()
+    public void A_loss_shows_an_interstitial_once_its_reveal_has_held_and_asks_for_the_next_half_a_second_later_in_scene_time()
     {
         var h = Playing(0);
         Assert.Equal(1, Loads(AdFormat.Interstitial));
 
         h.Game.LevelFailed();
+        h.Host.Run(PencilPairs.Game.Play.GameManager.LossRevealSeconds - 0.05f);
+        Assert.Equal(0, Shows(AdFormat.Interstitial));
+        h.Host.Run(0.1f);
         Assert.Equal(1, Shows(AdFormat.Interstitial));
-        h.Host.Run(0.45f);
+        // The show came at most a tenth of a second ago.
+        h.Host.Run(0.35f);
         Assert.Equal(1, Loads(AdFormat.Interstitial));
         h.Host.Run(0.1f);
         Assert.Equal(2, Loads(AdFormat.Interstitial));

@@ -1,6 +1,7 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Daily;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Storage;
 
@@ -21,6 +22,7 @@ public sealed class LedgerStore : IPreferenceStore
     private readonly MemoryPreferenceStore _inner = new();
     private readonly Dictionary<string, (bool Had, int Value)> _before = new(StringComparer.Ordinal);
     private readonly HashSet<int> _claimedDates = [];
+    private readonly HashSet<string> _paidDailyDates = new(StringComparer.Ordinal);
     private int _depth;
     private int _panelReward;
     private int _panelRaised;
@@ -125,7 +127,16 @@ public sealed class LedgerStore : IPreferenceStore
         {
             Findings.Add($"ledger: {-coins} coins taken without a purchase at that price; keys {keys}");
         }
-        if (owed > 0)
+        var dailyWins = _before.Keys.Where(k => k.StartsWith(DailyRecord.WonPrefix, StringComparison.Ordinal) && _inner.GetInt(k, 0) == DailyRecord.WonOnDay && Before(k, 0) != DailyRecord.WonOnDay).ToList();
+        if (owed > 0 && dailyWins.Count > 0)
+        {
+            // A daily puzzle won on its own day owes its coins to the flight in the write that records the date.
+            if (dailyWins.Count != 1 || owed != DailyRecord.Coins || !_paidDailyDates.Add(dailyWins[0]))
+            {
+                Findings.Add($"ledger: a daily win owed {owed} coins for {string.Join(", ", dailyWins)} (paid before: {_paidDailyDates.Contains(dailyWins[0])}), not {DailyRecord.Coins} once; keys {keys}");
+            }
+        }
+        else if (owed > 0)
         {
             if (claimed)
             {

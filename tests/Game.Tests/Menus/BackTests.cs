@@ -140,7 +140,7 @@ public sealed class BackTests
             h.Draw(h.Node("expr-4+2"), h.Node("num-5"));
             h.Draw(h.Node("expr-1+3"), h.Node("num-4"));
         }
-        h.Host.Run(1.6f);
+        h.Host.Run(PencilPairs.Game.Play.GameManager.LossRevealSeconds + 1.6f);
         var result = won ? h.Game.uiManager.levelCompletePanel : h.Game.uiManager.levelFailedPanel;
         Assert.True(Shown(result));
         var settings = h.Scene.RootObjects[0].GetComponentsInChildren<SettingPanel>(includeInactive: true).Single().GameObject;

@@ -36,6 +36,9 @@ internal sealed class MenuHarness
         }, services: services, consentAnswered: true);
     }
 
+    /// <summary>The whole game under the menu, for tests that go on into a level.</summary>
+    public GameHarness Game => _game;
+
     public HeadlessHost Host => _game.Host;
 
     public SilentAudioBackend Audio => _game.Audio;

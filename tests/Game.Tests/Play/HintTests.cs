@@ -1,6 +1,4 @@
 using System.Numerics;
-using PencilPairs.Game.Content;
-using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Platform.Ads;
@@ -110,7 +108,7 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void The_hint_button_is_faded_and_asks_for_no_ad_on_every_tap_row_and_drag_level()
+    public void The_hint_button_is_available_on_every_level_and_with_no_hints_left_asks_for_a_video()
     {
         for (var index = 0; index < GameHarness.Content.Levels.Count; index++)
         {
@@ -120,15 +118,15 @@ public sealed class HintTests
             GlobalValues.TotalHints = 0;
             h.LoadGameplay();
             h.Host.Frame();
-            var line = GameHarness.Content.Levels[index].Kind == LevelKind.Line;
             var button = h.Game.uiManager.hintButton;
-            Assert.True(line == button.Interactable, $"level {index + 1}");
-            Assert.Equal(line ? 1f : DimWhenUnavailable.DimmedAlpha, button.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.True(button.Interactable, $"level {index + 1}");
+            Assert.Equal(1f, button.GetComponent<CanvasGroup>()!.Alpha);
 
             h.Host.Tap(button.GameObject);
-            Assert.Equal(line ? 1 : 0, inventory.Shows.Count(q => q.Format == AdFormat.Rewarded));
+            Assert.Equal(1, inventory.Shows.Count(q => q.Format == AdFormat.Rewarded));
         }
     }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-5)]

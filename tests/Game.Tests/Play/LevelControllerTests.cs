@@ -56,10 +56,12 @@ public sealed class LevelControllerTests
         Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
 
         h.Draw(lefts[2], Partner(lefts[1]));
-        h.Host.Run(1.1f);
+        h.Host.Run(GameManager.LossRevealSeconds + 1.1f);
         Assert.True(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         Assert.False(h.Game.uiManager.levelCompletePanel.ActiveSelf);
-        Assert.All(lefts, n => Assert.Equal(new Color(1, 0, 0, 1), LineColour(n)));
+        // The right link stays green; only the crossed pair turns red.
+        Assert.Equal(new Color(0, 1, 0, 1), LineColour(lefts[0]));
+        Assert.All(lefts.Skip(1), n => Assert.Equal(new Color(1, 0, 0, 1), LineColour(n)));
     }
 
     [Fact]
@@ -122,6 +124,7 @@ public sealed class LevelControllerTests
         // A loss puts up the interstitial the level loaded; home then comes before the level's own
         // reload, so the slot is empty and home's request is the one that fills it.
         h.Game.LevelFailed();
+        h.Host.Run(GameManager.LossRevealSeconds);
         h.Host.Frames(3);
         var (loads, shows) = (Interstitials(inventory.Loads), Interstitials(inventory.Shows));
 

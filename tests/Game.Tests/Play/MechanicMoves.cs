@@ -101,5 +101,40 @@ public static class MechanicMoves
         }
     }
 
+    /// <summary>
+    /// Plays the level on screen to its loss, by one wrong move of its kind: a line level with its last
+    /// two left endpoints linked to each other's partners, the rest right. A drag level cannot be lost.
+    /// </summary>
+    public static void Lose(this GameHarness h, LevelData level)
+    {
+        switch (level.Kind)
+        {
+            case LevelKind.Line:
+                var lefts = h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList();
+                Node PartnerOf(Node left) => h.Level.nodes.Single(n => n.CompareTag("RightSide") && n.type == left.type);
+                foreach (var left in lefts.SkipLast(2))
+                {
+                    h.Draw(left, PartnerOf(left));
+                }
+                h.Draw(lefts[^2], PartnerOf(lefts[^1]));
+                h.Draw(lefts[^1], PartnerOf(lefts[^2]));
+                break;
+            case LevelKind.Tap:
+                h.Tap(h.Item(level.Items.First(i => i.Sprite != PictureNames.TapTarget).Sprite));
+                break;
+            case LevelKind.MultiTap:
+                h.Tap(h.Item(PictureNames.MultiTapTarget));
+                h.Tap(h.Item(level.Items.First(i => i.Sprite != PictureNames.MultiTapTarget).Sprite));
+                break;
+            case LevelKind.Row:
+                h.WaitForRest(level.Row!, 1);
+                h.Tap(h.Row().clickable);
+                h.RunUntil(() => h.Game.IsDecided, level.Row!.Dwell + 0.1f);
+                break;
+            default:
+                throw new ArgumentException($"a {level.Kind} level cannot be lost", nameof(level));
+        }
+    }
+
     public static Vector2 Anchored(Component c) => c.GameObject.RectTransform!.AnchoredPosition;
 }

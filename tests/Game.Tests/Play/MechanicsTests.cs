@@ -22,7 +22,8 @@ public sealed class MechanicsTests
 
     private static (bool Won, bool Lost) Outcome(GameHarness h)
     {
-        h.Host.Run(1.05f);
+        // Through a loss's reveal, then the panel's second.
+        h.Host.Run(GameManager.LossRevealSeconds + 1.05f);
         return (h.Game.uiManager.levelCompletePanel.ActiveSelf, h.Game.uiManager.levelFailedPanel.ActiveSelf);
     }
 

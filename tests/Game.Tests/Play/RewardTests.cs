@@ -82,7 +82,7 @@ public sealed class RewardTests
         h.LoadGameplay();
         h.Engine.Clock.TimeScale = 0f;
         h.Game.LevelFailed();
-        h.Host.Run(0.98f);
+        h.Host.Run(GameManager.LossRevealSeconds + 0.98f);
         Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
         h.Host.Run(0.05f);
         Assert.True(h.Game.uiManager.levelFailedPanel.ActiveSelf);

@@ -113,7 +113,7 @@ public sealed class WholeGameTests
                 Assert.Equal(new Vector2(item.X, item.Y), MechanicMoves.Anchored(h.Draggable(item.Sprite)));
                 break;
         }
-        h.Host.Run(1.05f);
+        h.Host.Run(GameManager.LossRevealSeconds + 1.05f);
 
         Assert.False(h.Game.uiManager.levelCompletePanel.ActiveSelf);
         Assert.Equal(kind != LevelKind.Drag, h.Game.uiManager.levelFailedPanel.ActiveSelf);
