@@ -34,7 +34,7 @@ public sealed class PictureWordsArtTests : IDisposable
         {
             var table = Texts.Read(language);
             var face = LetteringFaces.For(language);
-            foreach (var key in table.Keys.Where(k => !k.StartsWith("levels.prompt.", StringComparison.Ordinal)))
+            foreach (var key in table.Keys.Where(k => k.StartsWith("levels.colour.", StringComparison.Ordinal) || k is PictureWords.UpperKey or PictureWords.LowerKey))
             {
                 if (table.TryGet(key, out var word) && !face.Covers(word.Replace(PictureWords.BreakHere.ToString(), "", StringComparison.Ordinal)))
                 {

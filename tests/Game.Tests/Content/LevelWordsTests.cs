@@ -15,18 +15,16 @@ public sealed class LevelWordsTests : IDisposable
 {
     public static TheoryData<string> Languages => ["en", "es", "pt-BR", "fr", "de", "it", "pl", "ru", "ja"];
 
-    // Each script's letters in the order its readers learn them; the small letter is the case
-    // partner (for the kana, the katakana of the same sound).
+    // Each script's letters in the order its readers learn them.
     private static string Alphabet(string language) => language switch
     {
         "pl" => "AĄBCĆDEĘFGHIJKLŁMNŃOÓPRSŚTUWYZŹŻ",
         "ru" => "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ",
-        "ja" => "あいうえおかきくけこさしすせそたちつてとなにぬねのはひふへほまみむめもやゆよらりるれろわをん",
+        "es" => "ABCDEFGHIJKLMNÑOPQRSTUVWXYZ",
         _ => "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
     };
 
-    private static string Small(string language, string capital) =>
-        language == "ja" ? string.Concat(capital.Select(c => (char)(c + 0x60))) : capital.ToLowerInvariant();
+    private static string Small(string capital) => capital.ToLowerInvariant();
 
     public LevelWordsTests() => Texts.AddSource(typeof(PictureWords).Assembly);
 
@@ -41,6 +39,7 @@ public sealed class LevelWordsTests : IDisposable
     public void Every_level_builds_showing_its_prompt_and_picture_words_from_the_languages_own_table(string language)
     {
         var own = Texts.Read(language);
+        var ownWords = PictureWords.Of(own);
         var h = new GameHarness();
         Texts.Use(language);
         Assert.Equal(language, PictureWords.Current.Language);
@@ -56,8 +55,8 @@ public sealed class LevelWordsTests : IDisposable
             Assert.Equal(prompt, h.Level.GameObject.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Prompt").Content);
             foreach (var picture in Pictures(level).Where(PictureWords.IsWorded))
             {
-                Assert.True(own.TryGet(PictureWords.KeyOf(picture)!, out var word), $"level {level.Index + 1} shows {picture}, which has no word of its own in {language}");
-                Assert.Equal(word, PictureWords.Current.Of(picture));
+                Assert.True(own.TryGet(PictureWords.KeyOf(picture)!, out _), $"level {level.Index + 1} shows {picture}, which has no word of its own in {language}");
+                Assert.Equal(ownWords.Of(picture), PictureWords.Current.Of(picture));
             }
         }
     }
@@ -81,7 +80,7 @@ public sealed class LevelWordsTests : IDisposable
             {
                 var place = alphabet.IndexOf(capital, StringComparison.Ordinal);
                 Assert.True(place >= 0 && place + 1 < alphabet.Length, $"{capital} is not a letter of the {language} alphabet");
-                var answer = Small(language, after ? alphabet[place + 1].ToString() : capital);
+                var answer = Small(after ? alphabet[place + 1].ToString() : capital);
                 // The one small letter that answers this capital is its pair's, and no other's.
                 Assert.True(smalls[type] == answer, $"level {level.Index + 1} in {language}: {capital} pairs with {smalls[type]}, expected {answer}");
             }
@@ -89,8 +88,24 @@ public sealed class LevelWordsTests : IDisposable
             // The trap of "the letter after": a capital's own small letter is there, as another capital's answer.
             if (after)
             {
-                Assert.Contains(capitals, c => smalls.Values.Contains(Small(language, c.Value)) && smalls[c.Key] != Small(language, c.Value));
+                Assert.Contains(capitals, c => smalls.Values.Contains(Small(c.Value)) && smalls[c.Key] != Small(c.Value));
             }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_twenty_six_letter_places_draw_consecutive_letters_of_the_languages_alphabet_each_small_one_its_capitals_partner(string language)
+    {
+        // What lets a rule stated in Latin letters (a capital's own small letter, the letter after it) hold in every script.
+        var words = PictureWords.Of(Texts.Read(language));
+        var alphabet = Alphabet(language);
+        var start = alphabet.IndexOf(words.Upper('A'), StringComparison.Ordinal);
+        Assert.True(start >= 0 && start + 26 <= alphabet.Length, $"upper-A draws {words.Upper('A')}, not a letter of the {language} alphabet");
+        for (var place = 0; place < 26; place++)
+        {
+            Assert.Equal(alphabet[start + place].ToString(), words.Upper((char)('A' + place)));
+            Assert.Equal(Small(alphabet[start + place].ToString()), words.Lower((char)('a' + place)));
         }
     }
 
