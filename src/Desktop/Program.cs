@@ -238,10 +238,10 @@ public static class Program
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
         var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
-        TakePictureWords();
         GameSetup.Start(engine, game, options.Daily is { } daily
             ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
             : null);
+        TakePictureWords();
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
@@ -328,7 +328,8 @@ public static class Program
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
     /// <summary>
     /// Takes the pictures' words (colour words, letters) of the language in use, here on the main
-    /// thread, before any picture that shows them is drawn on the pool.
+    /// thread, once the run has begun and before any picture that shows them is drawn on the pool
+    /// (the splash shows none).
     /// </summary>
     private static void TakePictureWords()
     {

@@ -63,6 +63,9 @@ public sealed class PictureWords
         return made;
     }
 
+    /// <summary>Forgets the words taken, for a new run: the run takes them again in its own language.</summary>
+    internal static void ResetForNewRun() => _current = null;
+
     /// <summary>The words of one table alone, without the English fall-back: what a language's own table says the pictures show.</summary>
     public static PictureWords Of(TextTable table) => new(table.Language, key => table.TryGet(key, out var text) ? text : null);
 

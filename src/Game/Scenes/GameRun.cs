@@ -1,5 +1,6 @@
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Analytics;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
@@ -30,6 +31,7 @@ public static class GameRun
         Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
         Texts.AddSource(typeof(GameRun).Assembly);
+        PictureWords.ResetForNewRun();
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);

@@ -37,8 +37,8 @@ internal static class FontFaces
     [
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
-        (Cyrillic.BoldFile, 0xf7afa8abf8b659bfUL),
-        (Japanese.RegularFile, 0xc4ab111e298a477aUL),
-        (Japanese.BoldFile, 0xb53f8d7ce2c5e7eeUL),
+        (Cyrillic.BoldFile, 0x8772c98aac45ea8fUL),
+        (Japanese.RegularFile, 0x3a07212980b0984aUL),
+        (Japanese.BoldFile, 0xab864993e610963bUL),
     ];
 }
