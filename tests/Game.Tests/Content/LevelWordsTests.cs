@@ -15,16 +15,19 @@ public sealed class LevelWordsTests : IDisposable
 {
     public static TheoryData<string> Languages => ["en", "es", "pt-BR", "fr", "de", "it", "pl", "ru", "ja"];
 
-    // Each script's letters in the order its readers learn them.
+    // Each script's letters in the order its readers learn them; the small letter is the case
+    // partner, for the kana the katakana of the same sound.
     private static string Alphabet(string language) => language switch
     {
         "pl" => "AĄBCĆDEĘFGHIJKLŁMNŃOÓPRSŚTUWYZŹŻ",
         "ru" => "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ",
         "es" => "ABCDEFGHIJKLMNÑOPQRSTUVWXYZ",
+        "ja" => "あいうえおかきくけこさしすせそたちつてとなにぬねのはひふへほまみむめもやゆよらりるれろわをん",
         _ => "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
     };
 
-    private static string Small(string capital) => capital.ToLowerInvariant();
+    private static string Small(string capital) =>
+        capital is [>= 'ぁ' and <= 'ゖ'] ? ((char)(capital[0] + 0x60)).ToString() : capital.ToLowerInvariant();
 
     public LevelWordsTests() => Texts.AddSource(typeof(PictureWords).Assembly);
 

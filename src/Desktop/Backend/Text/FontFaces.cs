@@ -38,7 +38,7 @@ internal static class FontFaces
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
         (Cyrillic.BoldFile, 0x8772c98aac45ea8fUL),
-        (Japanese.RegularFile, 0x3a07212980b0984aUL),
-        (Japanese.BoldFile, 0xab864993e610963bUL),
+        (Japanese.RegularFile, 0xbe12713278ba717dUL),
+        (Japanese.BoldFile, 0xed594b53a20fcc14UL),
     ];
 }
