@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|atlas|daily|shots|storeshots|levelshots|dailyshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|atlas|daily|wine|shots|storeshots|levelshots|dailyshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -89,6 +89,9 @@ public static class Program
             case "dailyshots":
                 DailyShots.Run(shotFolder);
                 return 0;
+            case "wine":
+                WineBench.Run();
+                return 0;
             case "soak":
                 SoakBench.Run(args[1..]);
                 return 0;
@@ -122,7 +125,7 @@ public static class Program
                 AtlasBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

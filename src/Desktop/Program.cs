@@ -5,6 +5,7 @@ using PencilPairs.Desktop.Backend.Audio;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
+using PencilPairs.Desktop.Cache;
 using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
@@ -45,6 +46,7 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
+        Texts.AddSource(typeof(Program).Assembly);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -109,8 +111,11 @@ public static class Program
             // Before anything is built or any font picked, so the first frame is already in it.
             Texts.Use(language);
         }
+        // What every start would otherwise make again (the sounds, the first scene's pictures, the
+        // icons) is read from the user's cache, where the first start of this build left it.
+        var kept = new KeptFiles(folders.CacheFolder, BuildStamp.This);
         // Each task is started from the pool, so that not even the code starting it is compiled here.
-        var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
+        var clipsTask = Task.Run(() => KeptSounds.LoadOrMake(kept));
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
         // Checked now, so a broken installation ends the run before the game's window is opened.
         if (BrokenInstallation.CheckFonts(fontDir, folders, options) is { } broken)
@@ -119,8 +124,12 @@ public static class Program
         }
         var fonts = new FontsAhead(fontDir);
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
-        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
-        var iconTask = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Draw).ToArray());
+        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder, kept));
+        var iconTask = Task.Run(() =>
+        {
+            var icons = new KeptPictures(kept, AppIcon.WindowSizes.Select(IconName).ToHashSet(StringComparer.Ordinal));
+            return AppIcon.WindowSizes.Select(size => icons.ReadOrDraw(IconName(size), () => AppIcon.Draw(size))).ToArray();
+        });
         os.FindWindowLibraryHooks();
         trace.Mark("tasks started");
         var logTask = Task.Run(() => OpenLog(options, folders));
@@ -181,6 +190,8 @@ public static class Program
         }
     }
 
+    private static string IconName(int size) => string.Create(CultureInfo.InvariantCulture, $"icon-{size}");
+
     /// <summary>The log, with what the folders and a reset have to say; the reset comes before the store is opened.</summary>
     private static FileLog OpenLog(CommandLineOptions options, UserFolders folders)
     {
@@ -237,7 +248,7 @@ public static class Program
         // frame, the fullest moment of start-up.
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
-        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
+        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), SystemLocale: os.UiLanguage(), Language: options.Language);
         GameSetup.Start(engine, game, options.Daily is { } daily
             ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
             : null);
@@ -247,7 +258,7 @@ public static class Program
         trace.Mark("first scene built");
 
         var store = storeTask.GetAwaiter().GetResult();
-        if (store.Warning is { } notice)
+        if (store.WarningWords is { } notice)
         {
             NoticeBanner.Show(engine, notice);
         }

@@ -88,6 +88,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             pencilImage.Sprite = pencilSprites[pencil];
         }
+        ChosenShine.Apply(bgImage, currentPencil);
 
         var styles = LineStyles.Shop?.Styles;
         var line = StoredIndex.Within("LineSelected", GlobalValues.LineSelected, int.MinValue, (styles?.Count ?? 0) - 1, -1, Engine.Log);
@@ -107,6 +108,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             lineRenderer.TextureMode = LineTextureMode.Stretch;
             lineRenderer.Material = simpleLineMaterial;
         }
+        ChosenShine.Apply(lineRenderer, style);
 
         var index = request.LevelToPlay(Math.Min(levelHolders.Count, levelNameSprites.Count) - 1, Engine.Log);
         _played = index;

@@ -122,6 +122,18 @@ internal sealed unsafe class FontRaster
     /// <summary>The bytes of the atlas with its mipmaps, as uploaded: a byte a texel.</summary>
     internal int AtlasBytes => _coverageBytes;
 
+    /// <summary>The letters' advances as the uploaded font will measure them, for layout without a window; before <see cref="Upload"/>.</summary>
+    internal IGlyphMetrics Metrics()
+    {
+        var advances = new Dictionary<int, float>();
+        for (var i = 0; i < _count; i++)
+        {
+            var advance = _glyphs[i].AdvanceX != 0 ? _glyphs[i].AdvanceX : _recs[i].Width;
+            advances[_glyphs[i].Value] = advance / _size;
+        }
+        return new GlyphAdvances(advances);
+    }
+
     /// <summary>Where each letter lies in the atlas; empty once uploaded.</summary>
     internal ReadOnlySpan<Rectangle> Letters => _recs == null ? default : new(_recs, _count);
 
