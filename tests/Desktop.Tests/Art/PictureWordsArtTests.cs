@@ -2,6 +2,7 @@ using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
 using PencilPairs.Desktop.Art.Sprites;
 using PencilPairs.Desktop.Backend.Render;
+using PencilPairs.Desktop.Cache;
 using PencilPairs.Game.Content;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Words;
@@ -89,12 +90,51 @@ public sealed class PictureWordsArtTests : IDisposable
         Assert.Equal([2, 2, 1], new[] { "word-red", "upper-B", "swatch-red" }.Select(n => log.Lines.Count(l => l.Message.Contains($"\"{n}\"", StringComparison.Ordinal))));
     }
 
+    [Fact]
+    public async Task A_worded_picture_kept_between_runs_is_kept_per_language_and_a_run_in_another_never_reads_the_old_words()
+    {
+        var dir = Directory.CreateTempSubdirectory("pencilpairs-words-").FullName;
+        try
+        {
+            var art = new SpriteArt();
+            KeptPictures Store() => new(new KeptFiles(dir, BuildStamp.This), names: null);
+            Texts.Use(Texts.English);
+            var english = new SpritePictures(art, ahead: Store());
+            english.PrefetchLater("word-red");
+            english.PrefetchLater("swatch-red");
+            await english.WhenKeptAhead("word-red");
+            await english.WhenKeptAhead("swatch-red");
+
+            Texts.Use("de");
+            Assert.False(Store().Has("word-red"));
+            Assert.True(Store().Has("swatch-red"));
+            var german = new SpritePictures(art, ahead: Store());
+            german.PrefetchLater("word-red");
+            await german.WhenKeptAhead("word-red");
+            var shownInGerman = german.Upload("word-red", p => p.Full.ToArray());
+            Assert.Equal(Fresh(art, "word-red"), shownInGerman);
+
+            // Back in English, the English picture is still the one kept for it.
+            Texts.Use(Texts.English);
+            var shownInEnglish = new SpritePictures(art, ahead: Store()).Upload("word-red", p => p.Full.ToArray());
+            Assert.Equal(Fresh(art, "word-red"), shownInEnglish);
+            Assert.NotEqual(shownInGerman, shownInEnglish);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private sealed class NoArt : ISpriteArt
     {
         public bool Has(string name) => false;
 
         public PixelImage Draw(string name) => throw new KeyNotFoundException(name);
     }
+
+    /// <summary>The picture as a run with no cache shows it, in the language in use.</summary>
+    private static byte[] Fresh(SpriteArt art, string name) => new SpritePictures(art).Upload(name, p => p.Full.ToArray());
 
     private static byte[] Pixels(SpriteArt art, string name)
     {
