@@ -29,7 +29,6 @@ public sealed class PictureWords
     /// <inheritdoc cref="UpperKey"/>
     public const string LowerKey = "levels.letters.lower";
 
-    private const string ColourPrefix = "levels.colour.";
     private const string Latin = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
     private static volatile PictureWords? _current;
@@ -43,7 +42,7 @@ public sealed class PictureWords
     private PictureWords(string language, Func<string, string?> text)
     {
         Language = language;
-        _colours = PictureNames.Colours.ToDictionary(c => c, c => text(ColourPrefix + c) ?? c.ToUpperInvariant(), StringComparer.Ordinal);
+        _colours = PictureNames.Colours.ToDictionary(c => c, c => text($"levels.colour.{c}") ?? c.ToUpperInvariant(), StringComparer.Ordinal);
         (_upper, _lower) = text(UpperKey) is { Length: 26 } upper && text(LowerKey) is { Length: 26 } lower
             ? (upper, lower)
             : (Latin, Latin.ToLowerInvariant());
@@ -71,7 +70,7 @@ public sealed class PictureWords
 
     /// <summary>The table key of the words <paramref name="picture"/> draws, or null for a picture that draws no word of a language.</summary>
     public static string? KeyOf(string picture) =>
-        ColourOf(picture) is { } colour ? ColourPrefix + colour
+        ColourOf(picture) is { } colour ? $"levels.colour.{colour}"
             : PlaceOf(picture, "upper-", 'A') is not null ? UpperKey
             : PlaceOf(picture, "lower-", 'a') is not null ? LowerKey
             : null;

@@ -72,10 +72,10 @@ public sealed class LevelWordsTests : IDisposable
         var words = PictureWords.Current;
         var alphabet = Alphabet(language);
         var letterLevels = GameHarness.Content.Levels.Where(l => l.Nodes.Any(n => n.Sprite.StartsWith("upper-", StringComparison.Ordinal))).ToList();
-        Assert.Equal(["letterCase", "letterAfter"], letterLevels.Select(l => l.PromptKey![LevelJsonReader.PromptKeyPrefix.Length..]));
+        Assert.Equal(["letter-case", "letter-after"], letterLevels.Select(l => l.PromptKey![LevelJsonReader.PromptKeyPrefix.Length..]));
         foreach (var level in letterLevels)
         {
-            var after = level.PromptKey!.EndsWith("letterAfter", StringComparison.Ordinal);
+            var after = level.PromptKey!.EndsWith("letter-after", StringComparison.Ordinal);
             var capitals = level.Nodes.Where(n => n.Tag == "LeftSide").ToDictionary(n => n.Type, n => words.Of(n.Sprite)!);
             var smalls = level.Nodes.Where(n => n.Tag == "RightSide").ToDictionary(n => n.Type, n => words.Of(n.Sprite)!);
             Assert.Equal(capitals.Count, smalls.Values.Distinct().Count());
@@ -126,13 +126,13 @@ public sealed class LevelWordsTests : IDisposable
             """, PictureNames.IsKnown);
         Assert.Equal(("Где тут слёзы?", null), (outside.ShownPrompt, outside.PromptKey));
         var named = LevelLoader.ParseOutside("mine.json", """
-            {"kind":"tap","prompt":{"key":"levels.prompt.cryingFace"},"items":[{"sprite":"_0002_EMOJI_20","x":-100,"y":0},{"sprite":"emoji-smile","x":100,"y":0},{"sprite":"emoji-wink","x":0,"y":-150}]}
+            {"kind":"tap","prompt":{"key":"levels.prompt.crying-face"},"items":[{"sprite":"_0002_EMOJI_20","x":-100,"y":0},{"sprite":"emoji-smile","x":100,"y":0},{"sprite":"emoji-wink","x":0,"y":-150}]}
             """, PictureNames.IsKnown);
         Assert.Equal(("Find the crying face", "Найди плачущий смайлик"), (named.Prompt, named.ShownPrompt));
     }
 
     [Theory]
-    [InlineData("""{"key":"levels.prompt.noSuchPrompt"}""", "prompt.key", "expected a key of the level prompts")]
+    [InlineData("""{"key":"levels.prompt.no-such-prompt"}""", "prompt.key", "expected a key of the level prompts")]
     [InlineData("""{"key":"shop.title"}""", "prompt.key", "expected a key of the level prompts")]
     [InlineData("""{"key":3}""", "prompt.key", "expected a key of the level prompts")]
     [InlineData("""{"text":"Hi"}""", "prompt.text", "expected no such property")]
