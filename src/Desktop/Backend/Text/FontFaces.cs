@@ -37,8 +37,8 @@ internal static class FontFaces
     [
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
-        (Cyrillic.BoldFile, 0x14a64ae439a27270UL),
-        (Japanese.RegularFile, 0x68c6c41871102594UL),
-        (Japanese.BoldFile, 0x819e593b5ea62aedUL),
+        (Cyrillic.BoldFile, 0xc3506c3eb255e72cUL),
+        (Japanese.RegularFile, 0x5080d309f43b955dUL),
+        (Japanese.BoldFile, 0x77b45b56e837ae2eUL),
     ];
 }
