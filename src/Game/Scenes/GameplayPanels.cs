@@ -47,6 +47,10 @@ public static class GameplayPanels
         Ui.Image(ui.claimButton.Transform, "AdIcon", "icon-ad", new Vector2(-112, 2), new Vector2(62, 46));
         Ui.Label(ui.claimButton.Transform, "Label", "CLAIM MORE", new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         ui.noThanks = Ui.Button(c, "NoThanks", "button-grey", new Vector2(0, -222), new Vector2(250, 72), "No, thanks", game.NoThanks, 30f);
+        if (game.request.PlaysAgain)
+        {
+            ReplayWinBuilder.Build(c, game, ui, coin.GameObject);
+        }
     }
 
     private static GameObject BuildRewardBar(Transform card, Vector2 at)
