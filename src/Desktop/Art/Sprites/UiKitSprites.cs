@@ -1,5 +1,5 @@
-using PencilPairs.Game.Content;
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
