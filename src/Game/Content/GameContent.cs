@@ -15,6 +15,7 @@ namespace PencilPairs.Game.Content;
 /// <param name="Promo">The promotion entries; none reads the embedded <c>promo.json</c> when the run-long objects are built.</param>
 /// <param name="Http">The downloads of the promotion tiles; none downloads nothing, and the tiles keep their placeholders.</param>
 /// <param name="AppVersion">The app's version string, as the promotion manager reads it.</param>
+/// <param name="PacksFolder">Where the packs a player adds are kept; with none, no pack is shown or added.</param>
 /// <param name="Clipboard">The system's clipboard, for the address of a page that could not be opened; with none there is no Copy button.</param>
 public sealed record GameContent(
     IReadOnlyList<LevelData> Levels,
@@ -26,4 +27,5 @@ public sealed record GameContent(
     PromoSettings? Promo = null,
     HttpFetcher? Http = null,
     string AppVersion = "",
-    IClipboard? Clipboard = null);
+    IClipboard? Clipboard = null,
+    string? PacksFolder = null);

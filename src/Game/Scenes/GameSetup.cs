@@ -1,4 +1,5 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Hosting;
 
@@ -20,12 +21,18 @@ public static class GameSetup
         scenes.Register(ScenePaths.Gameplay, s => GameplayScene.Build(s, content));
         scenes.Register(ScenePaths.MainMenu, s => MainMenuScene.Build(s, content));
         scenes.Register(ScenePaths.Levels, LevelsScene.Build);
+        scenes.Register(ScenePaths.YourLevels, s => YourLevelsScene.Build(s, content));
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>
-    public static void Start(Engine engine, GameContent content)
+    /// <param name="first">Where the loading scene after the splash leads instead of the main menu (the editor, the player's levels).</param>
+    public static void Start(Engine engine, GameContent content, Route? first = null)
     {
         Register(engine, content);
+        if (first is not null)
+        {
+            SceneTravel.Continuation = new SceneLoad(engine.Scenes, first).Run;
+        }
         engine.Scenes.LoadImmediately(ScenePaths.Splash);
     }
 }
