@@ -8,7 +8,9 @@ using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Editor;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
@@ -98,6 +100,22 @@ public static class Program
     /// the music the first frame starts waits for it). Broken content ends the run before the
     /// window is ever shown.
     /// </remarks>
+    // The screen the flags ask for after the splash; an import is made here, before the first frame, and its line printed.
+    private static Route? FirstRoute(CommandLineOptions options, Engine engine, GameContent game)
+    {
+        if (options.Editor)
+        {
+            return new Route(ScenePaths.Editor) { Argument = new EditorStart(options.EditorFile) };
+        }
+        if (options.ImportPack is not { } pack)
+        {
+            return null;
+        }
+        var result = PackDrops.Import(engine, game, pack);
+        (result.Succeeded ? Console.Out : Console.Error).WriteLine($"PencilPairs: {result.LogLine}");
+        return PackDrops.Showing(result);
+    }
+
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
         // Each task is started from the pool, so that not even the code starting it is compiled here.
@@ -147,7 +165,7 @@ public static class Program
             var audio = new PendingAudioBackend();
             try
             {
-                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fonts, contentTask);
+                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fonts, contentTask, Path.Combine(folders.DataFolder, "packs"));
             }
             finally
             {
@@ -188,7 +206,7 @@ public static class Program
     }
 
     private static int RunWithStore(CommandLineOptions options, StartupTrace trace, IOsSpecifics os, RaylibWindow window, FileLog log, PendingAudioBackend audio, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
-        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, FontsAhead fonts, Task<StartupContent> contentTask)
+        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, FontsAhead fonts, Task<StartupContent> contentTask, string packsFolder)
     {
         StartupContent content;
         try
@@ -228,8 +246,8 @@ public static class Program
         // frame, the fullest moment of start-up.
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
-        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard());
-        GameSetup.Start(engine, game);
+        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), PacksFolder: packsFolder);
+        GameSetup.Start(engine, game, FirstRoute(options, engine, game));
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
@@ -258,6 +276,7 @@ public static class Program
         var adTool = new AdInspectorTool(engine);
         renderer.ShowAdTool(adTool.Inspector, adTool.Buttons);
         host.AdInspectorPressed += adTool.Toggle;
+        host.FileDropped += path => PackDrops.Take(engine, game, path);
         host.FirstFramePhase = phase =>
         {
             trace.Mark(phase);

@@ -22,9 +22,12 @@ public static class GameSetup
         scenes.Register(ScenePaths.MainMenu, s => MainMenuScene.Build(s, content));
         scenes.Register(ScenePaths.Levels, LevelsScene.Build);
         scenes.Register(ScenePaths.YourLevels, s => YourLevelsScene.Build(s, content));
+        scenes.Register(ScenePaths.Editor, s => EditorScene.Build(s, content));
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>
+    /// <param name="engine">The engine the run starts on.</param>
+    /// <param name="content">What the scene builders use.</param>
     /// <param name="first">Where the loading scene after the splash leads instead of the main menu (the editor, the player's levels).</param>
     public static void Start(Engine engine, GameContent content, Route? first = null)
     {
