@@ -1,4 +1,5 @@
 using System.Numerics;
+using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Checks;
 using PencilPairs.Game.Sound;
@@ -81,7 +82,17 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
         }
     }
 
-    public void Start() => Changed();
+    public void Start()
+    {
+        // A banner across the top would lie over the editor's commands; a maker's tool shows none.
+        if (this.FindAdManager() is { } ads)
+        {
+            ads.Hide_SmallBanner1Event();
+            ads.Hide_SmallBanner2Event();
+        }
+
+        Changed();
+    }
 
     public void Apply(EditorLevel next)
     {

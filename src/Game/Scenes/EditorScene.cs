@@ -108,8 +108,8 @@ public static class EditorScene
             view.checkLabels.Add(Ui.Label(root, $"Check {i} label", "", new Vector2(-80, y), new Vector2(320, 24), 17f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft));
         }
 
-        view.detail = Ui.Label(root, "Detail", "", new Vector2(-50, -458), new Vector2(420, 30), 13f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
-        view.status = Ui.Label(root, "Status", "", new Vector2(0, 294), new Vector2(520, 22), 15f, Ui.Ink, bold: false);
+        view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -452), new Vector2(350, 22), 12f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
+        view.status = Ui.Label(root, "Status", "", new Vector2(-85, -470), new Vector2(350, 18), 13f, Ui.Ink, bold: false);
 
         var tools = Ui.Rect(root, "Selection", new Vector2(190, -395), new Vector2(160, 120)).Transform;
         view.selectionTools = tools.GameObject;

@@ -35,12 +35,16 @@ public static class PackReader
         }
 
         using var document = Parse(json, text);
-        var fields = json.Fields("$", document.RootElement, PackFields);
-        var format = fields.TryGetValue("format", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString() : null;
-        if (format != PackFormat.Name)
+        // The format goes first, so a level file or any other JSON handed over as a pack is named as such.
+        var root = document.RootElement;
+        var format = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("format", out var f) ? f : default;
+        if (format.ValueKind != JsonValueKind.String || format.GetString() != PackFormat.Name)
         {
-            throw json.Fail("format", $"expected \"{PackFormat.Name}\", got {ContentReader.Describe(fields, "format")}");
+            var got = format.ValueKind == JsonValueKind.Undefined ? "nothing" : ContentReader.Describe(format);
+            throw json.Fail("format", $"expected \"{PackFormat.Name}\", got {got}");
         }
+
+        var fields = json.Fields("$", root, PackFields);
 
         if (!fields.TryGetValue("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var version) || version != PackFormat.Version)
         {
