@@ -11,22 +11,38 @@ public sealed class EditorPieceView : Component, IPointerDownHandler, IBeginDrag
     public LevelEditor editor = null!;
     public int index;
 
+    // Where the drag has carried the picture, in board units: the view may redraw the picture at
+    // its stored place in the meantime (a click on the board under it is sent before the drag's end).
+    [NotCloned]
+    private Vector2 _carried;
+
+    [NotCloned]
+    private Vector2 _pickedAt;
+
     public void OnPointerDown(PointerEventData eventData) => editor.Select(index);
 
     public void OnFocusPress(FocusNavigator focus) => editor.Select(index);
 
-    public void OnBeginDrag(PointerEventData eventData) => editor.Select(index);
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        editor.Select(index);
+        _pickedAt = GameObject.RectTransform!.AnchoredPosition;
+        _carried = _pickedAt;
+    }
 
-    // The delta is in screen pixels; the canvas's scale turns it into canvas units, so the picture stays under the pointer at any window size.
+    // Measured from the press, not summed from the moves: the move that crossed the drag threshold
+    // began the drag and was no drag of its own. Screen pixels over the canvas's scale are canvas
+    // units, so the picture stays under the pointer at any window size.
     public void OnDrag(PointerEventData eventData)
     {
         var canvas = GameObject.GetComponentInParent<Canvas>()!;
-        GameObject.RectTransform!.AnchoredPosition += eventData.Delta / canvas.ScaleFactor;
+        _carried = _pickedAt + (eventData.Position - eventData.PressPosition) / canvas.ScaleFactor;
+        GameObject.RectTransform!.AnchoredPosition = _carried;
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        var at = GameObject.RectTransform!.AnchoredPosition + editor.boardOrigin;
+        var at = _carried + editor.boardOrigin;
         editor.Move(index, new Vector2(EditorLevel.Snap(at.X), EditorLevel.Snap(at.Y)));
     }
 }

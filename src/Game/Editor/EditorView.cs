@@ -37,36 +37,28 @@ public sealed class EditorView : Component
     public Image playButton = null!;
     public Image exportButton = null!;
 
+    [NotCloned]
+    private readonly List<GameObject> _pieces = [];
+
     public void Show(LevelEditor editor)
     {
         var level = editor.Level;
-        for (var i = board.ChildCount - 1; i >= 0; i--)
+        // The pictures are kept and only told their new place: a press selects and redraws, and the
+        // object under the pointer must live on into the drag it starts.
+        while (_pieces.Count < level.Pieces.Count)
         {
-            Destroy(board.GetChild(i).GameObject);
+            var copy = Engine.Instantiate(pieceTemplate, board);
+            copy.GetComponent<EditorPieceView>()!.editor = editor;
+            _pieces.Add(copy);
         }
 
-        for (var i = 0; i < level.Pieces.Count; i++)
+        for (var i = 0; i < _pieces.Count; i++)
         {
-            var piece = level.Pieces[i];
-            var copy = Engine.Instantiate(pieceTemplate, board);
-            copy.SetActive(true);
-            copy.RectTransform!.AnchoredPosition = new Vector2(piece.X, piece.Y) - editor.boardOrigin;
-            copy.RectTransform.SizeDelta = new Vector2(piece.Size, piece.Size);
-            var view = copy.GetComponent<EditorPieceView>()!;
-            view.editor = editor;
-            view.index = i;
-            var picture = copy.Transform.GetChild(0).GameObject;
-            picture.GetComponent<Image>()!.Sprite = new Sprite(piece.Sprite);
-            picture.RectTransform!.SizeDelta = new Vector2(piece.Size * 0.76f, piece.Size * 0.76f);
-            var ring = copy.Transform.GetChild(1).GameObject;
-            ring.SetActive(i == editor.Selected);
-            ring.RectTransform!.SizeDelta = new Vector2(piece.Size * 1.16f, piece.Size * 1.16f);
-            var badge = copy.Transform.GetChild(2);
-            badge.GameObject.RectTransform!.AnchoredPosition = new Vector2(piece.Size / 2 - 10, piece.Size / 2 - 10);
-            var mark = BadgeText(level.Kind, piece);
-            badge.GameObject.SetActive(mark.Length > 0);
-            badge.GameObject.GetComponent<Image>()!.Color = PairColours[Math.Clamp(piece.Pair, 0, PairColours.Length - 1)];
-            badge.GetChild(0).GameObject.GetComponent<Text>()!.Content = mark;
+            _pieces[i].SetActive(i < level.Pieces.Count);
+            if (i < level.Pieces.Count)
+            {
+                ShowPiece(_pieces[i], i, level, editor);
+            }
         }
 
         for (var k = 0; k < kindTabs.Count; k++)
@@ -92,6 +84,26 @@ public sealed class EditorView : Component
         var playable = LevelChecks.Playable(editor.Checks);
         playButton.Sprite = new Sprite(playable ? "button-green" : "button-grey");
         exportButton.Sprite = new Sprite(playable ? "button-orange" : "button-grey");
+    }
+
+    private static void ShowPiece(GameObject copy, int i, EditorLevel level, LevelEditor editor)
+    {
+        var piece = level.Pieces[i];
+        copy.RectTransform!.AnchoredPosition = new Vector2(piece.X, piece.Y) - editor.boardOrigin;
+        copy.RectTransform.SizeDelta = new Vector2(piece.Size, piece.Size);
+        copy.GetComponent<EditorPieceView>()!.index = i;
+        var picture = copy.Transform.GetChild(0).GameObject;
+        picture.GetComponent<Image>()!.Sprite = new Sprite(piece.Sprite);
+        picture.RectTransform!.SizeDelta = new Vector2(piece.Size * 0.76f, piece.Size * 0.76f);
+        var ring = copy.Transform.GetChild(1).GameObject;
+        ring.SetActive(i == editor.Selected);
+        ring.RectTransform!.SizeDelta = new Vector2(piece.Size * 1.16f, piece.Size * 1.16f);
+        var badge = copy.Transform.GetChild(2);
+        badge.GameObject.RectTransform!.AnchoredPosition = new Vector2(piece.Size / 2 - 10, piece.Size / 2 - 10);
+        var mark = BadgeText(level.Kind, piece);
+        badge.GameObject.SetActive(mark.Length > 0);
+        badge.GameObject.GetComponent<Image>()!.Color = PairColours[Math.Clamp(piece.Pair, 0, PairColours.Length - 1)];
+        badge.GetChild(0).GameObject.GetComponent<Text>()!.Content = mark;
     }
 
     /// <summary>How many pair choices a kind offers the selected picture.</summary>

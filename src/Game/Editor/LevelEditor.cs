@@ -5,6 +5,7 @@ using PencilPairs.Game.Content.Checks;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
+using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 
@@ -57,8 +58,8 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
     /// <summary>The words of the last save, export or refusal, for the status line.</summary>
     public string Status { get; private set; } = "";
 
-    /// <summary>Starts on the history a play-test left, or the file, or a new level.</summary>
-    public void Open(EditorStart? start, string draftPath)
+    /// <summary>Starts on the history a play-test left, or the file (a draft that fails its checks as well), or a new level.</summary>
+    public void Open(EditorStart? start, string draftPath, ILog log)
     {
         filePath = start?.FilePath ?? draftPath;
         if (start?.Resume is { } resume)
@@ -67,18 +68,20 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
             return;
         }
 
-        if (File.Exists(filePath))
+        if (!File.Exists(filePath))
         {
-            try
-            {
-                _history = new EditHistory(EditorLevel.From(LevelLoader.ParseOutside(filePath, File.ReadAllText(filePath), PictureNames.IsKnown)));
-            }
-            catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
-            {
-                // A draft that fails a check is still the maker's work: open what can be read, say why the rest was not.
-                Engine.Log.Warning($"Editor: {filePath} opened as a new level: {e.Message}");
-                Status = e.Message;
-            }
+            return;
+        }
+
+        try
+        {
+            _history = new EditHistory(DraftReader.Read(File.ReadAllText(filePath)));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            // Not overwritten unless the maker saves: the file may be theirs in some other form.
+            log.Warning($"Editor: {filePath} opened as a new level: {e.Message}");
+            Status = e.Message;
         }
     }
 

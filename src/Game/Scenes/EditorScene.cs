@@ -39,7 +39,7 @@ public static class EditorScene
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         var board = Ui.Sliced(root, "Board", "panel", new Vector2(0, (LevelArea.PlayTop + LevelArea.PlayBottom) / 2),
             new Vector2(LevelArea.CanvasHalfWidth * 2, LevelArea.PlayTop - LevelArea.PlayBottom), new Color(1, 1, 1, 0.55f), raycast: true);
-        board.GameObject.AddComponent<Button>().OnClick.AddListener(() => editor.Select(-1));
+        board.GameObject.AddComponent<EditorBoard>().editor = editor;
         // The centre line a line level's sides meet at.
         Ui.Image(board.Transform, "Centre", null, Vector2.Zero, new Vector2(2, LevelArea.PlayTop - LevelArea.PlayBottom - 20), new Color(0.23f, 0.2f, 0.33f, 0.12f));
         var pieces = Ui.Rect(board.Transform, "Pieces", Vector2.Zero, board.GameObject.RectTransform!.SizeDelta).Transform;
@@ -53,7 +53,7 @@ public static class EditorScene
         EditorCatalogueBuilder.Build(root, catalogue);
 
         var folder = content.PacksFolder is { } packs ? System.IO.Path.Combine(System.IO.Path.GetDirectoryName(packs) ?? packs, "levels") : "levels";
-        editor.Open(scene.Argument as EditorStart, System.IO.Path.Combine(folder, "my-level.json"));
+        editor.Open(scene.Argument as EditorStart, System.IO.Path.Combine(folder, "my-level.json"), scene.Engine.Log);
         scene.Add(canvas);
     }
 
