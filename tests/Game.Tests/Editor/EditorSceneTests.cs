@@ -1,11 +1,11 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
-using PencilPairs.Platform.Input;
 using PencilPairs.Game.Editor;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Game.Tests.Play;
+using PencilPairs.Platform.Input;
 
 namespace PencilPairs.Game.Tests.Editor;
 
