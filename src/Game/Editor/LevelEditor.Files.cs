@@ -12,13 +12,20 @@ namespace PencilPairs.Game.Editor;
 public sealed partial class LevelEditor
 {
     /// <summary>The pack file an export writes: beside the level file, under its name.</summary>
-    public string PackPath => Path.ChangeExtension(filePath, null) + ".pack.json";
+    public string? PackPath => filePath is null ? null : Path.ChangeExtension(filePath, null) + ".pack.json";
 
     public bool Playable => LevelChecks.Playable(_checks);
 
     /// <summary>Writes the level to its file as it stands, checks passed or not: a draft is the maker's to finish later.</summary>
     public void Save()
     {
+        if (filePath is null)
+        {
+            Status = Texts.Get("editor.nowhere");
+            view.Show(this);
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
@@ -42,7 +49,7 @@ public sealed partial class LevelEditor
         {
             SoundManager.Instance?.Click();
             var back = new Route(ScenePaths.Editor) { Argument = new EditorStart(filePath) { Resume = _history } };
-            var test = new LevelFile(filePath, Level.ToLevelData()) { Back = back };
+            var test = new LevelFile(filePath ?? "editor", Level.ToLevelData()) { Back = back };
             SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, new Route(ScenePaths.Gameplay, test));
         }
     }
@@ -52,6 +59,13 @@ public sealed partial class LevelEditor
     {
         if (Refuse())
         {
+            return;
+        }
+
+        if (filePath is null || PackPath is null)
+        {
+            Status = Texts.Get("editor.nowhere");
+            view.Show(this);
             return;
         }
 

@@ -27,8 +27,8 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
     /// <summary>The board's centre in the canvas: a piece sits at its level position less this, inside the board.</summary>
     public Vector2 boardOrigin;
 
-    /// <summary>The file Ctrl+S writes; the level's draft name when the editor was opened on none.</summary>
-    public string filePath = "";
+    /// <summary>The file Ctrl+S writes; the level's draft name when the editor was opened on none; none where there is no data folder.</summary>
+    public string? filePath;
 
     [NotCloned]
     private EditHistory _history = new(EditorLevel.Empty);
@@ -59,7 +59,7 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
     public string Status { get; private set; } = "";
 
     /// <summary>Starts on the history a play-test left, or the file (a draft that fails its checks as well), or a new level.</summary>
-    public void Open(EditorStart? start, string draftPath, ILog log)
+    public void Open(EditorStart? start, string? draftPath, ILog log)
     {
         filePath = start?.FilePath ?? draftPath;
         if (start?.Resume is { } resume)
@@ -68,7 +68,7 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
             return;
         }
 
-        if (!File.Exists(filePath))
+        if (filePath is null || !File.Exists(filePath))
         {
             return;
         }

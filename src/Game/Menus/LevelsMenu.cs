@@ -55,6 +55,9 @@ public sealed class LevelsMenu : Component, IStart
 
     public void Back() => GoThroughLoading(new Route(ScenePaths.MainMenu));
 
+    /// <summary>The player's own levels: the packs added and the editor.</summary>
+    public void YourLevels() => GoThroughLoading(new Route(ScenePaths.YourLevels));
+
     private void GoThroughLoading(Route route)
     {
         SoundManager.Instance?.Click();

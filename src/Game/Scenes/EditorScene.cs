@@ -52,8 +52,9 @@ public static class EditorScene
         ChecksAndTools(root, editor, view);
         EditorCatalogueBuilder.Build(root, catalogue);
 
-        var folder = content.PacksFolder is { } packs ? System.IO.Path.Combine(System.IO.Path.GetDirectoryName(packs) ?? packs, "levels") : "levels";
-        editor.Open(scene.Argument as EditorStart, System.IO.Path.Combine(folder, "my-level.json"), scene.Engine.Log);
+        // A new level is saved beside the packs, in the data folder; with no data folder there is nowhere to save one.
+        var draft = content.PacksFolder is { } packs ? System.IO.Path.Combine(System.IO.Path.GetDirectoryName(packs) ?? packs, "levels", "my-level.json") : null;
+        editor.Open(scene.Argument as EditorStart, draft, scene.Engine.Log);
         scene.Add(canvas);
     }
 

@@ -58,6 +58,7 @@ public static class LevelsScene
         view.currentMarker = marker.GameObject;
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, view.Back);
+        Ui.IconButton(root, "Your levels", "button-orange", "icon-levels", new Vector2(222, -340), 76, view.YourLevels);
         var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
         play.GameObject.AddComponent<FocusStart>();
         Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
