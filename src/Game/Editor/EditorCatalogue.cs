@@ -28,6 +28,9 @@ public sealed class EditorCatalogue : Component
     [NotCloned]
     private List<string> _shown = [];
 
+    [NotCloned]
+    private int _page;
+
     public bool IsOpen => panel.ActiveSelf;
 
     public string Query => _query;
@@ -47,12 +50,21 @@ public sealed class EditorCatalogue : Component
     {
         _family = family;
         _query = "";
+        _page = 0;
+        Refresh();
+    }
+
+    /// <summary>Shows the next (+1) or the earlier (-1) page of pictures; stops at either end.</summary>
+    public void Turn(int by)
+    {
+        _page += by;
         Refresh();
     }
 
     public void Type(string text)
     {
         _query += text;
+        _page = 0;
         Refresh();
     }
 
@@ -61,6 +73,7 @@ public sealed class EditorCatalogue : Component
         if (_query.Length > 0)
         {
             _query = _query[..^1];
+            _page = 0;
             Refresh();
         }
     }
@@ -81,7 +94,9 @@ public sealed class EditorCatalogue : Component
             ? PictureNames.Families.SelectMany(f => f.Names).Where(n => n.Contains(_query.Trim(), StringComparison.OrdinalIgnoreCase))
             : PictureNames.Families[_family].Names;
         var all = names.ToList();
-        _shown = [.. all.Take(cells.Count)];
+        var pages = Math.Max(1, (all.Count + cells.Count - 1) / cells.Count);
+        _page = Math.Clamp(_page, 0, pages - 1);
+        _shown = [.. all.Skip(_page * cells.Count).Take(cells.Count)];
         for (var i = 0; i < cells.Count; i++)
         {
             var on = i < _shown.Count;
@@ -98,6 +113,8 @@ public sealed class EditorCatalogue : Component
         }
 
         search.Content = _query.Length > 0 ? _query + "|" : Texts.Get("editor.searchHint");
-        count.Content = Texts.Count("editor.pictureCount", all.Count);
+        count.Content = pages > 1
+            ? Texts.Get("editor.picturePage", ("page", _page + 1), ("pages", pages))
+            : Texts.Count("editor.pictureCount", all.Count);
     }
 }

@@ -6,7 +6,7 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Game.Editor;
 
 /// <summary>A placed picture on the editor's board: a press selects it, a drag moves it, and the drop snaps it to the grid as one edit.</summary>
-public sealed class EditorPieceView : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IFocusPress
+public sealed class EditorPieceView : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IFocusPress
 {
     public LevelEditor editor = null!;
     public int index;
@@ -22,6 +22,9 @@ public sealed class EditorPieceView : Component, IPointerDownHandler, IBeginDrag
     public void OnPointerDown(PointerEventData eventData) => editor.Select(index);
 
     public void OnFocusPress(FocusNavigator focus) => editor.Select(index);
+
+    // Taken here, or it would reach the board below and clear the selection it just made.
+    public void OnPointerClick(PointerEventData eventData) => editor.Select(index);
 
     public void OnBeginDrag(PointerEventData eventData)
     {

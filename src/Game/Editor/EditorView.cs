@@ -18,6 +18,7 @@ public sealed class EditorView : Component
     public static readonly Color Passed = Color.FromHex("#4CC35A");
     public static readonly Color Failed = Color.FromHex("#F0565A");
     public static readonly Color Waiting = Color.FromHex("#A7AFC0");
+    public static readonly Color Chosen = Color.FromHex("#BFD8FF");
 
     private static readonly Color[] PairColours =
         [Color.FromHex("#4A90F5"), Color.FromHex("#FF9A3C"), Color.FromHex("#A35CE0"), Color.FromHex("#2BB5A8")];
@@ -95,10 +96,9 @@ public sealed class EditorView : Component
         var picture = copy.Transform.GetChild(0).GameObject;
         picture.GetComponent<Image>()!.Sprite = new Sprite(piece.Sprite);
         picture.RectTransform!.SizeDelta = new Vector2(piece.Size * 0.76f, piece.Size * 0.76f);
-        var ring = copy.Transform.GetChild(1).GameObject;
-        ring.SetActive(i == editor.Selected);
-        ring.RectTransform!.SizeDelta = new Vector2(piece.Size * 1.16f, piece.Size * 1.16f);
-        var badge = copy.Transform.GetChild(2);
+        // The chosen card is tinted rather than ringed: a ring over the card hid the picture's edges.
+        copy.GetComponent<Image>()!.Color = i == editor.Selected ? Chosen : Color.White;
+        var badge = copy.Transform.GetChild(1);
         badge.GameObject.RectTransform!.AnchoredPosition = new Vector2(piece.Size / 2 - 10, piece.Size / 2 - 10);
         var mark = BadgeText(level.Kind, piece);
         badge.GameObject.SetActive(mark.Length > 0);

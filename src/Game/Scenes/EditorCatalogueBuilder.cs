@@ -37,12 +37,16 @@ public static class EditorCatalogueBuilder
         {
             var cell = i;
             var at = new Vector2((i % Columns - (Columns - 1) / 2f) * 78, 40 - i / Columns * 78);
-            var back = Ui.Button(card, $"Cell {i}", "node", at, new Vector2(72, 72), "", () => catalogue.Pick(cell));
-            Ui.Image(back.Transform, "Picture", null, Vector2.Zero, new Vector2(58, 58));
-            catalogue.cells.Add(back.GameObject.GetComponent<Image>()!);
+            // Drawn whole, not sliced: the card's corners are larger than a cell's.
+            var back = Ui.Image(card, $"Cell {i}", "node", at, new Vector2(72, 72), raycast: true);
+            back.GameObject.AddComponent<Button>().OnClick.AddListener(() => catalogue.Pick(cell));
+            Ui.Image(back.Transform, "Picture", null, Vector2.Zero, new Vector2(56, 56));
+            catalogue.cells.Add(back);
         }
 
-        catalogue.count = Ui.Label(card, "Count", "", new Vector2(0, -370), new Vector2(460, 24), 15f, Ui.Ink, bold: false);
+        Ui.Button(card, "Earlier", "button-blue", new Vector2(-150, -362), new Vector2(90, 40), "<", () => catalogue.Turn(-1), 24f);
+        Ui.Button(card, "Later", "button-blue", new Vector2(150, -362), new Vector2(90, 40), ">", () => catalogue.Turn(1), 24f);
+        catalogue.count = Ui.Label(card, "Count", "", new Vector2(0, -362), new Vector2(200, 24), 15f, Ui.Ink, bold: false);
         panel.SetActive(false);
     }
 }

@@ -58,13 +58,12 @@ public static class EditorScene
         scene.Add(canvas);
     }
 
-    // Sized per piece by the view: the picture inside the card, the selection ring round it, the pair badge at its corner.
+    // Sized per piece by the view: the picture inside the card, the pair badge at its corner.
     private static GameObject PieceTemplate(Transform root)
     {
         var piece = Ui.Image(root, "Piece", "node", Vector2.Zero, new Vector2(ItemData.DefaultSize, ItemData.DefaultSize), raycast: true);
         piece.GameObject.AddComponent<EditorPieceView>();
         Ui.Image(piece.Transform, "Picture", null, Vector2.Zero, new Vector2(100, 100));
-        Ui.Image(piece.Transform, "Ring", "ring", Vector2.Zero, new Vector2(150, 150), Color.FromHex("#4A90F5"));
         var badge = Ui.Image(piece.Transform, "Badge", "circle", Vector2.Zero, new Vector2(34, 34));
         Ui.Label(badge.Transform, "Mark", "", new Vector2(0, 1), new Vector2(60, 30), 18f, Color.White);
         piece.GameObject.SetActive(false);
@@ -109,8 +108,8 @@ public static class EditorScene
             view.checkLabels.Add(Ui.Label(root, $"Check {i} label", "", new Vector2(-80, y), new Vector2(320, 24), 17f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft));
         }
 
-        view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -452), new Vector2(350, 22), 12f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
-        view.status = Ui.Label(root, "Status", "", new Vector2(-85, -470), new Vector2(350, 18), 13f, Ui.Ink, bold: false);
+        view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -452), new Vector2(350, 22), 14f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
+        view.status = Ui.Label(root, "Status", "", new Vector2(-85, -470), new Vector2(350, 18), 14f, Ui.Ink, bold: false);
 
         var tools = Ui.Rect(root, "Selection", new Vector2(190, -395), new Vector2(160, 120)).Transform;
         view.selectionTools = tools.GameObject;

@@ -22,9 +22,9 @@ public static class YourLevelsScene
 {
     public const string Path = ScenePaths.YourLevels;
 
-    private const int Columns = 9;
-    private const float Tile = 48f;
-    private const float Step = 54f;
+    private const int Columns = 8;
+    private const float Tile = 54f;
+    private const float Step = 62f;
     private const float ChapterTop = 170f;
     private const float LowestTile = -280f;
 
