@@ -18,6 +18,11 @@ public class CommandLineTests
         { ["--events", "--data-dir", "/tmp/pp"], new CommandLineOptions { Events = CommandLine.DefaultEventCount, DataDir = "/tmp/pp" } },
         { ["--data-dir", "/tmp/pp", "--events", "7"], new CommandLineOptions { Events = 7, DataDir = "/tmp/pp" } },
         { ["--events=1000000000"], new CommandLineOptions { Events = 1_000_000_000 } },
+        { ["--import-pack", "p.json"], new CommandLineOptions { ImportPack = "p.json" } },
+        { ["--editor"], new CommandLineOptions { Editor = true } },
+        { ["--editor", "--frames", "3"], new CommandLineOptions { Editor = true, Frames = 3 } },
+        { ["--editor", "my level.json"], new CommandLineOptions { Editor = true, EditorFile = "my level.json" } },
+        { ["--editor=l.json"], new CommandLineOptions { Editor = true, EditorFile = "l.json" } },
     };
 
     [Theory]
@@ -74,6 +79,9 @@ public class CommandLineTests
     [InlineData("--events: \"\" is not a whole number", "--events=")]
     [InlineData("--events: \"99999999999\" is not a whole number", "--events=99999999999")]
     [InlineData("--events only reads the saved data; it cannot be combined with --reset", "--events", "--reset")]
+    [InlineData("--import-pack needs a value", "--import-pack")]
+    [InlineData("--import-pack needs a file name", "--import-pack=")]
+    [InlineData("--editor and --import-pack each choose the first screen; give one of them", "--editor", "--import-pack", "p.json")]
     [InlineData("--screenshot: /tmp is a folder", "--screenshot", "/tmp")]
     [InlineData("--screenshot: the folder /nonexistent-pencilpairs does not exist", "--screenshot", "/nonexistent-pencilpairs/s.png")]
     [InlineData("--screenshot: nothing can be written in /proc", "--screenshot", "/proc/s.png")]
