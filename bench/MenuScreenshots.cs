@@ -67,6 +67,16 @@ internal static class MenuScreenshots
         engine.Scenes.LoadImmediately(LevelsScene.Path);
         shots.Step(0.4f);
         shots.Shot("levels");
+
+        // Last, so the shots before it stay as they were: the settings with their language row, and the controls page.
+        engine.Scenes.LoadImmediately(MainMenuScene.Path);
+        shots.Step(0.5f);
+        Tap("Settings");
+        shots.Step(0.8f);
+        shots.Shot("settings");
+        Tap("Controls");
+        shots.Step(0.8f);
+        shots.Shot("controls");
     }
 
     public static void Tap(ShotRunner shots, string name)

@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|shots|storeshots|levelshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|atlas|daily|wine|shots|storeshots|levelshots|dailyshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -24,6 +24,9 @@ public static class Program
                 return 0;
             case "startup":
                 StartupBench.Run();
+                return 0;
+            case "atlas":
+                AtlasBench.Run();
                 return 0;
             case "idle":
                 StartupBench.Idle();
@@ -83,6 +86,17 @@ public static class Program
                 return 0;
             case "levels":
                 LevelsBench.Run();
+                Console.WriteLine();
+                AtlasBench.Run();
+                return 0;
+            case "daily":
+                DailyBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000);
+                return 0;
+            case "dailyshots":
+                DailyShots.Run(shotFolder);
+                return 0;
+            case "wine":
+                WineBench.Run();
                 return 0;
             case "soak":
                 SoakBench.Run(args[1..]);
@@ -113,9 +127,11 @@ public static class Program
                 DrawBench.Run();
                 Console.WriteLine();
                 LevelsBench.Run();
+                Console.WriteLine();
+                AtlasBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, editor, editorshots, monkey, store, analytics, startup, idle, draw, levels, shots, storeshots, levelshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, editor, editorshots, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

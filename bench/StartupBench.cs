@@ -8,20 +8,27 @@ using PencilPairs.Platform.Storage;
 namespace PencilPairs.Bench;
 
 /// <summary>
-/// Start-up and idle cost of the game against floors, each built the same way (the JIT builds
-/// side by side, then the native (Native AOT) builds, which this bench publishes into artifacts/).
-/// Start-up: wall time from process start to the first presented frame and to exit after one
-/// frame, and the peak resident memory (VmHWM), against an empty raylib window (open, one cleared
-/// frame, close: the least any raylib program costs by default), against the same empty window
-/// left without X's compose table as the game opens its window (the lean window: the floor
-/// for a program that, like the game, takes no typed text), and, as a third column, the bare
-/// program that loads the game's fonts the plain way. The three programs' runs alternate, so the noise of
-/// a shared machine falls on all of them alike; each figure is the median with the least and the
-/// most. Needs an X display; starts its own Xvfb when there is none.
+/// Start-up and idle cost of the game against the floor of an empty raylib window of the game's
+/// size built the same way (the JIT builds side by side, then the native (Native AOT) builds,
+/// which this bench publishes into artifacts/). Timed from outside, as a player's launcher would
+/// see it (<see cref="OutsideTimer"/>): CPU of the whole process to the first present and to exit
+/// after one frame, wall time to the first present and to exit on every core, on two and pinned
+/// to one, and resident memory at the first present and at the last present of a 120-frame run;
+/// then a build's first start on a machine, with nothing kept in its cache folder yet.
+/// The programs' runs alternate, so the noise of a shared machine falls on both alike; each
+/// figure is the median with the least and the most. The harness that read the game's own
+/// "first frame" line from a .NET process is kept as two rows beside them, for comparison.
+/// Needs an X display and a C compiler; starts its own Xvfb when there is no display.
+/// PENCILPAIRS_BENCH_LANGUAGE=CODE starts the game in that language (with --language CODE), for
+/// the figures in the language with the most glyphs; PENCILPAIRS_BENCH_CORES="A B,C" picks the
+/// one core and the two it pins to (by default the last three).
 /// </summary>
 public static class StartupBench
 {
     private const int Runs = 9;
+
+    /// <summary>A frame count after which the menu is up and has stood a moment (two seconds at 60 a second).</summary>
+    private const int MenuFrames = 120;
 
     public static void Run() => WithDisplay("startup", Table);
 
@@ -53,11 +60,33 @@ public static class StartupBench
         }
     }
 
+    /// <summary>The game's arguments for the language asked of the bench, if any.</summary>
+    internal static string[] LanguageArgs() =>
+        Environment.GetEnvironmentVariable("PENCILPAIRS_BENCH_LANGUAGE") is { Length: > 0 } language ? ["--language", language] : [];
+
+    /// <summary>The one core and the two cores the pinned runs use.</summary>
+    private static (string One, string Two) Cores()
+    {
+        if (Environment.GetEnvironmentVariable("PENCILPAIRS_BENCH_CORES") is { Length: > 0 } asked && asked.Split(' ') is [var one, var two])
+        {
+            return (one, two);
+        }
+        var last = Environment.ProcessorCount - 1;
+        return ($"{last}", $"{last - 2},{last - 1}");
+    }
+
     private static void Table((Launch Game, Launch Bare) jit, (Launch Game, Launch Bare) native, string data, Xvfb? xvfb)
     {
-        Console.WriteLine($"startup: process start to the first presented frame, to exit after one frame (--frames 1), and peak memory; {Runs} alternated runs, median (least-most){(xvfb is null ? "" : ", own Xvfb")}");
-        Console.WriteLine($"| {"build",-7} | {"figure",-15} | {"game",-20} | {"empty window",-20} | {"x empty",7} | {"lean window",-20} | {"x lean",6} | {"bare program",-20} | {"x bare",6} |");
-        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 17)}|{new string('-', 22)}|{new string('-', 22)}|{new string('-', 9)}|{new string('-', 22)}|{new string('-', 8)}|{new string('-', 22)}|{new string('-', 8)}|");
+        if (RepositoryRoot() is not { } root || OutsideTimer.Build(root) is not { } timer)
+        {
+            Console.WriteLine("startup: the outside timer could not be built; skipped");
+            return;
+        }
+        var (one, two) = Cores();
+        var language = LanguageArgs();
+        Console.WriteLine($"startup: timed from outside (fork, exec, wait4; the first present stamped in the GL calls); {Runs} alternated runs, median (least-most){(xvfb is null ? "" : ", own Xvfb")}; one core {one}, two cores {two}; load {Load()}{(language.Length > 0 ? $"; language {language[1]}" : "")}");
+        Console.WriteLine($"| {"build",-7} | {"figure",-34} | {"game",-22} | {"empty window",-22} | {"x empty",7} |");
+        Console.WriteLine($"|{new string('-', 9)}|{new string('-', 36)}|{new string('-', 24)}|{new string('-', 24)}|{new string('-', 9)}|");
         foreach (var (name, pair) in new[] { ("JIT", jit), ("native", native) })
         {
             if (pair.Game.File is null)
@@ -65,19 +94,60 @@ public static class StartupBench
                 Console.WriteLine($"| {name,-7} | not built (dotnet publish failed) |");
                 continue;
             }
-            var figures = (Game: new Figures(), Empty: new Figures(), Lean: new Figures(), Bare: new Figures());
+            var rows = new Dictionary<string, (Samples Game, Samples Empty)>();
+            void Add(string row, double game, double empty)
+            {
+                if (!rows.TryGetValue(row, out var pairOf))
+                {
+                    rows[row] = pairOf = (new Samples(), new Samples());
+                }
+                pairOf.Game.Add(game);
+                pairOf.Empty.Add(empty);
+            }
+            string[] gameOne = ["--frames", "1", "--data-dir", data, .. language];
+            string[] gameMenu = ["--frames", $"{MenuFrames}", "--data-dir", data, .. language];
             for (var i = 0; i < Runs; i++)
             {
-                figures.Game.Add(BenchProcess.Once(pair.Game, ["--frames", "1", "--data-dir", data], xvfb));
-                figures.Empty.Add(BenchProcess.Once(pair.Bare, ["empty"], xvfb));
-                figures.Lean.Add(BenchProcess.Once(pair.Bare, ["empty"], xvfb, LeanWindow));
-                figures.Bare.Add(BenchProcess.Once(pair.Bare, ["startup"], xvfb));
+                var (g, e) = (timer.Once(pair.Game, gameOne, xvfb), timer.Once(pair.Bare, ["empty"], xvfb));
+                Add("CPU to first frame ms", g.FirstFrameCpuMs, e.FirstFrameCpuMs);
+                Add("CPU to exit ms", g.ExitCpuMs, e.ExitCpuMs);
+                Add("first frame ms", g.FirstFrameMs, e.FirstFrameMs);
+                Add("exit ms", g.ExitMs, e.ExitMs);
+                Add("memory at first frame MiB", g.FirstFrameMiB, e.FirstFrameMiB);
+                var (g1, e1) = (timer.Once(pair.Game, gameOne, xvfb, one), timer.Once(pair.Bare, ["empty"], xvfb, one));
+                Add("one core: first frame ms", g1.FirstFrameMs, e1.FirstFrameMs);
+                Add("one core: exit ms", g1.ExitMs, e1.ExitMs);
+                var (g2, e2) = (timer.Once(pair.Game, gameOne, xvfb, two), timer.Once(pair.Bare, ["empty"], xvfb, two));
+                Add("two cores: exit ms", g2.ExitMs, e2.ExitMs);
+                var (gm, em) = (timer.Once(pair.Game, gameMenu, xvfb), timer.Once(pair.Bare, ["empty", $"{MenuFrames}"], xvfb));
+                Add($"memory after {MenuFrames} frames MiB", gm.LastPresentMiB, em.LastPresentMiB);
+                // A build's first start on a machine has nothing kept yet: it makes the sounds and the first pictures, and keeps them.
+                var fresh = Path.Combine(data, $"fresh-{name}-{i}");
+                var (gf, ef) = (timer.Once(pair.Game, ["--frames", "1", "--data-dir", fresh, .. language], xvfb), timer.Once(pair.Bare, ["empty"], xvfb));
+                Add("first start: CPU to first frame ms", gf.FirstFrameCpuMs, ef.FirstFrameCpuMs);
+                Add("first start: CPU to exit ms", gf.ExitCpuMs, ef.ExitCpuMs);
+                var (go, eo) = (BenchProcess.Once(pair.Game, gameOne, xvfb), BenchProcess.Once(pair.Bare, ["empty"], xvfb));
+                Add("old harness: first frame ms", go.FirstFrameMs, eo.FirstFrameMs);
+                Add("old harness: exit ms", go.ExitMs, eo.ExitMs);
             }
-            void Row(string what, Func<Figures, Samples> of) =>
-                Console.WriteLine($"| {name,-7} | {what,-15} | {of(figures.Game).Show(),-20} | {of(figures.Empty).Show(),-20} | {of(figures.Game).Over(of(figures.Empty)),7} | {of(figures.Lean).Show(),-20} | {of(figures.Game).Over(of(figures.Lean)),6} | {of(figures.Bare).Show(),-20} | {of(figures.Game).Over(of(figures.Bare)),6} |");
-            Row("first frame ms", f => f.FirstFrame);
-            Row("exit ms", f => f.Exit);
-            Row("peak MiB", f => f.Peak);
+            foreach (var (row, (game, empty)) in rows)
+            {
+                Console.WriteLine($"| {name,-7} | {row,-34} | {game.Show(),-22} | {empty.Show(),-22} | {game.Over(empty),7} |");
+            }
+        }
+        Console.WriteLine($"load at the end {Load()}");
+    }
+
+    /// <summary>The machine's load averages, for the note beside the figures.</summary>
+    internal static string Load()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
         }
     }
 
@@ -88,25 +158,6 @@ public static class StartupBench
         // copies beside the bench are the plain assemblies, not the ones compiled ahead of time.
         var jit = (Game: new Launch(DotnetHost(), OwnBuild("src/Desktop", "PencilPairs.dll")), Bare: new Launch(DotnetHost(), OwnBuild("bench/Bare", "PencilPairs.Bare.dll")));
         return (jit, PublishNative());
-    }
-
-    /// <summary>What the game does for its own window's opening: an empty compose table in place of the locale's.</summary>
-    private static readonly Dictionary<string, string> LeanWindow = new() { ["XCOMPOSEFILE"] = "/dev/null" };
-
-    private sealed class Figures
-    {
-        public Samples FirstFrame { get; } = new();
-
-        public Samples Exit { get; } = new();
-
-        public Samples Peak { get; } = new();
-
-        public void Add((double FirstFrameMs, double ExitMs, double PeakMiB) run)
-        {
-            FirstFrame.Add(run.FirstFrameMs);
-            Exit.Add(run.ExitMs);
-            Peak.Add(run.PeakMiB);
-        }
     }
 
     internal static void Screenshot(Launch game, string data, int frames, string path, Xvfb? xvfb)

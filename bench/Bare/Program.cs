@@ -7,8 +7,8 @@ namespace PencilPairs.Bare;
 /// A bare Raylib-cs program doing what the game does in the benchmarks, the plain way:
 /// <c>startup</c> opens a window of the game's size, loads the game's two faces (same files,
 /// atlas size, letters, mipmaps and filter as the game), presents one frame with a line of each
-/// and closes; <c>empty</c> opens a window, presents one cleared frame and closes, the least a
-/// raylib program starts with; <c>idle FRAMES PICTURE W H</c> shows one still picture in a W x H
+/// and closes; <c>empty [FRAMES]</c> opens a window, presents one cleared frame (or FRAMES of them at 60 a
+/// second) and closes, the least a raylib program starts with and holds; <c>idle FRAMES PICTURE W H</c> shows one still picture in a W x H
 /// window, redrawn every frame at 60 frames a second as raylib programs do; <c>idle-skip</c> the
 /// same, drawn once and then again only every half second, sleeping out the frames between as the
 /// game does when nothing changed. With <c>PENCILPAIRS_FIRST_FRAME_MARK=1</c> a line "first frame"
@@ -27,13 +27,13 @@ public static class Program
                 Startup();
                 return 0;
             case "empty":
-                Empty();
+                Empty(args.Length > 1 ? int.Parse(args[1]) : 1);
                 return 0;
             case "idle" or "idle-skip" when args.Length == 5:
                 Idle(int.Parse(args[1]), args[2], int.Parse(args[3]), int.Parse(args[4]), skip: args[0] == "idle-skip");
                 return 0;
             default:
-                Console.Error.WriteLine("usage: PencilPairs.Bare startup | empty | idle FRAMES PICTURE W H | idle-skip FRAMES PICTURE W H");
+                Console.Error.WriteLine("usage: PencilPairs.Bare startup | empty [FRAMES] | idle FRAMES PICTURE W H | idle-skip FRAMES PICTURE W H");
                 return 2;
         }
     }
@@ -67,13 +67,23 @@ public static class Program
         Raylib.CloseWindow();
     }
 
-    private static void Empty()
+    private static void Empty(int frames)
     {
         Raylib.InitWindow(540, 960, "empty");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.RayWhite);
-        Raylib.EndDrawing();
-        MarkFirstFrame();
+        if (frames > 1)
+        {
+            Raylib.SetTargetFPS(60);
+        }
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.RayWhite);
+            Raylib.EndDrawing();
+            if (i == 0)
+            {
+                MarkFirstFrame();
+            }
+        }
         Raylib.CloseWindow();
     }
 

@@ -2,6 +2,7 @@ using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop;
 
@@ -13,7 +14,7 @@ namespace PencilPairs.Desktop;
 /// </summary>
 internal static class BrokenInstallation
 {
-    public const string WindowTitle = "PencilPairs cannot start";
+    public static string WindowTitle => Texts.Get("broken.title");
 
     public static string Line(string problem) => $"the game's content is broken: {problem}";
 

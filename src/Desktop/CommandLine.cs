@@ -14,6 +14,9 @@ public static class CommandLine
 
     public static readonly IReadOnlyList<string> AdProfiles = ProfileInventory.Names;
 
+    /// <summary>What <c>--language</c> takes: the languages the game has faces for.</summary>
+    public static IReadOnlyList<string> Languages => Backend.Text.FontFaces.Languages;
+
     public const int MaxFrames = 1_000_000;
 
     public const int MinWindowSide = 240;
@@ -32,7 +35,9 @@ public static class CommandLine
         "  --screenshot FILE      write a PNG of the window after the last frame, then exit",
         "  --frames N             run N frames, then exit (default 60 with --screenshot)",
         "  --window WxH           open the window at W by H pixels, e.g. 1280x720",
+        "  --language CODE        show the game in CODE: en, es, pt-BR, fr, de, it, pl, ru or ja",
         "  --events [N]           print the last N analytics events (default 50) with their times, and exit",
+        "  --daily DATE           play the daily puzzle of DATE (yyyy-MM-dd) first; its win is not kept",
         "  --import-pack FILE     add a pack of levels to Your levels, then open there",
         "  --editor [FILE]        open the level editor, on FILE (a level file) if given",
         "",
@@ -60,7 +65,7 @@ public static class CommandLine
             {
                 return CommandLineResult.Exit(0, Version + "\n");
             }
-            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events" or "--import-pack" or "--editor"))
+            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events" or "--daily" or "--language" or "--import-pack" or "--editor"))
             {
                 return Error(flag.StartsWith('-') ? $"unknown option {flag}" : $"unexpected argument \"{args[i]}\"");
             }
@@ -115,6 +120,10 @@ public static class CommandLine
         {
             return Error("--editor and --import-pack each choose the first screen; give one of them");
         }
+        if (options.Daily is not null && (options.Editor || options.ImportPack is not null))
+        {
+            return Error("--daily, --editor and --import-pack each choose the first screen; give one of them");
+        }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             options = options with { Frames = DefaultScreenshotFrames };
@@ -166,12 +175,26 @@ public static class CommandLine
                 }
                 options = options with { Frames = frames };
                 return null;
+            case "--language":
+                if (!Languages.Contains(value, StringComparer.Ordinal))
+                {
+                    return $"--language: unknown language \"{value}\" (expected {string.Join(", ", Languages)})";
+                }
+                options = options with { Language = value };
+                return null;
             case "--events":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                 {
                     return $"--events: \"{value}\" is not a whole number from 1 to {int.MaxValue}";
                 }
                 options = options with { Events = count };
+                return null;
+            case "--daily":
+                if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                {
+                    return $"--daily: \"{value}\" is not a date like 2027-01-05";
+                }
+                options = options with { Daily = date };
                 return null;
             default:
                 if (!TryParseSize(value, out var size))

@@ -30,6 +30,12 @@ public sealed record CommandLineOptions
     /// <summary>The level file the editor opens and saves to.</summary>
     public string? EditorFile { get; init; }
 
+    /// <summary>Play the daily puzzle of this date first, keeping nothing of its win; none starts at the main menu.</summary>
+    public DateOnly? Daily { get; init; }
+
+    /// <summary>The language to show the game in, one of <see cref="CommandLine.Languages"/>; none keeps the game's own choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The first window size in pixels; none fits the portrait canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

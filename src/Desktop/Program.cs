@@ -5,20 +5,24 @@ using PencilPairs.Desktop.Backend.Audio;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Desktop.Backend.Window;
+using PencilPairs.Desktop.Cache;
 using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.Editor;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Audio;
+using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Net;
 using PencilPairs.Platform.Storage;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop;
 
@@ -43,6 +47,7 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
+        Texts.AddSource(typeof(Program).Assembly);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -100,26 +105,18 @@ public static class Program
     /// the music the first frame starts waits for it). Broken content ends the run before the
     /// window is ever shown.
     /// </remarks>
-    // The screen the flags ask for after the splash; an import is made here, before the first frame, and its line printed.
-    private static Route? FirstRoute(CommandLineOptions options, Engine engine, GameContent game)
-    {
-        if (options.Editor)
-        {
-            return new Route(ScenePaths.Editor) { Argument = new EditorStart(options.EditorFile) };
-        }
-        if (options.ImportPack is not { } pack)
-        {
-            return null;
-        }
-        var result = PackDrops.Import(engine, game, pack);
-        (result.Succeeded ? Console.Out : Console.Error).WriteLine($"PencilPairs: {result.LogLine}");
-        return PackDrops.Showing(result);
-    }
-
     private static int Run(CommandLineOptions options, UserFolders folders, StartupTrace trace, IOsSpecifics os)
     {
+        if (options.Language is { } language)
+        {
+            // Before anything is built or any font picked, so the first frame is already in it.
+            Texts.Use(language);
+        }
+        // What every start would otherwise make again (the sounds, the first scene's pictures, the
+        // icons) is read from the user's cache, where the first start of this build left it.
+        var kept = new KeptFiles(folders.CacheFolder, BuildStamp.This);
         // Each task is started from the pool, so that not even the code starting it is compiled here.
-        var clipsTask = Task.Run(SoundSynth.CreateAllInBackground);
+        var clipsTask = Task.Run(() => KeptSounds.LoadOrMake(kept));
         var fontDir = Path.Combine(AppContext.BaseDirectory, "Fonts");
         // Checked now, so a broken installation ends the run before the game's window is opened.
         if (BrokenInstallation.CheckFonts(fontDir, folders, options) is { } broken)
@@ -128,8 +125,12 @@ public static class Program
         }
         var fonts = new FontsAhead(fontDir);
         // A promo.json in the data folder takes the place of the game's own, so a tester can point the tiles at their server.
-        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder));
-        var iconTask = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Draw).ToArray());
+        var contentTask = Task.Run(() => StartupContent.Load(folders.DataFolder, kept));
+        var iconTask = Task.Run(() =>
+        {
+            var icons = new KeptPictures(kept, AppIcon.WindowSizes.Select(IconName).ToHashSet(StringComparer.Ordinal));
+            return AppIcon.WindowSizes.Select(size => icons.ReadOrDraw(IconName(size), () => AppIcon.Draw(size))).ToArray();
+        });
         os.FindWindowLibraryHooks();
         trace.Mark("tasks started");
         var logTask = Task.Run(() => OpenLog(options, folders));
@@ -190,6 +191,24 @@ public static class Program
         }
     }
 
+    private static string IconName(int size) => string.Create(CultureInfo.InvariantCulture, $"icon-{size}");
+
+    // The screen the flags ask for after the splash; an import is made here, before the first frame, and its line printed.
+    private static Func<Route>? FirstRoute(CommandLineOptions options, Engine engine, GameContent game)
+    {
+        if (options.Editor)
+        {
+            return () => new Route(ScenePaths.Editor) { Argument = new EditorStart(options.EditorFile) };
+        }
+        if (options.ImportPack is not { } pack)
+        {
+            return null;
+        }
+        var result = PackDrops.Import(engine, game, pack);
+        (result.Succeeded ? Console.Out : Console.Error).WriteLine($"PencilPairs: {result.LogLine}");
+        return () => PackDrops.Showing(result);
+    }
+
     /// <summary>The log, with what the folders and a reset have to say; the reset comes before the store is opened.</summary>
     private static FileLog OpenLog(CommandLineOptions options, UserFolders folders)
     {
@@ -220,7 +239,7 @@ public static class Program
             return ContentErrorExitCode;
         }
 
-        using var renderer = new Renderer(content.Art, log, fonts.Take, content.Pictures);
+        using var renderer = new Renderer(content.Art, log, fonts.FontDir, fonts.Take, content.Pictures);
         trace.Mark("renderer");
         var engine = new Engine(new EngineServices
         {
@@ -246,14 +265,16 @@ public static class Program
         // frame, the fullest moment of start-up.
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
-        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), PacksFolder: packsFolder);
-        GameSetup.Start(engine, game, FirstRoute(options, engine, game));
+        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), SystemLocale: os.UiLanguage(), Language: options.Language, PacksFolder: packsFolder);
+        GameSetup.Start(engine, game, options.Daily is { } daily
+            ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
+            : FirstRoute(options, engine, game));
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
 
         var store = storeTask.GetAwaiter().GetResult();
-        if (store.Warning is { } notice)
+        if (store.WarningWords is { } notice)
         {
             NoticeBanner.Show(engine, notice);
         }

@@ -1,5 +1,6 @@
 using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
+using PencilPairs.Desktop.Cache;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Scenes;
 
@@ -15,10 +16,11 @@ internal sealed record StartupContent(SpriteArt Art, SpritePictures Pictures, IR
 {
     /// <summary>Reads everything; a broken file throws a <see cref="ContentException"/> naming the file and field.</summary>
     /// <param name="dataFolder">Where a tester's own promo.json takes the place of the game's.</param>
-    public static StartupContent Load(string dataFolder)
+    /// <param name="kept">Where the first scene's pictures are kept between runs.</param>
+    public static StartupContent Load(string dataFolder, KeptFiles kept)
     {
         var art = new SpriteArt();
-        var pictures = new SpritePictures(art);
+        var pictures = new SpritePictures(art, new KeptPictures(kept, SplashScene.Pictures.ToHashSet(StringComparer.Ordinal)), ahead: new KeptPictures(kept, names: null));
         foreach (var name in SplashScene.Pictures)
         {
             pictures.Prefetch(name);

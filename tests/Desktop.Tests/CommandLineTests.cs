@@ -18,6 +18,9 @@ public class CommandLineTests
         { ["--events", "--data-dir", "/tmp/pp"], new CommandLineOptions { Events = CommandLine.DefaultEventCount, DataDir = "/tmp/pp" } },
         { ["--data-dir", "/tmp/pp", "--events", "7"], new CommandLineOptions { Events = 7, DataDir = "/tmp/pp" } },
         { ["--events=1000000000"], new CommandLineOptions { Events = 1_000_000_000 } },
+        { ["--daily", "2028-02-29"], new CommandLineOptions { Daily = new DateOnly(2028, 2, 29) } },
+        { ["--language", "ja"], new CommandLineOptions { Language = "ja" } },
+        { ["--language=pt-BR", "--frames", "2"], new CommandLineOptions { Language = "pt-BR", Frames = 2 } },
         { ["--import-pack", "p.json"], new CommandLineOptions { ImportPack = "p.json" } },
         { ["--editor"], new CommandLineOptions { Editor = true } },
         { ["--editor", "--frames", "3"], new CommandLineOptions { Editor = true, Frames = 3 } },
@@ -79,9 +82,16 @@ public class CommandLineTests
     [InlineData("--events: \"\" is not a whole number", "--events=")]
     [InlineData("--events: \"99999999999\" is not a whole number", "--events=99999999999")]
     [InlineData("--events only reads the saved data; it cannot be combined with --reset", "--events", "--reset")]
+    [InlineData("--daily: \"2027-02-29\" is not a date like 2027-01-05", "--daily", "2027-02-29")]
+    [InlineData("--daily: \"05/01/2027\" is not a date like 2027-01-05", "--daily=05/01/2027")]
+    [InlineData("--daily needs a value", "--daily")]
+    [InlineData("--language: unknown language \"xx\" (expected en, es, pt-BR, fr, de, it, pl, ru, ja)", "--language", "xx")]
+    [InlineData("--language: unknown language \"pt-br\"", "--language=pt-br")]
+    [InlineData("--language needs a value", "--language")]
     [InlineData("--import-pack needs a value", "--import-pack")]
     [InlineData("--import-pack needs a file name", "--import-pack=")]
     [InlineData("--editor and --import-pack each choose the first screen; give one of them", "--editor", "--import-pack", "p.json")]
+    [InlineData("--daily, --editor and --import-pack each choose the first screen; give one of them", "--daily", "2027-01-05", "--editor")]
     [InlineData("--screenshot: /tmp is a folder", "--screenshot", "/tmp")]
     [InlineData("--screenshot: the folder /nonexistent-pencilpairs does not exist", "--screenshot", "/nonexistent-pencilpairs/s.png")]
     [InlineData("--screenshot: nothing can be written in /proc", "--screenshot", "/proc/s.png")]

@@ -171,6 +171,60 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "data", "analytics.db-wal")), "the analytics file was closed at exit");
     }
 
+    [SkippableFact]
+    public void Daily_plays_the_puzzle_of_the_date_named_first()
+    {
+        RequireDisplay();
+        var data = Path.Combine(_dir, "data");
+        var png = Path.Combine(_dir, "daily.png");
+
+        var (code, _, stderr) = GameProcess.Run(window: true, "--daily", "2027-01-10", "--screenshot", png, "--frames", "240", "--data-dir", data);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var (_, events, _) = GameProcess.Run(window: false, "--events", "--data-dir", data);
+
+        Assert.Contains("LevelStarted_Daily_Level_20270110", events);
+        Assert.True(File.Exists(png));
+    }
+
+    /// <summary>
+    /// Each language's face loads in the real game (the Japanese one is OpenType with cubic
+    /// outlines) and draws the consent form's English text with its own Latin letters: as much
+    /// ink as Quicksand's, but not the same pixels.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("ru")]
+    [InlineData("ja")]
+    public void The_game_starts_in_a_language_with_a_face_of_its_own(string language)
+    {
+        RequireDisplay();
+        var shots = new Dictionary<string, PngPixels>();
+        foreach (var shown in new[] { "en", language })
+        {
+            var png = Path.Combine(_dir, shown + ".png");
+            var (code, _, stderr) = GameProcess.Run(window: true, "--language", shown, "--screenshot", png, "--frames", "240", "--data-dir", Path.Combine(_dir, "data-" + shown));
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            Assert.DoesNotContain("font", stderr, StringComparison.OrdinalIgnoreCase);
+            shots[shown] = PngPixels.Read(png);
+        }
+        static bool IsInk(uint c) => (c >> 24) < 0x60 && (c >> 16 & 0xFF) < 0x60 && (c >> 8 & 0xFF) < 0x60;
+        var (english, other) = (shots["en"], shots[language]);
+        int ink = 0, inkThere = 0, differ = 0;
+        for (var y = 0; y < english.Height; y++)
+        {
+            for (var x = 0; x < english.Width; x++)
+            {
+                ink += IsInk(english.At(x, y)) ? 1 : 0;
+                inkThere += IsInk(other.At(x, y)) ? 1 : 0;
+                differ += english.At(x, y) != other.At(x, y) ? 1 : 0;
+            }
+        }
+
+        output.WriteLine($"ink: {ink} pixels in English, {inkThere} in {language}; {differ} pixels differ");
+        Assert.True(ink > 3000, $"the English text did not draw ({ink} pixels of ink)");
+        Assert.InRange(inkThere, ink * 7 / 10, ink * 13 / 10);
+        Assert.True(differ > 8000, $"only {differ} pixels differ: {language} was drawn in the English face");
+    }
+
     [SkippableTheory]
     [InlineData("none")]
     [InlineData("flaky")]

@@ -27,6 +27,26 @@ public class TextLayoutTests
         Assert.Equal(20f, layout.Size);
     }
 
+    /// <summary>Japanese has no spaces: lines break between characters, but never before a closing mark, a small kana or the long vowel mark, nor after an opening bracket.</summary>
+    [Theory]
+    [InlineData("あいうえおかきくけこ", 50f, new[] { "あいうえお", "かきくけこ" })]
+    [InlineData("あいうえ。かき", 40f, new[] { "あいう", "え。かき" })]
+    [InlineData("あいう、」かき", 30f, new[] { "あい", "う、」", "かき" })]
+    [InlineData("きょうはいい", 20f, new[] { "きょ", "うは", "いい" })]
+    [InlineData("スーパーマン", 30f, new[] { "スー", "パーマ", "ン" })]
+    [InlineData("あい「えん」", 30f, new[] { "あい", "「え", "ん」" })]
+    [InlineData("ゆっくり（長おし）！", 40f, new[] { "ゆっくり", "（長お", "し）！" })]
+    [InlineData("Level 12 はじめよう", 60f, new[] { "Level", "12 はじめ", "よう" })]
+    [InlineData("色をタップ", 1000f, new[] { "色をタップ" })]
+    public void Japanese_breaks_between_characters_keeping_the_line_start_and_end_rules(string content, float width, string[] expected)
+    {
+        var layout = TextLayout.Create(content, 20f, width, 1000f, bestFit: false, Metrics);
+
+        Assert.Equal(expected, layout.Lines.Select(l => l.Text));
+        Assert.All(layout.Lines, l => Assert.Equal(l.Text.Length * 10f, l.Width));
+        Assert.True(layout.Fits);
+    }
+
     [Fact]
     public void A_word_longer_than_the_width_is_broken_between_letters_and_does_not_fit()
     {

@@ -16,12 +16,12 @@ namespace PencilPairs.Desktop.Art;
 /// panel*, panel-header*, button-green*, button-orange*, button-blue*, button-red*, button-grey*,
 /// fill-bar-back*, fill-bar-front*, circle (white, for tinting), ring (glowing highlight), node*
 /// (endpoint card), coin, coin-stack, star, hint-bulb, hand (fingertip at the top-left, about
-/// (22%, 8%) of the picture), pencil-0 .. pencil-5 (tip at the bottom-left corner), icon-home,
+/// (22%, 8%) of the picture), pencil-0 .. pencil-9 (tip at the bottom-left corner), icon-clock, sparkle (a four-pointed twinkle), glow-dot (a soft light), bubble, icon-home,
 /// icon-retry, icon-settings, icon-sound, icon-music, icon-close, icon-play, icon-lock, icon-ad,
 /// icon-check, icon-cross, pill* (the coin counters' capsule), icon-skip, icon-levels, icon-gift, reward-bar (segments x2 x3 x5 x3 x2
 /// of equal width, left to right), needle (points down; tip at the bottom centre), confetti, tick,
 /// level-N (N 1..40), logo.</para>
-/// <para>Backgrounds: bg-0 .. bg-6, 540 x 960 pixels at 1 px per unit.</para>
+/// <para>Backgrounds: bg-0 .. bg-10, 540 x 960 pixels at 1 px per unit; bg-7 .. bg-10 are the still ground of a moving picture the renderer adds to.</para>
 /// <para>Endpoint pictures, 256 x 256 on a transparent ground: one for every name of
 /// <see cref="PictureNames.Families"/>, the table the level checks read too, registered from it.</para>
 /// </remarks>
@@ -38,6 +38,8 @@ public sealed class SpriteArt : ISpriteArt
         IconSprites.Register(this);
         PencilSprites.Register(this);
         BackgroundSprites.Register(this);
+        MovingBackgroundSprites.Register(this);
+        ShineSprites.Register(this);
         NumberSprites.Register(this);
         ShapeSprites.Register(this);
         ColourSprites.Register(this);

@@ -18,4 +18,7 @@ internal interface IOsSpecifics
 
     /// <summary>On the pool, just before the sound device is looked for.</summary>
     void QuietSoundLibrary();
+
+    /// <summary>The language the user reads the system in, as a locale or culture name ("de_DE.UTF-8", "pt-BR"); none when the system does not say.</summary>
+    string? UiLanguage();
 }

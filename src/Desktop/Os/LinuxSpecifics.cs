@@ -17,4 +17,19 @@ internal sealed class LinuxSpecifics : IOsSpecifics
     public void WindowOpened() => ComposeTable.PutBack();
 
     public void QuietSoundLibrary() => AlsaMessages.Silence();
+
+    public string? UiLanguage() => MessagesLocale(Environment.GetEnvironmentVariable);
+
+    /// <summary>The locale of messages as POSIX ranks it: LC_ALL over LC_MESSAGES over LANG, an empty one passed over.</summary>
+    internal static string? MessagesLocale(Func<string, string?> variable)
+    {
+        foreach (var name in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            if (variable(name) is { Length: > 0 } value)
+            {
+                return value;
+            }
+        }
+        return null;
+    }
 }

@@ -18,4 +18,6 @@ internal sealed class NoOsSpecifics : IOsSpecifics
     public void QuietSoundLibrary()
     {
     }
+
+    public string? UiLanguage() => null;
 }

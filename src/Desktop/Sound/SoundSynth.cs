@@ -32,6 +32,9 @@ public static class SoundSynth
         ("music", MusicLoop.Compose),
     ];
 
+    /// <summary>The names of every clip the game has.</summary>
+    public static IReadOnlySet<string> Names { get; } = Clips.Select(c => c.Name).ToHashSet(StringComparer.Ordinal);
+
     /// <summary>All clips by name, made fresh on this thread.</summary>
     public static IReadOnlyDictionary<string, AudioClip> CreateAll() => Clips.ToDictionary(c => c.Name, c => c.Make());
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Ads;
 
@@ -13,9 +14,11 @@ namespace PencilPairs.Game.Ads;
 /// </summary>
 public sealed partial class AdButtons(Engine engine) : IPointerInterceptor
 {
-    /// <summary>One button: its label, its centre and size in canvas units (y up), what it runs.</summary>
-    public sealed record Entry(string Label, Vector2 Centre, Vector2 Size, Action<showAD> Run)
+    /// <summary>One button: its label's text key, its centre and size in canvas units (y up), what it runs.</summary>
+    public sealed record Entry(string LabelKey, Vector2 Centre, Vector2 Size, Action<showAD> Run)
     {
+        public string Label => Texts.Get(LabelKey);
+
         public bool Contains(Vector2 point) =>
             MathF.Abs(point.X - Centre.X) <= Size.X / 2 && MathF.Abs(point.Y - Centre.Y) <= Size.Y / 2;
     }
@@ -34,11 +37,11 @@ public sealed partial class AdButtons(Engine engine) : IPointerInterceptor
 
     public IReadOnlyList<Entry> Entries { get; } =
     [
-        new("Show banners", new Vector2(-172, -84), Size, b => b.showBanner()),
-        new("Load interstitial", new Vector2(0, -84), Size, b => b.loadInter()),
-        new("Show interstitial", new Vector2(172, -84), Size, b => b.showInt()),
-        new("Show rewarded", new Vector2(-86, -140), Size, b => b.showReward()),
-        new("Medium banner", new Vector2(86, -140), Size, b => b.bigBanner()),
+        new("adbuttons.show_banners", new Vector2(-172, -84), Size, b => b.showBanner()),
+        new("adbuttons.load_interstitial", new Vector2(0, -84), Size, b => b.loadInter()),
+        new("adbuttons.show_interstitial", new Vector2(172, -84), Size, b => b.showInt()),
+        new("adbuttons.show_rewarded", new Vector2(-86, -140), Size, b => b.showReward()),
+        new("adbuttons.medium_banner", new Vector2(86, -140), Size, b => b.bigBanner()),
     ];
 
     public bool IsOpen { get; set; }

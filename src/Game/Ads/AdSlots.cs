@@ -1,5 +1,6 @@
 using PencilPairs.Game.Analytics;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Ads;
 
@@ -16,11 +17,11 @@ public sealed class AdSlots
         new(new("Interstitial", AdFormat.Interstitial, admobLogs.Interstitial_NoInventory_High_Ecpm, PaysWhen: null), static reload => reload());
 
     public FullScreenSlot<IRewardedAd, admobManager.RewardVideoUnity> RewardedVideo { get; } =
-        new(new("Rewarded video", AdFormat.Rewarded, admobLogs.RewardedVideo_NoInventory_High_Ecpm, "Paid as the video opened"), static reload => reload());
+        new(new("Rewarded video", AdFormat.Rewarded, admobLogs.RewardedVideo_NoInventory_High_Ecpm, "rewards.paid_as_opened"), static reload => reload());
 
     /// <summary>Served by the primary network alone: it never falls back, so nothing waits on its reload list.</summary>
     public FullScreenSlot<IRewardedInterstitialAd, Action> RewardedInterstitial { get; } =
-        new(new("Rewarded interstitial", AdFormat.RewardedInterstitial, FellBack: null, "Pays when you close it", ReadyWhileHeld: true), static reload => reload());
+        new(new("Rewarded interstitial", AdFormat.RewardedInterstitial, FellBack: null, "rewards.pays_on_close", ReadyWhileHeld: true), static reload => reload());
 
     public BannerAdSlot<admobManager.SmallBannerFirstMediumEcpm, admobManager.SmallFirstBannerLow> FirstSmallBanner { get; } =
         new(static ads => ads.Load_SmallBanner1, static load => load());
@@ -55,7 +56,7 @@ public sealed class AdSlots
         {
             if (slots[i].Kind.Format == format)
             {
-                return slots[i].Kind.PaysWhen;
+                return slots[i].Kind.PaysWhen is { } key ? Texts.Get(key) : null;
             }
         }
         return null;

@@ -8,7 +8,7 @@ namespace PencilPairs.Game.Ads;
 /// <param name="Format">The network's kind of ad the slot holds.</param>
 /// <param name="FellBack">Sent as the slot falls back to the secondary network; none for a format served by the primary network alone.</param>
 /// <param name="PaysWhen">
-/// When the game pays for a primary ad of the format, in the player's words, for its test card
+/// The text key of when the game pays for a primary ad of the format, in the player's words, for its test card
 /// (a video as it opens, a rewarded interstitial when it closes); none for a format that pays
 /// nothing. The rule is the game's, so the words are too: the network's card only says what its ad offers.
 /// </param>

@@ -1,3 +1,5 @@
+using PencilPairs.Platform.Words;
+
 namespace PencilPairs.Game.Ads;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace PencilPairs.Game.Ads;
 /// </summary>
 public sealed partial class admobManager
 {
-    public const string NoVideoMessage = "No video available right now, try again soon";
+    public static string NoVideoMessage => Texts.Get("rewards.no_video");
 
     // The paid show handed to the secondary network, whose refusal comes a frame or more later;
     // the next paid show replaces it. Main thread only.

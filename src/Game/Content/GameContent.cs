@@ -17,6 +17,8 @@ namespace PencilPairs.Game.Content;
 /// <param name="AppVersion">The app's version string, as the promotion manager reads it.</param>
 /// <param name="PacksFolder">Where the packs a player adds are kept; with none, no pack is shown or added.</param>
 /// <param name="Clipboard">The system's clipboard, for the address of a page that could not be opened; with none there is no Copy button.</param>
+/// <param name="Language">A language for this run that overrides the stored pick and the system's (the host's --language), one of the nine codes; none follows them.</param>
+/// <param name="SystemLocale">The system's locale or UI culture name ("de_DE.UTF-8", "pt-BR"), whose language the game speaks until the player chooses one; none is English.</param>
 public sealed record GameContent(
     IReadOnlyList<LevelData> Levels,
     IReadOnlyDictionary<string, AudioClip> Clips,
@@ -28,4 +30,6 @@ public sealed record GameContent(
     HttpFetcher? Http = null,
     string AppVersion = "",
     IClipboard? Clipboard = null,
+    string? SystemLocale = null,
+    string? Language = null,
     string? PacksFolder = null);

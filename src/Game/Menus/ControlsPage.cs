@@ -2,6 +2,7 @@ using PencilPairs.Game.Sound;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Menus;
 
@@ -28,14 +29,14 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
 
     public static string NameOf(GameAction action) => action switch
     {
-        GameAction.Up => "Up",
-        GameAction.Down => "Down",
-        GameAction.Left => "Left / less",
-        GameAction.Right => "Right / more",
-        GameAction.Next => "Next",
-        GameAction.Previous => "Previous",
-        GameAction.Press => "Press",
-        _ => "Back",
+        GameAction.Up => Texts.Get("controls.up"),
+        GameAction.Down => Texts.Get("controls.down"),
+        GameAction.Left => Texts.Get("controls.left"),
+        GameAction.Right => Texts.Get("controls.right"),
+        GameAction.Next => Texts.Get("controls.next"),
+        GameAction.Previous => Texts.Get("controls.previous"),
+        GameAction.Press => Texts.Get("controls.press"),
+        _ => Texts.Get("controls.back"),
     };
 
     private KeyBindings Bindings => Engine.Input.Bindings;
@@ -44,7 +45,7 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
     public void Open()
     {
         Stop();
-        Show("");
+        Show(Silent);
     }
 
     /// <summary>The page's close: a key still awaited is no longer.</summary>
@@ -59,7 +60,7 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
         _swap = null;
         _waiting = (action, slot);
         Engine.Input.Capture(OnKey);
-        Show($"Press a key for {NameOf(action)}. Esc cancels.");
+        Show(() => Texts.Get("controls.press_a_key", ("action", NameOf(action))));
     }
 
     public void Swap()
@@ -70,14 +71,14 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
             Bindings.Bind(s.Action, s.Slot, s.Key);
         }
         _swap = null;
-        Show("");
+        Show(Silent);
     }
 
     public void KeepKeys()
     {
         SoundManager.Instance?.Click();
         _swap = null;
-        Show("");
+        Show(Silent);
     }
 
     public void ResetToDefaults()
@@ -85,7 +86,7 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
         SoundManager.Instance?.Click();
         Stop();
         Bindings.ResetToDefaults();
-        Show("Every key is back as it was.");
+        Show(static () => Texts.Get("controls.keys_reset"));
     }
 
     /// <summary>Back answers a swap question with "keep"; otherwise the panel's own close takes it.</summary>
@@ -108,17 +109,17 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
         _waiting = null;
         if (key is not { } k)
         {
-            Show("");
+            Show(Silent);
             return;
         }
         if (Bindings.Find(k) is { } elsewhere && elsewhere != at)
         {
             _swap = (at.Action, at.Slot, k);
-            Show($"{KeyCodes.Name(k)} is already {NameOf(elsewhere.Action)}. Swap them?");
+            Show(() => Texts.Get("controls.already_bound", ("key", KeyCodes.ShownName(k) ?? "?"), ("action", NameOf(elsewhere.Action))));
             return;
         }
         Bindings.Bind(at.Action, at.Slot, k);
-        Show("");
+        Show(Silent);
     }
 
     private void Stop()
@@ -131,15 +132,26 @@ public sealed class ControlsPage : Component, IDisableHandler, IBackHandler
         _swap = null;
     }
 
-    private void Show(string text)
+    private static string Silent() => "";
+
+    // The words go on the labels as lookups, so a change of language while the page is up rewrites them.
+    private void Show(Func<string> text)
     {
         var actions = KeyBindings.Actions;
         for (var i = 0; i < keyLabels.Count; i++)
         {
             var (action, slot) = (actions[i / KeyBindings.SlotsPerAction], i % KeyBindings.SlotsPerAction);
-            keyLabels[i].Content = _waiting == (action, slot) ? WaitingLabel : KeyCodes.Name(Bindings.KeyOf(action, slot)) ?? "?";
+            if (_waiting == (action, slot))
+            {
+                keyLabels[i].Follow(static () => WaitingLabel);
+            }
+            else
+            {
+                var key = Bindings.KeyOf(action, slot);
+                keyLabels[i].Follow(() => KeyCodes.ShownName(key) ?? "?");
+            }
         }
-        message.Content = text;
+        message.Follow(text);
         swapButtons.SetActive(_swap is not null);
         resetButton.SetActive(_swap is null);
     }

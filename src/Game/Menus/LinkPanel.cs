@@ -2,6 +2,7 @@ using PencilPairs.Game.Sound;
 using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Menus;
 
@@ -12,11 +13,11 @@ namespace PencilPairs.Game.Menus;
 /// </summary>
 public sealed class LinkPanel : Component
 {
-    public const string Message = "Could not open a browser";
+    public static string Message => Texts.Get("links.no_browser");
 
-    public const string CopyLabel = "Copy";
+    public static string CopyLabel => Texts.Get("links.copy");
 
-    public const string CopiedLabel = "Copied";
+    public static string CopiedLabel => Texts.Get("links.copied");
 
     public Text address = null!;
     public Text copyLabel = null!;
@@ -27,7 +28,7 @@ public sealed class LinkPanel : Component
     public void Show(string url)
     {
         address.Content = url;
-        copyLabel.Content = CopyLabel;
+        copyLabel.Follow(static () => CopyLabel);
         Panels.MoveIn(GameObject);
     }
 
@@ -35,6 +36,6 @@ public sealed class LinkPanel : Component
     {
         SoundManager.Instance?.Click();
         clipboard?.SetText(address.Content);
-        copyLabel.Content = CopiedLabel;
+        copyLabel.Follow(static () => CopiedLabel);
     }
 }

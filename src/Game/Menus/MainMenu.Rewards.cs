@@ -4,6 +4,7 @@ using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Menus;
 
@@ -14,7 +15,7 @@ public sealed partial class MainMenu
     public static readonly IReadOnlyList<int> DailyRewardCoins = [25, 50, 100, 120, 150, 175, 200];
 
     // What the free unlock pays, as the video's card names it after "Reward: ".
-    private const string UnlockPays = "unlock this item";
+    private static string UnlockPays => Texts.Get("rewards.unlock_item");
 
     public void ClosePanel(GameObject panel)
     {

@@ -3,6 +3,7 @@ using PencilPairs.Game.Sound;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Menus;
 
@@ -13,7 +14,7 @@ namespace PencilPairs.Game.Menus;
 /// </summary>
 public sealed class NotEnoughCoins : Component, IAwake
 {
-    public const string Message = "Not enough coins";
+    public static string Message => Texts.Get("purchase.not_enough_coins");
 
     /// <summary>Real seconds the line stays up after the last refused tap.</summary>
     public const float LineSeconds = 1.6f;

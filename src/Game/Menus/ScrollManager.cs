@@ -2,6 +2,7 @@ using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Menus;
@@ -79,10 +80,15 @@ public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures
                 var button = cell.GetComponent<Button>()!;
                 // Active counts from the cell down: the cells of a hidden scroller still have their price.
                 var price = cell.GameObject.GetComponentsInChildren<Purchasing>().FirstOrDefault();
+                var earned = cell.GameObject.GetComponentsInChildren<EarnedItem>().FirstOrDefault();
                 if (price is { isBought: false })
                 {
                     price.reward = Choose;
                     button.OnClick.AddListener(() => OnLockedCell(price));
+                }
+                else if (earned is { IsEarned: false })
+                {
+                    button.OnClick.AddListener(() => OnUnearnedCell(earned, Choose));
                 }
                 else
                 {
@@ -177,6 +183,20 @@ public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures
         menu.coinBuyText.Content = price.coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GlobalValues.CurrentPurchasing = price;
         menu.CheckEnoughCoins();
+    }
+
+    // Stars may have been earned since the shop opened; until then the tap only shows what is asked.
+    private static void OnUnearnedCell(EarnedItem item, Action choose)
+    {
+        item.Check();
+        if (item.IsEarned)
+        {
+            choose();
+            return;
+        }
+        SoundManager.Instance?.Click();
+        item.Transform.DOPunchScale(new System.Numerics.Vector3(0.2f, 0.2f, 0f), 0.3f, 8, 1f)
+            .OnComplete(() => item.Transform.LocalScale = System.Numerics.Vector3.One);
     }
 
     private static int StoredChoice(ScrollerType type) => type switch

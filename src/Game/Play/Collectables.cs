@@ -87,6 +87,21 @@ public sealed class Collectables : Component, IEnableHandler, IStart, IDisableHa
         }
     }
 
+    /// <summary>
+    /// Flies <paramref name="coins"/> that a stored write already put in the owed record (a round's
+    /// bonus), so the flight releases them when it lands instead of owing them again.
+    /// </summary>
+    public void FlyOwed(int coins)
+    {
+        if (HasStarted || coins <= 0)
+        {
+            return;
+        }
+        coinsAmount = coins;
+        _recorded = coins;
+        GameObject.SetActive(true);
+    }
+
     public void CountCoins()
     {
         var delay = 0f;

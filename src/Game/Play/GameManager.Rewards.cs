@@ -7,6 +7,7 @@ using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Play;
 
@@ -245,12 +246,13 @@ public sealed partial class GameManager
         }
         if (roundCoinsText is not null)
         {
-            roundCoinsText.Content = string.Create(CultureInfo.InvariantCulture, $"+{coins} coins");
+            roundCoinsText.Content = Texts.Get("ending.coins", ("coins", coins));
             roundCoinsText.Transform.Parent?.GameObject.SetActive(coins > 0);
         }
         uiManager.levelCompletePanel.SetActive(false);
         uiManager.levelFailedPanel.SetActive(false);
         celebration.SetActive(true);
+        celebration.GetComponent<RoundEndPanel>()?.Show();
     }
 
     private void ShowHintCount()

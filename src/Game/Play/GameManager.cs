@@ -1,5 +1,6 @@
 using System.Globalization;
 using PencilPairs.Game.Ads;
+using PencilPairs.Game.Analytics;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -87,6 +88,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             pencilImage.Sprite = pencilSprites[pencil];
         }
+        ChosenShine.Apply(bgImage, currentPencil);
 
         var styles = LineStyles.Shop?.Styles;
         var line = StoredIndex.Within("LineSelected", GlobalValues.LineSelected, int.MinValue, (styles?.Count ?? 0) - 1, -1, Engine.Log);
@@ -106,6 +108,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             lineRenderer.TextureMode = LineTextureMode.Stretch;
             lineRenderer.Material = simpleLineMaterial;
         }
+        ChosenShine.Apply(lineRenderer, style);
 
         var index = request.LevelToPlay(Math.Min(levelHolders.Count, levelNameSprites.Count) - 1, Engine.Log);
         _played = index;
@@ -118,6 +121,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
         // A level with no move to show (a kind that has no hint) shows the button unavailable
         // rather than spending a hint or an ad on nothing.
         uiManager.hintButton.Interactable = LevelHints.Offers(currentLevel);
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelStartedEventLog(mode, request.EventNumber(_played));
+        }
     }
 
     public void LevelComplete()
@@ -138,10 +145,23 @@ public sealed partial class GameManager : Component, IAwake, IStart
         }
         else
         {
-            // Nothing to take or to multiply: the panel offers only the way on.
-            GlobalValues.ThisLevelReward = 0;
+            // Nothing to multiply: the panel offers only the way on. What the request pays itself
+            // is owed by the flight in the same write as the win it pays for.
             uiManager.rewardBar.SetActive(false);
             uiManager.claimButton.GameObject.SetActive(false);
+            using (Prefs.Transaction())
+            {
+                GlobalValues.ThisLevelReward = request.RecordWin(Engine.Log);
+                if (GlobalValues.ThisLevelReward > 0)
+                {
+                    collectibles.coinsAmount = GlobalValues.ThisLevelReward;
+                    collectibles.GameObject.SetActive(true);
+                }
+            }
+        }
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelCompletedEventLog(mode, request.EventNumber(_played));
         }
         uiManager.levelCompleteText.Content = GlobalValues.ThisLevelReward.ToString(CultureInfo.InvariantCulture);
         collectibles.coinsAmount = GlobalValues.ThisLevelReward;
@@ -162,6 +182,10 @@ public sealed partial class GameManager : Component, IAwake, IStart
             return;
         }
         LinkMarks.Mark(currentLevel!, wrongLinkCross);
+        if (request.GameMode is { } mode)
+        {
+            admobLog_Handling.MissionOrLevelFailEventLog(mode, request.EventNumber(_played));
+        }
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Lose);
         // This is where it is decided when the loss steps run: after the reveal, in real time as
         // the panel's own second is, and owned by this controller, so a retry, home or skip that

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Ads;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -15,7 +16,7 @@ public static class AdButtonsBuilder
         var buttons = go.AddComponent<showAD>();
         var badge = Ui.Sliced(go.Transform, "RewardReceived", "panel", new Vector2(0, 250), new Vector2(300, 76), Color.FromHex("#51CF66"));
         Ui.Image(badge.Transform, "Coin", "coin", new Vector2(-110, 0), new Vector2(48, 48));
-        Ui.Label(badge.Transform, "Label", "Reward received", new Vector2(24, 2), new Vector2(220, 56), 30f, Color.White);
+        Ui.Label(badge.Transform, "Label", () => Texts.Get("adbuttons.reward_received"), new Vector2(24, 2), new Vector2(220, 56), 30f, Color.White);
         badge.GameObject.AddComponent<RewardBadge>();
         badge.GameObject.SetActive(false);
         buttons.reward = badge.GameObject;

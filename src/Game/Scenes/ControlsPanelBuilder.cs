@@ -5,6 +5,7 @@ using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -17,7 +18,7 @@ public static class ControlsPanelBuilder
     /// <summary>Builds the page hidden; the returned action opens it.</summary>
     public static Action Build(Transform parent)
     {
-        var (panel, card) = PanelBuilder.Build(parent, "ControlsPanel", new Vector2(500, 700), 0f, "CONTROLS");
+        var (panel, card) = PanelBuilder.Build(parent, "ControlsPanel", new Vector2(500, 700), 0f, () => Texts.Get("controls.title"));
         // The page after the close: back is asked of it first, so it answers a swap question before the panel closes.
         var back = panel.AddComponent<PanelBack>();
         var page = panel.AddComponent<ControlsPage>();
@@ -27,7 +28,7 @@ public static class ControlsPanelBuilder
         {
             var action = actions[a];
             var y = FirstRow - a * RowStep;
-            Ui.Label(c, $"{action}Label", ControlsPage.NameOf(action), new Vector2(-118, y), new Vector2(200, 44), 26f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
+            Ui.Label(c, $"{action}Label", () => ControlsPage.NameOf(action), new Vector2(-118, y), new Vector2(200, 44), 26f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
             for (var slot = 0; slot < KeyBindings.SlotsPerAction; slot++)
             {
                 var s = slot;
@@ -43,12 +44,12 @@ public static class ControlsPanelBuilder
 
         var swap = Ui.Rect(c, "SwapButtons", new Vector2(0, -244), new Vector2(460, 60));
         swap.AddComponent<FocusModal>();
-        Ui.Button(swap.Transform, "Swap", "button-green", new Vector2(-106, 0), new Vector2(200, 58), "SWAP", page.Swap, 28f);
-        Ui.Button(swap.Transform, "Keep", "button-grey", new Vector2(106, 0), new Vector2(200, 58), "KEEP", page.KeepKeys, 28f);
+        Ui.Button(swap.Transform, "Swap", "button-green", new Vector2(-106, 0), new Vector2(200, 58), () => Texts.Get("controls.swap"), page.Swap, 28f);
+        Ui.Button(swap.Transform, "Keep", "button-grey", new Vector2(106, 0), new Vector2(200, 58), () => Texts.Get("controls.keep"), page.KeepKeys, 28f);
         page.swapButtons = swap;
-        page.resetButton = Ui.Button(c, "Reset", "button-orange", new Vector2(0, -244), new Vector2(340, 58), "RESET TO DEFAULTS", page.ResetToDefaults, 26f).GameObject;
+        page.resetButton = Ui.Button(c, "Reset", "button-orange", new Vector2(0, -244), new Vector2(340, 58), () => Texts.Get("controls.reset"), page.ResetToDefaults, 26f).GameObject;
 
-        var done = Ui.Button(c, "Done", "button-green", new Vector2(0, -304), new Vector2(220, 60), "DONE", () =>
+        var done = Ui.Button(c, "Done", "button-green", new Vector2(0, -304), new Vector2(220, 60), () => Texts.Get("controls.done"), () =>
         {
             SoundManager.Instance?.Click();
             page.Close();

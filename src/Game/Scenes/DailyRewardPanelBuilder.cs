@@ -5,6 +5,7 @@ using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -22,7 +23,7 @@ public static class DailyRewardPanelBuilder
 
     public static GameObject Build(Transform root, MainMenu menu, DailyRewardController controller)
     {
-        var (panel, card) = PanelBuilder.Build(root, "DailyRewardPanel", new Vector2(500, 640), 0f, "DAILY REWARD");
+        var (panel, card) = PanelBuilder.Build(root, "DailyRewardPanel", new Vector2(500, 640), 0f, () => Texts.Get("dailyreward.title"));
         var c = card.Transform;
         var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 314), 68, () => menu.ClosePanel(panel));
         PanelBuilder.CloseOnBack(panel, close);
@@ -54,9 +55,9 @@ public static class DailyRewardPanelBuilder
             }
         };
 
-        Ui.Label(c, "Hint", "Come back every day for more coins!", new Vector2(0, -124), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
+        Ui.Label(c, "Hint", () => Texts.Get("dailyreward.come_back"), new Vector2(0, -124), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
         // A start too, but after the day that is due in reading order: the focus lands here only when none is.
-        Ui.Button(c, "Ok", "button-green", new Vector2(0, -226), new Vector2(220, 80), "OK", () => menu.ClosePanel(panel)).GameObject.AddComponent<FocusStart>();
+        Ui.Button(c, "Ok", "button-green", new Vector2(0, -226), new Vector2(220, 80), () => Texts.Get("dailyreward.ok"), () => menu.ClosePanel(panel)).GameObject.AddComponent<FocusStart>();
         return panel;
     }
 
@@ -65,7 +66,7 @@ public static class DailyRewardPanelBuilder
         var cell = Ui.Sliced(card, $"Day {day}", "panel", at, new Vector2(104, 148), raycast: true);
         var claimed = Ui.Image(cell.Transform, "Claimed", "icon-check", new Vector2(32, 52), new Vector2(34, 34), Color.FromHex("#2E9E4F"));
         claimed.GameObject.SetActive(false);
-        Ui.Label(cell.Transform, "DayLabel", $"Day {day}", new Vector2(-12, 52), new Vector2(72, 32), 22f, Ui.Ink);
+        Ui.Label(cell.Transform, "DayLabel", () => Texts.Get("dailyreward.day", ("day", day)), new Vector2(-12, 52), new Vector2(72, 32), 22f, Ui.Ink);
         Ui.Image(cell.Transform, "Coin", day == 7 ? "coin-stack" : "coin", new Vector2(0, 8), new Vector2(50, 50));
         var coins = MainMenu.DailyRewardCoins[day - 1].ToString(CultureInfo.InvariantCulture);
         Ui.Label(cell.Transform, "Amount", coins, new Vector2(0, -31), new Vector2(96, 30), 26f, Color.FromHex("#C07A00"));

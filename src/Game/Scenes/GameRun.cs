@@ -5,6 +5,7 @@ using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Rounds;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
@@ -30,9 +31,12 @@ public static class GameRun
         Logging.SilencedBy(static () => admobManager.Logs);
         admobLog_Handling.Wire(engine.Analytics);
         Texts.AddSource(typeof(GameRun).Assembly);
+        // A run begins in English; the first scene puts the player's language in force.
+        Texts.Use(Texts.English);
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);
+        RoundEnding.Clock = new SystemClock();
         GameManager.Instance = null;
         LevelHolder.Instance = null;
         UIManager.Instance = null;

@@ -26,15 +26,15 @@ public static class GameSetup
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>
-    /// <param name="engine">The engine the run starts on.</param>
-    /// <param name="content">What the scene builders use.</param>
-    /// <param name="first">Where the loading scene after the splash leads instead of the main menu (the editor, the player's levels).</param>
-    public static void Start(Engine engine, GameContent content, Route? first = null)
+    /// <param name="engine">The run's engine.</param>
+    /// <param name="content">The checked content.</param>
+    /// <param name="first">Where the first loading scene's full bar leads instead of the main menu (a puzzle named on the command line), made once the run has begun and its texts are read; none for the menu.</param>
+    public static void Start(Engine engine, GameContent content, Func<Route>? first = null)
     {
         Register(engine, content);
         if (first is not null)
         {
-            SceneTravel.Continuation = new SceneLoad(engine.Scenes, first).Run;
+            SceneTravel.Continuation += new SceneLoad(engine.Scenes, first()).Run;
         }
         engine.Scenes.LoadImmediately(ScenePaths.Splash);
     }

@@ -23,7 +23,7 @@ public static class GameplayPanels
         BuildWinPanel(root, game, ui);
         BuildFailPanel(root, game, ui);
         // Built before the coin flight, so the last level's coins fly over the ending into the counter.
-        RoundCelebrationBuilder.Build(root, game);
+        RoundCelebrationBuilder.Build(root, game, ui);
         game.collectibles = CoinFlightBuilder.Build(root, new Vector2(0, 170), ui.coinsText, (RectTransform)ui.coinsText.Transform.Parent!);
     }
 

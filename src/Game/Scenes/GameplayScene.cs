@@ -8,6 +8,7 @@ using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -20,10 +21,10 @@ public static class GameplayScene
     public const string Path = ScenePaths.Gameplay;
 
     /// <summary>Backgrounds the shop sells, after its default cell; the gameplay list holds one per cell.</summary>
-    public static readonly string[] Backgrounds = ["bg-1", "bg-2", "bg-3", "bg-4", "bg-5", "bg-6"];
+    public static readonly string[] Backgrounds = ["bg-1", "bg-2", "bg-3", "bg-4", "bg-5", "bg-6", "bg-7", "bg-8", "bg-9", "bg-10"];
 
     /// <summary>Pencils the shop sells, after its "no pencil" cell.</summary>
-    public static readonly string[] Pencils = ["pencil-0", "pencil-1", "pencil-2", "pencil-3", "pencil-4", "pencil-5"];
+    public static readonly string[] Pencils = ["pencil-0", "pencil-1", "pencil-2", "pencil-3", "pencil-4", "pencil-5", "pencil-6", "pencil-7", "pencil-8", "pencil-9"];
 
     /// <summary>Builds the scene to play the <see cref="PlayRequest"/> its load carries; a load that carries none plays the main sequence.</summary>
     public static void Build(Scene scene, GameContent content)
@@ -51,6 +52,13 @@ public static class GameplayScene
         var levels = request.Levels(content.Levels);
         game.levelHolders = [.. levels.Select(level => LevelBuilder.Build(level, templates.Line))];
         game.levelNameSprites = [.. levels.Select(level => new Sprite(LevelBuilder.NumberPicture(level)))];
+        if (request.Badge is { } badge)
+        {
+            // A puzzle outside the forty has no number of theirs; it names itself on a plain pill.
+            game.levelNameSprites = [.. levels.Select(_ => new Sprite("pill"))];
+            game.currentLevelNoImage.Type = ImageType.Sliced;
+            Ui.Label(game.currentLevelNoImage.Transform, "Badge", badge, new Vector2(0, 1), new Vector2(190, 44), 24f, Ui.Ink);
+        }
 
         var vfx = Ui.Image(root, "WinEffect", "confetti", new Vector2(0, 120), new Vector2(540, 540));
         var burst = vfx.GameObject.AddComponent<TweenAnimation>();
@@ -94,14 +102,14 @@ public static class GameplayScene
         ui.hintButton = Ui.Button(root, "Hint", "button-green", new Vector2(-158, BottomBarY), new Vector2(196, BarHeight), "", game.Hint);
         DimWhenUnavailable.On(ui.hintButton);
         Ui.Image(ui.hintButton.Transform, "Bulb", "hint-bulb", new Vector2(-56, 2), new Vector2(42, 42));
-        Ui.Label(ui.hintButton.Transform, "Label", "Hint", new Vector2(14, 3), new Vector2(90, 44), 30f, Color.White).ShadowColor = shadow;
+        Ui.Label(ui.hintButton.Transform, "Label", () => Texts.Get("hud.hint"), new Vector2(14, 3), new Vector2(90, 44), 30f, Color.White).ShadowColor = shadow;
         var badge = Ui.Image(ui.hintButton.Transform, "Badge", "circle", new Vector2(82, 10), new Vector2(36, 36), Color.FromHex("#FF5A5F"));
         game.totalHintsRemainText = Ui.Label(badge.Transform, "Count", "2", Vector2.Zero, new Vector2(30, 28), 20f, Color.White);
 
         Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(0, BottomBarY), BarHeight, openSettings);
 
         var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(158, BottomBarY), new Vector2(196, BarHeight), "", game.Skip);
-        Ui.Label(skip.Transform, "Label", "Skip", new Vector2(-22, 3), new Vector2(96, 44), 30f, Color.White).ShadowColor = shadow;
+        Ui.Label(skip.Transform, "Label", () => Texts.Get("hud.skip"), new Vector2(-22, 3), new Vector2(96, 44), 30f, Color.White).ShadowColor = shadow;
         Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(56, 2), new Vector2(44, 34));
     }
 

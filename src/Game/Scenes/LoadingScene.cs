@@ -4,6 +4,7 @@ using PencilPairs.Game.Menus;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -32,13 +33,13 @@ public static class LoadingScene
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        Ui.Label(root, "LoadingText", "Loading...", new Vector2(0, -68), new Vector2(300, 50), 32f);
+        Ui.Label(root, "LoadingText", () => Texts.Get("loading.loading"), new Vector2(0, -68), new Vector2(300, 50), 32f);
 
         var spinner = Ui.Image(root, "Spinner", "ring", new Vector2(0, 38), new Vector2(60, 60), Color.FromHex("#7C5CFF"));
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0f;
-        var tip = Ui.Label(root, "Tip", "Tip: lines may cross!", new Vector2(0, -390), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
+        var tip = Ui.Label(root, "Tip", () => Texts.Get("loading.tip"), new Vector2(0, -390), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
         tip.GameObject.SetActive(false);
 
         var loading = canvas.AddComponent<Loading>();

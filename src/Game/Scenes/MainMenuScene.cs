@@ -58,6 +58,7 @@ public static class MainMenuScene
         menu.dailyRewardCoinText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(20, 0), new Vector2(110, 52), 34f);
 
         Ui.Image(root, "Logo", "logo", new Vector2(0, 178), new Vector2(270, 184));
+        var daily = DailyTileBuilder.BuildTile(root, menu, content.DailyRewardClock);
         BuildMainButtons(root, menu, () => Open(shopPanel));
         menu.hand = BuildHand(root, new Vector2(-96, 300));
         var promoCount = cpManager.instance?._links.Length ?? 0;
@@ -70,6 +71,7 @@ public static class MainMenuScene
         (shopPanel, shop) = ShopBuilder.Build(root, menu);
         (settingsPanel, _) = SettingsPanelBuilder.Build(root);
         dailyPanel = DailyRewardPanelBuilder.Build(root, menu, controller);
+        DailyTileBuilder.BuildPanel(root, daily);
         PurchasePanelBuilder.Build(root, menu);
         if (promoCount > 0)
         {

@@ -15,7 +15,10 @@ public static class NoticeBanner
 
     public const float Seconds = 10f;
 
-    public static GameObject Show(ISceneHost engine, string message)
+    public static GameObject Show(ISceneHost engine, string message) => Show(engine, () => message);
+
+    /// <summary>A banner whose words follow the language while it is up.</summary>
+    public static GameObject Show(ISceneHost engine, Func<string> message)
     {
         var canvas = Ui.Rect(null, Name, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         var root = canvas.AddComponent<Canvas>();

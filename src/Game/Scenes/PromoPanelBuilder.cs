@@ -4,6 +4,7 @@ using PencilPairs.Game.Promo;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -27,7 +28,7 @@ public static class PromoPanelBuilder
     /// <summary>Builds the panel hidden, with <paramref name="count"/> tiles, entry 0 first.</summary>
     public static GameObject Build(Transform parent, MainMenu menu, int count, Func<string, bool>? openLink)
     {
-        var (panel, card) = PanelBuilder.Build(parent, "PromoPanel", new Vector2(CardWidth, CardHeight), 0f, "OUR GAMES");
+        var (panel, card) = PanelBuilder.Build(parent, "PromoPanel", new Vector2(CardWidth, CardHeight), 0f, () => Texts.Get("promo.title"));
         var c = card.Transform;
         var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(CardWidth / 2f - 34f, CardHeight / 2f - 6f), 68, () => menu.ClosePanel(panel));
         PanelBuilder.CloseOnBack(panel, close);
@@ -62,7 +63,7 @@ public static class PromoPanelBuilder
         spin.AutoPlay = true;
         var offline = Ui.Rect(tile.Transform, "Offline", Vector2.Zero, size);
         Ui.Image(offline.Transform, "OfflineIcon", "icon-offline", new Vector2(0, side * 0.1f), size * 0.5f);
-        Ui.Label(offline.Transform, "OfflineText", "Offline", new Vector2(0, -side * 0.28f), new Vector2(side - 12, side * 0.2f), MathF.Min(20f, side * 0.17f), PromoMuted, bold: false);
+        Ui.Label(offline.Transform, "OfflineText", () => Texts.Get("promo.offline"), new Vector2(0, -side * 0.28f), new Vector2(side - 12, side * 0.2f), MathF.Min(20f, side * 0.17f), PromoMuted, bold: false);
         offline.SetActive(false);
         // The server answered, so "offline" would be untrue: the placeholder stays, without its spinner.
         var unavailable = Ui.Rect(tile.Transform, "Unavailable", Vector2.Zero, size);

@@ -1,6 +1,7 @@
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -13,9 +14,11 @@ namespace PencilPairs.Game.Scenes;
 /// <remarks>Main thread only: it polls the store each frame rather than being called from the thread whose write failed.</remarks>
 public sealed class SavingNotices : Component, IUpdate
 {
-    public const string DiskFullText = "Progress can't be saved right now: the disk is full";
-    public const string CannotWriteText = "Progress can't be saved right now: the data folder cannot be written";
-    public const string SavedAgainText = "Progress is saved again";
+    public static string DiskFullText => Texts.Get("notices.disk_full");
+
+    public static string CannotWriteText => Texts.Get("notices.cannot_write");
+
+    public static string SavedAgainText => Texts.Get("notices.saved_again");
 
     /// <summary>Real seconds between two tries to save what an outage kept in memory.</summary>
     public const float RetrySeconds = 5f;
@@ -47,7 +50,7 @@ public sealed class SavingNotices : Component, IUpdate
             _outagesSeen = status.Outages;
             _failing = true;
             _nextRetry = now + RetrySeconds;
-            Show(status.Problem == SavingProblem.CannotWrite ? CannotWriteText : DiskFullText);
+            Show(status.Problem == SavingProblem.CannotWrite ? static () => CannotWriteText : static () => DiskFullText);
             // A frame for the notice, even when the outage ended as soon as it began.
             return;
         }
@@ -58,7 +61,7 @@ public sealed class SavingNotices : Component, IUpdate
         if (status.Problem is null || (now >= _nextRetry && status.TrySaveKept()))
         {
             _failing = false;
-            Show(SavedAgainText);
+            Show(static () => SavedAgainText);
         }
         else if (now >= _nextRetry)
         {
@@ -66,7 +69,7 @@ public sealed class SavingNotices : Component, IUpdate
         }
     }
 
-    private void Show(string message)
+    private void Show(Func<string> message)
     {
         if (_banner is { IsAlive: true } old)
         {

@@ -29,6 +29,11 @@ public static class SplashScene
 
     public static void Build(Scene scene, GameContent content)
     {
+        var language = new GameObject("Language");
+        var atStart = language.AddComponent<LanguageAtStart>();
+        atStart.systemLocale = content.SystemLocale;
+        atStart.forced = content.Language;
+        scene.Add(language);
         scene.Add(BuildSoundManager(content));
         var settlement = new GameObject("OwedCoins");
         settlement.AddComponent<OwedCoinsSettlement>();

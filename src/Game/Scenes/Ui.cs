@@ -55,6 +55,19 @@ public static class Ui
         return text;
     }
 
+    /// <summary>A label whose words follow the language: <paramref name="words"/> looks them up in the text table.</summary>
+    public static Text Label(Transform? parent, string name, Func<string> words, Vector2 position, Vector2 size, float fontSize, Color? color = null, bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label(parent, name, "", position, size, fontSize, color, bold, alignment).Follow(words);
+
+    /// <summary>A pill button whose label follows the language.</summary>
+    public static Button Button(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Func<string> label, Action onClick, float fontSize = 34f)
+    {
+        var button = Button(parent, name, sprite, position, size, "", onClick, fontSize);
+        var text = Label(button.Transform, "Label", label, new Vector2(0, 3), size - new Vector2(24, 12), fontSize, Color.White);
+        text.ShadowColor = new Color(0, 0, 0, 0.25f);
+        return button;
+    }
+
     /// <summary>A pill button with a label; <paramref name="onClick"/> is bound as the scene's own listener.</summary>
     public static Button Button(Transform parent, string name, string sprite, Vector2 position, Vector2 size, string label, Action onClick, float fontSize = 34f)
     {

@@ -5,8 +5,9 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Game.State;
 
 /// <summary>
-/// A line style: dotted or solid, and its colour (1.0 is full intensity). The shop lists them and
-/// the gameplay scene draws with the chosen one, so it lives below both.
+/// A line style: dotted or solid, its colour (1.0 is full intensity), and for the shop's dearest
+/// styles a moving shine over it. The shop lists them and the gameplay scene draws with the chosen
+/// one, so it lives below both.
 /// </summary>
 [CopiedByValue]
 [DynamicallyAccessedMembers(ObjectCloner.ClonedMembers)]
@@ -14,4 +15,7 @@ public sealed class LineProperty
 {
     public bool isDotted;
     public Color color;
+
+    /// <summary>The moving pattern drawn instead of the plain or dotted line; <see cref="LinePattern.Solid"/> for none.</summary>
+    public LinePattern shine = LinePattern.Solid;
 }

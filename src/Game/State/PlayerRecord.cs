@@ -1,4 +1,6 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.State.Rounds;
+
 namespace PencilPairs.Game.State;
 
 /// <summary>
@@ -23,7 +25,7 @@ public static class PlayerRecord
 
     /// <summary>
     /// Advances <see cref="GlobalValues.LevelCompleted"/> by one and counts it here, in one
-    /// transaction; returns whether that finished the fortieth level.
+    /// transaction with the round's ending when it was the fortieth; returns whether it was.
     /// </summary>
     internal static bool AdvanceLevel()
     {
@@ -37,6 +39,7 @@ public static class PlayerRecord
                 return false;
             }
             Prefs.SetInt(RoundsKey, OneMore(RoundsFinished));
+            RoundEnding.Finish();
             return true;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Timing;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Platform.Consent;
 
@@ -21,24 +22,21 @@ namespace PencilPairs.Platform.Consent;
 /// </remarks>
 public sealed partial class ConsentDialog : IPointerInterceptor
 {
-    public const string Title = "Before you play";
+    public static string Title => Texts.Get("consent.title");
 
-    public const string Body =
-        "PencilPairs is free because it shows ads. If you agree, we and the ad networks we work "
-        + "with may use data from this device, such as what you tap and which ads you have seen, "
-        + "to pick ads for you and to count how they do. The game plays the same either way.";
+    public static string Body => Texts.Get("consent.body");
 
-    public const string ConsentLabel = "Consent";
+    public static string ConsentLabel => Texts.Get("consent.consent");
 
-    public const string ManageOptionsLabel = "Manage options";
+    public static string ManageOptionsLabel => Texts.Get("consent.manage_options");
 
-    public const string OptionsTitle = "Your choices";
+    public static string OptionsTitle => Texts.Get("consent.options_title");
 
-    public const string PersonalisedAdsLabel = "Personalised ads";
+    public static string PersonalisedAdsLabel => Texts.Get("consent.personalised_ads");
 
-    public const string PersonalisedAdsNote = "Ads picked from data about how this device is used. When off, you still see ads, picked at random.";
+    public static string PersonalisedAdsNote => Texts.Get("consent.personalised_ads_note");
 
-    public const string SaveLabel = "Save choices";
+    public static string SaveLabel => Texts.Get("consent.save");
 
     public static readonly DialogRect Card = new(0, 0, 460, 500);
 

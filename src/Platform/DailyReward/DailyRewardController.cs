@@ -1,5 +1,6 @@
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Platform.DailyReward;
 
@@ -43,8 +44,8 @@ public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, 
 
     public IClock Clock { get; set; } = new SystemClock();
 
-    /// <summary>Shown in the current day's countdown text while its reward can be taken.</summary>
-    public string ReadyLabel { get; set; } = "Claim!";
+    /// <summary>Shown in the current day's countdown text while its reward can be taken; none is the text table's word.</summary>
+    public string? ReadyLabel { get; set; }
 
     /// <summary>
     /// Where the claims are kept, set by the scene builder: a game hands the door its own values go
@@ -155,7 +156,7 @@ public sealed class DailyRewardController : Component, IAwake, IStart, IUpdate, 
     private void WriteCountdowns(DateTime now)
     {
         var wait = State.TimeUntilClaimable(now);
-        var label = wait > TimeSpan.Zero ? CountdownFormat.Format(wait) : ReadyLabel;
+        var label = wait > TimeSpan.Zero ? CountdownFormat.Format(wait) : ReadyLabel ?? Texts.Get("dailyreward.claim");
         foreach (var button in Buttons)
         {
             if (button?.CountdownText is { } text)

@@ -2,15 +2,20 @@ namespace PencilPairs.Platform.Hosting;
 
 /// <summary>
 /// Where the game keeps its files: <see cref="DataFolder"/> for the preference store and
-/// analytics, <see cref="LogFolder"/> for logs. On Linux these follow the XDG folders
-/// ($XDG_DATA_HOME or ~/.local/share, $XDG_STATE_HOME or ~/.local/state); on Windows both sit
-/// under the local application data folder, on macOS under Application Support and Logs.
+/// analytics, <see cref="LogFolder"/> for logs, <see cref="CacheFolder"/> for what the game makes
+/// once and may lose at any time. On Linux these follow the XDG folders ($XDG_DATA_HOME or
+/// ~/.local/share, $XDG_STATE_HOME or ~/.local/state, $XDG_CACHE_HOME or ~/.cache); on Windows
+/// all sit under the local application data folder, on macOS under Application Support, Logs
+/// and Caches.
 /// Never the current folder: when the platform names no usable folder, the temp folder is used
 /// and <see cref="Warnings"/> says so. Resolving creates nothing but the platform's base folder, and never throws for the platform's answers.
 /// </summary>
 public sealed record UserFolders(string DataFolder, string LogFolder, IReadOnlyList<string> Warnings)
 {
     public const string AppFolderName = "PencilPairs";
+
+    /// <summary>What the game makes once and keeps (sounds, pictures); with <c>--data-dir</c>, its <c>cache</c> subfolder, so a test's run leaves nothing elsewhere.</summary>
+    public string CacheFolder { get; init; } = Path.Combine(DataFolder, "cache");
 
     /// <summary>
     /// The folders for this user, or, given <paramref name="dataDir"/> (from <c>--data-dir</c>),
@@ -57,8 +62,14 @@ public sealed record UserFolders(string DataFolder, string LogFolder, IReadOnlyL
             logs = Path.Combine(fallback, "logs");
             warnings.Add($"no per-user state folder is known here; logging to {logs}");
         }
-        return new UserFolders(data, logs, warnings);
+        var cache = sources.IsWindows ? Path.Combine(data, "cache")
+            : sources.IsMacOs ? (Usable(sources.Home()) is { } macHome ? Path.Combine(macHome, "Library", "Caches", AppFolderName) : null)
+            : (UnixCacheBase(sources) is { } cacheBase ? Path.Combine(cacheBase, AppFolderName) : null);
+        return new UserFolders(data, logs, warnings) { CacheFolder = cache ?? Path.Combine(fallback, "cache") };
     }
+
+    private static string? UnixCacheBase(UserFolderSources sources) =>
+        Usable(sources.Variable("XDG_CACHE_HOME")) ?? (Usable(sources.Home()) is { } home ? Path.Combine(home, ".cache") : null);
 
     private static string? UnixStateBase(UserFolderSources sources)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Platform.Input;
 
@@ -68,6 +69,41 @@ public static class KeyCodes
         [93] = "]",
         [96] = "`",
     };
+
+    // The keys a player reads as a word, not a mark: their names come from the text table.
+    private static readonly Dictionary<int, string> Words = new()
+    {
+        [Space] = "keys.space",
+        [Escape] = "keys.esc",
+        [Enter] = "keys.enter",
+        [Tab] = "keys.tab",
+        [Backspace] = "keys.backspace",
+        [260] = "keys.insert",
+        [261] = "keys.delete",
+        [Right] = "keys.right",
+        [Left] = "keys.left",
+        [Down] = "keys.down",
+        [Up] = "keys.up",
+        [PageUp] = "keys.page_up",
+        [PageDown] = "keys.page_down",
+        [268] = "keys.home",
+        [269] = "keys.end",
+        [KeypadEnter] = "keys.keypad_enter",
+    };
+
+    /// <summary>The key's name as the player reads it, in the language in use; <see cref="Name"/> is the log's.</summary>
+    public static string? ShownName(int key)
+    {
+        if (Words.TryGetValue(key, out var word))
+        {
+            return Texts.Get(word);
+        }
+        if (key is >= 320 and <= 329)
+        {
+            return Texts.Get("keys.keypad", ("digit", key - 320));
+        }
+        return Name(key);
+    }
 
     /// <summary>Keys that cannot be bound: the modifiers, and the fixed keys for fullscreen and the ad inspector.</summary>
     public static bool IsBindable(int key) => key is not (None or F3 or F11) && key is < LeftShift or > RightSuper && Name(key) is not null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Platform.Storage;
 
@@ -85,7 +86,7 @@ public static class PreferenceStoreOpener
             return FallBackToMemory(path, e, log);
         }
         log.Error($"preferences: {path} cannot be read ({error.Message}); it was moved to {moved} and the game starts from defaults");
-        const string notice = "Your saved progress could not be read, so the game starts afresh. The old file was kept.";
+        static string notice() => Texts.Get("store.started_afresh");
         try
         {
             return new PreferenceStoreOpenResult(SqlitePreferenceStore.Open(path, log), notice, moved);
@@ -93,7 +94,7 @@ public static class PreferenceStoreOpener
         catch (Exception e) when (IsUnwritable(e) || e is PreferenceStoreCorruptException)
         {
             var fallback = FallBackToMemory(path, e, log);
-            return new PreferenceStoreOpenResult(fallback.Store, fallback.Warning, moved);
+            return new PreferenceStoreOpenResult(fallback.Store, fallback.WarningWords, moved);
         }
     }
 
@@ -103,7 +104,8 @@ public static class PreferenceStoreOpener
         var kept = CopyReadable(path, memory);
         log.Warning($"preferences: {path} cannot be created or written ({error.Message}); this run keeps its changes in memory only"
             + (kept > 0 ? $", starting from the {kept} values it could still read" : ""));
-        var warning = $"Progress will not be saved: the folder {Path.GetDirectoryName(path)} cannot be written.";
+        var folder = Path.GetDirectoryName(path);
+        string warning() => Texts.Get("store.not_saved", ("folder", folder ?? ""));
         return new PreferenceStoreOpenResult(memory, warning, null);
     }
 

@@ -20,4 +20,10 @@ public sealed class Image : Graphic
 
     /// <summary>Fit the sprite inside the rectangle keeping its proportions, instead of stretching.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>
+    /// The moment of a moving picture's motion, in seconds; a still picture ignores it. Whoever
+    /// animates the image advances it, so a frame is drawn again only when the moment moves.
+    /// </summary>
+    public float Phase { get; set; }
 }

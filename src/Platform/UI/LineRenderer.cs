@@ -46,4 +46,7 @@ public sealed class LineRenderer : Component
     public Material Material { get; set; } = Material.Solid;
 
     public bool UseWorldSpace { get; set; } = true;
+
+    /// <summary>The moment of a moving material's motion (sparkles, colours running along), in seconds.</summary>
+    public float Phase { get; set; }
 }

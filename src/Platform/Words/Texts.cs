@@ -16,14 +16,15 @@ public static class Texts
     private static readonly List<Assembly> Sources = [typeof(Texts).Assembly];
     private static TextTable? _english;
     private static TextTable? _chosen;
+    private static string _language = English;
 
     /// <summary>The language in use, e.g. "en", "pt-BR".</summary>
-    public static string Language => _chosen?.Language ?? English;
+    public static string Language => _language;
 
-    /// <summary>Raised after <see cref="Use"/> switches the language, so what is shown can be written again.</summary>
+    /// <summary>Raised after <see cref="Use(string)"/> switches the language, so what is shown can be written again.</summary>
     public static event Action? Changed;
 
-    /// <summary>Adds an assembly's tables; the tables are read again on the next lookup.</summary>
+    /// <summary>Adds an assembly's tables; the tables are read again on the next lookup, in the language already chosen.</summary>
     public static void AddSource(Assembly assembly)
     {
         if (!Sources.Contains(assembly))
@@ -34,11 +35,42 @@ public static class Texts
         }
     }
 
-    /// <summary>Switches to <paramref name="language"/> and raises <see cref="Changed"/>.</summary>
+    /// <summary>Switches to <paramref name="language"/> and raises <see cref="Changed"/>; nothing happens when it is already in use.</summary>
     public static void Use(string language)
     {
-        _chosen = Read(language);
+        if (language == _language)
+        {
+            return;
+        }
+        _language = language;
+        _chosen = null;
         Changed?.Invoke();
+    }
+
+    /// <summary>Switches to a table made elsewhere (a stretched copy of English that finds tight boxes, say) and raises <see cref="Changed"/>.</summary>
+    public static void Use(TextTable table)
+    {
+        _language = table.Language;
+        _chosen = table;
+        Changed?.Invoke();
+    }
+
+    /// <summary>The languages whose tables the sources carry, English first.</summary>
+    public static IReadOnlyList<string> Present()
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var assembly in Sources)
+        {
+            foreach (var name in assembly.GetManifestResourceNames())
+            {
+                var parts = name.Replace('\\', '/').Split('/');
+                if (parts.Length == 3 && parts[0] == "words" && parts[1] != English)
+                {
+                    found.Add(parts[1]);
+                }
+            }
+        }
+        return [English, .. found];
     }
 
     /// <summary>The table of one language as its files give it, without the English fall-back.</summary>
@@ -67,15 +99,15 @@ public static class Texts
     /// <summary>The text of <paramref name="key"/>; the key itself when no table has it (a test keeps that from shipping).</summary>
     public static string Get(string key)
     {
-        foreach (var table in Tables())
+        // Asked by drawers every frame: no enumerator, and the table's own string comes back, so a
+        // caller may keep what it made of it until the reference changes.
+        var (chosen, english) = Tables();
+        if (chosen is not null && chosen.TryGet(key, out var text))
         {
-            if (table.TryGet(key, out var text))
-            {
-                return text;
-            }
+            return text;
         }
 
-        return key;
+        return english.TryGet(key, out text) ? text : key;
     }
 
     /// <summary>The text of <paramref name="key"/> with its placeholders filled, e.g. <c>Get("shop.price", ("coins", 250))</c>.</summary>
@@ -87,7 +119,8 @@ public static class Texts
     /// </summary>
     public static string Count(string key, long count, params (string Name, object Value)[] values)
     {
-        foreach (var table in Tables())
+        var (picked, english) = Tables();
+        foreach (var table in picked is null ? [english] : new[] { picked, english })
         {
             if (table.TryGetForms(key, out var forms))
             {
@@ -99,15 +132,17 @@ public static class Texts
         return key;
     }
 
-    private static IEnumerable<TextTable> Tables()
+    /// <summary>The chosen language's table, none while English is in use, and English, which backs it.</summary>
+    private static (TextTable? Chosen, TextTable English) Tables()
     {
         _english ??= Read(English);
-        if (_chosen is not null && _chosen.Language != English)
+        if (_language == English)
         {
-            yield return _chosen;
+            return (null, _english);
         }
 
-        yield return _english;
+        _chosen ??= Read(_language);
+        return (_chosen, _english);
     }
 
     private static string Fill(string text, (string Name, object Value)[] values)

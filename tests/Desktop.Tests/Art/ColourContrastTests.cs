@@ -1,6 +1,7 @@
 using System.Globalization;
 using PencilPairs.Desktop.Art;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.Scenes;
 using Xunit.Abstractions;
 
@@ -36,6 +37,23 @@ public sealed class ColourContrastTests(ITestOutputHelper output)
         }
 
         var faint = ratios.Where(r => r.Ratio < MinRatio).Select(r => $"{r.Name} {r.Ratio:0.00}:1").ToList();
+        Assert.True(faint.Count == 0, $"below {MinRatio}:1 against the card: {string.Join(", ", faint)}");
+    }
+
+    [Fact]
+    public void Every_swatch_and_inked_word_a_daily_puzzle_shows_stands_out_from_its_card_by_three_to_one()
+    {
+        // The colour ideas' every paint over a year of dates and their later seeds.
+        var shown = Enumerable.Range(0, 2000)
+            .Select(n => DailyPuzzle.Make(new DateOnly(2027, 1, 1).AddDays(n % 365), n / 365).Level)
+            .SelectMany(l => l.Nodes.Select(n => n.Sprite).Concat(l.Items.Concat(l.Slots).Select(i => i.Sprite)).Concat(l.Row?.Pictures ?? []))
+            .Where(s => s.StartsWith("swatch-", StringComparison.Ordinal) || s.StartsWith("ink-", StringComparison.Ordinal))
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(shown);
+
+        var tile = Luminance(CentreOf(Art.Draw("node")));
+        var faint = shown.Select(s => (Name: s, Ratio: PaintRatio(Art.Draw(s), tile))).Where(r => r.Ratio < MinRatio).Select(r => $"{r.Name} {r.Ratio:0.00}:1").ToList();
         Assert.True(faint.Count == 0, $"below {MinRatio}:1 against the card: {string.Join(", ", faint)}");
     }
 

@@ -73,7 +73,7 @@ public sealed class SpriteArtTests(ITestOutputHelper output)
     [InlineData("upper-a")]
     [InlineData("lower-A")]
     [InlineData("shape-blob")]
-    [InlineData("bg-7")]
+    [InlineData("bg-11")]
     [InlineData("level-41")]
     [InlineData("Num-5")]
     [InlineData(" num-5")]

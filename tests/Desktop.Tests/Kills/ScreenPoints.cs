@@ -21,7 +21,7 @@ public sealed record ScreenPoints(Vector2 DailyReward, Vector2 DayOne, Vector2 S
     public const int Height = 960;
 
     /// <summary>What <see cref="Find"/> gives for the menu as it is; a test holds the two together.</summary>
-    public static readonly ScreenPoints Menu540x960 = new(new(160, 146), new(96, 330), new(270, 668), new(428, 224), new(418, 338), new(270, 524));
+    public static readonly ScreenPoints Menu540x960 = new(new(160, 146), new(96, 330), new(270, 668), new(428, 224), new(418, 486), new(270, 524));
 
     public static ScreenPoints Find()
     {

@@ -23,4 +23,22 @@ public sealed class FontRasterTests
         Assert.Equal(0, height % 64);
         Assert.True(height < 1024, $"the atlas is still {height} rows high");
     }
+
+    /// <summary>Each language's faces draw every sample letter (the Japanese one is OpenType with cubic outlines): no letter comes out blank.</summary>
+    [Theory]
+    [InlineData("ru", "PencilPairsCyrillic-Bold.ttf")]
+    [InlineData("ja", "PencilPairsJapanese-Regular.otf")]
+    [InlineData("ja", "PencilPairsJapanese-Bold.otf")]
+    public void A_language_s_face_draws_every_letter_of_its_samples(string language, string file)
+    {
+        var samples = File.ReadAllText(Packaging.SourceTree.PathOf($"tests/Desktop.Tests/Text/Samples/{language}.json"));
+        var letters = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(samples)!.Values
+            .SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).Where(c => c > 32 && c != 0x3000).Distinct().Order().ToArray();
+
+        var raster = FontRaster.Rasterise(Path.Combine(AppContext.BaseDirectory, "Fonts", file), FontSet.AtlasSize, letters);
+
+        var blank = letters.Where((c, i) => raster.Letters[i].Width < 2 || raster.Letters[i].Height < 2).Select(char.ConvertFromUtf32);
+        Assert.Empty(blank);
+        raster.Discard();
+    }
 }

@@ -9,7 +9,7 @@ public sealed class FontSetCheckTests : IDisposable
 
     public FontSetCheckTests()
     {
-        foreach (var file in new[] { FontSet.RegularFile, FontSet.BoldFile })
+        foreach (var (file, _) in FontFaces.Files)
         {
             File.Copy(Path.Combine(AppContext.BaseDirectory, "Fonts", file), Path.Combine(_dir, file));
         }
@@ -21,13 +21,15 @@ public sealed class FontSetCheckTests : IDisposable
     public void The_shipped_faces_pass() => FontSet.CheckInstalled(_dir);
 
     [Theory]
-    [InlineData("one byte changed")]
-    [InlineData("cut short")]
-    [InlineData("not a font")]
-    [InlineData("empty")]
-    public void A_damaged_face_is_named_and_the_player_told_to_reinstall(string damage)
+    [InlineData("one byte changed", FontSet.BoldFile)]
+    [InlineData("cut short", FontSet.BoldFile)]
+    [InlineData("not a font", FontSet.BoldFile)]
+    [InlineData("empty", FontSet.BoldFile)]
+    [InlineData("one byte changed", "PencilPairsCyrillic-Bold.ttf")]
+    [InlineData("cut short", "PencilPairsJapanese-Bold.otf")]
+    public void A_damaged_face_is_named_and_the_player_told_to_reinstall(string damage, string file)
     {
-        var path = Path.Combine(_dir, FontSet.BoldFile);
+        var path = Path.Combine(_dir, file);
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, damage switch
         {
@@ -42,10 +44,12 @@ public sealed class FontSetCheckTests : IDisposable
         Assert.Contains("reinstall", e.Message);
     }
 
-    [Fact]
-    public void A_missing_face_is_named()
+    [Theory]
+    [InlineData(FontSet.RegularFile)]
+    [InlineData("PencilPairsJapanese-Regular.otf")]
+    public void A_missing_face_is_named(string file)
     {
-        var path = Path.Combine(_dir, FontSet.RegularFile);
+        var path = Path.Combine(_dir, file);
         File.Delete(path);
         Assert.Contains(path, Assert.Throws<FileNotFoundException>(() => FontSet.CheckInstalled(_dir)).Message);
     }

@@ -33,6 +33,10 @@ public sealed class ErrorLines : ILog
         Line("[A-Za-z.]+ holds -?[0-9]+, not a day of 1 to [0-9]+; starting from day 1"),
         Line("[A-Za-z.]+ holds -?[0-9]+, not a yyyymmdd date; treating the reward as never claimed"),
         Line("[A-Za-z.]+ holds [0-9]+, after today; counting that claim as made today"),
+        // The daily puzzle: a made level that failed a check (the next seed is tried), and a clock set back.
+        Line("daily: seed [0-9]+ of [0-9-]+ \\([a-z-]+\\) failed the [a-z]+ check: .+; trying the next"),
+        Line("daily: no seed of [0-9-]+ passed the checks; showing plain tallies"),
+        Line("daily: the clock reads [0-9-]+, more than a day before [0-9-]+ seen already; the win of [0-9-]+ pays nothing"),
         Line(".+: -?[0-9]+ is no key that can be bound; .+ is used"),
         // The promotion feed and links.
         Line("promotion tile .+ has no entry to show; it keeps its placeholder"),

@@ -1,6 +1,8 @@
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Daily;
+using PencilPairs.Game.State.Rounds;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Storage;
 
@@ -21,6 +23,7 @@ public sealed class LedgerStore : IPreferenceStore
     private readonly MemoryPreferenceStore _inner = new();
     private readonly Dictionary<string, (bool Had, int Value)> _before = new(StringComparer.Ordinal);
     private readonly HashSet<int> _claimedDates = [];
+    private readonly HashSet<string> _paidDailyDates = new(StringComparer.Ordinal);
     private int _depth;
     private int _panelReward;
     private int _panelRaised;
@@ -102,6 +105,8 @@ public sealed class LedgerStore : IPreferenceStore
         var bought = unlocked > 0;
         var keys = string.Join(", ", _before.Keys.Order(StringComparer.Ordinal));
         var released = Math.Max(-owed, 0);
+        owed -= RoundBonus(keys);
+        EarnedItems(keys);
 
         if (claimed)
         {
@@ -125,7 +130,16 @@ public sealed class LedgerStore : IPreferenceStore
         {
             Findings.Add($"ledger: {-coins} coins taken without a purchase at that price; keys {keys}");
         }
-        if (owed > 0)
+        var dailyWins = _before.Keys.Where(k => k.StartsWith(DailyRecord.WonPrefix, StringComparison.Ordinal) && _inner.GetInt(k, 0) == DailyRecord.WonOnDay && Before(k, 0) != DailyRecord.WonOnDay).ToList();
+        if (owed > 0 && dailyWins.Count > 0)
+        {
+            // A daily puzzle won on its own day owes its coins to the flight in the write that records the date.
+            if (dailyWins.Count != 1 || owed != DailyRecord.Coins || !_paidDailyDates.Add(dailyWins[0]))
+            {
+                Findings.Add($"ledger: a daily win owed {owed} coins for {string.Join(", ", dailyWins)} (paid before: {_paidDailyDates.Contains(dailyWins[0])}), not {DailyRecord.Coins} once; keys {keys}");
+            }
+        }
+        else if (owed > 0)
         {
             if (claimed)
             {
@@ -171,6 +185,45 @@ public sealed class LedgerStore : IPreferenceStore
         Spent += (int)Math.Max(-coins, 0);
         _before.Clear();
     }
+
+    // A round's finish owes its bonus, for the stars the forty levels hold, once, and gives the
+    // shop's gift if it was not given yet. Returns the coins it owed, which no level's panel explains.
+    private int RoundBonus(string keys)
+    {
+        var roundsBefore = Before(PlayerRecord.RoundsKey, 0);
+        var rounds = _inner.GetInt(PlayerRecord.RoundsKey, 0);
+        var finished = Touched(PlayerRecord.RoundsKey) && rounds == roundsBefore + 1;
+        var gift = !Before(RoundGift.Key) && _inner.HasKey(RoundGift.Key);
+        if (gift && !finished)
+        {
+            Findings.Add($"ledger: the round's gift given with no round finished (rounds {roundsBefore} to {rounds}); keys {keys}");
+        }
+        if (!finished)
+        {
+            return 0;
+        }
+        var bonus = _inner.GetInt(RoundEnding.BonusKey, 0);
+        if (bonus != RoundEnding.Bonus(Stars.Count))
+        {
+            Findings.Add($"ledger: a round's bonus of {bonus} with {Stars.Count} stars held; keys {keys}");
+        }
+        return bonus;
+    }
+
+    // An item coins cannot buy is recorded only once the stars it asks are held.
+    private void EarnedItems(string keys)
+    {
+        foreach (var (type, stars) in ShopBuilder.EarnedStars)
+        {
+            var key = $"{(int)type}{ShopBuilder.EarnedCell}";
+            if (stars > 0 && !Before(key) && _inner.HasKey(key) && Stars.Count < stars)
+            {
+                Findings.Add($"ledger: the {type} item for {stars} stars recorded with {Stars.Count} stars held; keys {keys}");
+            }
+        }
+    }
+
+    private bool Before(string key) => _before.TryGetValue(key, out var b) ? b.Had : _inner.HasKey(key);
 
     private sealed class Scope(LedgerStore store) : IDisposable
     {

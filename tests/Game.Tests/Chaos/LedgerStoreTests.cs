@@ -1,4 +1,5 @@
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Rounds;
 
 namespace PencilPairs.Game.Tests.Chaos;
 
@@ -75,6 +76,80 @@ public sealed class LedgerStoreTests
             }
         }
 
+        if (finding is null)
+        {
+            Assert.Empty(store.Findings);
+        }
+        else
+        {
+            Assert.Contains(store.Findings, f => f.Contains(finding, StringComparison.Ordinal));
+        }
+    }
+
+    // A round's finish as the game writes it: the fortieth level declined, its coins and the round's bonus owed.
+    [Theory]
+    [InlineData(0, 12, 160, true, null)]
+    [InlineData(2, 40, 300, false, null)]
+    [InlineData(0, 12, 200, true, "a round's bonus of 200 with 12 stars held")]
+    [InlineData(1, 12, 160, true, null)]
+    public void A_round_s_finish_owes_its_bonus_once_and_gives_the_gift(int roundsBefore, int stars, int bonus, bool gift, string? finding)
+    {
+        var store = new LedgerStore { WonLevelReward = () => 23 };
+        _ = new GameHarness(store);
+        for (var n = 1; n <= stars; n++)
+        {
+            Stars.Earn(n);
+        }
+        store.SetInt(PlayerRecord.RoundsKey, roundsBefore);
+        store.SetInt("LevelCompleted", 39);
+        // Standing on the fortieth level is where the scene puts the player, not a pay-out.
+        store.Findings.Clear();
+        using (store.BeginTransaction())
+        {
+            store.SetInt("LevelCompleted", 40);
+            store.SetInt(PlayerRecord.RoundsKey, roundsBefore + 1);
+            store.SetInt(RoundEnding.BonusKey, bonus);
+            store.SetInt(CoinsOwed.Key, 23 + bonus);
+            if (gift)
+            {
+                store.SetInt(RoundGift.Key, 1);
+            }
+        }
+        store.Presses.Declined();
+        store.Presses.EndFrame();
+
+        AssertFinding(store, finding);
+    }
+
+    [Fact]
+    public void The_gift_given_with_no_round_finished_is_a_finding()
+    {
+        var store = new LedgerStore();
+        _ = new GameHarness(store);
+        store.SetInt(RoundGift.Key, 1);
+        Assert.Contains(store.Findings, f => f.Contains("the round's gift given with no round finished", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("010", 29, "the Bg item for 30 stars recorded with 29 stars held")]
+    [InlineData("010", 30, null)]
+    [InlineData("210", 39, "the Line item for 40 stars recorded with 39 stars held")]
+    [InlineData("210", 40, null)]
+    public void An_item_for_stars_is_recorded_only_once_the_stars_are_held(string key, int stars, string? finding)
+    {
+        var store = new LedgerStore();
+        _ = new GameHarness(store);
+        for (var n = 1; n <= stars; n++)
+        {
+            Stars.Earn(n);
+        }
+        store.SetInt(key, 1);
+
+        AssertFinding(store, finding);
+    }
+
+    private static void AssertFinding(LedgerStore store, string? finding)
+    {
         if (finding is null)
         {
             Assert.Empty(store.Findings);

@@ -36,6 +36,9 @@ internal sealed class MenuHarness
         }, services: services, consentAnswered: true);
     }
 
+    /// <summary>The whole game under the menu, for tests that go on into a level.</summary>
+    public GameHarness Game => _game;
+
     public HeadlessHost Host => _game.Host;
 
     public SilentAudioBackend Audio => _game.Audio;
@@ -95,12 +98,25 @@ internal sealed class MenuHarness
     /// <summary>Opens the shop on the tab of <paramref name="page"/> ("Backgrounds", "Pencils", "Lines").</summary>
     public void OpenShop(string page = "Backgrounds")
     {
-        Open("Shop");
+        // An open shop covers the menu's button: a tap there would land on whatever cell lies over it.
+        if (Find("ShopPanel").GetComponent<PencilPairs.Game.Widgets.PanelBack>() is not { IsOpen: true })
+        {
+            Open("Shop");
+        }
         Tap("ShopPanel", $"Tab {page}");
         Host.Run(0.3f);
     }
 
-    public GameObject Cell(ScrollManager.ScrollerType page, int position) => Find("ShopPanel", $"Page {page}", $"Cell {position}");
+    /// <summary>The cell at <paramref name="position"/>, scrolled into view as a player would before tapping it (the list is taller than its view).</summary>
+    public GameObject Cell(ScrollManager.ScrollerType page, int position)
+    {
+        var cell = Find("ShopPanel", $"Page {page}", $"Cell {position}");
+        if (cell.ActiveInHierarchy)
+        {
+            Find("ShopPanel", "Scrollers").GetComponent<PencilPairs.Platform.UI.ScrollRect>()!.ScrollIntoView(cell.RectTransform!);
+        }
+        return cell;
+    }
 
     /// <summary>Runs frames until the registered scene of <paramref name="path"/> is loaded, through the loading scene.</summary>
     public void RunUntilScene(string path, float seconds = 3f)

@@ -49,7 +49,8 @@ public sealed class PanelFlowTests(ITestOutputHelper output)
         gameSeconds = h.Engine.Clock.RealTime - gameSeconds;
         output.WriteLine($"40 levels: {gameSeconds:F0} s of game time in {watch.Elapsed.TotalSeconds:F2} s ({gameSeconds / watch.Elapsed.TotalSeconds:F0}x real time)");
 
-        Assert.Equal(150 + rewards, GlobalValues.TotalCoins);
+        // The round's bonus came with its ending, for the stars the round held.
+        Assert.Equal(150 + rewards + PencilPairs.Game.State.Rounds.RoundEnding.Bonus(Stars.Count), GlobalValues.TotalCoins);
         Assert.Equal(0, GlobalValues.LevelCompleted);
         Assert.Equal((40, 1), (PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished));
         Assert.Equal("level-1", h.Game.currentLevelNoImage.Sprite!.Name);

@@ -22,12 +22,24 @@ public sealed class UserFoldersTests
         Assert.Equal(warnings, folders.Warnings.Count);
     }
 
+    [Theory]
+    [InlineData("/home/u", null, "/home/u/.cache/PencilPairs")]
+    [InlineData("/home/u", "/xdg/cache", "/xdg/cache/PencilPairs")]
+    [InlineData("/home/u", "relative/cache", "/home/u/.cache/PencilPairs")]
+    [InlineData("", null, "/tmp/PencilPairs/cache")]
+    public void Linux_cache_follows_xdg_and_never_the_current_folder(string home, string? cacheHome, string cache)
+    {
+        var sources = Linux("/home/u/.local/share", home, null) with { Variable = name => name == "XDG_CACHE_HOME" ? cacheHome : null };
+
+        Assert.Equal(cache, UserFolders.Resolve(null, sources).CacheFolder);
+    }
+
     [Fact]
-    public void Data_dir_holds_both_data_and_logs()
+    public void Data_dir_holds_data_logs_and_cache()
     {
         var folders = UserFolders.Resolve("/games/pp", Linux("/home/u/.local/share", "/home/u", null));
 
-        Assert.Equal(("/games/pp", "/games/pp/logs"), (folders.DataFolder, folders.LogFolder));
+        Assert.Equal(("/games/pp", "/games/pp/logs", "/games/pp/cache"), (folders.DataFolder, folders.LogFolder, folders.CacheFolder));
         Assert.Empty(folders.Warnings);
         Assert.Throws<ArgumentException>(() => UserFolders.Resolve(" ", Linux("/a", "/b", null)));
     }

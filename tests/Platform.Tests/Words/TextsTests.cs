@@ -36,4 +36,20 @@ public sealed class TextsTests
         Assert.Contains("words/en/x.json", error.Message, StringComparison.Ordinal);
         Assert.Contains(fault, error.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>A source added after the language was chosen (the game's tables, added as it starts) keeps that language.</summary>
+    [Fact]
+    public void Adding_a_source_keeps_the_language_chosen()
+    {
+        try
+        {
+            Texts.Use("de");
+            Texts.AddSource(typeof(TextsTests).Assembly);
+            Assert.Equal("de", Texts.Language);
+        }
+        finally
+        {
+            Texts.Use(Texts.English);
+        }
+    }
 }

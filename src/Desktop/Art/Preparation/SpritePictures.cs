@@ -17,7 +17,14 @@ namespace PencilPairs.Desktop.Art.Preparation;
 /// scene's pictures for the level after it are asked for again by that level, and the shop's,
 /// prepared while the menu stood, are garbage once the menu is left.
 /// </remarks>
-internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
+/// <param name="art">Draws each picture from its name.</param>
+/// <param name="kept">The pictures read from the user's cache rather than drawn, where they were kept by an earlier run of this build.</param>
+/// <param name="ahead">
+/// Where pictures not needed for a while (<see cref="PrefetchLater"/>) are kept once drawn,
+/// instead of in memory: a hidden panel's and a scene to come's pictures then cost the standing
+/// scene no memory, and a later run of this build finds them drawn. Without it they wait in memory.
+/// </param>
+internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null, KeptPictures? ahead = null) : IPicturesAhead
 {
     /// <summary>
     /// Pictures drawn ahead of need (a scene to come, a panel not open yet) are made on at most
@@ -29,6 +36,7 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
     private readonly Dictionary<string, (PictureJob Job, long Scene)> _inFlight = new(StringComparer.Ordinal);
     private readonly List<string> _stale = [];
     private readonly SemaphoreSlim _aheadThreads = new(AheadThreads);
+    private readonly Dictionary<string, Task> _keptAhead = new(StringComparer.Ordinal);
     private long _scene;
 
     /// <summary>Starts drawing <paramref name="name"/>, needed in a frame or two, unless it is already under way; a name the art does not know is left to the caller.</summary>
@@ -43,6 +51,11 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
     /// <summary>As <see cref="Prefetch"/>, for a picture not needed for a while: it waits its turn for one of <see cref="AheadThreads"/> threads.</summary>
     public void PrefetchLater(string name)
     {
+        if (ahead is not null)
+        {
+            KeepAhead(ahead, name);
+            return;
+        }
         if (Start(name) is { } job)
         {
             _ = Task.Run(async () =>
@@ -60,6 +73,35 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         }
     }
 
+    /// <summary>Draws <paramref name="name"/> into <paramref name="store"/> on one of the few threads, unless it is kept there already or under way.</summary>
+    private void KeepAhead(KeptPictures store, string name)
+    {
+        if (_inFlight.ContainsKey(name) || KeptAheadTask(name) is not null || !art.Has(name))
+        {
+            return;
+        }
+        var keeping = Task.Run(async () =>
+        {
+            await _aheadThreads.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                if (!store.Has(name))
+                {
+                    using var made = Prepare(art.Draw(name));
+                    store.Write(name, made);
+                }
+            }
+            finally
+            {
+                _aheadThreads.Release();
+            }
+        });
+        lock (_keptAhead)
+        {
+            _keptAhead[name] = keeping;
+        }
+    }
+
     /// <summary>The job for <paramref name="name"/> to start, or none where it is under way or the art does not know it.</summary>
     private PictureJob? Start(string name)
     {
@@ -73,10 +115,22 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
         {
             return null;
         }
-        var job = new PictureJob(() => Prepare(art.Draw(name)));
+        var job = new PictureJob(() => Make(name));
         _inFlight[name] = (job, _scene);
         return job;
     }
+
+    /// <summary>The keeping of <paramref name="name"/> drawn ahead, if it was (one not done yet is not waited for: the picture is drawn where it is needed); called from the thread that asks and from pool threads, so it looks under the lock.</summary>
+    private Task? KeptAheadTask(string name)
+    {
+        lock (_keptAhead)
+        {
+            return _keptAhead.GetValueOrDefault(name);
+        }
+    }
+
+    /// <summary>Done once <paramref name="name"/>, asked for with <see cref="PrefetchLater"/>, is kept in the cache (at once for a name never asked so).</summary>
+    internal Task WhenKeptAhead(string name) => KeptAheadTask(name) ?? Task.CompletedTask;
 
     /// <summary>Pictures drawn ahead and not taken, for the memory they hold.</summary>
     public int Waiting => _inFlight.Count;
@@ -122,8 +176,29 @@ internal sealed class SpritePictures(ISpriteArt art) : IPicturesAhead
     /// <exception cref="Exception">What the drawing or the upload threw.</exception>
     public T Upload<T>(string name, Func<PreparedPicture, T> upload)
     {
-        using var picture = Take(name) ?? Prepare(art.Draw(name));
+        using var picture = Take(name) ?? Make(name);
         return upload(picture);
+    }
+
+    /// <summary>The picture read back where it is kept, else drawn (and kept, where it is one to keep).</summary>
+    private PreparedPicture Make(string name)
+    {
+        if (ahead is not null && KeptAheadTask(name) is { IsCompleted: true })
+        {
+            // Drawn ahead into the cache (by now, or by an earlier run): read back, or drawn here if the file is gone or damaged.
+            return ahead.Read(name) ?? Prepare(art.Draw(name));
+        }
+        if (kept is null || !kept.Keeps(name))
+        {
+            return Prepare(art.Draw(name));
+        }
+        if (kept.Read(name) is { } found)
+        {
+            return found;
+        }
+        var made = Prepare(art.Draw(name));
+        kept.Write(name, made);
+        return made;
     }
 
     /// <summary>Checks the picture, bleeds its colours into the transparent texels (in place) and makes its mipmaps; the result owns the picture, which is disposed here if this fails.</summary>

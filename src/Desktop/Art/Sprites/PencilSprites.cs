@@ -4,7 +4,7 @@ using PencilPairs.Platform.UI;
 namespace PencilPairs.Desktop.Art.Sprites;
 
 /// <summary>
-/// pencil-0 .. pencil-5: the pencils that follow the finger, drawn along the diagonal with the
+/// pencil-0 .. pencil-9: the pencils that follow the finger, drawn along the diagonal with the
 /// graphite tip at the bottom-left corner (pixel (8, 248) of 256), so a pivot at (0.03, 0.03)
 /// from the bottom-left puts the tip under the finger.
 /// </summary>
@@ -18,6 +18,11 @@ internal static class PencilSprites
         (Color.FromHex("#4CC35A"), Color.FromHex("#FFE08A"), null),
         (Color.FromHex("#9B6BFF"), Color.FromHex("#FF8FA3"), Color.FromHex("#FFD23F")),
         (Color.FromHex("#FF7EB6"), Color.FromHex("#9EE6FF"), Color.White),
+        // The dear pencils, whose trails the game draws: comet, rainbow, gold, and the first round's champion.
+        (Color.FromHex("#2F6BFF"), Color.FromHex("#BFF0FF"), Color.FromHex("#9EE6FF")),
+        (Color.FromHex("#FF5A5F"), Color.FromHex("#FFD23F"), Color.FromHex("#4CC35A")),
+        (Color.FromHex("#F5B700"), Color.FromHex("#FFF1B8"), Color.White),
+        (Color.FromHex("#D62246"), Color.FromHex("#FFD23F"), Color.FromHex("#FFD23F")),
     ];
 
     public static void Register(SpriteArt art)

@@ -2,7 +2,7 @@ using System.Numerics;
 using PencilPairs.Desktop.Art.Sprites;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Platform.Ads;
-using PencilPairs.Platform.Consent;
+using PencilPairs.Platform.Words;
 using Raylib_cs;
 using UiColor = PencilPairs.Platform.UI.Color;
 
@@ -19,6 +19,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
     private readonly OverlayLabels _labels = new(fonts);
     private readonly RewardCardText _whenPaid = new();
     private readonly Dictionary<(string, int), string> _counted = [];
+    private (string Button, string Pattern)? _closable;
     private FullScreenAdCard? _rewardCard;
     private string? _rewardPays;
     private string _rewardText = "";
@@ -72,22 +73,22 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         {
             var icon = new AdRect(r.X + 6 * u, r.Y + 6 * u, r.Height - 12 * u, r.Height - 12 * u);
             Rounded(icon, 6 * u, Palette.Indigo);
-            _labels.Centred("Ad", true, 14 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
-            _labels.Draw("Test ad", true, 16 * u, new Vector2(icon.Right + 8 * u, r.Y + 7 * u), Gpu.ToRaylib(Palette.Ink, 1f));
-            _labels.Draw("A banner of our own network", false, 12 * u, new Vector2(icon.Right + 8 * u, r.Y + 27 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
+            _labels.Centred(Texts.Get("adcards.ad"), true, 14 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Draw(Texts.Get("adcards.test_ad"), true, _labels.Fit(Texts.Get("adcards.test_ad"), true, 16 * u, 198 * u), new Vector2(icon.Right + 8 * u, r.Y + 7 * u), Gpu.ToRaylib(Palette.Ink, 1f));
+            _labels.Draw(Texts.Get("adcards.banner_note"), false, _labels.Fit(Texts.Get("adcards.banner_note"), false, 12 * u, 198 * u), new Vector2(icon.Right + 8 * u, r.Y + 27 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
             var button = new AdRect(r.Right - 62 * u, r.Y + 12 * u, 54 * u, r.Height - 24 * u);
             Rounded(button, button.Height / 2f, Palette.Blue);
-            _labels.Centred("Open", true, 13 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Centred(Texts.Get("adcards.open"), true, 13 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
             return;
         }
         var band = new AdRect(r.X + 8 * u, r.Y + 8 * u, r.Width - 16 * u, r.Height * 0.58f);
         Rounded(band, 10 * u, Palette.Teal);
         Circles(band, Palette.Lighter(Palette.Teal, 0.25f), u);
-        _labels.Centred("Test ad", true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
-        _labels.Centred("Medium rectangle, 300 x 250", false, 14 * u, new Vector2(r.X + r.Width / 2f, band.Bottom + 22 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
+        _labels.Centred(Texts.Get("adcards.test_ad"), true, _labels.Fit(Texts.Get("adcards.test_ad"), true, 30 * u, 268 * u), Centre(band), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(Texts.Get("adcards.medium_rectangle"), false, _labels.Fit(Texts.Get("adcards.medium_rectangle"), false, 14 * u, 284 * u), new Vector2(r.X + r.Width / 2f, band.Bottom + 22 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
         var button2 = new AdRect(r.X + r.Width / 2f - 60 * u, r.Bottom - 46 * u, 120 * u, 34 * u);
         Rounded(button2, button2.Height / 2f, Palette.Blue);
-        _labels.Centred("Learn more", true, 14 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(Texts.Get("adcards.learn_more"), true, 14 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
     }
 
     private void DrawCard(AdOverlay overlay, FullScreenAdCard card, float u)
@@ -106,33 +107,36 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         Circles(band, Palette.Lighter(accent, 0.22f), u);
         var pill = new AdRect(band.X + 12 * u, band.Y + 12 * u, 74 * u, 24 * u);
         Rounded(pill, pill.Height / 2f, Palette.Darker(accent, 0.25f));
-        _labels.Centred("Test ad", true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(Texts.Get("adcards.test_ad"), true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
         // What the load behind this ad asked for, from the consent answer the networks read.
         var kind = new AdRect(band.Right - 136 * u, band.Y + 12 * u, 124 * u, 24 * u);
         Rounded(kind, kind.Height / 2f, Palette.Darker(accent, 0.25f));
-        _labels.Centred(StoredConsent.Words(card.Personalisation), false, 12 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
-        _labels.Centred(card.Title, true, 30 * u, Centre(band), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(card.Personalisation == AdPersonalisation.Personalised ? Texts.Get("adcards.personalised") : Texts.Get("adcards.non_personalised"), false, 12 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.Centred(card.Title, true, _labels.Fit(card.Title, true, 30 * u, (AdOverlayLayout.CardWidth - 48) * u), Centre(band), Gpu.ToRaylib(Palette.White, 1f));
 
         var white = Gpu.ToRaylib(Palette.Ink, 1f);
         var soft = Gpu.ToRaylib(Palette.InkSoft, 1f);
         var midX = r.X + r.Width / 2f;
-        _labels.Centred(card.Display.Name, true, 21 * u, new Vector2(midX, band.Bottom + 30 * u), white);
-        _labels.Centred(card.Network == AdNetworkKind.Primary ? "from the primary network" : "from the secondary network", false, 15 * u, new Vector2(midX, band.Bottom + 56 * u), soft);
+        _labels.Centred(card.Display.Name, true, _labels.Fit(card.Display.Name, true, 21 * u, (AdOverlayLayout.CardWidth - 28) * u), new Vector2(midX, band.Bottom + 30 * u), white);
+        var network = card.Network == AdNetworkKind.Primary ? Texts.Get("adcards.from_primary") : Texts.Get("adcards.from_secondary");
+        _labels.Centred(network, false, _labels.Fit(network, false, 15 * u, (AdOverlayLayout.CardWidth - 28) * u), new Vector2(midX, band.Bottom + 56 * u), soft);
 
         if (card.Reward is not null)
         {
             // Wide enough for the longest reward a paid press names ("Reward: unlock this item").
             var rewardPill = new AdRect(midX - 130 * u, band.Bottom + 78 * u, 260 * u, 34 * u);
             Rounded(rewardPill, rewardPill.Height / 2f, Palette.Lighter(Palette.Gold, 0.55f));
-            _labels.Centred(RewardText(card), true, 16 * u, Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
-            _labels.Centred(_whenPaid.WhenPaid(card, now), false, 15 * u, new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
+            var reward = RewardText(card);
+            _labels.Centred(reward, true, _labels.Fit(reward, true, 16 * u, 240 * u), Centre(rewardPill), Gpu.ToRaylib(Palette.Darker(Palette.Orange, 0.3f), 1f));
+            var whenPaid = _whenPaid.WhenPaid(card, now);
+            _labels.Centred(whenPaid, false, _labels.Fit(whenPaid, false, 15 * u, (AdOverlayLayout.CardWidth - 28) * u), new Vector2(midX, rewardPill.Bottom + 20 * u), soft);
         }
         else
         {
             var rule = new AdRect(midX - 40 * u, band.Bottom + 80 * u, 80 * u, 3 * u);
             Rounded(rule, rule.Height / 2f, Palette.Lighter(Palette.Grey, 0.4f));
-            _labels.Centred("Nothing is sold here: this ad", false, 14 * u, new Vector2(midX, band.Bottom + 106 * u), soft);
-            _labels.Centred("stands in for a real one.", false, 14 * u, new Vector2(midX, band.Bottom + 126 * u), soft);
+            _labels.Centred(Texts.Get("adcards.nothing_sold"), false, _labels.Fit(Texts.Get("adcards.nothing_sold"), false, 14 * u, (AdOverlayLayout.CardWidth - 28) * u), new Vector2(midX, band.Bottom + 106 * u), soft);
+            _labels.Centred(Texts.Get("adcards.stands_in"), false, _labels.Fit(Texts.Get("adcards.stands_in"), false, 14 * u, (AdOverlayLayout.CardWidth - 28) * u), new Vector2(midX, band.Bottom + 126 * u), soft);
         }
 
         var button = AdOverlayLayout.CloseButton(camera);
@@ -140,13 +144,14 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         if (wait > 0)
         {
             Rounded(button, button.Height / 2f, Palette.Lighter(Palette.Grey, 0.45f));
-            _labels.Centred(Counted(card.ButtonLabel + " in {0}", wait), true, 19 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            var countdown = Counted(ClosablePattern(card.ButtonLabel), wait);
+            _labels.Centred(countdown, true, _labels.Fit(countdown, true, 19 * u, (AdOverlayLayout.ButtonWidth - 30) * u), Centre(button), Gpu.ToRaylib(Palette.White, 1f));
         }
         else
         {
             Rounded(new AdRect(button.X, button.Y + 4 * u, button.Width, button.Height), button.Height / 2f, Palette.Darker(accent, 0.3f));
             Rounded(button, button.Height / 2f, accent);
-            _labels.Centred(card.ButtonLabel, true, 20 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.Centred(card.ButtonLabel, true, _labels.Fit(card.ButtonLabel, true, 20 * u, (AdOverlayLayout.ButtonWidth - 30) * u), Centre(button), Gpu.ToRaylib(Palette.White, 1f));
         }
     }
 
@@ -169,12 +174,69 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         return _rewardText;
     }
 
+    /// <summary>
+    /// The test ads' words that would run out of the place they are drawn in, measured with the
+    /// faces' advances in phone units (the drawing's own sizes and rooms, less a margin each).
+    /// Empty when all fit. The reward line is checked for the one reward the ad network's side
+    /// names itself; what a paid press names is the game's.
+    /// </summary>
+    internal static IEnumerable<string> Overflows(IGlyphMetrics regular, IGlyphMetrics bold)
+    {
+        var card = AdOverlayLayout.CardWidth - 28;
+        var lines = new List<(string Text, bool Bold, float Size, float Room)>
+        {
+            (Texts.Get("adcards.ad"), true, 14, 32),
+            (Texts.Get("adcards.test_ad"), true, 16, 198),
+            (Texts.Get("adcards.banner_note"), false, 12, 198),
+            (Texts.Get("adcards.open"), true, 13, 46),
+            (Texts.Get("adcards.test_ad"), true, 30, 268),
+            (Texts.Get("adcards.medium_rectangle"), false, 14, 284),
+            (Texts.Get("adcards.learn_more"), true, 14, 104),
+            (Texts.Get("adcards.test_ad"), true, 13, 64),
+            (Texts.Get("adcards.personalised"), false, 12, 114),
+            (Texts.Get("adcards.non_personalised"), false, 12, 114),
+            (Texts.Get("adcards.from_primary"), false, 15, card),
+            (Texts.Get("adcards.from_secondary"), false, 15, card),
+            (Texts.Get("adcards.nothing_sold"), false, 14, card),
+            (Texts.Get("adcards.stands_in"), false, 14, card),
+            (Texts.Get("adcards.earned"), false, 15, card),
+            (Texts.Get("adcards.watch_more", ("seconds", 5)), false, 15, card),
+            (Texts.Get("adcards.reward", ("reward", "2.5 coins")), true, 16, 240),
+        };
+        foreach (var display in AdFormatDisplay.All)
+        {
+            lines.Add((display.Title, true, 30, AdOverlayLayout.CardWidth - 48));
+            lines.Add((display.Name, true, 21, card));
+            lines.Add((display.ButtonLabel, true, 20, AdOverlayLayout.ButtonWidth - 30));
+            lines.Add((Texts.Get("adcards.closable_in", ("button", display.ButtonLabel)).Replace("{seconds}", "5", StringComparison.Ordinal), true, 19, AdOverlayLayout.ButtonWidth - 30));
+        }
+        foreach (var (text, isBold, size, room) in lines)
+        {
+            var face = isBold ? bold : regular;
+            var width = text.EnumerateRunes().Sum(r => face.Advance(r.Value)) * size;
+            if (width * OverlayLabels.Floor > room)
+            {
+                yield return $"\"{text}\" at {size} is {width:0} wide, more than its {room} even at {OverlayLabels.Floor:P0}";
+            }
+        }
+    }
+
+    /// <summary>"Close in {seconds}" for the card's button word, made again only when the word is another (the table hands out one string per word).</summary>
+    private string ClosablePattern(string button)
+    {
+        if (_closable is not { } kept || !ReferenceEquals(kept.Button, button))
+        {
+            _closable = kept = (button, Texts.Get("adcards.closable_in", ("button", button)));
+        }
+        return kept.Pattern;
+    }
+
     /// <summary>A countdown's text, made once per value so a running countdown does not allocate.</summary>
     private string Counted(string pattern, int n)
     {
         if (!_counted.TryGetValue((pattern, n), out var text))
         {
-            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, n);
+            text = pattern.Replace("{seconds}", n.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
             _counted[(pattern, n)] = text;
         }
         return text;

@@ -96,6 +96,7 @@ internal struct FrameFingerprint
                 Add((int)image.FillMethod);
                 Add(image.FillAmount);
                 Add(image.PreserveAspect);
+                Add(image.Phase);
                 break;
             case RawImage raw:
                 AddRect(raw);
@@ -120,6 +121,7 @@ internal struct FrameFingerprint
                 Add((int)line.TextureMode);
                 Add(line.Material.Name);
                 Add(line.UseWorldSpace);
+                Add(line.Phase);
                 var points = line.Positions;
                 Add(points.Count);
                 for (var i = 0; i < points.Count; i++)

@@ -13,6 +13,7 @@ namespace PencilPairs.Desktop.Backend.Render;
 internal sealed class ImageDrawer(SpriteTextures sprites, RawTextures raws)
 {
     private readonly List<Vector2> _outline = [];
+    private readonly MovingPictureDrawer _moving = new(sprites);
 
     public void Draw(Image image, float alpha, in ScreenSpace space)
     {
@@ -40,6 +41,10 @@ internal sealed class ImageDrawer(SpriteTextures sprites, RawTextures raws)
             default:
                 Quad(texture, m, x, y, x + w, y + h, 0, 1, 1, 0, color, space);
                 break;
+        }
+        if (sprite is not null && image.Sprite is { } moving && MovingPictureDrawer.Moves(moving.Name))
+        {
+            _moving.Draw(moving.Name, image.Phase, m, x, y, w, h, color.A / 255f, space);
         }
     }
 
@@ -130,7 +135,7 @@ internal sealed class ImageDrawer(SpriteTextures sprites, RawTextures raws)
     }
 
     /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, with v at its bottom and top edges.</summary>
-    private static void Quad(uint texture, Matrix4x4 m, float x0, float y0, float x1, float y1, float u0, float vBottom, float u1, float vTop, RlColor color, in ScreenSpace space)
+    internal static void Quad(uint texture, Matrix4x4 m, float x0, float y0, float x1, float y1, float u0, float vBottom, float u1, float vTop, RlColor color, in ScreenSpace space)
     {
         Gpu.Quad(texture,
             Point(m, x0, y1, space), Point(m, x0, y0, space), Point(m, x1, y0, space), Point(m, x1, y1, space),

@@ -7,7 +7,8 @@ namespace PencilPairs.Desktop.Backend.Render;
 /// <summary>
 /// Draws line renderers as thick polylines with round joins and caps, coloured from start to end
 /// along their length, with a one-pixel soft edge for anti-aliasing; dotted lines as round dots
-/// one line-width across with a line-width gap.
+/// one line-width across with a line-width gap. The moving patterns read the line's phase: sparkle
+/// adds twinkling stars, rainbow runs hues along it, glow breathes a halo round a white core.
 /// </summary>
 /// <remarks>
 /// Joins are discs over the segment ends, so a translucent line shows its joins slightly darker;
@@ -58,16 +59,89 @@ internal sealed class LineDrawer
             }
             return;
         }
+        var pattern = line.Material.Pattern;
+        if (pattern == LinePattern.Glow)
+        {
+            // The halo stays within one width of the line, the reach its changed pixels are counted with.
+            var breath = 0.22f + 0.1f * MathF.Sin(line.Phase * 3f);
+            Stroke(line, total, radius * 1.9f, alpha * fade * breath, rainbow: false);
+        }
+        Stroke(line, total, radius, alpha * fade, rainbow: pattern == LinePattern.Rainbow);
+        switch (pattern)
+        {
+            case LinePattern.Glow:
+                Stroke(line, total, MathF.Max(radius * 0.3f, 0.5f), alpha * fade * 0.9f, rainbow: false, white: true);
+                break;
+            case LinePattern.Sparkle:
+                Twinkles(line.Phase, radius, alpha * fade);
+                break;
+        }
+    }
+
+    private void Stroke(LineRenderer line, float total, float radius, float alpha, bool rainbow, bool white = false)
+    {
+        RlColor At(int i)
+        {
+            var t = total > 0 ? _along[i] / total : 0f;
+            var c = ColorAt(line, t, alpha);
+            if (white)
+            {
+                return new RlColor((byte)255, (byte)255, (byte)255, c.A);
+            }
+            return rainbow ? Rainbow(c, _along[i], line.Phase) : c;
+        }
         for (var i = 1; i < _points.Count; i++)
         {
-            var ca = ColorAt(line, total > 0 ? _along[i - 1] / total : 0f, alpha * fade);
-            var cb = ColorAt(line, total > 0 ? _along[i] / total : 1f, alpha * fade);
-            Segment(_points[i - 1], _points[i], radius, ca, cb);
+            Segment(_points[i - 1], _points[i], radius, At(i - 1), At(i));
         }
         for (var i = 0; i < _points.Count; i++)
         {
-            Disc(_points[i], radius, ColorAt(line, total > 0 ? _along[i] / total : 0f, alpha * fade));
+            Disc(_points[i], radius, At(i));
         }
+    }
+
+    // Hues run along the line and move with its phase; the line's own colour tints them, so a
+    // win's green or a loss's red still reads.
+    private static RlColor Rainbow(RlColor tint, float alongPixels, float phase)
+    {
+        var hue = alongPixels / 260f - phase * 0.5f;
+        hue -= MathF.Floor(hue);
+        var (r, g, b) = Hue(hue);
+        return new RlColor((byte)(r * tint.R), (byte)(g * tint.G), (byte)(b * tint.B), tint.A);
+    }
+
+    private static (float R, float G, float B) Hue(float h)
+    {
+        float Channel(float n)
+        {
+            var k = (n + h * 6f) % 6f;
+            return 1f - 0.8f * MathF.Max(0f, MathF.Min(MathF.Min(k, 4f - k), 1f));
+        }
+        return (Channel(5f), Channel(3f), Channel(1f));
+    }
+
+    // Stars spaced along the line, each brightening and fading on its own beat.
+    private void Twinkles(float phase, float radius, float alpha)
+    {
+        LineDots.Place(_points, MathF.Max(radius * 5f, 22f), _dots);
+        for (var i = 0; i < _dots.Count; i++)
+        {
+            var beat = MathF.Sin(phase * 4.2f + i * 2.1f);
+            if (beat <= 0.15f)
+            {
+                continue;
+            }
+            var size = radius * (0.9f + 0.9f * beat);
+            var c = new RlColor((byte)255, (byte)255, (byte)255, (byte)(255 * Math.Clamp(alpha * beat, 0f, 1f)));
+            Star(_dots[i].Point, size, c);
+        }
+    }
+
+    private static void Star(Vector2 c, float size, RlColor colour)
+    {
+        var thin = size * 0.22f;
+        Gpu.ShadedQuad(c + new Vector2(0, -size), c + new Vector2(-thin, 0), c + new Vector2(0, size), c + new Vector2(thin, 0), colour, colour, colour, colour);
+        Gpu.ShadedQuad(c + new Vector2(-size, 0), c + new Vector2(0, thin), c + new Vector2(size, 0), c + new Vector2(0, -thin), colour, colour, colour, colour);
     }
 
     private static RlColor ColorAt(LineRenderer line, float t, float alpha) =>

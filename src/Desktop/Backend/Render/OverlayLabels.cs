@@ -13,7 +13,17 @@ internal sealed class OverlayLabels(FontSet fonts)
 {
     private readonly Dictionary<(string, bool), (byte[] Utf8, float Width)> _cache = [];
 
+    /// <summary>The least a text is shrunk to, as the scenes' texts are, before it counts as not fitting.</summary>
+    public const float Floor = 0.8f;
+
     public float Width(string text, bool bold, float size) => Encoded(text, bold).Width * size;
+
+    /// <summary><paramref name="size"/>, or less when the text is wider than <paramref name="room"/>, down to <see cref="Floor"/> of it.</summary>
+    public float Fit(string text, bool bold, float size, float room)
+    {
+        var width = Width(text, bold, size);
+        return width <= room ? size : MathF.Max(size * Floor, size * room / width);
+    }
 
     /// <summary>Draws <paramref name="text"/> with its centre at <paramref name="centre"/>.</summary>
     public void Centred(string text, bool bold, float size, Vector2 centre, Color color) =>

@@ -44,17 +44,17 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Loads the fonts from <paramref name="fontDir"/> on this thread when text is first drawn; call with the window open.</summary>
     public Renderer(ISpriteArt art, ILog log, string fontDir)
-        : this(art, log, () => FontSet.Rasterise(fontDir), new SpritePictures(art))
+        : this(art, log, fontDir, _ => null, new SpritePictures(art))
     {
     }
 
-    /// <summary>With pictures drawn ahead on worker threads while the window opened, and the fonts <paramref name="fonts"/> hands over when text is first drawn.</summary>
-    internal Renderer(ISpriteArt art, ILog log, Func<(FontRaster Regular, FontRaster Bold)> fonts, SpritePictures pictures)
+    /// <summary>With pictures drawn ahead on worker threads while the window opened, and the fonts <paramref name="fonts"/> hands over for the language in use when text is first drawn (the rest from <paramref name="fontDir"/>).</summary>
+    internal Renderer(ISpriteArt art, ILog log, string fontDir, Func<FontPick, (FontRaster Regular, FontRaster Bold)?> fonts, SpritePictures pictures)
     {
         _sprites = new SpriteTextures(art, log, pictures);
         _schedule = new ScenePictureSchedule(_sprites);
         _raws = new RawTextures(log);
-        _fonts = new FontSet(fonts);
+        _fonts = new FontSet(fontDir, fonts);
         _images = new ImageDrawer(_sprites, _raws);
         _texts = new TextDrawer(_fonts);
         _ads = new AdOverlayDrawer(_fonts);
@@ -112,6 +112,8 @@ public sealed class Renderer : IDisposable
         frame.Add(engine.MainCamera.ScreenHeight);
         frame.Add(BarColor);
         frame.Add(CanvasColor);
+        // Another face redraws every text, the unchanged ones too.
+        frame.Add(_fonts.Generation);
         frame.Add(engine.Ads.Overlay);
         var consent = engine.ConsentDialog;
         frame.Add(consent.IsShowing);

@@ -1,6 +1,6 @@
-using System.Globalization;
 using PencilPairs.Game.Ads;
 using PencilPairs.Platform.Ads;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Desktop.Backend.Render;
 
@@ -11,7 +11,7 @@ namespace PencilPairs.Desktop.Backend.Render;
 /// </summary>
 internal sealed class RewardCardText
 {
-    private readonly Dictionary<int, string> _countdowns = [];
+    private readonly Dictionary<(string, int), string> _countdowns = [];
 
     public string WhenPaid(FullScreenAdCard card, double now)
     {
@@ -22,12 +22,12 @@ internal sealed class RewardCardText
         var left = card.SecondsUntilReward(now);
         if (left <= 0)
         {
-            return "Earned: pays when you close it";
+            return Texts.Get("adcards.earned");
         }
-        if (!_countdowns.TryGetValue(left, out var text))
+        if (!_countdowns.TryGetValue((Texts.Language, left), out var text))
         {
-            text = string.Format(CultureInfo.InvariantCulture, "Pays if you watch {0} s more", left);
-            _countdowns[left] = text;
+            text = Texts.Get("adcards.watch_more", ("seconds", left));
+            _countdowns[(Texts.Language, left)] = text;
         }
         return text;
     }

@@ -119,6 +119,21 @@ internal sealed unsafe class FontRaster
     /// <summary>The atlas's size in texels, its first level.</summary>
     internal (int Width, int Height) AtlasSize => (_width, _height);
 
+    /// <summary>The bytes of the atlas with its mipmaps, as uploaded: a byte a texel.</summary>
+    internal int AtlasBytes => _coverageBytes;
+
+    /// <summary>The letters' advances as the uploaded font will measure them, for layout without a window; before <see cref="Upload"/>.</summary>
+    internal IGlyphMetrics Metrics()
+    {
+        var advances = new Dictionary<int, float>();
+        for (var i = 0; i < _count; i++)
+        {
+            var advance = _glyphs[i].AdvanceX != 0 ? _glyphs[i].AdvanceX : _recs[i].Width;
+            advances[_glyphs[i].Value] = advance / _size;
+        }
+        return new GlyphAdvances(advances);
+    }
+
     /// <summary>Where each letter lies in the atlas; empty once uploaded.</summary>
     internal ReadOnlySpan<Rectangle> Letters => _recs == null ? default : new(_recs, _count);
 
@@ -149,6 +164,21 @@ internal sealed unsafe class FontRaster
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>Frees a raster that will never be uploaded; any thread. Nothing is left to use after it.</summary>
+    public void Discard()
+    {
+        if (_glyphs == null)
+        {
+            return;
+        }
+        NativeMemory.Free(_coverage);
+        Raylib.MemFree(_glyphs);
+        Raylib.MemFree(_recs);
+        _coverage = null;
+        _glyphs = null;
+        _recs = null;
     }
 
     /// <summary>The coverage as a texture of its own; where the context cannot take it so, widened back to raylib's gray-alpha.</summary>

@@ -1,10 +1,14 @@
+using PencilPairs.Platform.Words;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Text;
 
 /// <summary>
-/// The bundled Quicksand faces, rasterised once at a large size with mipmaps and trilinear
+/// The faces of the language in use, rasterised once at a large size with mipmaps and trilinear
 /// filtering, so letters stay smooth both shrunk on a small window and enlarged on a big one.
+/// The atlas holds only that language's letters (<see cref="FontPick"/>): a switch of language
+/// (<see cref="Texts.Changed"/>, raised on the main thread) decides here whether the atlas still
+/// serves, and when it does not, drops it; the next text drawn rasterises the new one.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,50 +19,79 @@ internal sealed class FontSet : IDisposable
 
     public const string BoldFile = "Quicksand-Bold.ttf";
 
-    private Func<(FontRaster Regular, FontRaster Bold)>? _rasters;
+    private readonly string? _fontDir;
+    private Func<FontPick, (FontRaster Regular, FontRaster Bold)?>? _ahead;
+    private FontPick? _pick;
     private LoadedFont? _regular;
     private LoadedFont? _bold;
+    private bool _disposed;
 
-    /// <summary>Loads both faces on the main thread, when text is first drawn.</summary>
+    /// <summary>Loads the faces of the language in use on the main thread, when text is first drawn.</summary>
     public FontSet(string fontDir)
-        : this(() => Rasterise(fontDir))
+        : this(fontDir, _ => null)
     {
     }
 
     /// <summary>
-    /// Uploads the faces <paramref name="rasters"/> hands over when text is first drawn (main
-    /// thread, window open), not before: a first frame with no text on it holds neither atlas.
+    /// Uploads the faces <paramref name="ahead"/> hands over for the language in use when text is
+    /// first drawn (main thread, window open), not before: a first frame with no text on it holds
+    /// neither atlas. When <paramref name="ahead"/> has none for that language, the faces are
+    /// rasterised from <paramref name="fontDir"/> there and then.
     /// </summary>
-    public FontSet(Func<(FontRaster Regular, FontRaster Bold)> rasters)
+    public FontSet(string? fontDir, Func<FontPick, (FontRaster Regular, FontRaster Bold)?> ahead)
     {
-        _rasters = rasters;
+        _fontDir = fontDir;
+        _ahead = ahead;
+        Texts.Changed += OnLanguageChanged;
     }
 
     public LoadedFont Regular => _regular ?? Load().Regular;
 
     public LoadedFont Bold => _bold ?? Load().Bold;
 
+    /// <summary>Counts the atlases dropped for a switch of language: every text already drawn is in the old one's letters.</summary>
+    internal int Generation { get; private set; }
+
     public void Dispose()
     {
-        _rasters = null;
+        _disposed = true;
+        _ahead = null;
+        Texts.Changed -= OnLanguageChanged;
+        Unload();
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (_pick is not null && _regular is not null && !_pick.SameAtlas(FontPick.For(Texts.Language)))
+        {
+            Unload();
+            Generation++;
+        }
+    }
+
+    private void Unload()
+    {
         if (_regular is not null)
         {
             Raylib.UnloadFont(_regular.Font);
+            _regular = null;
         }
         if (_bold is not null)
         {
             Raylib.UnloadFont(_bold.Font);
+            _bold = null;
         }
     }
 
     private (LoadedFont Regular, LoadedFont Bold) Load()
     {
-        if (_rasters is not { } rasters)
-        {
-            throw new ObjectDisposedException(nameof(FontSet));
-        }
-        var (regular, bold) = rasters();
-        _rasters = null;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var pick = FontPick.For(Texts.Language);
+        var ahead = _ahead?.Invoke(pick);
+        // Whatever was made ahead was for the start; a later switch rasterises here.
+        _ahead = null;
+        var (regular, bold) = ahead ?? Rasterise(_fontDir ?? throw new InvalidOperationException("no font folder to rasterise from"), pick);
+        _pick = pick;
         _regular = new LoadedFont(regular.Upload());
         _bold = new LoadedFont(bold.Upload());
         return (_regular, _bold);
@@ -68,11 +101,11 @@ internal sealed class FontSet : IDisposable
     /// Fails, without rasterising, when a face is missing from <paramref name="fontDir"/> or is not
     /// the file the game was installed with: the font library trusts the offsets a font file
     /// gives, so a damaged one has it read past the file's end, and the whole process can go down
-    /// with no word of why.
+    /// with no word of why. Every language's faces are checked, as a switch can load any of them.
     /// </summary>
     public static void CheckInstalled(string fontDir)
     {
-        foreach (var (file, print) in new[] { (RegularFile, RegularPrint), (BoldFile, BoldPrint) })
+        foreach (var (file, print) in FontFaces.Files)
         {
             var path = Path.Combine(fontDir, file);
             FontRaster.CheckExists(path);
@@ -98,33 +131,31 @@ internal sealed class FontSet : IDisposable
         return hash;
     }
 
-    /// <summary>The shipped faces' <see cref="Fingerprint"/>s; a test checks them against the files in Art/Fonts.</summary>
-    private const ulong RegularPrint = 0x0607c1ffdef4f93aUL;
+    /// <summary>The English faces, side by side; safe on any thread, needs no window.</summary>
+    public static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir) => Rasterise(fontDir, FontFaces.Latin, Codepoints());
 
-    private const ulong BoldPrint = 0x34448e28c5e8ee3fUL;
+    /// <summary>The CPU half of loading both faces of <paramref name="pick"/>, side by side; safe on any thread, needs no window.</summary>
+    public static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir, FontPick pick) => Rasterise(fontDir, pick.Face, pick.Codepoints);
 
-    /// <summary>The CPU half of loading both faces, side by side; safe on any thread, needs no window.</summary>
-    public static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir)
+    private static (FontRaster Regular, FontRaster Bold) Rasterise(string fontDir, FontFace face, int[] codepoints)
     {
-        var codepoints = Codepoints();
-        var bold = Task.Run(() => FontRaster.Rasterise(Path.Combine(fontDir, BoldFile), AtlasSize, codepoints));
-        var regular = FontRaster.Rasterise(Path.Combine(fontDir, RegularFile), AtlasSize, codepoints);
+        var bold = Task.Run(() => FontRaster.Rasterise(Path.Combine(fontDir, face.BoldFile), AtlasSize, codepoints));
+        var regular = FontRaster.Rasterise(Path.Combine(fontDir, face.RegularFile), AtlasSize, codepoints);
         return (regular, bold.GetAwaiter().GetResult());
     }
 
     /// <summary>
     /// Both faces one after the other, on this thread: half the working memory of
-    /// <see cref="Rasterise"/> at any moment (raylib's gray-alpha atlas with its mipmaps, and
-    /// every letter's picture, several MiB a face), for a caller that is not waiting.
+    /// <see cref="Rasterise(string, FontPick)"/> at any moment (raylib's gray-alpha atlas with its
+    /// mipmaps, and every letter's picture, several MiB a face), for a caller that is not waiting.
     /// </summary>
-    public static (FontRaster Regular, FontRaster Bold) RasteriseInTurn(string fontDir)
+    public static (FontRaster Regular, FontRaster Bold) RasteriseInTurn(string fontDir, FontPick pick)
     {
-        var codepoints = Codepoints();
-        var regular = FontRaster.Rasterise(Path.Combine(fontDir, RegularFile), AtlasSize, codepoints);
-        return (regular, FontRaster.Rasterise(Path.Combine(fontDir, BoldFile), AtlasSize, codepoints));
+        var regular = FontRaster.Rasterise(Path.Combine(fontDir, pick.Face.RegularFile), AtlasSize, pick.Codepoints);
+        return (regular, FontRaster.Rasterise(Path.Combine(fontDir, pick.Face.BoldFile), AtlasSize, pick.Codepoints));
     }
 
-    /// <summary>The letters in the atlas: printable ASCII, Latin-1 and the common typographic marks.</summary>
+    /// <summary>The letters every atlas holds: printable ASCII, Latin-1 and the common typographic marks.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();

@@ -3,7 +3,8 @@ using System.Text;
 namespace PencilPairs.Desktop.Backend.Text;
 
 /// <summary>
-/// Words laid out in a text widget's rectangle: wrapped at its width (a word longer than the width
+/// Words laid out in a text widget's rectangle: wrapped at its width (between words, and in
+/// Japanese between characters where <see cref="LineBreaks"/> allows; a word longer than the width
 /// is broken between letters), and with best fit shrunk until it fits, never below half the size.
 /// Units are the widget's local (canvas) units.
 /// </summary>
@@ -56,56 +57,78 @@ internal sealed class TextLayout
 
     private static List<TextLine> Wrap(string content, float size, float width, IGlyphMetrics metrics, out bool brokeWord)
     {
-        brokeWord = false;
-        var lines = new List<TextLine>();
-        var space = metrics.Advance(' ') * size;
+        var state = new WrapState(width, metrics.Advance(' ') * size);
         foreach (var paragraph in content.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
-            var line = new StringBuilder();
-            var lineWidth = 0f;
             foreach (var word in paragraph.Split(' '))
             {
-                var wordWidth = Measure(word, size, metrics);
-                var needed = line.Length == 0 ? wordWidth : lineWidth + space + wordWidth;
-                if (needed <= width || line.Length == 0 && wordWidth <= width)
+                var first = true;
+                foreach (var piece in LineBreaks.Pieces(word))
                 {
-                    if (line.Length > 0)
-                    {
-                        line.Append(' ');
-                    }
-                    line.Append(word);
-                    lineWidth = needed;
-                    continue;
-                }
-                if (line.Length > 0)
-                {
-                    lines.Add(new TextLine(line.ToString(), lineWidth));
-                    line.Clear();
-                    lineWidth = 0f;
-                }
-                if (wordWidth <= width)
-                {
-                    line.Append(word);
-                    lineWidth = wordWidth;
-                    continue;
-                }
-                brokeWord = true;
-                foreach (var rune in word.EnumerateRunes())
-                {
-                    var w = metrics.Advance(rune.Value) * size;
-                    if (line.Length > 0 && lineWidth + w > width)
-                    {
-                        lines.Add(new TextLine(line.ToString(), lineWidth));
-                        line.Clear();
-                        lineWidth = 0f;
-                    }
-                    line.Append(rune.ToString());
-                    lineWidth += w;
+                    state.Place(piece, Measure(piece, size, metrics), afterSpace: first, size, metrics);
+                    first = false;
                 }
             }
-            lines.Add(new TextLine(line.ToString(), lineWidth));
+            state.EndLine();
         }
-        return lines;
+        brokeWord = state.BrokeWord;
+        return state.Lines;
+    }
+
+    /// <summary>The line being filled; a piece is a word, or a part of one a line may break after (see <see cref="LineBreaks"/>).</summary>
+    private sealed class WrapState(float width, float space)
+    {
+        private readonly StringBuilder _line = new();
+        private float _lineWidth;
+
+        public List<TextLine> Lines { get; } = [];
+
+        public bool BrokeWord { get; private set; }
+
+        /// <summary>Puts the piece on this line, or on the next, or when no line holds it, between its letters.</summary>
+        public void Place(string piece, float pieceWidth, bool afterSpace, float size, IGlyphMetrics metrics)
+        {
+            var gap = afterSpace ? space : 0f;
+            var needed = _line.Length == 0 ? pieceWidth : _lineWidth + gap + pieceWidth;
+            if (needed <= width || _line.Length == 0 && pieceWidth <= width)
+            {
+                if (_line.Length > 0 && afterSpace)
+                {
+                    _line.Append(' ');
+                }
+                _line.Append(piece);
+                _lineWidth = needed;
+                return;
+            }
+            if (_line.Length > 0)
+            {
+                EndLine();
+            }
+            if (pieceWidth <= width)
+            {
+                _line.Append(piece);
+                _lineWidth = pieceWidth;
+                return;
+            }
+            BrokeWord = true;
+            foreach (var rune in piece.EnumerateRunes())
+            {
+                var w = metrics.Advance(rune.Value) * size;
+                if (_line.Length > 0 && _lineWidth + w > width)
+                {
+                    EndLine();
+                }
+                _line.Append(rune.ToString());
+                _lineWidth += w;
+            }
+        }
+
+        public void EndLine()
+        {
+            Lines.Add(new TextLine(_line.ToString(), _lineWidth));
+            _line.Clear();
+            _lineWidth = 0f;
+        }
     }
 
     private static float Measure(string word, float size, IGlyphMetrics metrics)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Desktop.Art.Sprites;
 using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
+using PencilPairs.Platform.Words;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Window;
@@ -17,7 +18,7 @@ internal static class MessageWindow
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    public const string CloseHint = "Press any key or click to close";
+    public static string CloseHint => Texts.Get("broken.close_hint");
 
     /// <summary>A click or key in this first moment is taken as left over from starting the game (a menu's double click), not as read.</summary>
     private const double Grace = 0.4;

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.State.Rounds;
 using PencilPairs.Platform.Diagnostics;
 
 namespace PencilPairs.Game.State.Routes;
@@ -20,6 +21,10 @@ public sealed record MainSequence : PlayRequest
         {
             // Written back, so the next advance counts from the first level.
             GlobalValues.LevelCompleted = 0;
+        }
+        if (GlobalValues.LevelCompleted == 0)
+        {
+            RoundEnding.MarkStart();
         }
         return GlobalValues.LevelCompleted;
     }

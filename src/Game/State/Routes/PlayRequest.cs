@@ -35,6 +35,22 @@ public abstract record PlayRequest
     /// </summary>
     public virtual int IndexAtWin(int played) => played;
 
+    /// <summary>What the level's badge says in place of the level's numbered ribbon; none shows the ribbon.</summary>
+    public virtual string? Badge => null;
+
+    /// <summary>The game mode the level events name; none sends no level events.</summary>
+    public virtual string? GameMode => null;
+
+    /// <summary>The level number the level events name for the level at <paramref name="played"/>.</summary>
+    public virtual int EventNumber(int played) => played + 1;
+
+    /// <summary>
+    /// Keeps a win the request records itself (a daily puzzle's date), inside the caller's
+    /// transaction; returns the coins it pays, which the caller flies to the counter in that
+    /// same transaction. Requests that keep nothing pay nothing.
+    /// </summary>
+    public virtual int RecordWin(ILog log) => 0;
+
     /// <summary>Whether a win draws the level's coins and offers to multiply them.</summary>
     public abstract bool PaysLevelCoins { get; }
 

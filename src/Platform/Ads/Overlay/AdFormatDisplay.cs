@@ -1,3 +1,5 @@
+using PencilPairs.Platform.Words;
+
 namespace PencilPairs.Platform.Ads;
 
 /// <summary>
@@ -6,20 +8,26 @@ namespace PencilPairs.Platform.Ads;
 /// rewarded ad is the app's own rule, and its words are the app's.
 /// </summary>
 /// <param name="Format"></param>
-/// <param name="Title">The large line in the card's band.</param>
-/// <param name="Name">The format's name under the band.</param>
-/// <param name="ButtonLabel">The close button's word.</param>
+/// <param name="TitleKey">The text of the large line in the card's band.</param>
+/// <param name="NameKey">The text of the format's name under the band.</param>
+/// <param name="ButtonKey">The text of the close button's word.</param>
 /// <param name="Tone"></param>
 /// <param name="SecondaryPaysAtReward">A secondary network's show carries a reward and completes once it is earned, not once it may close.</param>
-public sealed record AdFormatDisplay(AdFormat Format, string Title, string Name, string ButtonLabel, AdCardTone Tone, bool SecondaryPaysAtReward)
+public sealed record AdFormatDisplay(AdFormat Format, string TitleKey, string NameKey, string ButtonKey, AdCardTone Tone, bool SecondaryPaysAtReward)
 {
+    public string Title => Texts.Get(TitleKey);
+
+    public string Name => Texts.Get(NameKey);
+
+    public string ButtonLabel => Texts.Get(ButtonKey);
+
     public static IReadOnlyList<AdFormatDisplay> All { get; } =
     [
-        new(AdFormat.Interstitial, "Test ad", "Interstitial", "Close", AdCardTone.Plain, false),
-        new(AdFormat.Rewarded, "Rewarded test ad", "Rewarded video", "Close", AdCardTone.Rewarded, true),
-        new(AdFormat.RewardedInterstitial, "Rewarded test ad", "Rewarded interstitial", "Close", AdCardTone.Rewarded, false),
-        new(AdFormat.AppOpen, "Welcome back", "App-open ad", "Continue", AdCardTone.Welcome, false),
-        new(AdFormat.Banner, "Test ad", "Banner", "Close", AdCardTone.Plain, false),
+        new(AdFormat.Interstitial, "adcards.test_ad", "adcards.interstitial", "adcards.close", AdCardTone.Plain, false),
+        new(AdFormat.Rewarded, "adcards.rewarded_test_ad", "adcards.rewarded_video", "adcards.close", AdCardTone.Rewarded, true),
+        new(AdFormat.RewardedInterstitial, "adcards.rewarded_test_ad", "adcards.rewarded_interstitial", "adcards.close", AdCardTone.Rewarded, false),
+        new(AdFormat.AppOpen, "adcards.welcome_back", "adcards.app_open", "adcards.continue", AdCardTone.Welcome, false),
+        new(AdFormat.Banner, "adcards.test_ad", "adcards.banner", "adcards.close", AdCardTone.Plain, false),
     ];
 
     public static AdFormatDisplay For(AdFormat format) => All.First(d => d.Format == format);

@@ -1,3 +1,5 @@
+using PencilPairs.Platform.Words;
+
 namespace PencilPairs.Platform.Ads;
 
 /// <summary>
@@ -47,8 +49,8 @@ public sealed class FullScreenAdCard
 
     /// <summary>The card's reward line: what the app pays, else what the network says its ad pays; none for a format that pays nothing.</summary>
     public string? RewardLine(string? paysFor) => Reward is not { } reward ? null
-        : paysFor is not null ? "Reward: " + paysFor
-        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Reward: {reward.Amount:0.##} {reward.Type}");
+        : paysFor is not null ? Texts.Get("adcards.reward", ("reward", paysFor))
+        : Texts.Get("adcards.reward", ("reward", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{reward.Amount:0.##} {reward.Type}")));
 
     public double RewardAt { get; }
 
