@@ -112,9 +112,9 @@ public sealed class EditorCatalogue : Component
             familyChips[f].Sprite = new Sprite(_query.Length == 0 && f == _family ? "button-blue" : "button-grey");
         }
 
-        search.Content = _query.Length > 0 ? _query + "|" : Texts.Get("editor.searchHint");
+        search.Content = _query.Length > 0 ? _query + "|" : Texts.Get("editor.search_hint");
         count.Content = pages > 1
-            ? Texts.Get("editor.picturePage", ("page", _page + 1), ("pages", pages))
-            : Texts.Count("editor.pictureCount", all.Count);
+            ? Texts.Get("editor.picture_page", ("page", _page + 1), ("pages", pages))
+            : Texts.Count("editor.picture_count", all.Count);
     }
 }

@@ -69,12 +69,12 @@ public sealed class EditorView : Component
 
         prompt.Content = level.Prompt.Length > 0 || editor.TypingPrompt
             ? level.Prompt + (editor.TypingPrompt ? "|" : "")
-            : Texts.Get("editor.promptHint");
+            : Texts.Get("editor.prompt_hint");
         prompt.Color = level.Prompt.Length > 0 || editor.TypingPrompt ? new Color(0.23f, 0.2f, 0.33f, 1f) : Waiting;
         ShowChecks(editor.Checks);
         status.Content = editor.Status;
         selectionTools.SetActive(editor.Selected >= 0);
-        pairHint.Content = Texts.Get($"editor.pairHint.{level.Kind.ToString().ToLowerInvariant()}");
+        pairHint.Content = Texts.Get($"editor.pair_hint.{level.Kind.ToString().ToLowerInvariant()}");
         for (var p = 0; p < pairButtons.Count; p++)
         {
             var chosen = editor.Selected >= 0 && level.Pieces[editor.Selected].Pair == p;

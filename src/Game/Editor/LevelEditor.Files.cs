@@ -31,12 +31,12 @@ public sealed partial class LevelEditor
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
             File.WriteAllText(filePath, LevelWriter.Write(Level.ToLevelData()));
             Engine.Log.Info($"Editor: saved {filePath}");
-            Status = Texts.Get(Playable ? "editor.saved" : "editor.savedDraft", ("file", Path.GetFileName(filePath)));
+            Status = Texts.Get(Playable ? "editor.saved" : "editor.saved_draft", ("file", Path.GetFileName(filePath)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Warning($"Editor: could not save {filePath}: {e.Message}");
-            Status = Texts.Get("editor.notSaved", ("reason", e.Message));
+            Status = Texts.Get("editor.not_saved", ("reason", e.Message));
         }
 
         view.Show(this);
@@ -72,7 +72,7 @@ public sealed partial class LevelEditor
         var name = Path.GetFileNameWithoutExtension(filePath);
         var id = new string([.. name.ToLowerInvariant().Select(c => c is >= 'a' and <= 'z' or >= '0' and <= '9' ? c : '-')]).Trim('-');
         id = PackFormat.IsId(id) ? id : "my-level";
-        var pack = new LevelPack(id, Level.Prompt.Length <= PackFormat.MaxTitleLength ? Level.Prompt : Level.Prompt[..PackFormat.MaxTitleLength], Texts.Get("editor.defaultAuthor"), [Level.ToLevelData()]);
+        var pack = new LevelPack(id, Level.Prompt.Length <= PackFormat.MaxTitleLength ? Level.Prompt : Level.Prompt[..PackFormat.MaxTitleLength], Texts.Get("editor.default_author"), [Level.ToLevelData()]);
         try
         {
             File.WriteAllText(PackPath, PackWriter.Write(pack));
@@ -82,7 +82,7 @@ public sealed partial class LevelEditor
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Warning($"Editor: could not export {PackPath}: {e.Message}");
-            Status = Texts.Get("editor.notSaved", ("reason", e.Message));
+            Status = Texts.Get("editor.not_saved", ("reason", e.Message));
         }
 
         view.Show(this);
@@ -95,7 +95,7 @@ public sealed partial class LevelEditor
             return false;
         }
 
-        Status = Texts.Get("editor.fixFirst");
+        Status = Texts.Get("editor.fix_first");
         view.Show(this);
         return true;
     }
