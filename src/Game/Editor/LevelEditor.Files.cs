@@ -29,7 +29,7 @@ public sealed partial class LevelEditor
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            File.WriteAllText(filePath, LevelWriter.Write(Level.ToLevelData()));
+            File.WriteAllText(filePath, LevelJsonWriter.Write(Level.ToLevelData()));
             Engine.Log.Info($"Editor: saved {filePath}");
             Status = Texts.Get(Playable ? "editor.saved" : "editor.saved_draft", ("file", Path.GetFileName(filePath)));
         }

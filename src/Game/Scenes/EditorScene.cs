@@ -1,5 +1,6 @@
 using System.Numerics;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Checks;
 using PencilPairs.Game.Editor;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State.Routes;
@@ -99,17 +100,17 @@ public static class EditorScene
 
     private static void ChecksAndTools(Transform root, LevelEditor editor, EditorView view)
     {
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < Enum.GetValues<LevelCheck>().Length; i++)
         {
-            var y = -352f - i * 25f;
+            var y = -350f - i * 22f;
             var mark = Ui.Image(root, $"Check {i}", "circle", new Vector2(-250, y), new Vector2(20, 20), EditorView.Waiting);
             view.checkMarks.Add(mark);
             view.checkIcons.Add(Ui.Image(mark.Transform, "Icon", "icon-check", Vector2.Zero, new Vector2(14, 14)));
             view.checkLabels.Add(Ui.Label(root, $"Check {i} label", "", new Vector2(-80, y), new Vector2(320, 24), 17f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft));
         }
 
-        view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -452), new Vector2(350, 22), 14f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
-        view.status = Ui.Label(root, "Status", "", new Vector2(-85, -470), new Vector2(350, 18), 14f, Ui.Ink, bold: false);
+        view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -458), new Vector2(350, 18), 13f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
+        view.status = Ui.Label(root, "Status", "", new Vector2(-85, -474), new Vector2(350, 16), 13f, Ui.Ink, bold: false);
 
         var tools = Ui.Rect(root, "Selection", new Vector2(190, -395), new Vector2(160, 120)).Transform;
         view.selectionTools = tools.GameObject;

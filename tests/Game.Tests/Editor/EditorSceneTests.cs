@@ -52,7 +52,7 @@ public sealed class EditorSceneTests
         e.Type(" with its dots");
         e.Chord('S');
 
-        Assert.Equal(LevelWriter.Write(LevelLoader.ParseOutside("by-hand.json", ByHand, PictureNames.IsKnown)), LevelWriter.Write(Read(path)));
+        Assert.Equal(LevelJsonWriter.Write(LevelLoader.ParseOutside("by-hand.json", ByHand, PictureNames.IsKnown)), LevelJsonWriter.Write(Read(path)));
         Assert.True(e.Editor.Playable);
 
         // Every step undoes, Ctrl+Y or Ctrl+Shift+Z redoes it.
@@ -89,7 +89,7 @@ public sealed class EditorSceneTests
         h.RunUntil(() => h.Scene.Path == ScenePaths.Gameplay, 3f);
         h.Host.Frame();
         var played = Assert.IsType<LevelFile>(h.Game.request);
-        Assert.Equal(LevelWriter.Write(before.ToLevelData()), LevelWriter.Write(played.Level));
+        Assert.Equal(LevelJsonWriter.Write(before.ToLevelData()), LevelJsonWriter.Write(played.Level));
         h.Win(played.Level);
         h.Host.Run(1.7f);
         h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
@@ -98,7 +98,7 @@ public sealed class EditorSceneTests
 
         Assert.Equal(before, e.Editor.Level);
         Assert.True(e.Editor.History.Undo());
-        Assert.Equal(LevelWriter.Write(Read(path)), LevelWriter.Write(e.Editor.Level.ToLevelData()));
+        Assert.Equal(LevelJsonWriter.Write(Read(path)), LevelJsonWriter.Write(e.Editor.Level.ToLevelData()));
         Assert.Equal(150, GlobalValues.TotalCoins);
     }
 

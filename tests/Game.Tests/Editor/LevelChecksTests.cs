@@ -18,6 +18,8 @@ public sealed class LevelChecksTests
         { "two answers", LevelCheck.Answer, "type 0 on a second LeftSide node" },
         { "unknown picture", LevelCheck.Complete, "known picture" },
         { "too few", LevelCheck.Answer, "at least 2 pairs" },
+        { "too small to read", LevelCheck.Legible, "at the smallest window" },
+        { "faint colour", LevelCheck.Legible, "below 3:1" },
     };
 
     private static LevelData Case(string name) => name switch
@@ -29,6 +31,8 @@ public sealed class LevelChecksTests
         "two answers" => Good with { Nodes = [Good.Nodes[0], Good.Nodes[1] with { Type = 0 }, .. Good.Nodes.Skip(2)] },
         "unknown picture" => Good with { Nodes = [Good.Nodes[0] with { Sprite = "num-500" }, .. Good.Nodes.Skip(1)] },
         "too few" => Good with { Nodes = [Good.Nodes[0], Good.Nodes[2]] },
+        "too small to read" => Good with { Nodes = [Good.Nodes[0] with { Size = 60 }, .. Good.Nodes.Skip(1)] },
+        "faint colour" => Good with { Nodes = [Good.Nodes[0] with { Sprite = "swatch-yellow" }, .. Good.Nodes.Skip(1)] },
         _ => Good,
     };
 

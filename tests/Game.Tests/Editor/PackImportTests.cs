@@ -25,6 +25,7 @@ public sealed class PackImportTests
         { "unknown picture", "level 2: nodes[0].sprite" },
         { "path in the id", "id: expected an id" },
         { "failing level", "level 1: nodes[" },
+        { "illegible level", "level 2: legible: nodes[1] (num-2) is" },
         { "too many levels", "levels" },
         { "unknown field", "script" },
         { "not text", "expected UTF-8 text" },
@@ -42,6 +43,7 @@ public sealed class PackImportTests
         "unknown picture" => Encoding.UTF8.GetBytes(PackFiles.Pack(levels: PackFiles.Level + "," + PackFiles.Level.Replace("num-1", "num-1000", StringComparison.Ordinal))),
         "path in the id" => Encoding.UTF8.GetBytes(PackFiles.Pack(id: "../../preferences")),
         "failing level" => Encoding.UTF8.GetBytes(PackFiles.Pack(levels: Overlapping)),
+        "illegible level" => Encoding.UTF8.GetBytes(PackFiles.Pack(levels: PackFiles.Level + "," + PackFiles.Level.Replace("\"x\":-170,\"y\":-100}", "\"x\":-170,\"y\":-100,\"size\":60}", StringComparison.Ordinal))),
         "too many levels" => Encoding.UTF8.GetBytes(PackFiles.Pack(levels: string.Join(",", Enumerable.Repeat(PackFiles.Level, PackFormat.MaxLevels + 1)))),
         "unknown field" => Encoding.UTF8.GetBytes(PackFiles.Pack(extra: ",\"script\":\"rm -rf\"")),
         "not text" => [0x7B, 0xFF, 0xFE, 0x7D],
@@ -82,7 +84,7 @@ public sealed class PackImportTests
 
         Assert.True(added.Succeeded, added.Refusal);
         var shelved = Assert.Single(shelf.Packs(PictureNames.IsKnown, new MemoryLog()));
-        Assert.Equal(levels.Select(LevelWriter.Write), shelved.Levels.Select(LevelWriter.Write));
+        Assert.Equal(levels.Select(LevelJsonWriter.Write), shelved.Levels.Select(LevelJsonWriter.Write));
         Assert.Equal(Enumerable.Range(0, levels.Count), shelved.Levels.Select(l => l.Index));
 
         Assert.True(shelf.Import(files.Write("newer.json", PackFiles.Pack(id: "all-forty")), PictureNames.IsKnown).Succeeded);

@@ -12,6 +12,9 @@ public enum LevelCheck
     /// <summary>Every picture lies wholly inside the play area at the smallest window, and none overlaps another.</summary>
     Placement,
 
+    /// <summary>Every picture is big enough to read at the smallest window, and its colour shows on its card.</summary>
+    Legible,
+
     /// <summary>The level can be won, and only one way: no two pictures could both be right.</summary>
     Answer,
 }

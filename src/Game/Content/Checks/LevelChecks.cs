@@ -1,3 +1,4 @@
+using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.Content.Kinds;
 
 namespace PencilPairs.Game.Content.Checks;
@@ -5,8 +6,10 @@ namespace PencilPairs.Game.Content.Checks;
 /// <summary>
 /// Every check a level must pass before it is played or put in a pack, for a level that is still
 /// being made: the reader's field rules (through the very reader that loads the game's levels), the
-/// placement of every picture, and its kind's rules for the one right answer. One failure does not
-/// hide the others where they can still be judged.
+/// placement of every picture, the daily puzzle's checks (<see cref="DailyChecks"/>: legible at the
+/// smallest window, read back whole, one right answer), and its kind's rules for the one right
+/// answer. One failure does not hide the others where they can still be judged. Which pictures a
+/// maker pairs is the maker's meaning, so no rule of the daily ideas judges a line level's pairs.
 /// </summary>
 public static class LevelChecks
 {
@@ -15,13 +18,22 @@ public static class LevelChecks
     public static IReadOnlyList<CheckOutcome> Run(LevelData level, Func<string, bool> isKnownSprite)
     {
         var prompt = PromptOutcome(level.Prompt);
-        var complete = Outcome(LevelCheck.Complete, () => new LevelJsonReader(FileName, isKnownSprite).Read(level.Index, LevelWriter.Write(level)));
+        var complete = Outcome(LevelCheck.Complete, () => new LevelJsonReader(FileName, isKnownSprite).Read(level.Index, LevelJsonWriter.Write(level)));
         var placement = level.Kind == LevelKind.Row ? new CheckOutcome(LevelCheck.Placement, true) : PlacementOutcome(level);
+        var daily = placement.Passed == true ? DailyChecks.FirstFailure(level) : null;
+        var legible = placement.Passed != true ? new CheckOutcome(LevelCheck.Legible, null)
+            : daily?.Check == DailyChecks.Legible ? new CheckOutcome(LevelCheck.Legible, false, daily.Detail)
+            : new CheckOutcome(LevelCheck.Legible, true);
         // The kind's rules read every part of the level, so they wait for a level that is whole and laid out.
         var answer = complete.Passed == true && placement.Passed == true
             ? Outcome(LevelCheck.Answer, () => LevelKinds.Of(level).Check(FileName, level))
             : new CheckOutcome(LevelCheck.Answer, null);
-        return [prompt, complete, placement, answer];
+        if (answer.Passed == true && daily?.Check is DailyChecks.Solvable or DailyChecks.Unambiguous or DailyChecks.Reader)
+        {
+            answer = new CheckOutcome(LevelCheck.Answer, false, daily.Detail);
+        }
+
+        return [prompt, complete, placement, legible, answer];
     }
 
     /// <summary>True when every check passed: the level may be played and exported.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using PencilPairs.Game.Content.Checks;
 
 namespace PencilPairs.Game.Content.Packs;
 
@@ -65,8 +66,15 @@ public static class PackReader
         {
             var place = levels.Count;
             // The level's own reader names its fields; the file and the level's number come first.
-            var level = LevelLoader.ParseOutside($"{fileName}, level {place + 1}", element.GetRawText(), isKnownSprite);
-            levels.Add(level with { Index = place });
+            var name = $"{fileName}, level {place + 1}";
+            var level = LevelLoader.ParseOutside(name, element.GetRawText(), isKnownSprite) with { Index = place };
+            // The editor's checks too: a pack is never a way round a check the editor would not let pass.
+            if (LevelChecks.Run(level, isKnownSprite).FirstOrDefault(o => o.Failed) is { } failed)
+            {
+                throw new ContentException(name, failed.Check.ToString().ToLowerInvariant(), failed.Detail);
+            }
+
+            levels.Add(level);
         }
 
         return new LevelPack(id, title, author, levels);

@@ -20,7 +20,7 @@ public static class PackWriter
             json.WriteStartArray("levels");
             foreach (var level in pack.Levels)
             {
-                LevelWriter.WriteObject(json, level);
+                LevelJsonWriter.WriteObject(json, level);
             }
 
             json.WriteEndArray();
