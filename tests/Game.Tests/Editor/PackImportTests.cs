@@ -1,8 +1,12 @@
 using System.Text;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Packs;
+using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State.Packs;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Editor;
 
@@ -106,5 +110,24 @@ public sealed class PackImportTests
         Assert.Equal(["kept"], shelf.Packs(PictureNames.IsKnown, log).Select(p => p.Id));
         Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.StartsWith("Pack skipped: ", StringComparison.Ordinal)));
         Assert.True(File.Exists(Path.Combine(files.Shelf, "spoilt.json")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dropped_file_goes_to_the_players_levels_showing_what_came_of_it(bool good)
+    {
+        using var files = new PackFiles();
+        var h = new GameHarness(content: c => c with { PacksFolder = files.Shelf }, consentAnswered: true);
+        h.LoadGameplay();
+        var path = files.Write("dropped.json", good ? PackFiles.Pack() : PackFiles.Pack(version: 9));
+
+        PackDrops.Take(h.Engine, GameHarness.Content with { PacksFolder = files.Shelf }, path);
+        h.RunUntil(() => h.Scene.Path == ScenePaths.YourLevels, 6f);
+        h.Host.Frame();
+
+        var notice = h.Scene.RootObjects.Single().GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Notice").Content;
+        Assert.Equal(good ? "Added \"Home made\": 2 levels" : $"This pack could not be added. {path}: version: expected 1, the version this game reads, got 9", notice);
+        Assert.Equal(good, h.Scene.RootObjects.Single().GetComponentsInChildren<Transform>().Any(t => t.GameObject.Name == "Pack home-made"));
     }
 }
