@@ -123,6 +123,16 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
     public void Move(int index, Vector2 to) =>
         Apply(Level with { Pieces = Level.Pieces.SetItem(index, Level.Pieces[index] with { X = to.X, Y = to.Y }) });
 
+    /// <summary>Moves the chosen picture by <paramref name="by"/> canvas units.</summary>
+    public void Nudge(Vector2 by)
+    {
+        if (_selected >= 0)
+        {
+            var piece = Level.Pieces[_selected];
+            Move(_selected, new Vector2(piece.X, piece.Y) + by);
+        }
+    }
+
     public void SetPair(int pair)
     {
         if (_selected >= 0)

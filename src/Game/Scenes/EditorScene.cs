@@ -112,7 +112,7 @@ public static class EditorScene
         view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -458), new Vector2(350, 18), 13f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
         view.status = Ui.Label(root, "Status", "", new Vector2(-85, -474), new Vector2(350, 16), 13f, Ui.Ink, bold: false);
 
-        var tools = Ui.Rect(root, "Selection", new Vector2(190, -395), new Vector2(160, 120)).Transform;
+        var tools = Ui.Rect(root, "Selection", new Vector2(190, -390), new Vector2(160, 140)).Transform;
         view.selectionTools = tools.GameObject;
         view.pairHint = Ui.Label(tools, "Hint", "", new Vector2(0, 46), new Vector2(170, 20), 13f, Ui.Ink, bold: false);
         for (var p = 0; p < 4; p++)
@@ -125,5 +125,12 @@ public static class EditorScene
         Ui.Button(tools, "Smaller", "button-blue", new Vector2(-57, -24), new Vector2(36, 36), "-", () => editor.Resize(-10), 22f);
         Ui.Button(tools, "Bigger", "button-blue", new Vector2(-19, -24), new Vector2(36, 36), "+", () => editor.Resize(10), 22f);
         Ui.Button(tools, "Delete", "button-red", new Vector2(44, -24), new Vector2(74, 36), Texts.Get("editor.delete"), editor.Remove, 15f);
+        // One grid step a press, for the keys (and a careful hand) to place what a drag places.
+        (string Name, string Arrow, Vector2 Step)[] nudges = [("Left", "<", new(-1, 0)), ("Up", "^", new(0, 1)), ("Down", "v", new(0, -1)), ("Right", ">", new(1, 0))];
+        for (var n = 0; n < nudges.Length; n++)
+        {
+            var step = nudges[n].Step * EditorLevel.Grid;
+            Ui.Button(tools, $"Nudge {nudges[n].Name}", "button-blue", new Vector2(-57 + n * 38, -62), new Vector2(34, 32), nudges[n].Arrow, () => editor.Nudge(step), 18f);
+        }
     }
 }
