@@ -3,9 +3,12 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Editor;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Packs;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Game.Tests.Play;
+using PencilPairs.Platform.Analytics;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Editor;
 
@@ -127,7 +130,7 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
-    public void An_exported_pack_imports_on_a_fresh_save_and_plays_to_a_win_without_coins()
+    public void An_exported_pack_imports_on_a_fresh_save_and_plays_to_a_win_that_pays_no_coins_earns_its_own_star_and_sends_pack_events()
     {
         using var files = new PackFiles();
         var e = new EditorHarness(files, files.Write("gift.json", ByHand));
@@ -136,7 +139,8 @@ public sealed class EditorSceneTests
         Assert.True(File.Exists(pack));
 
         using var other = new PackFiles();
-        var h = new GameHarness(content: c => c with { PacksFolder = other.Shelf }, consentAnswered: true);
+        var analytics = new MemoryAnalytics();
+        var h = new GameHarness(content: c => c with { PacksFolder = other.Shelf }, consentAnswered: true, analytics: analytics);
         var content = GameHarness.Content with { PacksFolder = other.Shelf };
         var import = PackDrops.Import(h.Engine, content, pack);
         Assert.True(import.Succeeded, import.Refusal);
@@ -156,5 +160,11 @@ public sealed class EditorSceneTests
         h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
         h.RunUntil(() => h.Scene.Path == ScenePaths.YourLevels, 6f);
         Assert.Equal((150, 0), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted));
+        Assert.True(PackStars.Has("gift", 1));
+        Assert.Equal(0, Stars.Count);
+        Assert.Equal(["LevelStarted_Pack_Level_1", "LevelComplete_Pack_Level_1"], analytics.Names.Where(n => n.StartsWith("Level", StringComparison.Ordinal)));
+        h.Host.Frame();
+        var star = h.Scene.RootObjects.Single().GetComponentsInChildren<Platform.Scenes.Transform>().Single(t => t.GameObject.Name == "Level 1" && t.Parent!.GameObject.Name == "Pack gift");
+        Assert.Equal("button-green", star.GameObject.GetComponent<Image>()!.Sprite!.Name);
     }
 }

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Packs;
+using PencilPairs.Game.State.Packs;
 using PencilPairs.Platform.Diagnostics;
 
 namespace PencilPairs.Game.State.Routes;
@@ -23,6 +24,17 @@ public sealed record PackLevel(LevelPack Pack, int Place) : PlayRequest
     public override int LevelToPlay(int playable, ILog log) => 0;
 
     public override LevelData? UpcomingLevel(IReadOnlyList<LevelData> gameLevels) => Level;
+
+    public override string GameMode => Mode;
+
+    public override int EventNumber(int played) => Place + 1;
+
+    // The pack level's own star, never one of the forty's; and no coins, whatever the pack says.
+    public override int RecordWin(ILog log)
+    {
+        PackStars.Earn(Pack.Id, Place + 1);
+        return 0;
+    }
 
     public override bool PaysLevelCoins => false;
 
