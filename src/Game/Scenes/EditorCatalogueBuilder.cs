@@ -20,7 +20,7 @@ public static class EditorCatalogueBuilder
         catalogue.panel = panel;
         Ui.Dimmer(panel.Transform).GameObject.AddComponent<Button>().OnClick.AddListener(catalogue.Close);
         var card = Ui.Sliced(panel.Transform, "Card", "panel", new Vector2(0, -20), new Vector2(516, 800), raycast: true).Transform;
-        Ui.Label(card, "Title", Texts.Get("editor.pictures"), new Vector2(-40, 364), new Vector2(360, 40), 30f, Ui.Ink);
+        Ui.Label(card, "Title", () => Texts.Get("editor.pictures"), new Vector2(-40, 364), new Vector2(360, 40), 30f, Ui.Ink);
         Ui.IconButton(card, "Close", "button-red", "icon-close", new Vector2(212, 364), 48, catalogue.Close);
         var search = Ui.Sliced(card, "Search", "panel", new Vector2(0, 316), new Vector2(470, 40), Color.FromHex("#EEF0F7"));
         catalogue.search = Ui.Label(search.Transform, "Text", "", new Vector2(0, 1), new Vector2(440, 30), 18f, Ui.Ink, bold: false);
@@ -29,7 +29,7 @@ public static class EditorCatalogueBuilder
         {
             var family = f;
             var at = new Vector2((f % FamilyColumns - (FamilyColumns - 1) / 2f) * 118, 266 - f / FamilyColumns * 36);
-            var chip = Ui.Button(card, $"Family {f}", "button-grey", at, new Vector2(112, 32), Texts.Get($"editor.family.{f}"), () => catalogue.ChooseFamily(family), 14f);
+            var chip = Ui.Button(card, $"Family {f}", "button-grey", at, new Vector2(112, 32), () => Texts.Get($"editor.family.{f}"), () => catalogue.ChooseFamily(family), 14f);
             catalogue.familyChips.Add(chip.GameObject.GetComponent<Image>()!);
         }
 

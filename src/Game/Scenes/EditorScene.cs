@@ -75,11 +75,11 @@ public static class EditorScene
     {
         const float y = 430f;
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-228, y), 56, editor.Back);
-        Ui.Button(root, "Undo", "button-blue", new Vector2(-142, y), new Vector2(88, 50), Texts.Get("editor.undo"), editor.Undo, 19f);
-        Ui.Button(root, "Redo", "button-blue", new Vector2(-50, y), new Vector2(88, 50), Texts.Get("editor.redo"), editor.Redo, 19f);
-        Ui.Button(root, "Save", "button-blue", new Vector2(42, y), new Vector2(88, 50), Texts.Get("editor.save"), editor.Save, 19f);
-        view.playButton = Ui.Button(root, "Test", "button-green", new Vector2(134, y), new Vector2(88, 50), Texts.Get("editor.test"), editor.PlayTest, 19f).GameObject.GetComponent<Image>()!;
-        view.exportButton = Ui.Button(root, "Export", "button-orange", new Vector2(226, y), new Vector2(88, 50), Texts.Get("editor.export"), editor.Export, 19f).GameObject.GetComponent<Image>()!;
+        Ui.Button(root, "Undo", "button-blue", new Vector2(-142, y), new Vector2(88, 50), () => Texts.Get("editor.undo"), editor.Undo, 19f);
+        Ui.Button(root, "Redo", "button-blue", new Vector2(-50, y), new Vector2(88, 50), () => Texts.Get("editor.redo"), editor.Redo, 19f);
+        Ui.Button(root, "Save", "button-blue", new Vector2(42, y), new Vector2(88, 50), () => Texts.Get("editor.save"), editor.Save, 19f);
+        view.playButton = Ui.Button(root, "Test", "button-green", new Vector2(134, y), new Vector2(88, 50), () => Texts.Get("editor.test"), editor.PlayTest, 19f).GameObject.GetComponent<Image>()!;
+        view.exportButton = Ui.Button(root, "Export", "button-orange", new Vector2(226, y), new Vector2(88, 50), () => Texts.Get("editor.export"), editor.Export, 19f).GameObject.GetComponent<Image>()!;
     }
 
     private static void KindsAndPrompt(Transform root, LevelEditor editor, EditorCatalogue catalogue, EditorView view)
@@ -92,7 +92,7 @@ public static class EditorScene
             view.kindTabs.Add(tab.GameObject.GetComponent<Image>()!);
         }
 
-        Ui.Button(root, "Add", "button-orange", new Vector2(210, 376), new Vector2(100, 42), Texts.Get("editor.add"), catalogue.Open, 17f);
+        Ui.Button(root, "Add", "button-orange", new Vector2(210, 376), new Vector2(100, 42), () => Texts.Get("editor.add"), catalogue.Open, 17f);
         var field = Ui.Sliced(root, "Prompt", "panel", new Vector2(0, 328), new Vector2(520, 44), raycast: true);
         field.GameObject.AddComponent<Button>().OnClick.AddListener(editor.StartTyping);
         view.prompt = Ui.Label(field.Transform, "Text", "", new Vector2(0, 1), new Vector2(490, 34), 21f, Ui.Ink, bold: false);
@@ -124,7 +124,7 @@ public static class EditorScene
 
         Ui.Button(tools, "Smaller", "button-blue", new Vector2(-57, -24), new Vector2(36, 36), "-", () => editor.Resize(-10), 22f);
         Ui.Button(tools, "Bigger", "button-blue", new Vector2(-19, -24), new Vector2(36, 36), "+", () => editor.Resize(10), 22f);
-        Ui.Button(tools, "Delete", "button-red", new Vector2(44, -24), new Vector2(74, 36), Texts.Get("editor.delete"), editor.Remove, 15f);
+        Ui.Button(tools, "Delete", "button-red", new Vector2(44, -24), new Vector2(74, 36), () => Texts.Get("editor.delete"), editor.Remove, 15f);
         // One grid step a press, for the keys (and a careful hand) to place what a drag places.
         (string Name, string Arrow, Vector2 Step)[] nudges = [("Left", "<", new(-1, 0)), ("Up", "^", new(0, 1)), ("Down", "v", new(0, -1)), ("Right", ">", new(1, 0))];
         for (var n = 0; n < nudges.Length; n++)

@@ -37,10 +37,11 @@ public static class YourLevelsScene
         canvas.AddComponent<BackAction>().onBack = menu.Back;
 
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.Label(root, "Title", Texts.Get("editor.your_levels"), new Vector2(0, 360), new Vector2(400, 44), 40f, Ui.Ink);
-        var notice = Ui.Label(root, "Notice", NoticeOf(scene.Argument as PackImport), new Vector2(0, 312), new Vector2(500, 48), 19f, Ui.Ink, bold: false);
+        Ui.Label(root, "Title", () => Texts.Get("editor.your_levels"), new Vector2(0, 360), new Vector2(400, 44), 40f, Ui.Ink);
+        var import = scene.Argument as PackImport;
+        var notice = Ui.Label(root, "Notice", () => NoticeOf(import), new Vector2(0, 312), new Vector2(500, 48), 19f, Ui.Ink, bold: false);
         notice.Color = scene.Argument is PackImport { Succeeded: false } ? Color.FromHex("#D8434A") : Ui.Ink;
-        var make = Ui.Button(root, "Make", "button-orange", new Vector2(0, 248), new Vector2(300, 70), Texts.Get("editor.make_level"), menu.OpenEditor, 30f);
+        var make = Ui.Button(root, "Make", "button-orange", new Vector2(0, 248), new Vector2(300, 70), () => Texts.Get("editor.make_level"), menu.OpenEditor, 30f);
         make.GameObject.AddComponent<FocusStart>();
 
         var packs = content.PacksFolder is { } folder ? new PackShelf(folder).Packs(PictureNames.IsKnown, scene.Engine.Log) : [];
@@ -59,7 +60,7 @@ public static class YourLevelsScene
 
         if (packs.Count == 0)
         {
-            Ui.Label(root, "Empty", Texts.Get("editor.no_packs"), new Vector2(0, 80), new Vector2(440, 80), 22f, Ui.Ink, bold: false);
+            Ui.Label(root, "Empty", () => Texts.Get("editor.no_packs"), new Vector2(0, 80), new Vector2(440, 80), 22f, Ui.Ink, bold: false);
         }
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, menu.Back);
@@ -72,8 +73,7 @@ public static class YourLevelsScene
         var chapter = Ui.Rect(root, $"Pack {pack.Id}", new Vector2(0, 0), new Vector2(500, 10)).Transform;
         Ui.Label(chapter, "Title", pack.Title, new Vector2(0, top - 14), new Vector2(480, 30), 26f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
         var stars = PackStars.Count(pack.Id, pack.Levels.Count);
-        var byline = $"{Texts.Get("editor.by_author", ("author", pack.Author))}  ·  {Texts.Count("editor.pack_stars", stars, ("levels", pack.Levels.Count))}";
-        Ui.Label(chapter, "Byline", byline, new Vector2(0, top - 40), new Vector2(480, 22), 18f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft);
+        Ui.Label(chapter, "Byline", () => $"{Texts.Get("editor.by_author", ("author", pack.Author))}  ·  {Texts.Count("editor.pack_stars", stars, ("levels", pack.Levels.Count))}", new Vector2(0, top - 40), new Vector2(480, 22), 18f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft);
         var y = top - 56 - Tile / 2;
         for (var i = 0; i < pack.Levels.Count; i++)
         {
