@@ -43,6 +43,14 @@ public static class EditorShots
         runner.Engine.Scenes.LoadImmediately(ScenePaths.Editor, new EditorStart(good));
         runner.Step(0.1f);
         runner.Tap(new Vector2(226, 430));
+        var levels = LevelLoader.LoadAll(PictureNames.IsKnown);
+        var shelf = new PencilPairs.Game.State.Packs.PackShelf(Path.Combine(data, "packs"));
+        foreach (var (id, title, count) in new[] { ("school-days", "School days", 12), ("clock-work", "Clock work", 20) })
+        {
+            var file = Path.Combine(data, id + ".json");
+            File.WriteAllText(file, PencilPairs.Game.Content.Packs.PackWriter.Write(new(id, title, "Ms. Okafor", [.. levels.Skip(5).Take(count)])));
+            shelf.Import(file, PictureNames.IsKnown);
+        }
         var import = PackDrops.Import(runner.Engine, PacksOnly(data), Path.Combine(data, "good.pack.json"));
         runner.Engine.Scenes.LoadImmediately(ScenePaths.YourLevels, import);
         runner.Step(0.3f);

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Content;
-using PencilPairs.Game.Content.Packs;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State.Packs;
 using PencilPairs.Game.State.Routes;
@@ -22,11 +20,8 @@ public static class YourLevelsScene
 {
     public const string Path = ScenePaths.YourLevels;
 
-    private const int Columns = 8;
-    private const float Tile = 54f;
-    private const float Step = 62f;
-    private const float ChapterTop = 170f;
-    private const float LowestTile = -280f;
+    private const float ListTop = 200f;
+    private const float ListBottom = -290f;
 
     public static void Build(Scene scene, GameContent content)
     {
@@ -45,49 +40,25 @@ public static class YourLevelsScene
         make.GameObject.AddComponent<FocusStart>();
 
         var packs = content.PacksFolder is { } folder ? new PackShelf(folder).Packs(PictureNames.IsKnown, scene.Engine.Log) : [];
-        var top = ChapterTop;
-        foreach (var pack in packs)
-        {
-            var rows = (pack.Levels.Count + Columns - 1) / Columns;
-            if (top - 56 - rows * Step < LowestTile)
-            {
-                // The band above the buttons is full; later chapters wait for a longer list.
-                break;
-            }
-
-            top = Chapter(root, menu, pack, top) - 18f;
-        }
-
         if (packs.Count == 0)
         {
             Ui.Label(root, "Empty", () => Texts.Get("editor.no_packs"), new Vector2(0, 80), new Vector2(440, 80), 22f, Ui.Ink, bold: false);
         }
+        else
+        {
+            // However many packs there are, they scroll inside the band between the button and the way back.
+            var window = Ui.Rect(root, "List", new Vector2(0, (ListTop + ListBottom) / 2f), new Vector2(520, ListTop - ListBottom));
+            window.AddComponent<RectMask>();
+            var list = window.AddComponent<ScrollRect>();
+            list.Vertical = true;
+            var height = Math.Max(PackChapters.Height(packs), ListTop - ListBottom);
+            var inside = Ui.Rect(window.Transform, "Content", new Vector2(0, (ListTop - ListBottom - height) / 2f), new Vector2(520, height));
+            list.Content = inside.RectTransform;
+            PackChapters.Build(inside.Transform, height / 2f, packs, menu.Play);
+        }
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, menu.Back);
         scene.Add(canvas);
-    }
-
-    // Returns the lowest y the chapter reaches.
-    private static float Chapter(Transform root, YourLevelsMenu menu, LevelPack pack, float top)
-    {
-        var chapter = Ui.Rect(root, $"Pack {pack.Id}", new Vector2(0, 0), new Vector2(500, 10)).Transform;
-        Ui.Label(chapter, "Title", pack.Title, new Vector2(0, top - 14), new Vector2(480, 30), 26f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
-        var stars = PackStars.Count(pack.Id, pack.Levels.Count);
-        Ui.Label(chapter, "Byline", () => $"{Texts.Get("editor.by_author", ("author", pack.Author))}  ·  {Texts.Count("editor.pack_stars", stars, ("levels", pack.Levels.Count))}", new Vector2(0, top - 40), new Vector2(480, 22), 18f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft);
-        var y = top - 56 - Tile / 2;
-        for (var i = 0; i < pack.Levels.Count; i++)
-        {
-            var place = i;
-            var at = new Vector2((i % Columns - (Columns - 1) / 2f) * Step, y - i / Columns * Step);
-            var sprite = PackStars.Has(pack.Id, i + 1) ? "button-green" : "button-blue";
-            var tile = Ui.Button(chapter, $"Level {i + 1}", sprite, at, new Vector2(Tile, Tile), (i + 1).ToString(CultureInfo.InvariantCulture), () => menu.Play(pack, place), 24f);
-            if (PackStars.Has(pack.Id, i + 1))
-            {
-                Ui.Image(tile.Transform, "Star", "star", new Vector2(16, 16), new Vector2(18, 18));
-            }
-        }
-
-        return y - (pack.Levels.Count - 1) / Columns * Step - Tile / 2;
     }
 
     private static string NoticeOf(PackImport? import) => import switch
