@@ -29,10 +29,14 @@ public sealed record PackLevel(LevelPack Pack, int Place) : PlayRequest
 
     public override int EventNumber(int played) => Place + 1;
 
-    // The pack level's own star, never one of the forty's; and no coins, whatever the pack says.
+    // The pack level's own star for a clean win, by the forty's rule but never one of theirs; and no coins, whatever the pack says.
     public override int RecordWin(ILog log)
     {
-        PackStars.Earn(Pack.Id, Place + 1);
+        if (StarChance.Clean)
+        {
+            PackStars.Earn(Pack.Id, Place + 1);
+        }
+
         return 0;
     }
 
