@@ -255,7 +255,7 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
         }
 
         SoundManager.Instance?.Click();
-        SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, new Route(ScenePaths.YourLevels));
+        SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, new Route(ScenePaths.Levels));
     }
 
     private const int PromptLimit = 60;

@@ -158,7 +158,7 @@ public sealed class EditorSceneTests
         Assert.True(h.Game.uiManager.levelCompletePanel.ActiveSelf);
         Assert.Equal(0, GlobalValues.ThisLevelReward);
         h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
-        h.RunUntil(() => h.Scene.Path == ScenePaths.YourLevels, 6f);
+        h.RunUntil(() => h.Scene.Path == ScenePaths.Levels, 6f);
         Assert.Equal((150, 0), (GlobalValues.TotalCoins, GlobalValues.LevelCompleted));
         Assert.True(PackStars.Has("gift", 1));
         Assert.Equal(0, Stars.Count);

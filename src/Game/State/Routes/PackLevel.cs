@@ -44,5 +44,5 @@ public sealed record PackLevel(LevelPack Pack, int Place) : PlayRequest
 
     public override bool Finish() => false;
 
-    public override Route Next => new(ScenePaths.YourLevels);
+    public override Route Next => new(ScenePaths.Levels);
 }
