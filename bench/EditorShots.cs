@@ -57,7 +57,13 @@ public static class EditorShots
         runner.Shot("your-levels-imported");
         runner.Engine.Scenes.LoadImmediately(ScenePaths.Levels);
         runner.Step(0.3f);
-        runner.Shot("levels-your-levels-button");
+        for (var i = 0; i < 30; i++)
+        {
+            runner.Engine.Pointer.Feed(new PencilPairs.Platform.Input.PointerSample(0, PencilPairs.Platform.Input.PointerKind.Scroll, PencilPairs.Platform.Input.PointerScript.ScreenPointOf(runner.Engine, Vector2.Zero), new Vector2(0, -3)));
+            runner.Step(ShotRunner.Frame);
+        }
+        runner.Step(0.5f);
+        runner.Shot("levels-your-levels");
         Directory.Delete(data, recursive: true);
     }
 

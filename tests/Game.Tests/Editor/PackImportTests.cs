@@ -5,6 +5,7 @@ using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State.Packs;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 
@@ -129,5 +130,31 @@ public sealed class PackImportTests
         var notice = h.Scene.RootObjects.Single().GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Notice").Content;
         Assert.Equal(good ? "Added \"Home made\": 2 levels" : $"This pack could not be added. {path}: version: expected 1, the version this game reads, got 9", notice);
         Assert.Equal(good, h.Scene.RootObjects.Single().GetComponentsInChildren<Transform>().Any(t => t.GameObject.Name == "Pack home-made"));
+    }
+
+    [Fact]
+    public void The_levels_screen_lists_each_pack_under_the_forty_and_a_tile_plays_its_level()
+    {
+        using var files = new PackFiles();
+        var shelf = new PackShelf(files.Shelf);
+        shelf.Import(files.Write("a.json", PackFiles.Pack(id: "first")), PictureNames.IsKnown);
+        shelf.Import(files.Write("b.json", PackFiles.Pack(id: "second")), PictureNames.IsKnown);
+        var h = new GameHarness(content: c => c with { PacksFolder = files.Shelf }, consentAnswered: true);
+        h.Engine.Scenes.LoadImmediately(ScenePaths.Levels);
+        h.Host.Frame();
+
+        Transform Find(string name, string? parent = null) => h.Scene.RootObjects.Single().GetComponentsInChildren<Transform>()
+            .Single(t => t.GameObject.Name == name && (parent is null || t.Parent!.GameObject.Name == parent));
+        Assert.True(Find("Title", "Pack first").Position.Y > Find("Title", "Pack second").Position.Y);
+        for (var i = 0; i < 40; i++)
+        {
+            h.Host.Wheel(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0, -3));
+        }
+
+        h.Host.Tap(Find("Level 2", "Pack second").GameObject);
+        h.RunUntil(() => h.Scene.Path == ScenePaths.Gameplay, 3f);
+        h.Host.Frame();
+        var played = Assert.IsType<PackLevel>(h.Game.request);
+        Assert.Equal(("second", 1), (played.Pack.Id, played.Place));
     }
 }
