@@ -29,7 +29,7 @@ public static class EditorCatalogueBuilder
         {
             var family = f;
             var at = new Vector2((f % FamilyColumns - (FamilyColumns - 1) / 2f) * 118, 266 - f / FamilyColumns * 36);
-            var chip = Ui.Button(card, $"Family {f}", "button-grey", at, new Vector2(112, 32), () => Texts.Get($"editor.family.{f}"), () => catalogue.ChooseFamily(family), 14f);
+            var chip = Ui.Button(card, $"Family {f}", "button-grey", at, new Vector2(112, 32), () => Texts.Get($"editor.family.{family}"), () => catalogue.ChooseFamily(family), 14f);
             catalogue.familyChips.Add(chip.GameObject.GetComponent<Image>()!);
         }
 

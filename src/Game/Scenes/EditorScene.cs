@@ -88,7 +88,7 @@ public static class EditorScene
         {
             var kind = Kinds[k];
             var tab = Ui.Button(root, $"Kind {kind}", "button-grey", new Vector2(-222 + k * 84, 376), new Vector2(80, 42),
-                Texts.Get($"editor.kind.{kind.ToString().ToLowerInvariant()}"), () => editor.SetKind(kind), 17f);
+                () => Texts.Get($"editor.kind.{kind.ToString().ToLowerInvariant()}"), () => editor.SetKind(kind), 17f);
             view.kindTabs.Add(tab.GameObject.GetComponent<Image>()!);
         }
 

@@ -56,6 +56,8 @@ public sealed class EditorSceneTests
         e.Chord('S');
 
         Assert.Equal(LevelJsonWriter.Write(LevelLoader.ParseOutside("by-hand.json", ByHand, PictureNames.IsKnown)), LevelJsonWriter.Write(Read(path)));
+        Assert.Equal(["Numbers", "Dots", "Faces"], new[] { 0, 2, 19 }.Select(f => e.Find($"Family {f}").GetComponentsInChildren<Text>(includeInactive: true).Single().Content));
+        Assert.Equal(["Lines", "Drag"], new[] { "Line", "Drag" }.Select(k => e.Find($"Kind {k}").GetComponentsInChildren<Text>().Single().Content));
         Assert.True(e.Editor.Playable);
 
         // Every step undoes, Ctrl+Y or Ctrl+Shift+Z redoes it.
