@@ -123,7 +123,7 @@ public static class ShopBuilder
         tab.GameObject.AddComponent<Button>();
         var highlight = Ui.Sliced(tab.Transform, "Selected", "button-orange", Vector2.Zero, new Vector2(150, 72));
         highlight.GameObject.SetActive(selected);
-        Ui.Label(tab.Transform, "Label", label, new Vector2(0, 3), new Vector2(134, 56), 26f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        Ui.Label(tab.Transform, "Label", label, new Vector2(0, 3), new Vector2(144, 56), 23f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         var cell = tab.GameObject.AddComponent<CellView>();
         cell.cellType = CellView.Type.TopSelection;
         cell.scroller = page;
