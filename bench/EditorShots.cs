@@ -6,7 +6,10 @@ using PencilPairs.Game.State.Routes;
 
 namespace PencilPairs.Bench;
 
-/// <summary>The editor with a check failing and all passing, its catalogue, and a pack added to Your levels, in a real window.</summary>
+/// <summary>
+/// The editor with a check failing and all passing, its catalogue, and a pack added to Your levels, in a real window.
+/// PENCILPAIRS_LANGUAGE (e.g. "de", "ru") shows them in that language.
+/// </summary>
 public static class EditorShots
 {
     private const string Good = """
@@ -27,13 +30,17 @@ public static class EditorShots
         File.WriteAllText(failing, Good.Replace("\"x\":170,\"y\":-130", "\"x\":150,\"y\":30", StringComparison.Ordinal));
         using var runner = new ShotRunner("PencilPairs editor shots", folder, size, consentAnswered: true,
             content: (_, c) => c with { PacksFolder = Path.Combine(data, "packs") });
+        if (Environment.GetEnvironmentVariable("PENCILPAIRS_LANGUAGE") is { Length: > 0 } language)
+        {
+            PencilPairs.Platform.Words.Texts.Use(language);
+        }
 
         Open(runner, failing);
         runner.Shot("editor-failing");
         Open(runner, good);
         runner.Tap(new Vector2(-170, 130));
         runner.Shot("editor-passing");
-        runner.Tap(new Vector2(210, 376));
+        runner.Tap(new Vector2(205, 376));
         runner.Step(0.2f);
         runner.Shot("editor-catalogue");
         runner.Tap(new Vector2(59, 246));
@@ -42,7 +49,7 @@ public static class EditorShots
 
         runner.Engine.Scenes.LoadImmediately(ScenePaths.Editor, new EditorStart(good));
         runner.Step(0.1f);
-        runner.Tap(new Vector2(226, 430));
+        runner.Tap(new Vector2(214, 430));
         var levels = LevelLoader.LoadAll(PictureNames.IsKnown);
         var shelf = new PencilPairs.Game.State.Packs.PackShelf(Path.Combine(data, "packs"));
         foreach (var (id, title, count) in new[] { ("school-days", "School days", 12), ("clock-work", "Clock work", 20) })
