@@ -52,6 +52,7 @@ public static class EditorScene
         KindsAndPrompt(root, editor, catalogue, view);
         ChecksAndTools(root, editor, view);
         EditorCatalogueBuilder.Build(root, catalogue);
+        EditorPackBuilder.Build(root, editor, view);
 
         // A new level is saved beside the packs, in the data folder; with no data folder there is nowhere to save one.
         var draft = content.PacksFolder is { } packs ? System.IO.Path.Combine(System.IO.Path.GetDirectoryName(packs) ?? packs, "levels", "my-level.json") : null;
