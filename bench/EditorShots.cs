@@ -24,8 +24,11 @@ public static class EditorShots
     {
         var data = Path.Combine(Path.GetTempPath(), "pencilpairs-editorshots-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
-        var good = Path.Combine(data, "good.json");
+        // The maker's folder holds two good levels, so the export gathers a pack of both.
+        var maker = Directory.CreateDirectory(Path.Combine(data, "levels")).FullName;
+        var good = Path.Combine(maker, "01-good.json");
         File.WriteAllText(good, Good);
+        File.WriteAllText(Path.Combine(maker, "02-again.json"), Good);
         var failing = Path.Combine(data, "failing.json");
         File.WriteAllText(failing, Good.Replace("\"x\":170,\"y\":-130", "\"x\":150,\"y\":30", StringComparison.Ordinal));
         using var runner = new ShotRunner("PencilPairs editor shots", folder, size, consentAnswered: true,
@@ -50,6 +53,10 @@ public static class EditorShots
         runner.Engine.Scenes.LoadImmediately(ScenePaths.Editor, new EditorStart(good));
         runner.Step(0.1f);
         runner.Tap(new Vector2(214, 430));
+        runner.Step(0.2f);
+        runner.Shot("editor-pack");
+        runner.Tap(new Vector2(0, -218));
+        runner.Step(0.2f);
         var levels = LevelLoader.LoadAll(PictureNames.IsKnown);
         var shelf = new PencilPairs.Game.State.Packs.PackShelf(Path.Combine(data, "packs"));
         foreach (var (id, title, count) in new[] { ("school-days", "School days", 12), ("clock-work", "Clock work", 20) })
@@ -58,7 +65,7 @@ public static class EditorShots
             File.WriteAllText(file, PencilPairs.Game.Content.Packs.PackWriter.Write(new(id, title, "Ms. Okafor", [.. levels.Skip(5).Take(count)])));
             shelf.Import(file, PictureNames.IsKnown);
         }
-        var import = PackDrops.Import(runner.Engine, PacksOnly(data), Path.Combine(data, "good.pack.json"));
+        var import = PackDrops.Import(runner.Engine, PacksOnly(data), Path.Combine(maker, "match-each-number-with-its-dots.pack.json"));
         runner.Engine.Scenes.LoadImmediately(ScenePaths.YourLevels, import);
         runner.Step(0.3f);
         runner.Shot("your-levels-imported");

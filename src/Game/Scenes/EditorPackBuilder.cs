@@ -20,7 +20,7 @@ public static class EditorPackBuilder
 
         view.packTitle = Field(card, "Pack title", "editor.pack.title", 160, () => editor.StartTyping(LevelEditor.Field.Title));
         view.packAuthor = Field(card, "Pack author", "editor.pack.author", 70, () => editor.StartTyping(LevelEditor.Field.Author));
-        view.packLevels = Ui.Label(card, "Levels", "", new Vector2(0, -80), new Vector2(440, 150), 16f, Ui.Ink, bold: false);
+        view.packLevels = Ui.Label(card, "Levels", "", new Vector2(0, -50), new Vector2(440, 150), 16f, Ui.Ink, bold: false);
         Ui.Button(card, "Write pack", "button-orange", new Vector2(0, -218), new Vector2(300, 64), () => Texts.Get("editor.export"), editor.WritePack, 26f);
         panel.SetActive(false);
     }

@@ -197,7 +197,7 @@ public sealed class TextsFitTests
     }
 
     /// <summary>
-    /// The editor on a level of each kind with its catalogue open, on a level whose checks fail
+    /// The editor on a level of each kind with its catalogue and then its pack open, on a level whose checks fail
     /// and pass in turn, and the shelf of the maker's levels with a pack of many levels on it.
     /// </summary>
     private static void WalkEditor(HeadlessHost host, string data, Action<Scene, string> walk)
@@ -220,6 +220,10 @@ public sealed class TextsFitTests
             editor.catalogue.Open();
             walk(scene, $"editor {kind}");
             editor.catalogue.Close();
+            editor.Export();
+            Assert.True(editor.PackOpen);
+            walk(scene, $"editor {kind} pack");
+            editor.ClosePack();
             // Every piece on one spot: the placement and the answer fail, their words and detail show.
             var pile = editor.Level with { Pieces = [.. editor.Level.Pieces.Select(p => p with { X = 0, Y = 0 })] };
             editor.Apply(pile with { Prompt = "" });
