@@ -2,6 +2,7 @@ using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
 using PencilPairs.Game.Content;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Words;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Render;
@@ -12,14 +13,48 @@ namespace PencilPairs.Desktop.Backend.Render;
 /// screen (<see cref="UnusedPictures"/>). A name the art does not know, or whose drawing fails,
 /// is logged once and then shown as a plain tinted rectangle.
 /// </summary>
-internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures) : IPicturesAhead, IDisposable
+internal sealed class SpriteTextures : IPicturesAhead, IDisposable
 {
+    private readonly ISpriteArt art;
+    private readonly ILog log;
+    private readonly SpritePictures pictures;
     private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
     private readonly UnusedPictures _unused = new(static name => PictureNames.IsKnown(name) || name.StartsWith(LevelBadgePrefix, StringComparison.Ordinal));
 
     /// <summary>The ribbon naming a level ("level-12"): one per level, like its pictures.</summary>
     private const string LevelBadgePrefix = "level-";
     private readonly List<string> _release = [];
+
+    public SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures)
+    {
+        (this.art, this.log, this.pictures) = (art, log, pictures);
+        Texts.Changed += ForgetWords;
+    }
+
+    /// <summary>
+    /// The language changed (main thread): the pictures that show words of the old one are dropped,
+    /// on the GPU and drawn ahead alike, so each is drawn again with the new words when next shown.
+    /// </summary>
+    private void ForgetWords()
+    {
+        PictureWords.Refresh();
+        pictures.Forget(PictureWords.IsWorded);
+        foreach (var name in _byName.Keys)
+        {
+            if (PictureWords.IsWorded(name))
+            {
+                _release.Add(name);
+            }
+        }
+        foreach (var name in _release)
+        {
+            if (_byName.Remove(name, out var gone) && gone is not null)
+            {
+                Raylib.UnloadTexture(gone.Texture);
+            }
+        }
+        _release.Clear();
+    }
 
     /// <summary>Ends a frame: gives back the textures of level pictures that have left the screen.</summary>
     public void EndFrame()
@@ -94,6 +129,7 @@ internal sealed class SpriteTextures(ISpriteArt art, ILog log, SpritePictures pi
 
     public void Dispose()
     {
+        Texts.Changed -= ForgetWords;
         foreach (var s in _byName.Values)
         {
             if (s is not null)
