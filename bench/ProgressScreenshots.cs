@@ -45,6 +45,10 @@ internal static class ProgressScreenshots
             shots.Step(0.2f);
             GameManager.Instance!.LevelComplete();
             shots.Step(1.7f);
+            if (rounds == 0)
+            {
+                shots.Shot("win-panel");
+            }
             GameManager.Instance!.NoThanks();
             shots.Step(GameManager.RoundCelebrationDelay + 1.2f);
             shots.Shot(name);
