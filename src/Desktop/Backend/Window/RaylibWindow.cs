@@ -104,12 +104,18 @@ public sealed partial class RaylibWindow : IDisposable
 
     public static void BeginFrame() => Raylib.BeginDrawing();
 
-    /// <summary>Presents the frame begun at <paramref name="frameStart"/> whole, waits out its frame time, then polls the next input events.</summary>
-    public static void EndFrame(double frameStart)
+    /// <summary>
+    /// Presents the frame whole and polls the next input events; with <paramref name="frameStart"/>
+    /// it waits out that frame's time between the two, without it (a tool stepping as fast as it can) not at all.
+    /// </summary>
+    public static void EndFrame(double? frameStart = null)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
-        FramePacer.ForWindow.WaitUntil(frameStart + FrameTime, drawn: true);
+        if (frameStart is { } start)
+        {
+            FramePacer.ForWindow.WaitUntil(start + FrameTime, drawn: true);
+        }
         Raylib.PollInputEvents();
     }
 
