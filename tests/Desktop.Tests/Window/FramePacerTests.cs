@@ -28,43 +28,34 @@ public sealed class FramePacerTests
     }
 
     [Theory]
-    [InlineData(0.0167, true)]
-    [InlineData(0.0167, false)]
-    [InlineData(0.0025, true)]
-    [InlineData(0.0015, true)]
-    [InlineData(0.0004, false)]
-    [InlineData(-0.003, true)]
-    [InlineData(-0.003, false)]
-    public void The_wait_never_ends_before_the_frame_does(double left, bool drawn)
+    [InlineData(0.0167)]
+    [InlineData(0.0025)]
+    [InlineData(0.0015)]
+    [InlineData(0.0004)]
+    [InlineData(-0.003)]
+    public void A_drawn_frame_ends_at_its_deadline_not_before(double left)
     {
         var clock = new FakeClock();
-        var pacer = new FramePacer(clock.Read, clock.Sleep);
 
-        pacer.WaitUntil(left, drawn);
+        new FramePacer(clock.Read, clock.Sleep).WaitUntil(left, drawn: true);
 
-        Assert.True(clock.Now >= left, $"returned at {clock.Now}, before the frame's end at {left}");
+        Assert.InRange(clock.Now, left, Math.Max(left, 0) + (2 * Tick));
+        // Only the margin is spun; the rest of the frame is slept.
+        Assert.All(clock.Sleeps, s => Assert.InRange(s.TotalSeconds, left - FramePacer.Margin - 0.001, left - FramePacer.Margin));
     }
 
-    [Fact]
-    public void A_drawn_frame_sleeps_only_to_the_margin_and_spins_the_rest()
+    [Theory]
+    [InlineData(0.0167, 14)]
+    [InlineData(0.0025, 0)]
+    [InlineData(0.0015, -1)]
+    [InlineData(-0.003, -1)]
+    public void A_frame_that_presents_nothing_sleeps_to_the_margin_and_spins_nothing(double left, int sleptMs)
     {
         var clock = new FakeClock();
 
-        new FramePacer(clock.Read, clock.Sleep).WaitUntil(0.0167, drawn: true);
-
-        var slept = Assert.Single(clock.Sleeps).TotalSeconds;
-        Assert.InRange(slept, 0.0167 - FramePacer.Margin - 0.001, 0.0167 - FramePacer.Margin);
-        Assert.InRange(clock.Now, 0.0167, 0.0167 + (2 * Tick));
-    }
-
-    [Fact]
-    public void A_frame_that_presents_nothing_only_sleeps()
-    {
-        var clock = new FakeClock();
-
-        new FramePacer(clock.Read, clock.Sleep).WaitUntil(0.0167, drawn: false);
+        new FramePacer(clock.Read, clock.Sleep).WaitUntil(left, drawn: false);
 
         Assert.Equal(1, clock.Reads);
-        Assert.Equal(TimeSpan.FromMilliseconds(17), Assert.Single(clock.Sleeps));
+        Assert.Equal(sleptMs < 0 ? [] : [TimeSpan.FromMilliseconds(sleptMs)], clock.Sleeps);
     }
 }

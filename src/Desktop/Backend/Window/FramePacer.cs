@@ -3,9 +3,11 @@ namespace PencilPairs.Desktop.Backend.Window;
 /// <summary>
 /// Waits out the rest of a frame. A sleep to the very end wakes late whenever the machine is busy
 /// (the scheduler runs the thread when a core comes free, a few ms after the timer), and a late
-/// wake is a long frame; so a frame that presents something sleeps to <see cref="Margin"/> before
-/// its end and spins the rest on the clock. A frame that presents nothing (a still screen) only
-/// sleeps: a late wake there shows nothing late, and spinning would cost the still menu's CPU.
+/// wake is a long frame; so every frame sleeps only to <see cref="Margin"/> before its end. A
+/// frame that presents something then spins the rest on the clock, so its picture keeps the
+/// beat; one that presents nothing (a still screen) returns there: ending a frame that shows
+/// nothing a little early costs one more step now and then, where spinning would cost the
+/// still menu's CPU on every frame.
 /// </summary>
 internal sealed class FramePacer(Func<double> now, Action<TimeSpan> sleep)
 {
@@ -16,24 +18,20 @@ internal sealed class FramePacer(Func<double> now, Action<TimeSpan> sleep)
     public static FramePacer ForWindow { get; } = new(() => Raylib_cs.Raylib.GetTime(), Thread.Sleep);
 
     /// <summary>
-    /// Returns at <paramref name="deadline"/> seconds (the clock <c>now</c> reads) or later; with
-    /// <paramref name="drawn"/> as close after it as the clock allows, otherwise when the sleep wakes.
+    /// With <paramref name="drawn"/>, returns at <paramref name="deadline"/> seconds (the clock
+    /// <c>now</c> reads) or as soon after it as the clock allows; without, once the sleep to
+    /// <see cref="Margin"/> before it wakes.
     /// </summary>
     public void WaitUntil(double deadline, bool drawn)
     {
         var left = deadline - now();
-        if (!drawn)
-        {
-            if (left > 0)
-            {
-                // Whole milliseconds rounded up, so the frame is never cut short.
-                sleep(TimeSpan.FromMilliseconds(Math.Ceiling(left * 1000)));
-            }
-            return;
-        }
         if (left > Margin)
         {
             sleep(TimeSpan.FromMilliseconds(Math.Floor((left - Margin) * 1000)));
+        }
+        if (!drawn)
+        {
+            return;
         }
         while (now() < deadline)
         {
