@@ -252,6 +252,7 @@ public static class Program
         GameSetup.Start(engine, game, options.Daily is { } daily
             ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
             : null);
+        TakePictureWords();
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
@@ -336,6 +337,17 @@ public static class Program
     }
 
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
+    /// <summary>
+    /// Takes the pictures' words (colour words, letters) of the language in use, here on the main
+    /// thread, once the run has begun and before any picture that shows them is drawn on the pool
+    /// (the splash shows none).
+    /// </summary>
+    private static void TakePictureWords()
+    {
+        Texts.AddSource(typeof(GameSetup).Assembly);
+        PictureWords.Refresh();
+    }
+
     private static void FirstFramePictures(Engine engine, SpritePictures pictures)
     {
         var first = new DrawList();

@@ -15,7 +15,7 @@ namespace PencilPairs.Desktop.Art;
 /// <para>UI kit (drawn at 2 px per canvas unit; * marks a 9-sliced picture with <see cref="PixelImage.Slice"/> set):
 /// panel*, panel-header*, button-green*, button-orange*, button-blue*, button-red*, button-grey*,
 /// fill-bar-back*, fill-bar-front*, circle (white, for tinting), ring (glowing highlight), node*
-/// (endpoint card), coin, coin-stack, star, hint-bulb, hand (fingertip at the top-left, about
+/// (endpoint card), coin, coin-stack, star, star-empty, hint-bulb, hand (fingertip at the top-left, about
 /// (22%, 8%) of the picture), pencil-0 .. pencil-9 (tip at the bottom-left corner), icon-clock, sparkle (a four-pointed twinkle), glow-dot (a soft light), bubble, icon-home,
 /// icon-retry, icon-settings, icon-sound, icon-music, icon-close, icon-play, icon-lock, icon-ad,
 /// icon-check, icon-cross, pill* (the coin counters' capsule), icon-skip, icon-levels, icon-gift, reward-bar (segments x2 x3 x5 x3 x2

@@ -4,50 +4,82 @@ using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Menus;
 
 /// <summary>
-/// The controller of the "Levels" scene: shows how far the player has come (finished levels
-/// checked, the one to play next highlighted) and plays on or goes back through the loading
-/// scene. It reads <see cref="GlobalValues.LevelCompleted"/> and the <see cref="PlayerRecord"/>,
-/// and writes nothing.
+/// The controller of the "Levels" scene: a tile per level with its star, how far the player has
+/// come, and the ways out through the loading scene. A finished level's tile replays it
+/// (<see cref="Replay"/>); the next level's tile plays on in the main sequence. It reads
+/// <see cref="GlobalValues.LevelCompleted"/>, the <see cref="PlayerRecord"/> and the
+/// <see cref="Stars"/>, and writes nothing.
 /// </summary>
 public sealed class LevelsMenu : Component, IStart
 {
-    /// <summary>The level cells in index order; each cell's first child is its check mark.</summary>
-    public List<Image> levelCells = [];
+    public List<LevelTile> tiles = [];
     public Sprite finishedSprite = null!;
     public Sprite currentSprite = null!;
     public Sprite laterSprite = null!;
+    public Sprite starSprite = null!;
+    public Sprite noStarSprite = null!;
 
-    /// <summary>Shown on the cell of the level to play next.</summary>
-    public GameObject currentMarker = null!;
     public Text progressText = null!;
 
     /// <summary>The player's record over every round; optional.</summary>
     public Text? recordText;
+
+    /// <summary>The list the tiles scroll in, brought to the next level's tile at start; optional.</summary>
+    public ScrollRect? list;
+
+    // Decided once at start, so a press means what the tile showed.
+    [NotCloned]
+    private int _next;
 
     public void Start()
     {
         // After the last level the stored count may be 40 until the gameplay scene wraps it; the
         // level that will be played is then the first again.
         var completed = StoredIndex.Within("LevelCompleted", GlobalValues.LevelCompleted, 0, int.MaxValue, 0, Engine.Log);
-        var current = completed >= levelCells.Count ? 0 : completed;
-        for (var i = 0; i < levelCells.Count; i++)
+        _next = completed >= tiles.Count ? 0 : completed;
+        // After a round every level has been finished once, though the count starts again.
+        var everyLevel = PlayerRecord.RoundsFinished > 0;
+        foreach (var tile in tiles)
         {
-            var cell = levelCells[i];
-            var finished = i < completed;
-            cell.Sprite = i == current ? currentSprite : finished ? finishedSprite : laterSprite;
-            cell.Transform.GetChild(0).GameObject.SetActive(finished);
+            var i = tile.index;
+            var starred = Stars.Has(i + 1);
+            var state = i == _next ? LevelTileState.Next
+                : everyLevel || i < completed || starred ? LevelTileState.Finished
+                : LevelTileState.Locked;
+            tile.Show(state, starred, this);
         }
-        currentMarker.Transform.SetParent(levelCells[current].Transform, worldPositionStays: false);
-        currentMarker.SetActive(true);
-        var done = Math.Min(completed, levelCells.Count);
-        progressText.Content = ProgressWords.LevelsDone(done, levelCells.Count);
+        var done = Math.Min(completed, tiles.Count);
+        progressText.Content = ProgressWords.LevelsDone(done, tiles.Count);
         if (recordText is not null)
         {
             recordText.Content = ProgressWords.Record(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished, done);
+        }
+        if (list is not null && _next < tiles.Count && tiles[_next].GameObject.RectTransform is { } rect)
+        {
+            list.ScrollIntoView(rect);
+        }
+    }
+
+    /// <summary>"27 / 40 stars": the stars earned of the forty, as the levels screen and the main menu say it; read when shown, so a switch of language counts afresh.</summary>
+    public static string StarCount() => Texts.Count("replay.stars", Stars.Count, ("total", Stars.LevelCount));
+
+    /// <summary>Bound to each tile: the next level plays on, a finished one is replayed, a locked one does nothing.</summary>
+    public void PlayLevel(int index)
+    {
+        var tile = tiles.Find(t => t.index == index);
+        switch (tile?.State)
+        {
+            case LevelTileState.Next:
+                Play();
+                break;
+            case LevelTileState.Finished:
+                GoThroughLoading(new Route(ScenePaths.Gameplay, new Replay(index)));
+                break;
         }
     }
 

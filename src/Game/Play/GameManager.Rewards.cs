@@ -46,6 +46,7 @@ public sealed partial class GameManager
             return;
         }
         uiManager.hintButton.Interactable = false;
+        StarChance.Spoil();
         GlobalValues.TotalHints -= 1;
         ShowHintCount();
     }
@@ -86,6 +87,7 @@ public sealed partial class GameManager
         {
             return;
         }
+        StarChance.Spoil();
         var roundFinished = AdvanceLevel();
         // A secondary video's pay-out comes with its completion, after the card has gone: the
         // player may have left the level meanwhile. The skip is still paid; they are elsewhere.

@@ -112,6 +112,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
 
         var index = request.LevelToPlay(Math.Min(levelHolders.Count, levelNameSprites.Count) - 1, Engine.Log);
         _played = index;
+        OpenLevel(index);
         if (GlobalValues.TotalHints <= 0)
         {
             totalHintsRemainText.Content = "Ad";
@@ -133,6 +134,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             return;
         }
+        var clean = EarnStar();
         SoundManager.Instance?.PlayOneShotTool(SoundManager.ToolsSound.Win);
         ColourLines(LinkMarks.Right);
         if (request.IndexAtWin(_played) % 2 == 1)
@@ -149,6 +151,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
             // is owed by the flight in the same write as the win it pays for.
             uiManager.rewardBar.SetActive(false);
             uiManager.claimButton.GameObject.SetActive(false);
+            replayWin?.Show(clean, Stars.Has(request.StarNumber(_played) ?? 0));
             using (Prefs.Transaction())
             {
                 GlobalValues.ThisLevelReward = request.RecordWin(Engine.Log);
@@ -157,6 +160,14 @@ public sealed partial class GameManager : Component, IAwake, IStart
                     collectibles.coinsAmount = GlobalValues.ThisLevelReward;
                     collectibles.GameObject.SetActive(true);
                 }
+            }
+            // A win that pays nothing (a date won before) shows no coin beside a 0.
+            var pays = GlobalValues.ThisLevelReward > 0;
+            uiManager.levelCompleteCoin.SetActive(pays);
+            uiManager.levelCompleteText.GameObject.SetActive(pays);
+            if (request.OnwardWords is { } words && uiManager.noThanks.GameObject.GetComponentsInChildren<Text>() is [var label])
+            {
+                label.Content = words;
             }
         }
         if (request.GameMode is { } mode)
@@ -181,6 +192,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         {
             return;
         }
+        SpoilStar();
         LinkMarks.Mark(currentLevel!, wrongLinkCross);
         if (request.GameMode is { } mode)
         {
@@ -236,6 +248,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public void Retry()
     {
         SoundManager.Instance?.Click();
+        StarChance.Retry();
         Engine.Scenes.LoadScene(ScenePaths.Gameplay, request);
     }
 

@@ -15,6 +15,7 @@ public sealed class UIManager : Component, IAwake, IStart
     public GameObject levelFailedPanel = null!;
     public GameObject rewardBar = null!;
     public Text levelCompleteText = null!;
+    public GameObject levelCompleteCoin = null!;
     public Text coinsText = null!;
     public Button hintButton = null!;
     public Button claimButton = null!;

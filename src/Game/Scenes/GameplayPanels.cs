@@ -36,6 +36,7 @@ public static class GameplayPanels
 
         var coin = Ui.Image(c, "SpinningCoin", "coin", new Vector2(-58, 160), new Vector2(96, 96));
         coin.GameObject.AddComponent<Rotate>();
+        ui.levelCompleteCoin = coin.GameObject;
         ui.levelCompleteText = Ui.Label(c, "Reward", "0", new Vector2(52, 160), new Vector2(150, 90), 64f, Color.FromHex("#F2A516"));
         ui.levelCompleteText.ShadowColor = new Color(0.5f, 0.3f, 0, 0.25f);
         ui.rewardBar = BuildRewardBar(c, new Vector2(0, 10));
@@ -46,6 +47,10 @@ public static class GameplayPanels
         Ui.Image(ui.claimButton.Transform, "AdIcon", "icon-ad", new Vector2(-112, 2), new Vector2(62, 46));
         Ui.Label(ui.claimButton.Transform, "Label", "CLAIM MORE", new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         ui.noThanks = Ui.Button(c, "NoThanks", "button-grey", new Vector2(0, -222), new Vector2(250, 72), "No, thanks", game.NoThanks, 30f);
+        if (game.request.PlaysAgain)
+        {
+            ReplayWinBuilder.Build(c, game, ui, coin.GameObject);
+        }
     }
 
     private static GameObject BuildRewardBar(Transform card, Vector2 at)

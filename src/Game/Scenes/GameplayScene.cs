@@ -72,7 +72,7 @@ public static class GameplayScene
         game.levelCompleteVfx = vfx.GameObject;
 
         GameplayPanels.Build(root, game, ui);
-        openSettings = BuildSettings(root);
+        openSettings = BuildSettings(root, game);
         // Below every panel on the canvas, so an open panel takes back first.
         canvas.AddComponent<BackAction>().onBack = openSettings;
         // Above the bottom bar, clear of the win panel's buttons.
@@ -114,11 +114,17 @@ public static class GameplayScene
     }
 
     /// <summary>The settings panel over the level; opening it slides it in at once, closing is the panel's own.</summary>
-    private static Action BuildSettings(Transform root)
+    private static Action BuildSettings(Transform root, GameManager game)
     {
         var (panel, _) = SettingsPanelBuilder.Build(root);
         return () =>
         {
+            // A decided level's loss reveal is there to be seen, and the result panel that follows
+            // would bury the settings where back no longer reaches them.
+            if (game.IsDecided)
+            {
+                return;
+            }
             SoundManager.Instance?.Click();
             Panels.MoveIn(panel);
         };

@@ -5,15 +5,19 @@ using PencilPairs.Game.Menus;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
 /// <summary>
-/// Builds "Scenes/Levels" (loaded by its bare name "Levels"): the forty levels as a grid of six
-/// by seven, a line of progress, back to the menu and play on. Everything lies between the banner
-/// strips (the top and bottom <see cref="BannerStrip"/> canvas units), which the banners shown on
-/// the way here, and again after an app-open ad, would otherwise cover.
+/// Builds "Scenes/Levels" (loaded by its bare name "Levels"): a header of progress and stars, a
+/// scrolling list of level tiles, back to the menu and play on. The list is a stack of shelves, a
+/// grid of tiles each: the forty are its one shelf today, and another (the player's own levels)
+/// goes below it in the same content through <see cref="BuildShelf"/>. Everything lies between
+/// the banner strips (the top and bottom <see cref="BannerStrip"/> canvas units), which the
+/// banners shown on the way here, and again after an app-open ad, would otherwise cover.
 /// </summary>
 public static class LevelsScene
 {
@@ -21,10 +25,14 @@ public static class LevelsScene
 
     public const float BannerStrip = 90f;
 
-    private const int Columns = 6;
-    private const float Step = 80f;
-    private const float Cell = 72f;
-    private const float TopRowY = 240f;
+    private const int Columns = 5;
+    private const float Step = 100f;
+    private const float Tile = 84f;
+
+    // The list's window, between the header and the bottom bar.
+    private const float ListTop = 238f;
+    private const float ListBottom = -292f;
+    private const float ListWidth = 520f;
 
     public static void Build(Scene scene)
     {
@@ -36,32 +44,78 @@ public static class LevelsScene
         view.finishedSprite = new Sprite("button-green");
         view.currentSprite = new Sprite("button-orange");
         view.laterSprite = new Sprite("button-grey");
+        view.starSprite = new Sprite("star");
+        view.noStarSprite = new Sprite("star-empty");
 
         Ui.Image(root, "Background", "bg-0", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        Ui.Label(root, "Title", "LEVELS", new Vector2(0, 360), new Vector2(300, 40), 40f, Ui.Ink);
-        view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 322), new Vector2(400, 30), 24f, Ui.Ink, bold: false);
-        view.recordText = Ui.Label(root, "Record", "", new Vector2(0, 294), new Vector2(480, 26), 21f, Ui.Ink, bold: false);
+        Ui.Label(root, "Title", static () => Texts.Get("replay.title"), new Vector2(0, 360), new Vector2(300, 40), 40f, Ui.Ink);
+        view.progressText = Ui.Label(root, "Progress", "", new Vector2(0, 324), new Vector2(400, 28), 24f, Ui.Ink, bold: false);
+        view.recordText = Ui.Label(root, "Record", "", new Vector2(0, 298), new Vector2(480, 24), 20f, Ui.Ink, bold: false);
+        var stars = Ui.Sliced(root, "Stars", "pill", new Vector2(0, 262), new Vector2(230, 42));
+        Ui.Image(stars.Transform, "Icon", "star", new Vector2(-86, 1), new Vector2(34, 34));
+        Ui.Label(stars.Transform, "Count", LevelsMenu.StarCount, new Vector2(16, 0), new Vector2(170, 32), 23f, Ui.Ink);
 
-        for (var i = 0; i < LevelLoader.LevelCount; i++)
-        {
-            var at = new Vector2((i % Columns - (Columns - 1) / 2f) * Step, TopRowY - i / Columns * Step);
-            var cell = Ui.Sliced(root, $"Level {i + 1}", "button-grey", at, new Vector2(Cell, Cell));
-            // Marks sit inside their own square: at the corner they reached into the neighbour's.
-            var check = Ui.Image(cell.Transform, "Check", "icon-check", new Vector2(21, 21), new Vector2(26, 26));
-            check.GameObject.SetActive(false);
-            Ui.Label(cell.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(60, 46), 32f, Color.White)
-                .ShadowColor = new Color(0, 0, 0, 0.25f);
-            view.levelCells.Add(cell);
-        }
-        var marker = Ui.Image(root, "Current", "star", new Vector2(-20, 20), new Vector2(32, 32));
-        marker.GameObject.SetActive(false);
-        view.currentMarker = marker.GameObject;
+        // A card under the list, so the rows it cuts at its edges read as more to scroll to.
+        Ui.Sliced(root, "Shelf", "panel", new Vector2(0, (ListTop + ListBottom) / 2f), new Vector2(ListWidth + 10f, ListTop - ListBottom + 8f), new Color(1, 1, 1, 0.7f));
+        var window = Ui.Rect(root, "List", new Vector2(0, (ListTop + ListBottom) / 2f), new Vector2(ListWidth, ListTop - ListBottom));
+        window.AddComponent<RectMask>();
+        var list = window.AddComponent<ScrollRect>();
+        list.Vertical = true;
+        view.list = list;
+        var height = ShelfHeight(LevelLoader.LevelCount);
+        var content = Ui.Rect(window.Transform, "Content", new Vector2(0, (ListTop - ListBottom - height) / 2f), new Vector2(ListWidth, height));
+        list.Content = content.RectTransform;
+        BuildShelf(content.Transform, height / 2f, LevelLoader.LevelCount, view);
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, view.Back);
         var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
         play.GameObject.AddComponent<FocusStart>();
         Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
-        Ui.Label(play, "Label", "PLAY", new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        Ui.Label(play, "Label", static () => Texts.Get("replay.play"), new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         scene.Add(canvas);
+    }
+
+    /// <summary>Canvas units a shelf of <paramref name="count"/> tiles takes, its margins included.</summary>
+    public static float ShelfHeight(int count) => (count + Columns - 1) / Columns * Step + 12f;
+
+    /// <summary>Lays <paramref name="count"/> level tiles out in rows under <paramref name="top"/>, each told to <paramref name="view"/>.</summary>
+    public static void BuildShelf(Transform content, float top, int count, LevelsMenu view)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector2((i % Columns - (Columns - 1) / 2f) * Step, top - 6f - Step / 2f - i / Columns * Step);
+            view.tiles.Add(BuildTile(content, i, at, view));
+        }
+    }
+
+    private static LevelTile BuildTile(Transform content, int index, Vector2 at, LevelsMenu view)
+    {
+        var face = Ui.Sliced(content, $"Level {index + 1}", "button-grey", at, new Vector2(Tile, Tile), raycast: true);
+        var button = face.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => view.PlayLevel(index));
+        Ui.Label(face.Transform, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 13), new Vector2(70, 42), 33f, Color.White)
+            .ShadowColor = new Color(0, 0, 0, 0.25f);
+        var star = Ui.Image(face.Transform, "Star", "star-empty", new Vector2(0, -19), new Vector2(32, 32));
+        var lockIcon = Ui.Image(face.Transform, "Lock", "icon-lock", new Vector2(0, -19), new Vector2(26, 26), new Color(1, 1, 1, 0.85f));
+
+        var pulse = face.GameObject.AddComponent<TweenAnimation>();
+        pulse.Kind = TweenAnimationKind.Scale;
+        pulse.From = Vector3.One;
+        pulse.To = new Vector3(1.07f, 1.07f, 1f);
+        pulse.Duration = 0.6f;
+        pulse.Loops = -1;
+        pulse.LoopType = LoopType.Yoyo;
+        pulse.Ease = Ease.InOutSine;
+        pulse.IgnoreTimeScale = true;
+        pulse.StepRate = DecorativeMotion.StepsPerSecond;
+
+        var tile = face.GameObject.AddComponent<LevelTile>();
+        tile.index = index;
+        tile.face = face;
+        tile.star = star;
+        tile.lockIcon = lockIcon.GameObject;
+        tile.button = button;
+        tile.pulse = pulse;
+        return tile;
     }
 }

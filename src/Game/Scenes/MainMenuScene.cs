@@ -57,7 +57,11 @@ public static class MainMenuScene
         Ui.Image(pill.Transform, "CoinIcon", "coin", new Vector2(-56, 0), new Vector2(52, 52));
         menu.dailyRewardCoinText = Ui.Label(pill.Transform, "CoinsText", "0", new Vector2(20, 0), new Vector2(110, 52), 34f);
 
-        Ui.Image(root, "Logo", "logo", new Vector2(0, 178), new Vector2(270, 184));
+        Ui.Image(root, "Logo", "logo", new Vector2(0, 198), new Vector2(246, 168));
+        // One slim line under the logo, narrow enough for a tile to sit on either side of it.
+        var stars = Ui.Sliced(root, "Stars", "pill", new Vector2(0, 92), new Vector2(200, 34));
+        Ui.Image(stars.Transform, "Icon", "star", new Vector2(-78, 1), new Vector2(28, 28));
+        Ui.Label(stars.Transform, "Count", LevelsMenu.StarCount, new Vector2(12, 0), new Vector2(150, 28), 20f, Ui.Ink);
         var daily = DailyTileBuilder.BuildTile(root, menu, content.DailyRewardClock);
         BuildMainButtons(root, menu, () => Open(shopPanel));
         menu.hand = BuildHand(root, new Vector2(-96, 300));

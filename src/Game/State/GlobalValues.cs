@@ -57,5 +57,6 @@ public static class GlobalValues
         CurrentPurchasing = null;
         ThisLevelReward = 0;
         PlayedMainMenuInterstitial = false;
+        StarChance.ResetForNewRun();
     }
 }

@@ -55,6 +55,9 @@ public sealed class LedgerStore : IPreferenceStore
 
     public int Changes { get; private set; }
 
+    /// <summary>Lays down a saved game before the run, outside the ledger: what a player brings is not a change to explain.</summary>
+    public void Seed(string key, int value) => _inner.SetInt(key, value);
+
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);

@@ -4,6 +4,7 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Consent;
@@ -71,8 +72,18 @@ public sealed class Monkey
     // In the stray profile: the source of events raised again, late, or on ads long gone.
     private readonly Random? _stray;
 
-    public Monkey(string profile, int seed, IConsentInformation consent)
+    /// <param name="profile"></param>
+    /// <param name="seed"></param>
+    /// <param name="consent"></param>
+    /// <param name="finished">Levels the save has finished, each third with its star, so the levels screen has tiles to replay from the start.</param>
+    public Monkey(string profile, int seed, IConsentInformation consent, int finished = 0)
     {
+        _store.Seed("LevelCompleted", finished);
+        for (var number = 1; number <= finished; number += 3)
+        {
+            _store.Seed(Stars.Key(number), 1);
+        }
+        _stars = (finished + 2) / 3;
         var (inventory, longest) = ChaosProfiles.Create(profile, seed);
         _inventory = new CountingInventory(inventory);
         _longestDelay = longest;
@@ -340,10 +351,65 @@ public sealed class Monkey
             presses.ClaimAmount(game, GlobalValues.ThisLevelReward);
         }
         presses.EndFrame();
+        CheckStarsAndReplays(presses.Payouts);
         if (Frames % 30 == 1 || _listening.Count == 0)
         {
             ListenToPaidButtons();
         }
+    }
+
+    // What the last frame left: the stars, the replays won, and, while a replay was on the board, the progress and the balance.
+    private int _stars;
+    private int _replaysWon;
+    private (GameManager Game, int Level, int Coins, int Payouts)? _replay;
+
+    /// <summary>Replays opened and won over the run, for the soak's line.</summary>
+    public (int Opened, int Won) Replays => (_replaysOpened, _replaysWon);
+
+    private int _replaysOpened;
+
+    // A star comes with the win of its own level, one at a time, and stays; a replay's win counts
+    // one replay; and a replay ("Replay" and "Levels" on its win panel included) moves neither the
+    // main progress nor the coins, unless a paid press of an earlier level is paid meanwhile.
+    private void CheckStarsAndReplays(int payouts)
+    {
+        var game = GameManager.Instance is { IsDestroyed: false } live ? live : null;
+        var won = game is not null && game.levelCompleteVfx.ActiveSelf;
+        var shown = game?.currentLevelNoImage.Sprite?.Name is { } name && name.StartsWith("level-", StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
+        var stars = Stars.Count;
+        if (stars < _stars)
+        {
+            Found($"star taken back: {_stars} stars became {stars}");
+        }
+        else if (stars > _stars && (!won || stars != _stars + 1 || !Stars.Has(shown)))
+        {
+            Found($"star unearned: {_stars} stars became {stars} with level {shown} {(won ? "won" : "not won")}");
+        }
+        _stars = stars;
+
+        var wins = Replay.Wins;
+        if (wins != _replaysWon && (wins != _replaysWon + 1 || !won || game!.request is not Replay))
+        {
+            Found($"replay count: the replays won went from {_replaysWon} to {wins} with {game?.request} {(won ? "won" : "not won")}");
+        }
+        _replaysWon = wins;
+
+        if (game?.request is not Replay)
+        {
+            _replay = null;
+            return;
+        }
+        if (_replay?.Game != game)
+        {
+            _replaysOpened++;
+        }
+        var now = (game, GlobalValues.LevelCompleted, GlobalValues.TotalCoins, payouts);
+        if (_replay is { } last && last.Game == game && last.Payouts == payouts && (last.Level, last.Coins) != (now.LevelCompleted, now.TotalCoins))
+        {
+            Found($"replay moved progress: level count {last.Level} to {now.LevelCompleted}, coins {last.Coins} to {now.TotalCoins} while replaying {game.request}");
+        }
+        _replay = now;
     }
 
     private void ListenToPaidButtons()

@@ -33,6 +33,40 @@ public sealed class MonkeyTests
         Assert.True(finding is null, report);
     }
 
+    public static TheoryData<string, int> SavedRuns()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var profile in ChaosProfiles.Names)
+        {
+            for (var seed = 1; seed <= Seeds / 4; seed++)
+            {
+                data.Add(profile, seed);
+            }
+        }
+        return data;
+    }
+
+    // From a save with five levels finished (line levels all, as is the next), so the levels screen's tiles replay from the first
+    // step: a replay must move neither progress nor coins, and a star comes only with its own win.
+    [Theory]
+    [MemberData(nameof(SavedRuns))]
+    public void A_monkey_with_levels_to_replay_finds_nothing(string profile, int seed)
+    {
+        var finding = MonkeyReport.Run(profile, seed, Steps, GameHarness.Answered, out var report, finished: 5);
+        Assert.True(finding is null, report);
+    }
+
+    // Seeds whose monkey wins a replay and presses on from its win panel.
+    [Theory]
+    [InlineData("none", 25)]
+    [InlineData("none", 37)]
+    [InlineData("instant", 3)]
+    [InlineData("instant", 15)]
+    [InlineData("late", 28)]
+    [InlineData("fails-to-open", 31)]
+    [InlineData("stray", 3)]
+    public void A_monkey_that_wins_a_replay_finds_nothing(string profile, int seed) => A_monkey_with_levels_to_replay_finds_nothing(profile, seed);
+
     // Seeds that met a paid press showing nothing while the secondary network held the video and the
     // slot pointed at the primary network, which held none (after a secondary show failed to open).
     [Theory]

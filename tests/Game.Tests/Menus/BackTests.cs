@@ -152,4 +152,37 @@ public sealed class BackTests
         Assert.True(Shown(result));
         Assert.Equal(GameplayScene.Path, h.Scene.Path);
     }
+
+    /// <summary>
+    /// The reveal is there to be seen: the settings would cover it, and the result panel that
+    /// follows would bury them where back no longer reaches.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void During_the_loss_reveal_neither_back_nor_the_gear_opens_the_settings(bool byBack)
+    {
+        var h = new GameHarness();
+        GlobalValues.LevelCompleted = 5;
+        h.LoadGameplay();
+        h.Draw(h.Node("expr-2+3"), h.Node("num-6"));
+        h.Draw(h.Node("expr-4+2"), h.Node("num-5"));
+        h.Draw(h.Node("expr-1+3"), h.Node("num-4"));
+        h.Host.Run(PencilPairs.Game.Play.GameManager.LossRevealSeconds / 2);
+        var settings = h.Scene.RootObjects[0].GetComponentsInChildren<SettingPanel>(includeInactive: true).Single().GameObject;
+        if (byBack)
+        {
+            h.Host.Back();
+        }
+        else
+        {
+            h.Host.Tap(h.Scene.RootObjects[0].GetComponentsInChildren<PencilPairs.Platform.UI.Button>().First(b => b.GameObject.Name == "Settings").GameObject);
+        }
+        h.Host.Run(0.5f);
+        Assert.False(settings.ActiveSelf);
+
+        h.Host.Run(PencilPairs.Game.Play.GameManager.LossRevealSeconds + 1.6f);
+        Assert.True(Shown(h.Game.uiManager.levelFailedPanel));
+        Assert.False(settings.ActiveSelf);
+    }
 }

@@ -1,3 +1,4 @@
+using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
 using PencilPairs.Game.Tests.Play;
@@ -14,7 +15,7 @@ public sealed class LevelsSceneTests
     [InlineData(12, 12, "12 of 40 levels done")]
     [InlineData(39, 39, "39 of 40 levels done")]
     [InlineData(40, 0, "All 40 levels done")]
-    public void The_grid_checks_the_finished_levels_highlights_the_next_and_writes_nothing(int completed, int current, string progress)
+    public void The_tiles_show_the_finished_levels_the_next_and_the_locked_and_write_nothing(int completed, int current, string progress)
     {
         var store = new RecordingStore();
         store.SetInt("LevelCompleted", completed);
@@ -25,12 +26,14 @@ public sealed class LevelsSceneTests
 
         for (var i = 0; i < 40; i++)
         {
-            var cell = h.Find($"Level {i + 1}");
-            Assert.Equal(i < completed, cell.Transform.GetChild(0).GameObject.ActiveSelf);
-            var sprite = i == current ? "button-orange" : i < completed ? "button-green" : "button-grey";
-            Assert.Equal(sprite, cell.GetComponent<Image>()!.Sprite!.Name);
+            var tile = h.Find($"Level {i + 1}").GetComponent<LevelTile>()!;
+            var state = i == current ? LevelTileState.Next : i < completed ? LevelTileState.Finished : LevelTileState.Locked;
+            Assert.Equal(state, tile.State);
+            var sprite = state switch { LevelTileState.Next => "button-orange", LevelTileState.Finished => "button-green", _ => "button-grey" };
+            Assert.Equal(sprite, tile.face.Sprite!.Name);
+            var locked = state == LevelTileState.Locked;
+            Assert.Equal((locked, !locked, !locked), (tile.lockIcon.ActiveSelf, tile.star.GameObject.ActiveSelf, tile.button.Interactable));
         }
-        Assert.Same(h.Find($"Level {current + 1}").Transform, h.Find("Current").Transform.Parent);
         Assert.Equal(progress, h.Find("Progress").GetComponent<Text>()!.Content);
         Assert.Empty(store.Writes);
     }

@@ -31,17 +31,18 @@ public sealed class PlayRequestTests
 
     public static TheoryData<string> Requests => ["replay", "file"];
 
-    private static (PlayRequest Request, LevelData Level, string After) Case(string name) => name switch
+    // The win panel's way on, and the real seconds it waits before leaving: a replay's has no coins to watch land.
+    private static (PlayRequest Request, LevelData Level, string After, string WayOn, float Wait) Case(string name) => name switch
     {
-        "replay" => (new Replay(5), MechanicMoves.Data(5), ScenePaths.Levels),
-        _ => (new LevelFile(OutsideFile, Outside), Outside, ScenePaths.MainMenu),
+        "replay" => (new Replay(5), MechanicMoves.Data(5), ScenePaths.Levels, "Levels", 0f),
+        _ => (new LevelFile(OutsideFile, Outside), Outside, ScenePaths.MainMenu, "NoThanks", 3f),
     };
 
     [Theory]
     [MemberData(nameof(Requests))]
     public void A_request_other_than_the_main_sequence_plays_its_level_pays_nothing_moves_nothing_and_leads_where_it_says(string name)
     {
-        var (request, level, after) = Case(name);
+        var (request, level, after, wayOn, wait) = Case(name);
         var h = new GameHarness();
         GlobalValues.LevelCompleted = 12;
         h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, request);
@@ -58,8 +59,14 @@ public sealed class PlayRequestTests
         Assert.False(ui.rewardBar.ActiveSelf);
         Assert.False(ui.claimButton.GameObject.ActiveSelf);
 
-        h.Host.Tap(ui.noThanks.GameObject);
-        h.Host.Run(3.05f);
+        var button = ui.levelCompletePanel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == wayOn);
+        h.Host.Tap(button.GameObject);
+        if (wait > 0)
+        {
+            h.Host.Run(wait - 0.05f);
+            Assert.Equal(ScenePaths.Gameplay, h.Scene.Path);
+        }
+        h.Host.Run(0.1f);
         Assert.Equal(ScenePaths.Loading, h.Scene.Path);
         h.Host.Run(1.1f);
 
@@ -73,7 +80,7 @@ public sealed class PlayRequestTests
     [MemberData(nameof(Requests))]
     public void A_retry_and_the_loading_scene_on_the_way_keep_to_the_request(string name)
     {
-        var (request, level, _) = Case(name);
+        var (request, level, _, _, _) = Case(name);
         var h = new GameHarness();
         h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, request);
         h.Host.Frame();

@@ -32,9 +32,11 @@ public sealed class RoundEndingTests
         return reward;
     }
 
+    // The stars of the last levels, the fortieth's first: its clean win in DeclineTheFortieth then
+    // adds none, and a round that earned none before it ends with the fortieth's own.
     private static void EarnStars(int count)
     {
-        for (var n = 1; n <= count; n++)
+        for (var n = Stars.LevelCount; n > Stars.LevelCount - count; n--)
         {
             Stars.Earn(n);
         }
@@ -46,7 +48,7 @@ public sealed class RoundEndingTests
     [InlineData(0, false, 12, 4320, "12 / 40 stars", "Round time: 1 h 12 min", "+160 round bonus", true)]
     [InlineData(0, false, 1, 59, "1 / 40 stars", "Round time: 59 s", "+105 round bonus", true)]
     [InlineData(3, true, 40, 200_000, "40 / 40 stars", "Round time: 2 d 7 h", "+300 round bonus", false)]
-    [InlineData(3, false, 0, null, "0 / 40 stars", "", "+100 round bonus", true)]
+    [InlineData(3, false, 0, null, "1 / 40 stars", "", "+105 round bonus", true)]
     public void The_ending_tells_the_round_s_stars_time_and_bonus_and_gives_the_gift_once(
         int roundsBefore, bool hadGift, int stars, int? seconds, string starsLine, string timeLine, string bonusLine, bool gift)
     {
@@ -74,10 +76,10 @@ public sealed class RoundEndingTests
 
         // The bonus flies with the ending and lands once; the next round's ending owes its own.
         h.Host.Run(3f);
-        Assert.Equal((150 + reward + RoundEnding.Bonus(stars), 0), (GlobalValues.TotalCoins, CoinsOwed.Amount));
+        Assert.Equal((150 + reward + RoundEnding.Bonus(Stars.Count), 0), (GlobalValues.TotalCoins, CoinsOwed.Amount));
         h.Host.Tap(h.Game.nextRoundButton!.GameObject);
         h.Host.Run(3f);
-        Assert.Equal(150 + reward + RoundEnding.Bonus(stars), GlobalValues.TotalCoins);
+        Assert.Equal(150 + reward + RoundEnding.Bonus(Stars.Count), GlobalValues.TotalCoins);
     }
 
     [Theory]

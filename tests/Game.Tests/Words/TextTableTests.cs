@@ -130,16 +130,21 @@ public sealed partial class TextTableTests
     private static HashSet<string> Placeholders(IEnumerable<string> texts) =>
         texts.SelectMany(t => Placeholder().Matches(t).Select(m => m.Groups[1].Value)).ToHashSet(StringComparer.Ordinal);
 
-    /// <summary>The plural forms a language's whole numbers fall into.</summary>
+    /// <summary>
+    /// The plural forms a language's whole numbers fall into, and "other", which the reader asks of
+    /// every plural text as its fallback even where no whole number lands on it (Polish, Russian).
+    /// </summary>
     private static HashSet<string> PluralFormsOf(string language) =>
-        Enumerable.Range(0, 1000).Select(n => PluralRules.Category(language, n)).ToHashSet(StringComparer.Ordinal);
+        Enumerable.Range(0, 1000).Select(n => PluralRules.Category(language, n)).Append("other").ToHashSet(StringComparer.Ordinal);
 
     private static IEnumerable<(string File, string Key)> Asked() =>
         SourceFiles().SelectMany(file => Lookup().Matches(File.ReadAllText(file)).Select(m => (Path.GetRelativePath(Root, file), m.Groups[1].Value)));
 
+    // The level files count as code: the game's own name their prompts by key.
     private static IEnumerable<string> SourceFiles() =>
         Directory.EnumerateFiles(Path.Combine(Root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(p => p is "bin" or "obj"));
+            .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(p => p is "bin" or "obj"))
+            .Concat(Directory.EnumerateFiles(Path.Combine(Root, "src", "Game", "Content", "levels"), "*.json"));
 
     private static string FindRoot()
     {

@@ -3,7 +3,7 @@ using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
 
-/// <summary>Coins, the reward star, the hint bulb, the tutorial hand, confetti and the tick.</summary>
+/// <summary>Coins, the reward star and its empty slot, the hint bulb, the tutorial hand, confetti and the tick.</summary>
 internal static class TokenSprites
 {
     private static readonly Color GoldLight = Color.FromHex("#FFE57A");
@@ -15,6 +15,8 @@ internal static class TokenSprites
         art.Add("coin", () => Small(c => Coin(c, 64, 62, 56)));
         art.Add("coin-stack", () => Small(CoinStack));
         art.Add("star", () => Small(c => Studio.Sticker(c, Shape.Polygon(Shape.RegularPoints(64, 68, 56, 5, 270, 25)).Grow(4), Palette.Gold, 5)));
+        // The star a level has yet to earn: the same star, a quiet slot beside the gold one.
+        art.Add("star-empty", () => Small(c => Studio.Sticker(c, Shape.Polygon(Shape.RegularPoints(64, 68, 56, 5, 270, 25)).Grow(4), Color.FromHex("#C9CEDD"), 5, gloss: false)));
         art.Add("hint-bulb", () => Small(c => Bulb(c, 64, 60, 1f, lit: true)));
         art.Add("hand", Hand);
         art.Add("confetti", Confetti);

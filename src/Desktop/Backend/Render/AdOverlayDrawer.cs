@@ -73,12 +73,12 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         {
             var icon = new AdRect(r.X + 6 * u, r.Y + 6 * u, r.Height - 12 * u, r.Height - 12 * u);
             Rounded(icon, 6 * u, Palette.Indigo);
-            _labels.Centred(Texts.Get("adcards.ad"), true, 14 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.CentredIn(Texts.Get("adcards.ad"), true, 14 * u, 32 * u, Centre(icon), Gpu.ToRaylib(Palette.White, 1f));
             _labels.Draw(Texts.Get("adcards.test_ad"), true, _labels.Fit(Texts.Get("adcards.test_ad"), true, 16 * u, 198 * u), new Vector2(icon.Right + 8 * u, r.Y + 7 * u), Gpu.ToRaylib(Palette.Ink, 1f));
             _labels.Draw(Texts.Get("adcards.banner_note"), false, _labels.Fit(Texts.Get("adcards.banner_note"), false, 12 * u, 198 * u), new Vector2(icon.Right + 8 * u, r.Y + 27 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
             var button = new AdRect(r.Right - 62 * u, r.Y + 12 * u, 54 * u, r.Height - 24 * u);
             Rounded(button, button.Height / 2f, Palette.Blue);
-            _labels.Centred(Texts.Get("adcards.open"), true, 13 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
+            _labels.CentredIn(Texts.Get("adcards.open"), true, 13 * u, 46 * u, Centre(button), Gpu.ToRaylib(Palette.White, 1f));
             return;
         }
         var band = new AdRect(r.X + 8 * u, r.Y + 8 * u, r.Width - 16 * u, r.Height * 0.58f);
@@ -88,7 +88,7 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         _labels.Centred(Texts.Get("adcards.medium_rectangle"), false, _labels.Fit(Texts.Get("adcards.medium_rectangle"), false, 14 * u, 284 * u), new Vector2(r.X + r.Width / 2f, band.Bottom + 22 * u), Gpu.ToRaylib(Palette.InkSoft, 1f));
         var button2 = new AdRect(r.X + r.Width / 2f - 60 * u, r.Bottom - 46 * u, 120 * u, 34 * u);
         Rounded(button2, button2.Height / 2f, Palette.Blue);
-        _labels.Centred(Texts.Get("adcards.learn_more"), true, 14 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.CentredIn(Texts.Get("adcards.learn_more"), true, 14 * u, 104 * u, Centre(button2), Gpu.ToRaylib(Palette.White, 1f));
     }
 
     private void DrawCard(AdOverlay overlay, FullScreenAdCard card, float u)
@@ -107,11 +107,11 @@ internal sealed class AdOverlayDrawer(FontSet fonts)
         Circles(band, Palette.Lighter(accent, 0.22f), u);
         var pill = new AdRect(band.X + 12 * u, band.Y + 12 * u, 74 * u, 24 * u);
         Rounded(pill, pill.Height / 2f, Palette.Darker(accent, 0.25f));
-        _labels.Centred(Texts.Get("adcards.test_ad"), true, 13 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.CentredIn(Texts.Get("adcards.test_ad"), true, 13 * u, 64 * u, Centre(pill), Gpu.ToRaylib(Palette.White, 1f));
         // What the load behind this ad asked for, from the consent answer the networks read.
         var kind = new AdRect(band.Right - 136 * u, band.Y + 12 * u, 124 * u, 24 * u);
         Rounded(kind, kind.Height / 2f, Palette.Darker(accent, 0.25f));
-        _labels.Centred(card.Personalisation == AdPersonalisation.Personalised ? Texts.Get("adcards.personalised") : Texts.Get("adcards.non_personalised"), false, 12 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
+        _labels.CentredIn(card.Personalisation == AdPersonalisation.Personalised ? Texts.Get("adcards.personalised") : Texts.Get("adcards.non_personalised"), false, 12 * u, 114 * u, Centre(kind), Gpu.ToRaylib(Palette.White, 1f));
         _labels.Centred(card.Title, true, _labels.Fit(card.Title, true, 30 * u, (AdOverlayLayout.CardWidth - 48) * u), Centre(band), Gpu.ToRaylib(Palette.White, 1f));
 
         var white = Gpu.ToRaylib(Palette.Ink, 1f);

@@ -165,6 +165,10 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
             {
                 yield return $"the {name} takes {block.Lines.Length} lines even at {Floor:P0} of its size, more than its {place.Height} units hold";
             }
+            foreach (var wide in block.Lines.Where(l => Width(l, regular, block.Size) > place.Width))
+            {
+                yield return $"the {name}'s line \"{wide}\" is wider than its {place.Width} units";
+            }
         }
     }
 
@@ -174,15 +178,21 @@ internal sealed class ConsentDialogDrawer(FontSet fonts)
         var line = "";
         foreach (var word in text.Split(' '))
         {
-            var tried = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && measure(tried) > width)
+            // Japanese writes no spaces, so a sentence is one "word" that may still break between its characters.
+            var pieces = LineBreaks.Pieces(word);
+            for (var i = 0; i < pieces.Count; i++)
             {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = tried;
+                var piece = pieces[i];
+                var tried = line.Length == 0 ? piece : line + (i == 0 ? " " : "") + piece;
+                if (line.Length > 0 && measure(tried) > width)
+                {
+                    lines.Add(line);
+                    line = piece;
+                }
+                else
+                {
+                    line = tried;
+                }
             }
         }
         lines.Add(line);

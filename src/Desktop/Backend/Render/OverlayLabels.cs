@@ -29,6 +29,10 @@ internal sealed class OverlayLabels(FontSet fonts)
     public void Centred(string text, bool bold, float size, Vector2 centre, Color color) =>
         Draw(text, bold, size, new Vector2(centre.X - Width(text, bold, size) / 2f, centre.Y - size * 0.55f), color);
 
+    /// <summary>Draws <paramref name="text"/> centred, shrunk as <see cref="Fit"/> says when it is wider than <paramref name="room"/>.</summary>
+    public void CentredIn(string text, bool bold, float size, float room, Vector2 centre, Color color) =>
+        Centred(text, bold, Fit(text, bold, size, room), centre, color);
+
     public unsafe void Draw(string text, bool bold, float size, Vector2 topLeft, Color color)
     {
         var font = bold ? fonts.Bold : fonts.Regular;

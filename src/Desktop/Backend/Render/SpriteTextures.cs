@@ -3,6 +3,7 @@ using PencilPairs.Desktop.Art;
 using PencilPairs.Desktop.Art.Preparation;
 using PencilPairs.Game.Content;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Words;
 using Raylib_cs;
 
 namespace PencilPairs.Desktop.Backend.Render;
@@ -25,7 +26,6 @@ internal sealed class SpriteTextures : IPicturesAhead, IDisposable
     private readonly ISpriteArt art;
     private readonly ILog log;
     private readonly SpritePictures pictures;
-
     private readonly Dictionary<string, SpriteTexture?> _byName = new(StringComparer.Ordinal);
     private readonly UnusedPictures _unused;
 
@@ -35,11 +35,35 @@ internal sealed class SpriteTextures : IPicturesAhead, IDisposable
 
     public SpriteTextures(ISpriteArt art, ILog log, SpritePictures pictures)
     {
-        this.art = art;
-        this.log = log;
-        this.pictures = pictures;
+        (this.art, this.log, this.pictures) = (art, log, pictures);
         _unused = new(name => PictureNames.IsKnown(name) || name.StartsWith(LevelBadgePrefix, StringComparison.Ordinal)
             || (_byName.TryGetValue(name, out var s) && s is { LevelsLeftOut: > 0 }));
+        Texts.Changed += ForgetWords;
+    }
+
+    /// <summary>
+    /// The language changed (main thread): the pictures that show words of the old one are dropped,
+    /// on the GPU and drawn ahead alike, so each is drawn again with the new words when next shown.
+    /// </summary>
+    private void ForgetWords()
+    {
+        PictureWords.Refresh();
+        pictures.Forget(PictureWords.IsWorded);
+        foreach (var name in _byName.Keys)
+        {
+            if (PictureWords.IsWorded(name))
+            {
+                _release.Add(name);
+            }
+        }
+        foreach (var name in _release)
+        {
+            if (_byName.Remove(name, out var gone) && gone is not null)
+            {
+                Raylib.UnloadTexture(gone.Texture);
+            }
+        }
+        _release.Clear();
     }
 
     /// <summary>Ends a frame: gives back the textures of level pictures that have left the screen.</summary>
@@ -128,6 +152,7 @@ internal sealed class SpriteTextures : IPicturesAhead, IDisposable
 
     public void Dispose()
     {
+        Texts.Changed -= ForgetWords;
         foreach (var s in _byName.Values)
         {
             if (s is not null)

@@ -37,8 +37,8 @@ internal static class FontFaces
     [
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
-        (Cyrillic.BoldFile, 0xf7afa8abf8b659bfUL),
-        (Japanese.RegularFile, 0xc4ab111e298a477aUL),
-        (Japanese.BoldFile, 0xb53f8d7ce2c5e7eeUL),
+        (Cyrillic.BoldFile, 0xc3506c3eb255e72cUL),
+        (Japanese.RegularFile, 0x5080d309f43b955dUL),
+        (Japanese.BoldFile, 0x77b45b56e837ae2eUL),
     ];
 }

@@ -3,6 +3,7 @@ using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.State.Daily;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Diagnostics;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.State.Routes;
 
@@ -32,6 +33,8 @@ public sealed record DailyPuzzlePlay(DailyLevel Puzzle, DateOnly OpenedOn, ICloc
     public override LevelData? UpcomingLevel(IReadOnlyList<LevelData> gameLevels) => Puzzle.Level;
 
     public override bool PaysLevelCoins => false;
+
+    public override string? OnwardWords => Texts.Get("daily.continue");
 
     public override string? GameMode => Mode;
 

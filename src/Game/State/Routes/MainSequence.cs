@@ -40,6 +40,8 @@ public sealed record MainSequence : PlayRequest
     // of an earlier visit paid its advance in the meantime.
     public override int IndexAtWin(int played) => GlobalValues.LevelCompleted;
 
+    public override int? StarNumber(int played) => played + 1;
+
     public override bool PaysLevelCoins => true;
 
     public override bool Finish() => PlayerRecord.AdvanceLevel();

@@ -35,6 +35,15 @@ public abstract record PlayRequest
     /// </summary>
     public virtual int IndexAtWin(int played) => played;
 
+    /// <summary>
+    /// The number (1 to 40) of the level whose star a clean win of the level at
+    /// <paramref name="played"/> earns; none where it is not one of the forty.
+    /// </summary>
+    public virtual int? StarNumber(int played) => null;
+
+    /// <summary>Whether its win panel offers the level again and the levels view, in place of a way on.</summary>
+    public virtual bool PlaysAgain => false;
+
     /// <summary>What the level's badge says in place of the level's numbered ribbon; none shows the ribbon.</summary>
     public virtual string? Badge => null;
 
@@ -53,6 +62,12 @@ public abstract record PlayRequest
 
     /// <summary>Whether a win draws the level's coins and offers to multiply them.</summary>
     public abstract bool PaysLevelCoins { get; }
+
+    /// <summary>
+    /// What the win panel's one button says where no reward is offered to multiply, so it declines
+    /// nothing; none keeps the decline's own words.
+    /// </summary>
+    public virtual string? OnwardWords => null;
 
     /// <summary>
     /// Records the level's one way on (a claim, a decline, a paid skip); true when that finished

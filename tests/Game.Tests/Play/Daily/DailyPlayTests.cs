@@ -62,6 +62,30 @@ public sealed class DailyPlayTests
         Assert.Contains(store.Transactions, t => t.Contains(DailyRecord.WonKey(Monday)) && t.Contains(CoinsOwed.Key));
     }
 
+    /// <summary>
+    /// A daily win has nothing to multiply, so its one button declines nothing: "No, thanks" would
+    /// read as turning the day's coins down. A win that pays nothing shows no coin row with a 0.
+    /// </summary>
+    [Fact]
+    public void A_day_s_win_panel_offers_a_way_on_and_shows_coins_only_when_it_pays_them()
+    {
+        var clock = new ManualClock(Monday.ToDateTime(new TimeOnly(10, 0)));
+        var store = new MemoryPreferenceStore();
+        var shown = new List<(string Button, bool Coins, string Reward)>();
+        for (var play = 0; play < 2; play++)
+        {
+            var h = Run(store, clock);
+            Play(h, Monday, clock);
+            h.Solve();
+            h.Host.Run(1.5f);
+            var ui = h.Game.uiManager;
+            Assert.True(ui.levelCompletePanel.ActiveSelf);
+            shown.Add((ui.noThanks.GameObject.GetComponentsInChildren<PencilPairs.Platform.UI.Text>().Single().Content,
+                ui.levelCompleteText.GameObject.ActiveSelf, ui.levelCompleteText.Content));
+        }
+        Assert.Equal([("Continue", true, "30"), ("Continue", false, "0")], shown);
+    }
+
     [Fact]
     public void A_maker_s_look_at_a_date_s_puzzle_keeps_nothing_of_its_win()
     {
