@@ -21,7 +21,7 @@ public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOn
     /// </summary>
     public string? PromptKey { get; init; }
 
-    /// <summary>The prompt in the language in use; read on the main thread, when the level is built.</summary>
+    /// <summary>The prompt in the language in use; read on the main thread, when the level is built and on each change of language.</summary>
     public string ShownPrompt => PromptKey is null ? Prompt : Texts.Get(PromptKey);
 
     /// <summary>The moving row of a row level.</summary>

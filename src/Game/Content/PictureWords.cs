@@ -1,3 +1,4 @@
+using System.Globalization;
 using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Content;
@@ -29,6 +30,9 @@ public sealed class PictureWords
     /// <inheritdoc cref="UpperKey"/>
     public const string LowerKey = "levels.letters.lower";
 
+    /// <summary>The table key of the words on a level's number ribbon (level-N), "{level}" its number.</summary>
+    public const string LevelBadgeKey = "sweep.level.badge";
+
     private const string Latin = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
     private static volatile PictureWords? _current;
@@ -36,6 +40,7 @@ public sealed class PictureWords
     private readonly Dictionary<string, string> _colours;
     private readonly string _upper;
     private readonly string _lower;
+    private readonly string _levelBadge;
 
     static PictureWords() => Texts.Changed += () => Refresh();
 
@@ -46,6 +51,7 @@ public sealed class PictureWords
         (_upper, _lower) = text(UpperKey) is { Length: 26 } upper && text(LowerKey) is { Length: 26 } lower
             ? (upper, lower)
             : (Latin, Latin.ToLowerInvariant());
+        _levelBadge = text(LevelBadgeKey) ?? "LEVEL {level}";
     }
 
     /// <summary>The words of the language in use; safe to read from any thread once the main thread has made them (<see cref="Refresh"/>, at start).</summary>
@@ -73,6 +79,7 @@ public sealed class PictureWords
         ColourOf(picture) is { } colour ? $"levels.colour.{colour}"
             : PlaceOf(picture, "upper-", 'A') is not null ? UpperKey
             : PlaceOf(picture, "lower-", 'a') is not null ? LowerKey
+            : LevelOf(picture) is not null ? LevelBadgeKey
             : null;
 
     /// <summary>Whether <paramref name="picture"/> looks different from one language to another.</summary>
@@ -92,6 +99,18 @@ public sealed class PictureWords
         ColourOf(picture) is { } colour ? Colour(colour)
             : PlaceOf(picture, "upper-", 'A') is { } upper ? _upper[upper].ToString()
             : PlaceOf(picture, "lower-", 'a') is { } lower ? _lower[lower].ToString()
+            : LevelOf(picture) is { } level ? LevelBadge(level)
+            : null;
+
+    /// <summary>The words on level <paramref name="level"/>'s number ribbon.</summary>
+    // The number is put in here, not by the table's own filling, because the ribbon is drawn on a
+    // pool thread, where the table may not be read.
+    public string LevelBadge(int level) => _levelBadge.Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    // level-N is the number ribbon of the Nth of the forty levels.
+    private static int? LevelOf(string picture) =>
+        picture.StartsWith("level-", StringComparison.Ordinal) && int.TryParse(picture.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 40
+            ? n
             : null;
 
     // word-K names K; ink-K-C shows the word K in the paint C.

@@ -2,9 +2,13 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Rounds;
+using PencilPairs.Game.Tests.Menus;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Tests.Play;
 
@@ -40,6 +44,26 @@ public sealed class RoundEndingTests
         {
             Stars.Earn(n);
         }
+    }
+
+    [Fact]
+    public void The_ending_s_lines_read_a_language_chosen_while_it_is_up()
+    {
+        var h = At(new MemoryPreferenceStore(), Start);
+        EarnStars(12);
+        DeclineTheFortieth(h);
+        h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
+        var ending = h.Game.roundCelebration!;
+        var panel = ending.GetComponent<RoundEndPanel>()!;
+        Text Words(string path) => path.Split('/').Aggregate(ending, (at, name) =>
+            at.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.GameObject.Name == name && t != at.Transform).GameObject).GetComponent<Text>()!;
+        var lines = new[] { Words("Header/Title"), panel.starsText, panel.bonusText, Words("Gift/Words"), Words("NextRound/Label") };
+        var english = lines.Select(l => l.Content).ToList();
+
+        Texts.Use(LanguageTests.Marked(Texts.Read(Texts.English)));
+
+        var kept = lines.Zip(english).Where(x => !LanguageTests.IsMarked(x.First.Content, x.Second)).Select(x => x.First.Content).ToList();
+        Assert.True(kept.Count == 0, "lines that kept their words:\n" + string.Join("\n", kept));
     }
 
     // A save that had the gift keeps it and is not given it again; one that finished rounds before the

@@ -38,7 +38,7 @@ internal static class FontFaces
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
         (Cyrillic.BoldFile, 0xc3506c3eb255e72cUL),
-        (Japanese.RegularFile, 0x5080d309f43b955dUL),
-        (Japanese.BoldFile, 0x77b45b56e837ae2eUL),
+        (Japanese.RegularFile, 0xa0244924e36b0665UL),
+        (Japanese.BoldFile, 0xb6192c056ba60b77UL),
     ];
 }
