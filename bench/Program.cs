@@ -72,6 +72,12 @@ public static class Program
             case "drag":
                 DragBench.Run();
                 return 0;
+            case "editor":
+                EditorBench.Run();
+                return 0;
+            case "editorshots":
+                EditorShots.Run(shotFolder, ParseSize(shotSize));
+                return 0;
             case "reward":
                 RewardBench.Run();
                 return 0;
@@ -125,7 +131,7 @@ public static class Program
                 AtlasBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, editor, editorshots, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

@@ -1,4 +1,5 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Packs;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -86,6 +87,11 @@ public sealed class LevelsMenu : Component, IStart
     public void Play() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
     public void Back() => GoThroughLoading(new Route(ScenePaths.MainMenu));
+
+    /// <summary>A level of one of the player's packs, listed under the forty.</summary>
+    public void PlayPack(LevelPack pack, int place) => GoThroughLoading(new Route(ScenePaths.Gameplay, new PackLevel(pack, place)));
+
+    public void OpenEditor() => GoThroughLoading(new Route(ScenePaths.Editor));
 
     private void GoThroughLoading(Route route)
     {

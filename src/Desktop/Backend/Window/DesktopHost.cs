@@ -37,6 +37,9 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     /// <summary>A back key (Esc, Backspace, the pad's east button) was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
     public event Action? BackPressed;
 
+    /// <summary>A file was dropped on the window; raised on the frame loop, before that frame's step, once per file.</summary>
+    public event Action<string>? FileDropped;
+
     /// <summary>F3, the tester's ad tool key, was pressed. Raised on the frame loop, after that frame's step and before its draw.</summary>
     public event Action? AdInspectorPressed;
 
@@ -98,6 +101,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             if (_keys.Sample(engine, now))
             {
                 BackPressed?.Invoke();
+            }
+            foreach (var dropped in DroppedFiles.Take())
+            {
+                FileDropped?.Invoke(dropped);
             }
             restored |= _minimise.Frame(RaylibWindow.IsMinimised);
             engine.MainCamera.SetScreenSize(window.Width, window.Height);
