@@ -78,6 +78,10 @@ public sealed partial class GameManager
 
     public void Skip()
     {
+        if (!request.OffersSkip)
+        {
+            return;
+        }
         SoundManager.Instance?.Click();
         ShowRewardedAd(SkipLevelReward, () => SkipPays);
     }
