@@ -64,7 +64,7 @@ public static class Program
                 NoticeScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
             case "progressshots":
-                ProgressScreenshots.Run(shotFolder, ParseSize(shotSize));
+                ProgressScreenshots.Run(shotFolder, ParseSize(shotSize), args.Length > 3 ? args[3] : null);
                 return 0;
             case "adshots":
                 AdScreenshots.Run(shotFolder, ParseSize(shotSize));

@@ -55,10 +55,13 @@ public sealed class LevelsMenu : Component, IStart
             tile.Show(state, starred, this);
         }
         var done = Math.Min(completed, tiles.Count);
-        progressText.Content = ProgressWords.LevelsDone(done, tiles.Count);
+        var count = tiles.Count;
+        progressText.Follow(() => ProgressWords.LevelsDone(done, count));
         if (recordText is not null)
         {
-            recordText.Content = ProgressWords.Record(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished, done);
+            var levels = PlayerRecord.LevelsFinished;
+            var rounds = PlayerRecord.RoundsFinished;
+            recordText.Follow(() => ProgressWords.Record(levels, rounds, done));
         }
         if (list is not null && _next < tiles.Count && tiles[_next].GameObject.RectTransform is { } rect)
         {

@@ -21,11 +21,12 @@ public sealed partial class GameManager
     public Toast? noVideoToast;
 
     // What each paid press pays, as the video's card names it after "Reward: ".
-    private const string HintPays = "1 hint";
-    private const string SkipPays = "skip this level";
+    private static string HintPays => Texts.Count("rewards.hints", 1);
+    private static string SkipPays => Texts.Get("rewards.skip_level");
 
     [NotCloned]
     private int _claimPaysCoins = -1;
+    private string? _claimPaysLanguage;
     [NotCloned]
     private string _claimPays = "";
 
@@ -77,6 +78,10 @@ public sealed partial class GameManager
 
     public void Skip()
     {
+        if (!request.OffersSkip)
+        {
+            return;
+        }
         SoundManager.Instance?.Click();
         ShowRewardedAd(SkipLevelReward, () => SkipPays);
     }
@@ -141,7 +146,7 @@ public sealed partial class GameManager
     {
         // A count edited below zero would swallow the paid hint: the player watched for nothing.
         GlobalValues.TotalHints = Math.Max(GlobalValues.TotalHints, 0) + 1;
-        totalHintsRemainText.Content = GlobalValues.TotalHints.ToString(CultureInfo.InvariantCulture);
+        ShowHintCount();
     }
 
     private void ClaimReward()
@@ -240,15 +245,16 @@ public sealed partial class GameManager
         var rounds = PlayerRecord.RoundsFinished;
         if (roundCelebrationText is not null)
         {
-            roundCelebrationText.Content = ProgressWords.RoundDone(LevelLoader.LevelCount, rounds);
+            roundCelebrationText.Follow(() => ProgressWords.RoundDone(LevelLoader.LevelCount, rounds));
         }
         if (roundRecordText is not null)
         {
-            roundRecordText.Content = ProgressWords.RoundRecord(PlayerRecord.LevelsFinished, LevelLoader.LevelCount);
+            var levels = PlayerRecord.LevelsFinished;
+            roundRecordText.Follow(() => ProgressWords.RoundRecord(levels, LevelLoader.LevelCount));
         }
         if (roundCoinsText is not null)
         {
-            roundCoinsText.Content = Texts.Get("ending.coins", ("coins", coins));
+            roundCoinsText.Follow(() => Texts.Get("ending.coins", ("coins", coins)));
             roundCoinsText.Transform.Parent?.GameObject.SetActive(coins > 0);
         }
         uiManager.levelCompletePanel.SetActive(false);
@@ -257,10 +263,18 @@ public sealed partial class GameManager
         celebration.GetComponent<RoundEndPanel>()?.Show();
     }
 
+    // Through the label's table text, so a switch of language rewrites "Ad" and leaves a count alone.
     private void ShowHintCount()
     {
         var count = GlobalValues.TotalHints;
-        totalHintsRemainText.Content = count <= 0 ? "Ad" : count.ToString(CultureInfo.InvariantCulture);
+        if (count <= 0)
+        {
+            totalHintsRemainText.Follow(static () => Texts.Get("play.hint_ad"));
+        }
+        else
+        {
+            totalHintsRemainText.Follow(() => count.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     // Where the request leads: the main sequence's next level, which the stored count now names.
@@ -273,10 +287,11 @@ public sealed partial class GameManager
     private string ClaimPays()
     {
         var coins = GlobalValues.ThisLevelReward;
-        if (coins != _claimPaysCoins)
+        if (coins != _claimPaysCoins || _claimPaysLanguage != Texts.Language)
         {
             _claimPaysCoins = coins;
-            _claimPays = string.Create(CultureInfo.InvariantCulture, $"{coins} coins");
+            _claimPaysLanguage = Texts.Language;
+            _claimPays = Texts.Count("rewards.coins", coins);
         }
         return _claimPays;
     }

@@ -144,6 +144,42 @@ public sealed class RoundEndingTests
         Assert.Equal("Round time: 47 min 5 s", last.Game.roundCelebration!.GetComponent<RoundEndPanel>()!.timeText.Content);
     }
 
+    // A start the game never wrote (a real number, one before the time count begins, one after
+    // now) would tell a round of years or of nothing; the round tells no time, and the next round
+    // keeps a start of its own.
+    public static TheoryData<string> UnusableStarts => ["real", "NaN", "negative", "most negative", "after now", "largest"];
+
+    [Theory]
+    [MemberData(nameof(UnusableStarts))]
+    public void A_start_the_game_never_wrote_tells_no_time_and_the_next_round_keeps_its_own(string start)
+    {
+        var store = new MemoryPreferenceStore();
+        var now = (int)(Start - new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
+        void Put()
+        {
+            switch (start)
+            {
+                case "real": store.SetFloat(RoundEnding.StartedKey, 3.5f); break;
+                case "NaN": store.SetFloat(RoundEnding.StartedKey, float.NaN); break;
+                case "negative": store.SetInt(RoundEnding.StartedKey, -100); break;
+                case "most negative": store.SetInt(RoundEnding.StartedKey, int.MinValue); break;
+                case "after now": store.SetInt(RoundEnding.StartedKey, now + 3600); break;
+                default: store.SetInt(RoundEnding.StartedKey, int.MaxValue); break;
+            }
+        }
+        Put();
+        var h = At(store, Start);
+        h.LoadGameplay();
+        Assert.Equal(now, store.GetInt(RoundEnding.StartedKey, 0));
+
+        Put();
+        DeclineTheFortieth(h);
+        h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
+        var ending = h.Game.roundCelebration!.GetComponent<RoundEndPanel>()!;
+        Assert.False(ending.timeText.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.False(store.HasKey(RoundEnding.StartedKey));
+    }
+
     [Theory]
     [InlineData(0, "Round time: 0 s")]
     [InlineData(60, "Round time: 1 min 0 s")]

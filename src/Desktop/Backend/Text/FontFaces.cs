@@ -37,8 +37,8 @@ internal static class FontFaces
     [
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
-        (Cyrillic.BoldFile, 0xc3506c3eb255e72cUL),
-        (Japanese.RegularFile, 0xa0244924e36b0665UL),
-        (Japanese.BoldFile, 0xb6192c056ba60b77UL),
+        (Cyrillic.BoldFile, 0xa48003ab91ec057aUL),
+        (Japanese.RegularFile, 0x37d42773ed818532UL),
+        (Japanese.BoldFile, 0xa114e2e206cc04caUL),
     ];
 }

@@ -158,7 +158,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             var size = (window.Width, window.Height);
             if (_partial is null || _swappedSize != size || _steadySwaps < 2 || _partial.DrawableSize() != size)
             {
-                RaylibWindow.EndFrame();
+                RaylibWindow.EndFrame(frameStart);
                 if (_partial is not null)
                 {
                     _steadySwaps = _swappedSize == size ? _steadySwaps + 1 : 0;
