@@ -15,4 +15,10 @@ public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOn
 
     /// <summary>The moving row of a row level.</summary>
     public RowData? Row { get; init; }
+
+    /// <summary>The right picture a tap or multi-tap file names; none keeps its kind's.</summary>
+    public string? Target { get; init; }
+
+    /// <summary>The right taps a multi-tap file asks for; none keeps its kind's.</summary>
+    public int? Count { get; init; }
 }

@@ -56,6 +56,14 @@ public static class LevelJsonWriter
                     break;
                 case LevelKind.Tap or LevelKind.MultiTap:
                     Items(json, "items", level.Items);
+                    if (level.Target is { } target)
+                    {
+                        json.WriteString("target", target);
+                    }
+                    if (level.Count is { } count)
+                    {
+                        json.WriteNumber("count", count);
+                    }
                     break;
             }
             json.WriteEndObject();
