@@ -50,4 +50,31 @@ public sealed class ChapterPlayTests
         Assert.True(h.Game.uiManager.levelCompletePanel.ActiveSelf);
         Assert.False(h.Game.uiManager.levelFailedPanel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_first_clean_win_pays_coins_earns_the_chapter_star_and_moves_on_and_its_replay_pays_nothing()
+    {
+        var h = new GameHarness();
+        GlobalValues.TotalCoins = 100;
+        h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new ChapterPlay(1, 0));
+        h.Host.Frames(2);
+        h.Tap(h.Item("key"));
+        h.Host.Run(1.7f);
+        var reward = GlobalValues.ThisLevelReward;
+        Assert.InRange(reward, 20, 30);
+        Assert.True(ChapterRecord.HasStar(1, 1));
+        Assert.Equal(0, Stars.Count);
+        h.Host.Tap(h.Game.uiManager.noThanks.GameObject);
+        // On to the chapter's next level, through the loading scene.
+        h.RunUntil(() => GameManager.Instance?.request is ChapterPlay { Level: 1 }, 20f);
+        Assert.Equal((1, 100 + reward), (ChapterRecord.Won(1), GlobalValues.TotalCoins));
+
+        h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new ChapterPlay(1, 0));
+        h.Host.Frames(2);
+        h.Tap(h.Item("key"));
+        h.Host.Run(1.7f);
+        Assert.Equal(0, GlobalValues.ThisLevelReward);
+        Assert.False(h.Game.uiManager.claimButton.GameObject.ActiveInHierarchy);
+        Assert.Equal((1, 100 + reward), (ChapterRecord.Won(1), GlobalValues.TotalCoins));
+    }
 }

@@ -65,4 +65,7 @@ public sealed record ChapterPlay : PlayRequest
     public override Route Next => FirstWin && Level + 1 < Content.Chapters.Chapter.LevelCount
         ? new(ScenePaths.Gameplay, new ChapterPlay(Chapter, Level + 1))
         : new(ScenePaths.Levels);
+
+    // The way on names the next request, and that one the next: printing them all would walk the whole chapter.
+    public override string ToString() => $"ChapterPlay {{ Chapter = {Chapter}, Level = {Level}, FirstWin = {FirstWin} }}";
 }
