@@ -121,7 +121,8 @@ public static class LevelsScene
 
     private static void BuildEnding(Transform root, Chapter chapter, ChapterShelf shelf)
     {
-        var panel = Ui.Rect(root, $"Chapter {chapter.Number} ending", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        // Between the banner strips, as everything of this screen is.
+        var panel = Ui.Rect(root, $"Chapter {chapter.Number} ending", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight - 2 * BannerStrip));
         Ui.Dimmer(panel.Transform);
         var card = Ui.Sliced(panel.Transform, "Card", "panel", new Vector2(0, 20), new Vector2(440, 460)).Transform;
         var id = chapter.Id;

@@ -1,5 +1,6 @@
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Chapters;
+using PencilPairs.Game.Content.Daily;
 using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Tests.Content;
@@ -44,5 +45,16 @@ public sealed class ChapterLevelsTests
             }
         }
         Assert.True(Chapters.Numbered(2).Levels.Count(l => l.Kind == LevelKind.Trick) >= 6);
+    }
+
+    [Fact]
+    public void Every_chapter_level_passes_the_checks_a_made_level_passes()
+    {
+        var failures = Chapters.All.SelectMany(c => c.Levels.Select(l => (c.Id, l)))
+            .Select(p => (p.Id, p.l.Index, Failure: DailyChecks.FirstFailure(p.l)))
+            .Where(f => f.Failure is not null)
+            .Select(f => $"{f.Id} {f.Index + 1}: {f.Failure}")
+            .ToList();
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 }

@@ -38,7 +38,7 @@ internal static class FontFaces
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
         (Cyrillic.BoldFile, 0x14a64ae439a27270UL),
-        (Japanese.RegularFile, 0x8625fc97f08daccdUL),
-        (Japanese.BoldFile, 0xf287a1a12e604142UL),
+        (Japanese.RegularFile, 0x939306a3cacc07fbUL),
+        (Japanese.BoldFile, 0x6f765a08aaebd768UL),
     ];
 }
