@@ -1,11 +1,13 @@
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Bench;
 
 /// <summary>
 /// The first frame of each of the forty levels, level-01.png to level-40.png, for looking at the whole
 /// set side by side: <c>dotnet run --project bench -- levelshots DIR</c> (under xvfb-run without a display).
+/// PENCILPAIRS_LANGUAGE (e.g. "de", "ru", "ja") shows them in that language, their prompts and the words in their pictures.
 /// </summary>
 public static class LevelShots
 {
@@ -13,6 +15,10 @@ public static class LevelShots
     {
         using var shots = new ShotRunner("PencilPairs levels", folder, (540, 960), consentAnswered: true);
         var engine = shots.Engine;
+        if (Environment.GetEnvironmentVariable("PENCILPAIRS_LANGUAGE") is { Length: > 0 } language)
+        {
+            Texts.Use(language);
+        }
         engine.Scenes.LoadImmediately(SplashScene.Path);
         shots.Step(0.3f);
         for (var index = 0; index < 40; index++)

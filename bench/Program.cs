@@ -67,13 +67,19 @@ public static class Program
                 NoticeScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
             case "progressshots":
-                ProgressScreenshots.Run(shotFolder, ParseSize(shotSize));
+                ProgressScreenshots.Run(shotFolder, ParseSize(shotSize), args.Length > 3 ? args[3] : null);
                 return 0;
             case "adshots":
                 AdScreenshots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
             case "drag":
                 DragBench.Run();
+                return 0;
+            case "editor":
+                EditorBench.Run();
+                return 0;
+            case "editorshots":
+                EditorShots.Run(shotFolder, ParseSize(shotSize));
                 return 0;
             case "reward":
                 RewardBench.Run();
@@ -128,7 +134,7 @@ public static class Program
                 AtlasBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, chaptershots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, editor, editorshots, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, chaptershots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

@@ -6,24 +6,30 @@ using PencilPairs.Game.State;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Bench;
 
 /// <summary>
 /// Where the player reads how far they have come, and the shop's lists at their ends, for
-/// <c>dotnet run --project bench -- progressshots DIR [WxH]</c>: the levels screen in the first
+/// <c>dotnet run --project bench -- progressshots DIR [WxH [LANG]]</c>: the levels screen in the first
 /// round and in a later one, the ending of a first and of a third round, and each shop tab
 /// dragged to its bottom.
 /// </summary>
 internal static class ProgressScreenshots
 {
-    public static void Run(string folder, (int Width, int Height) size)
+    // The language, when given, is put in force after the splash has put the stored one.
+    public static void Run(string folder, (int Width, int Height) size, string? language = null)
     {
         using var shots = new ShotRunner("PencilPairs progress", folder, size, sizeInNames: true, consentAnswered: true);
         var engine = shots.Engine;
         engine.Scenes.LoadImmediately(SplashScene.Path);
         shots.Step(1.2f);
         engine.Scenes.FindObjectOfType<admobManager>()?.HideMediumBannerEvent();
+        if (language is not null)
+        {
+            Texts.Use(language);
+        }
 
         GlobalValues.LevelCompleted = 29;
         engine.Scenes.LoadImmediately(LevelsScene.Path);
@@ -39,6 +45,10 @@ internal static class ProgressScreenshots
             shots.Step(0.2f);
             GameManager.Instance!.LevelComplete();
             shots.Step(1.7f);
+            if (rounds == 0)
+            {
+                shots.Shot("win-panel");
+            }
             GameManager.Instance!.NoThanks();
             shots.Step(GameManager.RoundCelebrationDelay + 1.2f);
             shots.Shot(name);

@@ -38,6 +38,8 @@ public static class CommandLine
         "  --language CODE        show the game in CODE: en, es, pt-BR, fr, de, it, pl, ru or ja",
         "  --events [N]           print the last N analytics events (default 50) with their times, and exit",
         "  --daily DATE           play the daily puzzle of DATE (yyyy-MM-dd) first; its win is not kept",
+        "  --import-pack FILE     add a pack of levels to Your levels, then open there",
+        "  --editor [FILE]        open the level editor, on FILE (a level file) if given",
         "",
         "Esc goes back, F11 or Alt+Enter toggles fullscreen.",
         "");
@@ -63,7 +65,7 @@ public static class CommandLine
             {
                 return CommandLineResult.Exit(0, Version + "\n");
             }
-            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events" or "--daily" or "--language"))
+            if (!flag.StartsWith("--", StringComparison.Ordinal) || flag is not ("--data-dir" or "--reset" or "--ads" or "--screenshot" or "--frames" or "--window" or "--events" or "--daily" or "--language" or "--import-pack" or "--editor"))
             {
                 return Error(flag.StartsWith('-') ? $"unknown option {flag}" : $"unexpected argument \"{args[i]}\"");
             }
@@ -78,6 +80,11 @@ public static class CommandLine
                     return Error("--reset takes no value");
                 }
                 options = options with { Reset = true };
+                continue;
+            }
+            if (flag == "--editor" && inlineValue is null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                options = options with { Editor = true };
                 continue;
             }
             if (flag == "--events" && inlineValue is null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
@@ -109,6 +116,14 @@ public static class CommandLine
         {
             return Error("--events only reads the saved data; it cannot be combined with --reset");
         }
+        if (options.Editor && options.ImportPack is not null)
+        {
+            return Error("--editor and --import-pack each choose the first screen; give one of them");
+        }
+        if (options.Daily is not null && (options.Editor || options.ImportPack is not null))
+        {
+            return Error("--daily, --editor and --import-pack each choose the first screen; give one of them");
+        }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             options = options with { Frames = DefaultScreenshotFrames };
@@ -126,6 +141,14 @@ public static class CommandLine
                     return "--data-dir needs a folder";
                 }
                 options = options with { DataDir = value };
+                return null;
+            case "--import-pack":
+            case "--editor":
+                if (value.Trim().Length == 0)
+                {
+                    return $"{flag} needs a file name";
+                }
+                options = flag == "--editor" ? options with { Editor = true, EditorFile = value } : options with { ImportPack = value };
                 return null;
             case "--ads":
                 if (!AdProfiles.Contains(value))

@@ -21,6 +21,15 @@ public sealed record CommandLineOptions
     /// <summary>Print this many of the latest analytics events and exit; none runs the game.</summary>
     public int? Events { get; init; }
 
+    /// <summary>A pack file to add to the player's levels before the game starts, which then opens on them.</summary>
+    public string? ImportPack { get; init; }
+
+    /// <summary>Open the level editor first; <see cref="EditorFile"/> is the level it opens, if any.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens and saves to.</summary>
+    public string? EditorFile { get; init; }
+
     /// <summary>Play the daily puzzle of this date first, keeping nothing of its win; none starts at the main menu.</summary>
     public DateOnly? Daily { get; init; }
 

@@ -10,6 +10,7 @@ using PencilPairs.Desktop.Os;
 using PencilPairs.Desktop.Sound;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Daily;
+using PencilPairs.Game.Editor;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Ads;
@@ -165,7 +166,7 @@ public static class Program
             var audio = new PendingAudioBackend();
             try
             {
-                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fonts, contentTask);
+                return RunWithStore(options, trace, os, window, log, audio, analytics, storeTask, clipsTask, fonts, contentTask, Path.Combine(folders.DataFolder, "packs"));
             }
             finally
             {
@@ -192,6 +193,22 @@ public static class Program
 
     private static string IconName(int size) => string.Create(CultureInfo.InvariantCulture, $"icon-{size}");
 
+    // The screen the flags ask for after the splash; an import is made here, before the first frame, and its line printed.
+    private static Func<Route>? FirstRoute(CommandLineOptions options, Engine engine, GameContent game)
+    {
+        if (options.Editor)
+        {
+            return () => new Route(ScenePaths.Editor) { Argument = new EditorStart(options.EditorFile) };
+        }
+        if (options.ImportPack is not { } pack)
+        {
+            return null;
+        }
+        var result = PackDrops.Import(engine, game, pack);
+        (result.Succeeded ? Console.Out : Console.Error).WriteLine($"PencilPairs: {result.LogLine}");
+        return () => PackDrops.Showing(result);
+    }
+
     /// <summary>The log, with what the folders and a reset have to say; the reset comes before the store is opened.</summary>
     private static FileLog OpenLog(CommandLineOptions options, UserFolders folders)
     {
@@ -208,7 +225,7 @@ public static class Program
     }
 
     private static int RunWithStore(CommandLineOptions options, StartupTrace trace, IOsSpecifics os, RaylibWindow window, FileLog log, PendingAudioBackend audio, IAnalytics analytics, Task<PreferenceStoreOpenResult> storeTask,
-        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, FontsAhead fonts, Task<StartupContent> contentTask)
+        Task<IReadOnlyDictionary<string, AudioClip>> clipsTask, FontsAhead fonts, Task<StartupContent> contentTask, string packsFolder)
     {
         StartupContent content;
         try
@@ -248,10 +265,11 @@ public static class Program
         // frame, the fullest moment of start-up.
         var secondFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var http = new HttpFetcher(engine.MainThread, opened: secondFrame.Task);
-        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), SystemLocale: os.UiLanguage(), Language: options.Language);
+        var game = new GameContent(content.Levels, clips, content.Links, opener, Ads: content.Ads, Promo: content.Promo, Http: http, AppVersion: CommandLine.Version.Split(' ')[^1], Clipboard: new RaylibClipboard(), SystemLocale: os.UiLanguage(), Language: options.Language, PacksFolder: packsFolder);
         GameSetup.Start(engine, game, options.Daily is { } daily
             ? () => new Route(ScenePaths.Gameplay, new DailyPuzzlePlay(DailyPuzzle.For(daily, log), DateOnly.FromDateTime(DateTime.Now), new SystemClock(), Keeps: false))
-            : null);
+            : FirstRoute(options, engine, game));
+        TakePictureWords();
         var pictures = content.Pictures;
         FirstFramePictures(engine, pictures);
         trace.Mark("first scene built");
@@ -280,6 +298,7 @@ public static class Program
         var adTool = new AdInspectorTool(engine);
         renderer.ShowAdTool(adTool.Inspector, adTool.Buttons);
         host.AdInspectorPressed += adTool.Toggle;
+        host.FileDropped += path => PackDrops.Take(engine, game, path);
         host.FirstFramePhase = phase =>
         {
             trace.Mark(phase);
@@ -336,6 +355,17 @@ public static class Program
     }
 
     /// <summary>Starts drawing the pictures the first frame shows, so they are ready when the window is.</summary>
+    /// <summary>
+    /// Takes the pictures' words (colour words, letters) of the language in use, here on the main
+    /// thread, once the run has begun and before any picture that shows them is drawn on the pool
+    /// (the splash shows none).
+    /// </summary>
+    private static void TakePictureWords()
+    {
+        Texts.AddSource(typeof(GameSetup).Assembly);
+        PictureWords.Refresh();
+    }
+
     private static void FirstFramePictures(Engine engine, SpritePictures pictures)
     {
         var first = new DrawList();

@@ -21,6 +21,11 @@ public class CommandLineTests
         { ["--daily", "2028-02-29"], new CommandLineOptions { Daily = new DateOnly(2028, 2, 29) } },
         { ["--language", "ja"], new CommandLineOptions { Language = "ja" } },
         { ["--language=pt-BR", "--frames", "2"], new CommandLineOptions { Language = "pt-BR", Frames = 2 } },
+        { ["--import-pack", "p.json"], new CommandLineOptions { ImportPack = "p.json" } },
+        { ["--editor"], new CommandLineOptions { Editor = true } },
+        { ["--editor", "--frames", "3"], new CommandLineOptions { Editor = true, Frames = 3 } },
+        { ["--editor", "my level.json"], new CommandLineOptions { Editor = true, EditorFile = "my level.json" } },
+        { ["--editor=l.json"], new CommandLineOptions { Editor = true, EditorFile = "l.json" } },
     };
 
     [Theory]
@@ -83,6 +88,10 @@ public class CommandLineTests
     [InlineData("--language: unknown language \"xx\" (expected en, es, pt-BR, fr, de, it, pl, ru, ja)", "--language", "xx")]
     [InlineData("--language: unknown language \"pt-br\"", "--language=pt-br")]
     [InlineData("--language needs a value", "--language")]
+    [InlineData("--import-pack needs a value", "--import-pack")]
+    [InlineData("--import-pack needs a file name", "--import-pack=")]
+    [InlineData("--editor and --import-pack each choose the first screen; give one of them", "--editor", "--import-pack", "p.json")]
+    [InlineData("--daily, --editor and --import-pack each choose the first screen; give one of them", "--daily", "2027-01-05", "--editor")]
     [InlineData("--screenshot: /tmp is a folder", "--screenshot", "/tmp")]
     [InlineData("--screenshot: the folder /nonexistent-pencilpairs does not exist", "--screenshot", "/nonexistent-pencilpairs/s.png")]
     [InlineData("--screenshot: nothing can be written in /proc", "--screenshot", "/proc/s.png")]

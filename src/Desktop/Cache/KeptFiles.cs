@@ -54,7 +54,14 @@ internal sealed class KeptFiles
     {
         try
         {
-            using var file = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            // A pipe or a device under the file's name would hold the open, or the read, for ever;
+            // such things tell no length, and a kept file is at least its header long.
+            var path = PathOf(name);
+            if (new FileInfo(path) is not { Exists: true } info || info.Length < HeaderLength)
+            {
+                return null;
+            }
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
             Span<byte> header = stackalloc byte[HeaderLength];
             if (file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) != HeaderLength
                 || !header[..8].SequenceEqual(Magic)

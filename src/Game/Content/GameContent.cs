@@ -15,6 +15,7 @@ namespace PencilPairs.Game.Content;
 /// <param name="Promo">The promotion entries; none reads the embedded <c>promo.json</c> when the run-long objects are built.</param>
 /// <param name="Http">The downloads of the promotion tiles; none downloads nothing, and the tiles keep their placeholders.</param>
 /// <param name="AppVersion">The app's version string, as the promotion manager reads it.</param>
+/// <param name="PacksFolder">Where the packs a player adds are kept; with none, no pack is shown or added.</param>
 /// <param name="Clipboard">The system's clipboard, for the address of a page that could not be opened; with none there is no Copy button.</param>
 /// <param name="Language">A language for this run that overrides the stored pick and the system's (the host's --language), one of the nine codes; none follows them.</param>
 /// <param name="SystemLocale">The system's locale or UI culture name ("de_DE.UTF-8", "pt-BR"), whose language the game speaks until the player chooses one; none is English.</param>
@@ -30,4 +31,5 @@ public sealed record GameContent(
     string AppVersion = "",
     IClipboard? Clipboard = null,
     string? SystemLocale = null,
-    string? Language = null);
+    string? Language = null,
+    string? PacksFolder = null);

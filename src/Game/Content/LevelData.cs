@@ -1,9 +1,11 @@
+using PencilPairs.Platform.Words;
+
 namespace PencilPairs.Game.Content;
 
 /// <summary>One level as read from <c>levels/NN.json</c>; <see cref="Index"/> comes from the file name.</summary>
 /// <param name="Index">The level index 0-39, the value of <c>LevelCompleted</c> that plays it.</param>
 /// <param name="Kind">How the level is played; decides which of the other parts are filled.</param>
-/// <param name="Prompt">A one-line instruction shown above the level.</param>
+/// <param name="Prompt">A one-line instruction shown above the level, in English for a prompt named by key (<see cref="PromptKey"/>).</param>
 /// <param name="Nodes">The endpoints of a line level, in file order; empty for the other kinds.</param>
 public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOnlyList<NodeData> Nodes)
 {
@@ -12,6 +14,15 @@ public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOn
 
     /// <summary>The drop targets of a drag level.</summary>
     public IReadOnlyList<ItemData> Slots { get; init; } = [];
+
+    /// <summary>
+    /// The text-table key the file names its prompt by, so it is shown in the player's language;
+    /// null for a file that writes its prompt out, which is shown as written.
+    /// </summary>
+    public string? PromptKey { get; init; }
+
+    /// <summary>The prompt in the language in use; read on the main thread, when the level is built and on each change of language.</summary>
+    public string ShownPrompt => PromptKey is null ? Prompt : Texts.Get(PromptKey);
 
     /// <summary>The moving row of a row level.</summary>
     public RowData? Row { get; init; }

@@ -73,16 +73,17 @@ public sealed class DailyCalendar : Component, IStart, IUpdate
     {
         var today = _shown = Today;
         var state = DailyRecord.StateOf(today, today);
-        tileDate.Content = DailyWords.ShortDate(today);
-        tileState.Content = DailyWords.State(state);
+        tileDate.Follow(() => DailyWords.ShortDate(today));
+        tileState.Follow(() => DailyWords.State(state));
         tileBadge.Color = Tint(state);
-        streakText.Content = Texts.Count("daily.streak", DailyRecord.Streak(today));
+        var streak = DailyRecord.Streak(today);
+        streakText.Follow(() => Texts.Count("daily.streak", streak));
         for (var i = 0; i < days.Count; i++)
         {
             var date = today.AddDays(i - (days.Count - 1));
             var day = days[i];
             var dayState = DailyRecord.StateOf(date, today);
-            day.weekday.Content = DailyWords.Weekday(date);
+            day.weekday.Follow(() => DailyWords.Weekday(date));
             day.number.Content = date.Day.ToString(CultureInfo.InvariantCulture);
             day.cell.Color = Tint(dayState);
             day.mark.Sprite = dayState == DailyDayState.Won ? new Sprite("icon-check") : new Sprite("icon-play");

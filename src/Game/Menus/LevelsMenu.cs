@@ -1,4 +1,5 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Packs;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -54,10 +55,13 @@ public sealed class LevelsMenu : Component, IStart
             tile.Show(state, starred, this);
         }
         var done = Math.Min(completed, tiles.Count);
-        progressText.Content = ProgressWords.LevelsDone(done, tiles.Count);
+        var count = tiles.Count;
+        progressText.Follow(() => ProgressWords.LevelsDone(done, count));
         if (recordText is not null)
         {
-            recordText.Content = ProgressWords.Record(PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished, done);
+            var levels = PlayerRecord.LevelsFinished;
+            var rounds = PlayerRecord.RoundsFinished;
+            recordText.Follow(() => ProgressWords.Record(levels, rounds, done));
         }
         if (list is not null && _next < tiles.Count && tiles[_next].GameObject.RectTransform is { } rect)
         {
@@ -86,6 +90,11 @@ public sealed class LevelsMenu : Component, IStart
     public void Play() => GoThroughLoading(new Route(ScenePaths.Gameplay, PlayRequest.Default));
 
     public void Back() => GoThroughLoading(new Route(ScenePaths.MainMenu));
+
+    /// <summary>A level of one of the player's packs, listed under the forty.</summary>
+    public void PlayPack(LevelPack pack, int place) => GoThroughLoading(new Route(ScenePaths.Gameplay, new PackLevel(pack, place)));
+
+    public void OpenEditor() => GoThroughLoading(new Route(ScenePaths.Editor));
 
     private void GoThroughLoading(Route route)
     {

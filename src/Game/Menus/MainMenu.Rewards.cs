@@ -51,6 +51,10 @@ public sealed partial class MainMenu
 
     public void WatchAd()
     {
+        if (GlobalValues.CurrentPurchasing is { UnlocksWithVideo: false })
+        {
+            return;
+        }
         ClosePanel(purchasePanel);
         ShowRewardedAd(() => GlobalValues.CurrentPurchasing?.BuyItem(), () => UnlockPays);
     }

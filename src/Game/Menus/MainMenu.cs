@@ -21,6 +21,9 @@ public sealed partial class MainMenu : Component, IAwake, IStart
     public static MainMenu? Instance;
 
     public GameObject purchasePanel = null!;
+
+    /// <summary>The purchase panel's video button, shown only for an item a video may unlock.</summary>
+    public GameObject? watchAdButton;
     public Text coinBuyText = null!;
     public Text dailyRewardCoinText = null!;
     public Button buyIconButton = null!;

@@ -181,6 +181,7 @@ public sealed class ScrollManager : Component, IAwake, IStart, IUpcomingPictures
         var menu = MainMenu.Instance!;
         ShowPanel(menu.purchasePanel);
         menu.coinBuyText.Content = price.coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        menu.watchAdButton?.SetActive(price.UnlocksWithVideo);
         GlobalValues.CurrentPurchasing = price;
         menu.CheckEnoughCoins();
     }

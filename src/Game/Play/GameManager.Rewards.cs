@@ -141,7 +141,7 @@ public sealed partial class GameManager
     {
         // A count edited below zero would swallow the paid hint: the player watched for nothing.
         GlobalValues.TotalHints = Math.Max(GlobalValues.TotalHints, 0) + 1;
-        totalHintsRemainText.Content = GlobalValues.TotalHints.ToString(CultureInfo.InvariantCulture);
+        ShowHintCount();
     }
 
     private void ClaimReward()
@@ -240,15 +240,16 @@ public sealed partial class GameManager
         var rounds = PlayerRecord.RoundsFinished;
         if (roundCelebrationText is not null)
         {
-            roundCelebrationText.Content = ProgressWords.RoundDone(LevelLoader.LevelCount, rounds);
+            roundCelebrationText.Follow(() => ProgressWords.RoundDone(LevelLoader.LevelCount, rounds));
         }
         if (roundRecordText is not null)
         {
-            roundRecordText.Content = ProgressWords.RoundRecord(PlayerRecord.LevelsFinished, LevelLoader.LevelCount);
+            var levels = PlayerRecord.LevelsFinished;
+            roundRecordText.Follow(() => ProgressWords.RoundRecord(levels, LevelLoader.LevelCount));
         }
         if (roundCoinsText is not null)
         {
-            roundCoinsText.Content = Texts.Get("ending.coins", ("coins", coins));
+            roundCoinsText.Follow(() => Texts.Get("ending.coins", ("coins", coins)));
             roundCoinsText.Transform.Parent?.GameObject.SetActive(coins > 0);
         }
         uiManager.levelCompletePanel.SetActive(false);
@@ -257,10 +258,18 @@ public sealed partial class GameManager
         celebration.GetComponent<RoundEndPanel>()?.Show();
     }
 
+    // Through the label's table text, so a switch of language rewrites "Ad" and leaves a count alone.
     private void ShowHintCount()
     {
         var count = GlobalValues.TotalHints;
-        totalHintsRemainText.Content = count <= 0 ? "Ad" : count.ToString(CultureInfo.InvariantCulture);
+        if (count <= 0)
+        {
+            totalHintsRemainText.Follow(static () => Texts.Get("play.hint_ad"));
+        }
+        else
+        {
+            totalHintsRemainText.Follow(() => count.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     // Where the request leads: the main sequence's next level, which the stored count now names.

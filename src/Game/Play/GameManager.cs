@@ -73,7 +73,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
     public void Start()
     {
         Engine.Pointer.MultiTouchEnabled = false;
-        totalHintsRemainText.Content = GlobalValues.TotalHints.ToString(CultureInfo.InvariantCulture);
+        ShowHintCount();
         if (this.FindAdManager() is { } ads)
         {
             ads.Show_SmallBanner1();
@@ -115,7 +115,7 @@ public sealed partial class GameManager : Component, IAwake, IStart
         OpenLevel(index);
         if (GlobalValues.TotalHints <= 0)
         {
-            totalHintsRemainText.Content = "Ad";
+            ShowHintCount();
         }
         currentLevel = Instantiate(levelHolders[index], levelHolderParent);
         currentLevelNoImage.Sprite = levelNameSprites[index];
@@ -165,9 +165,9 @@ public sealed partial class GameManager : Component, IAwake, IStart
             var pays = GlobalValues.ThisLevelReward > 0;
             uiManager.levelCompleteCoin.SetActive(pays);
             uiManager.levelCompleteText.GameObject.SetActive(pays);
-            if (request.OnwardWords is { } words && uiManager.noThanks.GameObject.GetComponentsInChildren<Text>() is [var label])
+            if (request.OnwardWords is not null && uiManager.noThanks.GameObject.GetComponentsInChildren<Text>() is [var label])
             {
-                label.Content = words;
+                label.Follow(() => request.OnwardWords ?? "");
             }
         }
         if (request.GameMode is { } mode)

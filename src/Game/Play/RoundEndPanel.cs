@@ -26,10 +26,10 @@ public sealed class RoundEndPanel : Component
     public void Show()
     {
         var (stars, bonus, seconds) = RoundEnding.Last;
-        starsText.Content = RoundWords.Stars(stars, Stars.LevelCount);
-        timeText.Content = seconds is { } s ? RoundWords.Time(s) : "";
+        starsText.Follow(() => RoundWords.Stars(stars, Stars.LevelCount));
+        timeText.Follow(() => seconds is { } s ? RoundWords.Time(s) : "");
         timeText.Transform.Parent!.GameObject.SetActive(seconds is not null);
-        bonusText.Content = Texts.Get("ending.bonus", ("coins", bonus));
+        bonusText.Follow(() => Texts.Get("ending.bonus", ("coins", bonus)));
         gift.SetActive(RoundEnding.LastGaveGift);
         bonusFlight.FlyOwed(bonus);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State.Daily;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
 using PencilPairs.Platform.Words;
@@ -30,7 +31,7 @@ public static class DailyTileBuilder
         tile.GameObject.AddComponent<Button>().OnClick.Bind(daily.PlayToday);
         var t = tile.Transform;
         daily.tileBadge = Ui.Sliced(t, "Badge", "pill", new Vector2(0, 46), new Vector2(108, 44), DailyCalendar.NewTint);
-        Ui.Label(daily.tileBadge.Transform, "Label", Texts.Get("daily.tile"), new Vector2(0, 1), new Vector2(100, 36), 26f, Ui.Ink);
+        Ui.Label(daily.tileBadge.Transform, "Label", () => Texts.Get("daily.tile"), new Vector2(0, 1), new Vector2(100, 36), 26f, Ui.Ink);
         daily.tileDate = Ui.Label(t, "Date", "", new Vector2(0, 2), new Vector2(112, 36), 26f, Ui.Ink);
         daily.tileState = Ui.Label(t, "State", "", new Vector2(0, -32), new Vector2(112, 28), 20f, Color.FromHex("#6A6485"), bold: false);
         Ui.IconButton(t, "Calendar", "button-blue", "icon-levels", new Vector2(50, -66), 44, daily.OpenPanel);
@@ -39,7 +40,7 @@ public static class DailyTileBuilder
 
     public static void BuildPanel(Transform root, DailyCalendar daily)
     {
-        var (panel, card) = PanelBuilder.Build(root, "DailyCalendarPanel", new Vector2(500, 520), 0f, Texts.Get("daily.calendar.title"));
+        var (panel, card) = PanelBuilder.Build(root, "DailyCalendarPanel", new Vector2(500, 520), 0f, () => Texts.Get("daily.calendar.title"));
         daily.panel = panel;
         var c = card.Transform;
         var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 254), 68, () =>
@@ -67,7 +68,8 @@ public static class DailyTileBuilder
             daily.days.Add(day);
         }
 
-        Ui.Label(c, "Late", Texts.Get("daily.calendar.late"), new Vector2(0, -48), new Vector2(440, 56), 21f, Ui.Ink, bold: false);
-        Ui.Button(c, "PlayToday", "button-green", new Vector2(0, -150), new Vector2(260, 84), Texts.Get("daily.calendar.play"), daily.PlayToday, 30f);
+        Ui.Label(c, "Late", () => Texts.Get("daily.calendar.late"), new Vector2(0, -48), new Vector2(440, 56), 21f, Ui.Ink, bold: false);
+        // The panel is for playing: Enter plays today rather than closing it.
+        Ui.Button(c, "PlayToday", "button-green", new Vector2(0, -150), new Vector2(260, 84), () => Texts.Get("daily.calendar.play"), daily.PlayToday, 30f).GameObject.AddComponent<FocusStart>();
     }
 }

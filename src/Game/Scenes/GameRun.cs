@@ -1,5 +1,6 @@
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Analytics;
+using PencilPairs.Game.Content;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Promo;
@@ -33,6 +34,7 @@ public static class GameRun
         Texts.AddSource(typeof(GameRun).Assembly);
         // A run begins in English; the first scene puts the player's language in force.
         Texts.Use(Texts.English);
+        PictureWords.ResetForNewRun();
         engine.Input.Bindings = new KeyBindings(Prefs.Door, engine.Log);
         GlobalValues.ResetRunTimeFields();
         StoredIndex.ResetForNewRun(engine.Log);

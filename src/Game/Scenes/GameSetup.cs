@@ -20,7 +20,9 @@ public static class GameSetup
         scenes.Register(ScenePaths.Loading, s => LoadingScene.Build(s, FirstDestination, content));
         scenes.Register(ScenePaths.Gameplay, s => GameplayScene.Build(s, content));
         scenes.Register(ScenePaths.MainMenu, s => MainMenuScene.Build(s, content));
-        scenes.Register(ScenePaths.Levels, LevelsScene.Build);
+        scenes.Register(ScenePaths.Levels, s => LevelsScene.Build(s, content));
+        scenes.Register(ScenePaths.YourLevels, s => YourLevelsScene.Build(s, content));
+        scenes.Register(ScenePaths.Editor, s => EditorScene.Build(s, content));
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>

@@ -4,6 +4,7 @@ using PencilPairs.Game.Play;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -29,7 +30,7 @@ public static class GameplayPanels
 
     private static void BuildWinPanel(Transform root, GameManager game, UIManager ui)
     {
-        var (panel, card) = PanelBuilder.Build(root, "LevelCompletePanel", new Vector2(470, 600), 10f, "LEVEL COMPLETE!", "panel-header");
+        var (panel, card) = PanelBuilder.Build(root, "LevelCompletePanel", new Vector2(470, 600), 10f, static () => Texts.Get("play.complete"), "panel-header");
         ui.levelCompletePanel = panel;
         panel.AddComponent<NoBack>();
         var c = card.Transform;
@@ -41,12 +42,12 @@ public static class GameplayPanels
         ui.levelCompleteText.ShadowColor = new Color(0.5f, 0.3f, 0, 0.25f);
         ui.rewardBar = BuildRewardBar(c, new Vector2(0, 10));
         // The bar's own child, so a declined reward takes the words away with the bar.
-        Ui.Label(ui.rewardBar.Transform, "Hint", "Stop the needle to multiply!", new Vector2(0, 74), new Vector2(420, 40), 24f, Ui.Ink, bold: false);
+        Ui.Label(ui.rewardBar.Transform, "Hint", static () => Texts.Get("play.needle"), new Vector2(0, 74), new Vector2(420, 40), 24f, Ui.Ink, bold: false);
         ui.claimButton = Ui.Button(c, "Claim", "button-green", new Vector2(0, -108), new Vector2(330, 96), "", game.ClaimedReward);
         ui.claimButton.GameObject.AddComponent<FocusStart>();
         Ui.Image(ui.claimButton.Transform, "AdIcon", "icon-ad", new Vector2(-112, 2), new Vector2(62, 46));
-        Ui.Label(ui.claimButton.Transform, "Label", "CLAIM MORE", new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
-        ui.noThanks = Ui.Button(c, "NoThanks", "button-grey", new Vector2(0, -222), new Vector2(250, 72), "No, thanks", game.NoThanks, 30f);
+        Ui.Label(ui.claimButton.Transform, "Label", static () => Texts.Get("play.claim_more"), new Vector2(26, 3), new Vector2(220, 60), 34f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        ui.noThanks = Ui.Button(c, "NoThanks", "button-grey", new Vector2(0, -222), new Vector2(250, 72), static () => Texts.Get("play.no_thanks"), game.NoThanks, 30f);
         if (game.request.PlaysAgain)
         {
             ReplayWinBuilder.Build(c, game, ui, coin.GameObject);
@@ -82,13 +83,13 @@ public static class GameplayPanels
 
     private static void BuildFailPanel(Transform root, GameManager game, UIManager ui)
     {
-        var (panel, card) = PanelBuilder.Build(root, "LevelFailedPanel", new Vector2(470, 520), 10f, "LEVEL FAILED", "button-red");
+        var (panel, card) = PanelBuilder.Build(root, "LevelFailedPanel", new Vector2(470, 520), 10f, static () => Texts.Get("play.failed"), "button-red");
         ui.levelFailedPanel = panel;
         panel.AddComponent<NoBack>();
         var c = card.Transform;
         Ui.Image(c, "Face", "face-sad", new Vector2(0, 90), new Vector2(150, 150));
-        Ui.Label(c, "Message", "Not quite right. Try again!", new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
-        Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), "RETRY", game.Retry, 38f).GameObject.AddComponent<FocusStart>();
-        Ui.Button(c, "Home", "button-blue", new Vector2(0, -196), new Vector2(300, 80), "HOME", game.Home, 32f);
+        Ui.Label(c, "Message", static () => Texts.Get("play.try_again"), new Vector2(0, -8), new Vector2(420, 44), 26f, Ui.Ink, bold: false);
+        Ui.Button(c, "Retry", "button-green", new Vector2(0, -92), new Vector2(300, 92), static () => Texts.Get("play.retry"), game.Retry, 38f).GameObject.AddComponent<FocusStart>();
+        Ui.Button(c, "Home", "button-blue", new Vector2(0, -196), new Vector2(300, 80), static () => Texts.Get("play.home"), game.Home, 32f);
     }
 }

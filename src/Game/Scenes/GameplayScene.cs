@@ -52,12 +52,12 @@ public static class GameplayScene
         var levels = request.Levels(content.Levels);
         game.levelHolders = [.. levels.Select(level => LevelBuilder.Build(level, templates.Line))];
         game.levelNameSprites = [.. levels.Select(level => new Sprite(LevelBuilder.NumberPicture(level)))];
-        if (request.Badge is { } badge)
+        if (request.Badge is not null)
         {
             // A puzzle outside the forty has no number of theirs; it names itself on a plain pill.
             game.levelNameSprites = [.. levels.Select(_ => new Sprite("pill"))];
             game.currentLevelNoImage.Type = ImageType.Sliced;
-            Ui.Label(game.currentLevelNoImage.Transform, "Badge", badge, new Vector2(0, 1), new Vector2(190, 44), 24f, Ui.Ink);
+            Ui.Label(game.currentLevelNoImage.Transform, "Badge", () => request.Badge ?? "", new Vector2(0, 1), new Vector2(190, 44), 24f, Ui.Ink);
         }
 
         var vfx = Ui.Image(root, "WinEffect", "confetti", new Vector2(0, 120), new Vector2(540, 540));

@@ -25,7 +25,7 @@ public static class LevelBuilder
     {
         var kind = LevelKinds.Of(level);
         var root = Ui.Rect(null, $"Level {level.Index + 1:00}", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        var prompt = Ui.Label(root.Transform, "Prompt", level.Prompt, new Vector2(0, 313), new Vector2(490, 26), 23f, Ui.Ink);
+        var prompt = Ui.Label(root.Transform, "Prompt", () => level.ShownPrompt, new Vector2(0, 313), new Vector2(490, 26), 23f, Ui.Ink);
         prompt.ShadowColor = new Color(1, 1, 1, 0.7f);
         // A card at the top of the play area leaves no room for the focus ring between it and the caption.
         prompt.GameObject.AddComponent<AboveFocusRing>();

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Chapters;
+using PencilPairs.Game.Content.Packs;
 using PencilPairs.Game.Menus;
+using PencilPairs.Game.State.Packs;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
@@ -35,7 +37,10 @@ public static class LevelsScene
     private const float ListBottom = -292f;
     private const float ListWidth = 520f;
 
-    public static void Build(Scene scene)
+    /// <summary>The heading of the player's own levels and the editor's button, above their chapters.</summary>
+    private const float OwnHeader = 130f;
+
+    public static void Build(Scene scene, GameContent content)
     {
         var canvas = Ui.Rect(null, "Canvas", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         canvas.AddComponent<Canvas>();
@@ -63,17 +68,22 @@ public static class LevelsScene
         var list = window.AddComponent<ScrollRect>();
         list.Vertical = true;
         view.list = list;
+        var packs = content.PacksFolder is { } folder ? new PackShelf(folder).Packs(PictureNames.IsKnown, scene.Engine.Log) : [];
+        var forty = ShelfHeight(LevelLoader.LevelCount);
         var chapters = Chapters.All;
-        var height = ShelfHeight(LevelLoader.LevelCount) + chapters.Count * (ChapterHeader + ShelfHeight(Chapter.LevelCount));
-        var content = Ui.Rect(window.Transform, "Content", new Vector2(0, (ListTop - ListBottom - height) / 2f), new Vector2(ListWidth, height));
-        list.Content = content.RectTransform;
-        BuildShelf(content.Transform, height / 2f, LevelLoader.LevelCount, view);
-        var top = height / 2f - ShelfHeight(LevelLoader.LevelCount);
+        var chapterHeight = chapters.Count * (ChapterHeader + ShelfHeight(Chapter.LevelCount));
+        var height = forty + chapterHeight + OwnHeader + PackChapters.Height(packs);
+        var inside = Ui.Rect(window.Transform, "Content", new Vector2(0, (ListTop - ListBottom - height) / 2f), new Vector2(ListWidth, height));
+        list.Content = inside.RectTransform;
+        BuildShelf(inside.Transform, height / 2f, LevelLoader.LevelCount, view);
+        // The game's chapters follow the forty; the player's own packs come last.
+        var top = height / 2f - forty;
         foreach (var chapter in chapters)
         {
-            BuildChapterShelf(root, content.Transform, top, chapter, view);
+            BuildChapterShelf(root, inside.Transform, top, chapter, view);
             top -= ChapterHeader + ShelfHeight(Chapter.LevelCount);
         }
+        BuildOwn(inside.Transform, top, packs, view);
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, view.Back);
         var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
@@ -81,6 +91,14 @@ public static class LevelsScene
         Ui.Image(play, "Icon", "icon-play", new Vector2(-86, 2), new Vector2(46, 46));
         Ui.Label(play, "Label", static () => Texts.Get("replay.play"), new Vector2(20, 3), new Vector2(160, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         scene.Add(canvas);
+    }
+
+    // The player's own levels under the forty: the heading, the way into the editor, a chapter per pack.
+    private static void BuildOwn(Transform content, float top, IReadOnlyList<LevelPack> packs, LevelsMenu view)
+    {
+        Ui.Label(content, "Your levels", static () => Texts.Get("editor.your_levels"), new Vector2(0, top - 34), new Vector2(400, 40), 30f, Ui.Ink);
+        Ui.Button(content, "Make a level", "button-orange", new Vector2(0, top - 88), new Vector2(280, 60), static () => Texts.Get("editor.make_level"), view.OpenEditor, 26f);
+        PackChapters.Build(content, top - OwnHeader, packs, view.PlayPack);
     }
 
     /// <summary>Canvas units a shelf of <paramref name="count"/> tiles takes, its margins included.</summary>

@@ -10,6 +10,7 @@ using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Tweening;
 using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Scenes;
 
@@ -95,20 +96,20 @@ public static class MainMenuScene
         var play = Ui.Button(root, "Play", "button-green", new Vector2(0, 14), new Vector2(320, 112), "", menu.StartGame).Transform;
         play.GameObject.AddComponent<FocusStart>();
         Ui.Image(play, "Icon", "icon-play", new Vector2(-96, 2), new Vector2(60, 60));
-        Ui.Label(play, "Label", "PLAY", new Vector2(26, 3), new Vector2(180, 80), 50f, Color.White).ShadowColor = shadow;
+        Ui.Label(play, "Label", static () => Texts.Get("menu.play"), new Vector2(26, 3), new Vector2(180, 80), 50f, Color.White).ShadowColor = shadow;
 
         var levels = Ui.Button(root, "Levels", "button-blue", new Vector2(0, -90), new Vector2(320, 88), "", menu.Levels).Transform;
         Ui.Image(levels, "Icon", "icon-levels", new Vector2(-110, 2), new Vector2(48, 48));
-        Ui.Label(levels, "Label", "LEVELS", new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
+        Ui.Label(levels, "Label", static () => Texts.Get("menu.levels"), new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
 
         var shop = Ui.Button(root, "Shop", "button-orange", new Vector2(0, -188), new Vector2(320, 88), "", openShop);
         Ui.Image(shop.Transform, "Icon", "coin-stack", new Vector2(-110, 2), new Vector2(52, 52));
-        Ui.Label(shop.Transform, "Label", "SHOP", new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
+        Ui.Label(shop.Transform, "Label", static () => Texts.Get("menu.shop"), new Vector2(20, 3), new Vector2(200, 64), 36f, Color.White).ShadowColor = shadow;
 
-        Ui.Button(root, "RateUs", "button-blue", new Vector2(-172, -282), new Vector2(160, 72), "RATE US", menu.RateUs, 24f);
-        Ui.Button(root, "MoreGames", "button-blue", new Vector2(0, -282), new Vector2(160, 72), "MORE GAMES", menu.MoreGames, 24f);
-        Ui.Button(root, "PrivacyPolicy", "button-grey", new Vector2(172, -282), new Vector2(160, 72), "PRIVACY", menu.PrivacyPolicy, 24f);
-        Ui.Button(root, "Exit", "button-red", new Vector2(0, -352), new Vector2(200, 64), "EXIT", menu.Exit, 30f);
+        Ui.Button(root, "RateUs", "button-blue", new Vector2(-172, -282), new Vector2(160, 72), static () => Texts.Get("menu.rate"), menu.RateUs, 24f);
+        Ui.Button(root, "MoreGames", "button-blue", new Vector2(0, -282), new Vector2(160, 72), static () => Texts.Get("menu.more_games"), menu.MoreGames, 24f);
+        Ui.Button(root, "PrivacyPolicy", "button-grey", new Vector2(172, -282), new Vector2(160, 72), static () => Texts.Get("menu.privacy"), menu.PrivacyPolicy, 24f);
+        Ui.Button(root, "Exit", "button-red", new Vector2(0, -352), new Vector2(200, 64), static () => Texts.Get("menu.exit"), menu.Exit, 30f);
     }
 
     /// <summary>A hand that nods at the daily gift; hidden until the daily reward says it can be taken.</summary>

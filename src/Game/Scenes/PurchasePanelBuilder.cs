@@ -36,6 +36,7 @@ public static class PurchasePanelBuilder
         Ui.Label(buy, "Label", () => Texts.Get("purchase.buy"), new Vector2(24, 3), new Vector2(180, 64), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
 
         var ad = Ui.Button(c, "WatchAd", "button-orange", new Vector2(0, -152), new Vector2(320, 92), "", menu.WatchAd).Transform;
+        menu.watchAdButton = ad.GameObject;
         Ui.Image(ad, "AdIcon", "icon-ad", new Vector2(-110, 2), new Vector2(58, 44));
         Ui.Label(ad, "Label", () => Texts.Get("purchase.free_with_ad"), new Vector2(26, 3), new Vector2(220, 60), 30f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         menu.purchasePanel = panel;

@@ -29,7 +29,7 @@ public static class RoundCelebrationBuilder
         Pop(card.GameObject, 0.6f, 0f);
         var c = card.Transform;
         var header = Ui.Sliced(c, "Header", "panel-header", new Vector2(0, 354), new Vector2(440, 92));
-        Ui.Label(header.Transform, "Title", Texts.Get("ending.title"), new Vector2(0, 4), new Vector2(400, 70), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        Ui.Label(header.Transform, "Title", () => Texts.Get("ending.title"), new Vector2(0, 4), new Vector2(400, 70), 40f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
 
         var star = Ui.Image(c, "Star", "star", new Vector2(0, 228), new Vector2(130, 130));
         var pulse = star.GameObject.AddComponent<TweenAnimation>();
@@ -58,10 +58,10 @@ public static class RoundCelebrationBuilder
 
         var gift = Ui.Sliced(c, "Gift", "panel", new Vector2(0, -184), new Vector2(420, 70), Color.FromHex("#FFF4D6"));
         Ui.Image(gift.Transform, "Pencil", GameplayScene.Pencils[RoundGift.Cell - 1], new Vector2(-170, 0), new Vector2(60, 60));
-        Ui.Label(gift.Transform, "Words", Texts.Get("ending.gift"), new Vector2(30, 2), new Vector2(340, 56), 24f, Ui.Ink);
+        Ui.Label(gift.Transform, "Words", () => Texts.Get("ending.gift"), new Vector2(30, 2), new Vector2(340, 56), 24f, Ui.Ink);
         ending.gift = gift.GameObject;
 
-        game.nextRoundButton = Ui.Button(c, "NextRound", "button-green", new Vector2(0, -280), new Vector2(330, 96), Texts.Get("ending.next"), game.NextRound, 36f);
+        game.nextRoundButton = Ui.Button(c, "NextRound", "button-green", new Vector2(0, -280), new Vector2(330, 96), () => Texts.Get("ending.next"), game.NextRound, 36f);
         Pop(game.nextRoundButton.GameObject, 0.45f, 0.35f);
 
         panel.SetActive(false);

@@ -78,7 +78,7 @@ public static class ShopBuilder
     /// <summary>Builds the shop panel, active but slid away, so its cells wake with the menu.</summary>
     public static (GameObject Panel, ScrollManager Shop) Build(Transform root, MainMenu menu)
     {
-        var (panel, card) = PanelBuilder.Build(root, "ShopPanel", new Vector2(500, 700), 0f, "SHOP");
+        var (panel, card) = PanelBuilder.Build(root, "ShopPanel", new Vector2(500, 700), 0f, () => Texts.Get("sweep.shop.title"));
         var shop = panel.AddComponent<ScrollManager>();
         var c = card.Transform;
         var close = Ui.IconButton(c, "Close", "button-red", "icon-close", new Vector2(206, 344), 68, () => menu.ClosePanel(panel));
@@ -89,15 +89,16 @@ public static class ShopBuilder
         var list = view.AddComponent<ScrollRect>();
         list.Vertical = true;
 
-        (string Label, ScrollerType Type, string[] Icons, IReadOnlyList<int> Prices)[] scrollers =
+        // The tab's name stays English whatever the language, so tests and tools find it by one name.
+        (string Name, string Key, ScrollerType Type, string[] Icons, IReadOnlyList<int> Prices)[] scrollers =
         [
-            ("Backgrounds", ScrollerType.Bg, ["bg-0", .. GameplayScene.Backgrounds], BgPrices),
-            ("Pencils", ScrollerType.Pencil, ["icon-cross", .. GameplayScene.Pencils], PencilPrices),
-            ("Lines", ScrollerType.Line, ["line-solid", .. LineStyles.Select(s => s.Dotted ? "line-dotted" : "line-solid")], LinePrices),
+            ("Backgrounds", "sweep.shop.backgrounds", ScrollerType.Bg, ["bg-0", .. GameplayScene.Backgrounds], BgPrices),
+            ("Pencils", "sweep.shop.pencils", ScrollerType.Pencil, ["icon-cross", .. GameplayScene.Pencils], PencilPrices),
+            ("Lines", "sweep.shop.lines", ScrollerType.Line, ["line-solid", .. LineStyles.Select(s => s.Dotted ? "line-dotted" : "line-solid")], LinePrices),
         ];
         for (var j = 0; j < scrollers.Length; j++)
         {
-            var (label, type, icons, prices) = scrollers[j];
+            var (name, key, type, icons, prices) = scrollers[j];
             var page = BuildPage(view.Transform, list, type, icons, prices);
             page.SetActive(j == 0);
             shop.iconMapper.Add(new IconMapper
@@ -106,23 +107,23 @@ public static class ShopBuilder
                 icons = [.. icons.Select(n => new Sprite(n))],
                 scrollerType = type,
             });
-            shop.cellViews.Add(BuildTab(c, label, new Vector2((j - 1) * 158f, 256), page, selected: j == 0));
+            shop.cellViews.Add(BuildTab(c, name, () => Texts.Get(key), new Vector2((j - 1) * 158f, 256), page, selected: j == 0));
         }
         shop.lineProperties = [.. LineStyles.Select((s, i) => new LineProperty { isDotted = s.Dotted, color = Color.FromHex(s.Colour), shine = LineShines[i] })];
 
-        Ui.Label(c, "Hint", "Tap an item to use it in the game", new Vector2(0, -228), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
-        Ui.Button(c, "Done", "button-green", new Vector2(0, -292), new Vector2(220, 76), "DONE", () => menu.ClosePanel(panel));
+        Ui.Label(c, "Hint", () => Texts.Get("sweep.shop.hint"), new Vector2(0, -228), new Vector2(440, 40), 24f, Ui.Ink, bold: false);
+        Ui.Button(c, "Done", "button-green", new Vector2(0, -292), new Vector2(220, 76), () => Texts.Get("sweep.shop.done"), () => menu.ClosePanel(panel));
         panel.SetActive(true);
         return (panel, shop);
     }
 
-    private static CellView BuildTab(Transform card, string label, Vector2 at, GameObject page, bool selected)
+    private static CellView BuildTab(Transform card, string name, Func<string> label, Vector2 at, GameObject page, bool selected)
     {
-        var tab = Ui.Sliced(card, $"Tab {label}", "button-grey", at, new Vector2(150, 72), raycast: true);
+        var tab = Ui.Sliced(card, $"Tab {name}", "button-grey", at, new Vector2(150, 72), raycast: true);
         tab.GameObject.AddComponent<Button>();
         var highlight = Ui.Sliced(tab.Transform, "Selected", "button-orange", Vector2.Zero, new Vector2(150, 72));
         highlight.GameObject.SetActive(selected);
-        Ui.Label(tab.Transform, "Label", label, new Vector2(0, 3), new Vector2(134, 56), 26f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
+        Ui.Label(tab.Transform, "Label", label, new Vector2(0, 3), new Vector2(144, 56), 23f, Color.White).ShadowColor = new Color(0, 0, 0, 0.25f);
         var cell = tab.GameObject.AddComponent<CellView>();
         cell.cellType = CellView.Type.TopSelection;
         cell.scroller = page;
@@ -238,7 +239,7 @@ public static class ShopBuilder
         }
         else
         {
-            Ui.Label(tag.Transform, "Round", Texts.Get("ending.shop.gift"), Vector2.Zero, new Vector2(104, 34), 20f, Ui.Ink);
+            Ui.Label(tag.Transform, "Round", () => Texts.Get("ending.shop.gift"), Vector2.Zero, new Vector2(104, 34), 20f, Ui.Ink);
         }
         tag.GameObject.AddComponent<EarnedItem>().stars = stars;
     }

@@ -12,7 +12,16 @@ namespace PencilPairs.Game.State;
 /// </summary>
 public sealed class Purchasing : Component, IEnableHandler, IStart
 {
+    /// <summary>
+    /// From this price on an item is saved for: coins only, never a video, or the top row of
+    /// dear items would be one advert away and there would be nothing left to save for.
+    /// </summary>
+    public const int SavedForPrice = 1000;
+
     public int coin;
+
+    /// <summary>Whether a rewarded video may unlock this item instead of its coins.</summary>
+    public bool UnlocksWithVideo => coin < SavedForPrice;
     public bool isBought;
     public Action? reward;
     private string _key = "";

@@ -15,5 +15,5 @@ public sealed class SceneLoad(SceneManager scenes, Route route)
 
     public Route Route => route;
 
-    public void Run() => scenes.LoadScene(route.Scene, route.Play);
+    public void Run() => scenes.LoadScene(route.Scene, route.Play ?? route.Argument);
 }

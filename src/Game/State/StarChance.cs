@@ -14,6 +14,9 @@ public static class StarChance
     private static bool _spoiled;
     private static bool _retrying;
 
+    /// <summary>Nothing has spoilt this opening yet: a win now is clean, whether or not the level is one of the forty.</summary>
+    public static bool Clean => !_spoiled;
+
     /// <summary>The level number whose star a clean win earns now; 0 when none can.</summary>
     public static int Open => _spoiled ? 0 : _level;
 

@@ -40,6 +40,10 @@ public static class StoredIndex
         return fallback;
     }
 
+    /// <summary>As the other <see cref="Within(string, int, int, int, int, ILog)"/>, logged in the run's log.</summary>
+    public static int Within(string key, int value, int min, int max, int fallback) =>
+        value >= min && value <= max ? value : Within(key, value, min, max, fallback, _log ?? throw Unwired.Door(nameof(StoredIndex), "a log"));
+
     /// <summary><paramref name="value"/>, read under <paramref name="key"/>, or 0 when it is below zero; logged in the run's log.</summary>
     public static int NotBelowZero(string key, int value) =>
         value >= 0 ? value : Within(key, value, 0, int.MaxValue, 0, _log ?? throw Unwired.Door(nameof(StoredIndex), "a log"));

@@ -73,6 +73,7 @@ public sealed class Engine : ISceneHost
         Back = new BackRouter(Scenes, new GraphicRaycaster());
         Focus = new FocusNavigator(this, Pointer, Overlays, new GraphicRaycaster());
         Input = new ActionInput(Preferences, Log, Back, Focus, new FullScreenAdBack(Ads.Overlay));
+        Text = new TextInput(Scenes);
         Consent = services.Consent ?? new ConsentService(Preferences, MainThread, ConsentDialog, log: Log);
         AddServices();
     }
@@ -99,6 +100,9 @@ public sealed class Engine : ISceneHost
 
     /// <summary>Where the host sends keys and pad buttons; they become the focus's moves and presses, and back.</summary>
     public ActionInput Input { get; }
+
+    /// <summary>Typed text and Ctrl chords, for the scenes that take them (the editor).</summary>
+    public TextInput Text { get; }
 
     public Camera MainCamera { get; } = new();
 
@@ -176,6 +180,7 @@ public sealed class Engine : ISceneHost
             IsPaused = paused;
             Lifecycle.BroadcastPause(paused);
         }
+        Text.Process();
         Input.Process();
         Focus.Process();
         Pointer.Process();
@@ -202,6 +207,7 @@ public sealed class Engine : ISceneHost
         Add(Pointer);
         Add(Focus);
         Add(Input);
+        Add(Text);
         Add(Back);
         Add(Overlays);
         Add(Audio);

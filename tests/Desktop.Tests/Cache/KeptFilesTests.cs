@@ -16,7 +16,7 @@ public sealed class KeptFilesTests : IDisposable
 
     private KeptFiles Files() => new(Path.Combine(_dir, "cache"), BuildStamp.This);
 
-    public static TheoryData<string> Damages => ["missing", "foreign build", "flipped byte", "cut short", "longer", "empty", "other magic", "huge length"];
+    public static TheoryData<string> Damages => ["missing", "foreign build", "flipped byte", "cut short", "longer", "empty", "other magic", "huge length", "pipe"];
 
     /// <summary>Does <paramref name="damage"/> to the kept file at <paramref name="path"/>.</summary>
     private static void Damage(string path, string damage)
@@ -45,6 +45,15 @@ public sealed class KeptFilesTests : IDisposable
             case "other magic":
                 bytes[0] = (byte)'X';
                 break;
+            case "pipe":
+                // A pipe named like the file: opening it for reading waits for a writer that never comes.
+                File.Delete(path);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                return;
             case "huge length":
                 BitConverter.TryWriteBytes(bytes.AsSpan(8 + BuildStamp.Length), int.MaxValue);
                 break;

@@ -79,6 +79,14 @@ public sealed class AdThreadTests
             }
             host.Frame();
         }
+        // Events run in the order raised, so once a last one has run every earlier handler has
+        // handed its work over; the frames after it run that work. Without the wait a busy machine
+        // left the pool thread behind the 30 frames.
+        using (var drained = new ManualResetEventSlim())
+        {
+            primary.RaiseOnEventThread(drained.Set);
+            Assert.True(drained.Wait(TimeSpan.FromMinutes(1)), "the event thread never reached the last event");
+        }
         host.Frames(30);
 
         Assert.Equal(3600, raised);

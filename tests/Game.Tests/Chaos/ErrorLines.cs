@@ -38,6 +38,11 @@ public sealed class ErrorLines : ILog
         Line("daily: no seed of [0-9-]+ passed the checks; showing plain tallies"),
         Line("daily: the clock reads [0-9-]+, more than a day before [0-9-]+ seen already; the win of [0-9-]+ pays nothing"),
         Line(".+: -?[0-9]+ is no key that can be bound; .+ is used"),
+        // Players' packs and the editor's files, which are outside input.
+        Line("Pack refused: .+"),
+        Line("Pack skipped: .+"),
+        Line("Editor: .+ opened as a new level: .+"),
+        Line("Editor: could not (save|export) .+"),
         // The promotion feed and links.
         Line("promotion tile .+ has no entry to show; it keeps its placeholder"),
         Line("promotion picture .+ not shown: .*"),

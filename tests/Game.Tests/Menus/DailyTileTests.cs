@@ -4,6 +4,7 @@ using PencilPairs.Game.State;
 using PencilPairs.Game.State.Daily;
 using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.DailyReward;
+using PencilPairs.Platform.Input;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Game.Tests.Menus;
@@ -73,5 +74,18 @@ public sealed class DailyTileTests
         h.Tap("DailyCalendarPanel", "Day 6");
         h.Host.Run(0.5f);
         Assert.Equal(MainMenuScene.Path, h.Scene.Path);
+    }
+
+    [Fact]
+    public void The_calendar_opens_with_the_keys_on_play_today_so_enter_plays_rather_than_closes()
+    {
+        var h = new MenuHarness(clock: new ManualClock(Monday)).LoadMenu();
+        h.Open("Calendar");
+
+        h.Engine.Input.Key(KeyCodes.Enter);
+        h.Host.Frame();
+
+        h.RunUntilScene(GameplayScene.Path);
+        Assert.Equal(new DateOnly(2027, 1, 4), Assert.IsType<DailyPuzzlePlay>(GameManager.Instance!.request).Date);
     }
 }

@@ -97,9 +97,10 @@ public sealed class LanguageTests
 
         Texts.Use(Marked(Texts.Read(Texts.English)));
 
-        // Every label in sight changed without a frame, each to its own English words marked;
+        // Every label in sight changed without a frame, each to its own English words marked (a
+        // text made of others, as the tile's date of its month, carries their marks inside);
         // one hidden meanwhile reads right as it is shown.
-        var unchanged = shown.Where(l => l.Content != $"«{english[l]}»").Select(l => $"{l.GameObject.Name}: {l.Content}").ToList();
+        var unchanged = shown.Where(l => !IsMarked(l.Content, english[l])).Select(l => $"{l.GameObject.Name}: {l.Content}").ToList();
         Assert.True(unchanged.Count == 0, "labels that kept their words:\n" + string.Join("\n", unchanged));
         Assert.Equal("«SETTINGS»", h.Find("SettingsPanel", "Header", "Title").GetComponent<Text>()!.Content);
         h.Tap("SettingsPanel", "Controls");
@@ -107,8 +108,33 @@ public sealed class LanguageTests
         Assert.Equal(["«CONTROLS»", "«DONE»"], new[] { h.Find("ControlsPanel", "Header", "Title"), h.Find("ControlsPanel", "Done", "Label") }.Select(o => o.GetComponent<Text>()!.Content));
     }
 
+    // Columns: the menu's button that opens a panel (none: the menu alone), and the labels in sight
+    // then, each named by its path, that must read the new language without a frame.
+    [Theory]
+    [InlineData(null, new[] { "Daily/Badge/Label", "Daily/Date", "Daily/State" })]
+    [InlineData("Shop", new[] { "ShopPanel/Header/Title", "ShopPanel/Tab Backgrounds/Label", "ShopPanel/Tab Pencils/Label", "ShopPanel/Tab Lines/Label", "ShopPanel/Hint", "ShopPanel/Done/Label" })]
+    [InlineData("Calendar", new[] { "DailyCalendarPanel/Header/Title", "DailyCalendarPanel/Streak", "DailyCalendarPanel/Day 1/Weekday", "DailyCalendarPanel/Day 7/Weekday", "DailyCalendarPanel/Late", "DailyCalendarPanel/PlayToday/Label" })]
+    public void The_menu_s_labels_and_its_open_panel_s_follow_a_change_of_language(string? open, string[] paths)
+    {
+        var h = new MenuHarness().StartApp();
+        if (open is not null)
+        {
+            h.Open(open);
+        }
+        var labels = paths.Select(p => h.Find(p.Split('/')).GetComponent<Text>()!).ToList();
+        Assert.All(labels, l => Assert.False(l.Content.Contains('«', StringComparison.Ordinal), l.Content));
+
+        Texts.Use(Marked(Texts.Read(Texts.English)));
+
+        var unchanged = labels.Zip(paths).Where(x => !x.First.Content.StartsWith('«') || !x.First.Content.EndsWith('»')).Select(x => $"{x.Second}: {x.First.Content}").ToList();
+        Assert.True(unchanged.Count == 0, "labels that kept their words:\n" + string.Join("\n", unchanged));
+    }
+
+    internal static bool IsMarked(string shown, string english) =>
+        shown.StartsWith('«') && shown.EndsWith('»') && shown.Replace("«", "", StringComparison.Ordinal).Replace("»", "", StringComparison.Ordinal) == english;
+
     /// <summary>English with every text between guillemets, as a language of its own: what changes shows.</summary>
-    private static TextTable Marked(TextTable english)
+    internal static TextTable Marked(TextTable english)
     {
         var marked = new TextTable("en-XA");
         var texts = new Dictionary<string, object>();

@@ -47,6 +47,30 @@ public sealed class ShopTopRowTests
     }
 
     [Theory]
+    [InlineData(ScrollerType.Bg, 6, true)]
+    [InlineData(ScrollerType.Bg, 7, false)]
+    [InlineData(ScrollerType.Pencil, 9, false)]
+    [InlineData(ScrollerType.Line, 8, false)]
+    public void Only_an_item_below_the_dear_row_s_price_can_be_unlocked_by_a_video(ScrollerType page, int position, bool byVideo)
+    {
+        var h = new MenuHarness().LoadMenu();
+        h.OpenShop(Tab(page));
+        h.Host.Tap(h.Cell(page, position));
+        h.Host.Run(0.5f);
+
+        Assert.True(h.Menu.purchasePanel.ActiveSelf);
+        Assert.Equal(byVideo, h.Find("PurchasePanel", "WatchAd").ActiveSelf);
+        if (!byVideo)
+        {
+            // A press that reaches the video anyway (a scripted call, a stale binding) plays none and unlocks nothing.
+            h.Menu.WatchAd();
+            h.Host.Run(20f);
+            Assert.True(h.Menu.purchasePanel.ActiveSelf);
+            Assert.False(GlobalValues.CurrentPurchasing!.isBought);
+        }
+    }
+
+    [Theory]
     [InlineData(ScrollerType.Bg, 29, false)]
     [InlineData(ScrollerType.Bg, 30, true)]
     [InlineData(ScrollerType.Line, 39, false)]

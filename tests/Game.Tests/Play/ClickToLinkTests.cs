@@ -2,8 +2,10 @@ using System.Numerics;
 using Microsoft.Data.Sqlite;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Rounds;
 using PencilPairs.Game.Widgets;
 using PencilPairs.Platform.Analytics;
+using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Diagnostics;
 using PencilPairs.Platform.Input;
 using PencilPairs.Platform.Storage;
@@ -166,6 +168,8 @@ public sealed class ClickToLinkTests
             using (var analytics = new SqliteAnalytics(folder, log))
             {
                 var h = new GameHarness(opened.Store, analytics: analytics).WithAdManager();
+                // The round's start is kept in whole seconds of the wall clock: two plays a second apart would differ by it.
+                RoundEnding.Clock = new ManualClock(new DateTime(2027, 1, 4, 20, 0, 0, DateTimeKind.Utc));
                 h.LoadGameplay();
                 var game = h.Game;
                 foreach (var left in h.Level.nodes.Where(n => n.CompareTag("LeftSide")).ToList())

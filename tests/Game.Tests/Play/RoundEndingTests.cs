@@ -2,9 +2,13 @@ using PencilPairs.Game.Content;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Rounds;
+using PencilPairs.Game.Tests.Menus;
 using PencilPairs.Platform.DailyReward;
 using PencilPairs.Platform.Input;
+using PencilPairs.Platform.Scenes;
 using PencilPairs.Platform.Storage;
+using PencilPairs.Platform.UI;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Tests.Play;
 
@@ -40,6 +44,26 @@ public sealed class RoundEndingTests
         {
             Stars.Earn(n);
         }
+    }
+
+    [Fact]
+    public void The_ending_s_lines_read_a_language_chosen_while_it_is_up()
+    {
+        var h = At(new MemoryPreferenceStore(), Start);
+        EarnStars(12);
+        DeclineTheFortieth(h);
+        h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
+        var ending = h.Game.roundCelebration!;
+        var panel = ending.GetComponent<RoundEndPanel>()!;
+        Text Words(string path) => path.Split('/').Aggregate(ending, (at, name) =>
+            at.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.GameObject.Name == name && t != at.Transform).GameObject).GetComponent<Text>()!;
+        var lines = new[] { Words("Header/Title"), panel.starsText, panel.bonusText, Words("Gift/Words"), Words("NextRound/Label") };
+        var english = lines.Select(l => l.Content).ToList();
+
+        Texts.Use(LanguageTests.Marked(Texts.Read(Texts.English)));
+
+        var kept = lines.Zip(english).Where(x => !LanguageTests.IsMarked(x.First.Content, x.Second)).Select(x => x.First.Content).ToList();
+        Assert.True(kept.Count == 0, "lines that kept their words:\n" + string.Join("\n", kept));
     }
 
     // A save that had the gift keeps it and is not given it again; one that finished rounds before the
@@ -118,6 +142,42 @@ public sealed class RoundEndingTests
         DeclineTheFortieth(last);
         last.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
         Assert.Equal("Round time: 47 min 5 s", last.Game.roundCelebration!.GetComponent<RoundEndPanel>()!.timeText.Content);
+    }
+
+    // A start the game never wrote (a real number, one before the time count begins, one after
+    // now) would tell a round of years or of nothing; the round tells no time, and the next round
+    // keeps a start of its own.
+    public static TheoryData<string> UnusableStarts => ["real", "NaN", "negative", "most negative", "after now", "largest"];
+
+    [Theory]
+    [MemberData(nameof(UnusableStarts))]
+    public void A_start_the_game_never_wrote_tells_no_time_and_the_next_round_keeps_its_own(string start)
+    {
+        var store = new MemoryPreferenceStore();
+        var now = (int)(Start - new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
+        void Put()
+        {
+            switch (start)
+            {
+                case "real": store.SetFloat(RoundEnding.StartedKey, 3.5f); break;
+                case "NaN": store.SetFloat(RoundEnding.StartedKey, float.NaN); break;
+                case "negative": store.SetInt(RoundEnding.StartedKey, -100); break;
+                case "most negative": store.SetInt(RoundEnding.StartedKey, int.MinValue); break;
+                case "after now": store.SetInt(RoundEnding.StartedKey, now + 3600); break;
+                default: store.SetInt(RoundEnding.StartedKey, int.MaxValue); break;
+            }
+        }
+        Put();
+        var h = At(store, Start);
+        h.LoadGameplay();
+        Assert.Equal(now, store.GetInt(RoundEnding.StartedKey, 0));
+
+        Put();
+        DeclineTheFortieth(h);
+        h.Host.Run(GameManager.RoundCelebrationDelay + 0.05f);
+        var ending = h.Game.roundCelebration!.GetComponent<RoundEndPanel>()!;
+        Assert.False(ending.timeText.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.False(store.HasKey(RoundEnding.StartedKey));
     }
 
     [Theory]

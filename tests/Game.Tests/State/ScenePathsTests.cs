@@ -9,7 +9,7 @@ public sealed class ScenePathsTests
     public void The_table_is_every_registered_scene()
     {
         var h = new GameHarness();
-        string[] table = [ScenePaths.Splash, ScenePaths.Loading, ScenePaths.MainMenu, ScenePaths.Gameplay, ScenePaths.Levels];
+        string[] table = [ScenePaths.Splash, ScenePaths.Loading, ScenePaths.MainMenu, ScenePaths.Gameplay, ScenePaths.Levels, ScenePaths.YourLevels, ScenePaths.Editor];
         Assert.Equal(table.Order(StringComparer.Ordinal), h.Engine.Scenes.RegisteredPaths.Order(StringComparer.Ordinal));
     }
 

@@ -140,9 +140,11 @@ public sealed partial class TextTableTests
     private static IEnumerable<(string File, string Key)> Asked() =>
         SourceFiles().SelectMany(file => Lookup().Matches(File.ReadAllText(file)).Select(m => (Path.GetRelativePath(Root, file), m.Groups[1].Value)));
 
+    // The level files count as code: the game's own name their prompts by key.
     private static IEnumerable<string> SourceFiles() =>
         Directory.EnumerateFiles(Path.Combine(Root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(p => p is "bin" or "obj"));
+            .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(p => p is "bin" or "obj"))
+            .Concat(Directory.EnumerateFiles(Path.Combine(Root, "src", "Game", "Content", "levels"), "*.json"));
 
     private static string FindRoot()
     {

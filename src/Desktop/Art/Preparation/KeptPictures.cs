@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using PencilPairs.Desktop.Cache;
+using PencilPairs.Game.Content;
 
 namespace PencilPairs.Desktop.Art.Preparation;
 
@@ -51,9 +52,17 @@ internal sealed class KeptPictures(KeptFiles files, IReadOnlySet<string>? names)
         return drawn;
     }
 
-    /// <summary>The kept pictures' names are the art's; the checksum keeps two names that clean alike apart.</summary>
+    /// <summary>
+    /// The kept pictures' names are the art's, and a picture that shows words has one per language
+    /// ("word-red@de"), so a run in another language never reads the old words back; the checksum
+    /// keeps two names that clean alike apart.
+    /// </summary>
     private static string FileName(string name)
     {
+        if (PictureWords.IsWorded(name))
+        {
+            name = $"{name}@{PictureWords.Current.Language}";
+        }
         var clean = string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
         return string.Create(CultureInfo.InvariantCulture, $"picture-{clean}-{KeptFiles.Checksum(System.Text.Encoding.UTF8.GetBytes(name)) & 0xFFFFFFFF:x8}");
     }

@@ -1,3 +1,5 @@
+using PencilPairs.Game.Content;
+
 namespace PencilPairs.Desktop.Art.Preparation;
 
 /// <summary>
@@ -87,8 +89,13 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null, 
             {
                 if (!store.Has(name))
                 {
+                    var words = PictureWords.Current;
                     using var made = Prepare(art.Draw(name));
-                    store.Write(name, made);
+                    // Drawn across a language switch, its words may be either language's: not kept.
+                    if (ReferenceEquals(words, PictureWords.Current))
+                    {
+                        store.Write(name, made);
+                    }
                 }
             }
             finally
@@ -155,6 +162,32 @@ internal sealed class SpritePictures(ISpriteArt art, KeptPictures? kept = null, 
             entry.Job.Drop();
         }
         _stale.Clear();
+    }
+
+    /// <summary>Drops the pictures drawn ahead, or under way, whose name <paramref name="stale"/> picks: what they show has changed since they began.</summary>
+    public void Forget(Func<string, bool> stale)
+    {
+        foreach (var name in _inFlight.Keys)
+        {
+            if (stale(name))
+            {
+                _stale.Add(name);
+            }
+        }
+        foreach (var name in _stale)
+        {
+            _inFlight.Remove(name, out var entry);
+            entry.Job.Drop();
+        }
+        _stale.Clear();
+        lock (_keptAhead)
+        {
+            // Kept in the old words: asked for ahead again, each is kept again in the new ones.
+            foreach (var name in _keptAhead.Keys.Where(stale).ToList())
+            {
+                _keptAhead.Remove(name);
+            }
+        }
     }
 
     /// <summary>The picture for <paramref name="name"/> once drawn (drawing it here if no thread has begun it), or none when it was never prefetched.</summary>

@@ -72,7 +72,7 @@ public static class StrokeFont
     private static Dictionary<char, (float, (float, float)[][])> Build()
     {
         var glyphs = new Dictionary<char, (float, (float, float)[][])>();
-        foreach (var (glyph, width, strokes) in StrokeGlyphs.All)
+        foreach (var (glyph, width, strokes) in StrokeGlyphs.All.Concat(StrokeGlyphsCyrillic.All).Concat(StrokeGlyphsKana.All))
         {
             var paths = strokes.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(ParseStroke).ToArray();
             glyphs.Add(glyph, (width, paths));

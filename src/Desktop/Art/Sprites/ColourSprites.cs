@@ -4,10 +4,13 @@ using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
 
-/// <summary>word-K (the colour's name in ink), swatch-K (a blob of that paint) and ink-K-C (the name K printed in paint C).</summary>
+/// <summary>word-K (the colour's name, in the player's language, in ink), swatch-K (a blob of that paint) and ink-K-C (the name K printed in paint C).</summary>
 internal static class ColourSprites
 {
     private const float C = Studio.Picture / 2f;
+
+    /// <summary>A word that would be lettered smaller than this share of the full height breaks where its table allows.</summary>
+    private const float TwoLinesBelow = 0.6f;
 
     // Deep enough that every paint but white and yellow reads at 3:1 or more on the white card it sits on.
     private static readonly Dictionary<string, Color> Paints = new(StringComparer.Ordinal)
@@ -27,10 +30,33 @@ internal static class ColourSprites
 
     public static void Register(SpriteArt art)
     {
-        art.Add(PictureNames.ColourWords, name => c => Studio.Lettering(c, name.ToUpperInvariant(), C, C, 92, 228, Palette.Ink, 0.17f));
+        // The words are taken as each picture is drawn, so a picture drawn after a language switch shows the new one's.
+        art.Add(PictureNames.ColourWords, name => c => Word(c, name, Palette.Ink, 0.17f));
         art.Add(PictureNames.ColourSwatches, name => c => Swatch(c, Paints[name]));
-        art.Add(PictureNames.InkWords, p => c => Studio.Lettering(c, p.Word.ToUpperInvariant(), C, C, 92, 228, Paints[p.Ink], 0.2f),
+        art.Add(PictureNames.InkWords, p => c => Word(c, p.Word, Paints[p.Ink], 0.2f),
             p => p is ("red", "blue") or ("green", "purple"));
+    }
+
+    private static void Word(PixelCanvas c, string colour, Color ink, float thicknessRatio)
+    {
+        const float height = 92;
+        const float width = 228;
+        var words = PictureWords.Current;
+        var face = LetteringFaces.For(words.Language);
+        var word = words.Colour(colour);
+        var parts = word.Split(PictureWords.BreakHere);
+        var whole = string.Concat(parts);
+        // A long word ("POMARAŃCZOWY") on one line would be lettered too small to read across the
+        // board: where the table marks a break, it goes on two lines at a size both halves share.
+        if (parts.Length == 2 && face.FitHeight(whole, height, width, thicknessRatio) < height * TwoLinesBelow)
+        {
+            var (top, bottom) = (parts[0] + "-", parts[1]);
+            var shared = Math.Min(face.FitHeight(top, height * 0.78f, width, thicknessRatio), face.FitHeight(bottom, height * 0.78f, width, thicknessRatio));
+            Studio.Lettering(c, top, C, C - shared * 0.72f, shared, width, ink, thicknessRatio, face);
+            Studio.Lettering(c, bottom, C, C + shared * 0.72f, shared, width, ink, thicknessRatio, face);
+            return;
+        }
+        Studio.Lettering(c, whole, C, C, height, width, ink, thicknessRatio, face);
     }
 
     private static void Swatch(PixelCanvas c, Color colour)

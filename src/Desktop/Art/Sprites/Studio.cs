@@ -36,18 +36,19 @@ internal static class Studio
         }
     }
 
-    /// <summary>Stroke-font text fitted into <paramref name="maxWidth"/>, with a soft darker copy under it.</summary>
-    public static void Lettering(PixelCanvas c, string text, float cx, float cy, float height, float maxWidth, Color colour, float thicknessRatio = 0.17f)
+    /// <summary>Text fitted into <paramref name="maxWidth"/>, with a soft darker copy under it, in <paramref name="face"/> (the stroke font by default).</summary>
+    public static void Lettering(PixelCanvas c, string text, float cx, float cy, float height, float maxWidth, Color colour, float thicknessRatio = 0.17f, ILetteringFace? face = null)
     {
-        var h = StrokeFont.FitHeight(text, height, maxWidth, thicknessRatio);
+        face ??= StrokeFace.Instance;
+        var h = face.FitHeight(text, height, maxWidth, thicknessRatio);
         var t = h * thicknessRatio;
         // Centre the ink, not the capital box, so descenders and ascenders stay inside the picture.
-        var ink = StrokeFont.Text(text, cx, cy, h, t).Bounds;
+        var ink = face.Text(text, cx, cy, h, t).Bounds;
         cx += cx - (ink.X0 + ink.X1) * 0.5f;
         cy += cy - (ink.Y0 + ink.Y1) * 0.5f;
-        var strokes = StrokeFont.Text(text, cx, cy, h, t);
+        var strokes = face.Text(text, cx, cy, h, t);
         c.Shadow(strokes, 0, t * 0.35f, t * 0.3f, Palette.Shadow);
-        c.Fill(StrokeFont.Text(text, cx, cy + t * 0.18f, h, t), Palette.Darker(colour, 0.3f));
+        c.Fill(face.Text(text, cx, cy + t * 0.18f, h, t), Palette.Darker(colour, 0.3f));
         c.Fill(strokes, Paint.Vertical(Palette.Lighter(colour, 0.18f), colour, cy - h * 0.5f, cy + h * 0.5f));
     }
 

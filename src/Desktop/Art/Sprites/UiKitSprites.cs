@@ -1,4 +1,5 @@
 using PencilPairs.Desktop.Art.Raster;
+using PencilPairs.Game.Content;
 using PencilPairs.Platform.UI;
 
 namespace PencilPairs.Desktop.Art.Sprites;
@@ -189,7 +190,7 @@ internal static class UiKitSprites
         c.Fill(banner, Paint.Vertical(Color.FromHex("#FF8296"), Color.FromHex("#F04F6A"), 18, 102));
         c.Fill(Shape.RoundRect(62, 24, 276, 22, 11), Color.White.WithAlpha(0.25f));
         c.Stroke(banner.Grow(-5), 3, Color.White.WithAlpha(0.45f));
-        Studio.Label(c, $"LEVEL {level}", 200, 58, 44, 260, Palette.Darker(tail, 0.4f), 0.17f);
+        Studio.Label(c, PictureWords.Current.LevelBadge(level), 200, 58, 44, 260, Palette.Darker(tail, 0.4f), 0.17f);
         return c.Image;
     }
 }

@@ -22,10 +22,10 @@ internal sealed class ImageDrawer(SpriteTextures sprites, RawTextures raws)
         {
             return;
         }
-        var sprite = image.Sprite is { } s ? sprites.Get(s.Name) : null;
-        var texture = sprite?.Texture.Id ?? Gpu.WhiteTexture;
         var m = image.Transform.LocalToWorld;
         var (x, y, w, h) = image.RectTransform.Rect;
+        var sprite = image.Sprite is { } s ? sprites.Get(s.Name, image.Type == ImageType.Sliced ? null : MostPixels(m, w, h, space)) : null;
+        var texture = sprite?.Texture.Id ?? Gpu.WhiteTexture;
         if (image.PreserveAspect && sprite is not null && image.Type != ImageType.Sliced)
         {
             (x, y, w, h) = FitAspect(x, y, w, h, sprite.Width / (float)sprite.Height);
@@ -57,6 +57,18 @@ internal sealed class ImageDrawer(SpriteTextures sprites, RawTextures raws)
         var color = Gpu.ToRaylib(raw.Color, alpha);
         var (x, y, w, h) = raw.RectTransform.Rect;
         Quad(texture.Id, raw.Transform.LocalToWorld, x, y, x + w, y + h, 0, 1, 1, 0, color, space);
+    }
+
+    /// <summary>
+    /// The pixels a <paramref name="w"/> x <paramref name="h"/> rectangle covers at its full size:
+    /// a transform shrinking it (a panel popping in) is left out, so that the picture is not
+    /// uploaded again at each step of the animation as it grows.
+    /// </summary>
+    private static Vector2 MostPixels(Matrix4x4 m, float w, float h, in ScreenSpace space)
+    {
+        var across = MathF.Max(1f, new Vector2(m.M11, m.M12).Length());
+        var up = MathF.Max(1f, new Vector2(m.M21, m.M22).Length());
+        return new Vector2(MathF.Abs(w) * across, MathF.Abs(h) * up) * space.Scale;
     }
 
     private static (float, float, float, float) FitAspect(float x, float y, float w, float h, float aspect)

@@ -37,8 +37,8 @@ internal static class FontFaces
     [
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
-        (Cyrillic.BoldFile, 0x14a64ae439a27270UL),
-        (Japanese.RegularFile, 0x939306a3cacc07fbUL),
-        (Japanese.BoldFile, 0x6f765a08aaebd768UL),
+        (Cyrillic.BoldFile, 0xa48003ab91ec057aUL),
+        (Japanese.RegularFile, 0x29cac0504a5ebeddUL),
+        (Japanese.BoldFile, 0x73aa2b61ce233ec3UL),
     ];
 }

@@ -137,8 +137,16 @@ internal sealed unsafe class FontRaster
     /// <summary>Where each letter lies in the atlas; empty once uploaded.</summary>
     internal ReadOnlySpan<Rectangle> Letters => _recs == null ? default : new(_recs, _count);
 
-    /// <summary>The font on the GPU, filtered trilinearly; main thread only. The raster is spent after this.</summary>
-    public Font Upload()
+    /// <summary>
+    /// The font on the GPU, filtered trilinearly; main thread only. The raster is spent after this.
+    /// <paramref name="withoutFirstLevel"/> leaves the atlas's largest level in main memory to be
+    /// freed, three quarters of it: the GPU then starts at the second. The font still names the
+    /// first level's size, so every letter's place, size and texture coordinates stay as they
+    /// were, and a letter drawn at most <see cref="FirstLevelUnneededUpTo"/> of the raster size
+    /// samples the very levels it sampled before (trilinear filtering never reads the first level
+    /// for it); only a larger letter, enlarged from the second level, would come out softer.
+    /// </summary>
+    public Font Upload(bool withoutFirstLevel = false)
     {
         if (_glyphs == null)
         {
@@ -149,7 +157,7 @@ internal sealed unsafe class FontRaster
             BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = Padding,
-            Texture = UploadAtlas(),
+            Texture = UploadAtlas(withoutFirstLevel && _mipmaps > 1 && _width % 2 == 0 && _height % 2 == 0),
             Recs = _recs,
             Glyphs = _glyphs,
         };
@@ -181,25 +189,40 @@ internal sealed unsafe class FontRaster
         _recs = null;
     }
 
+    /// <summary>Share of the raster size up to which a letter is drawn from the second level of the atlas and smaller ones alone.</summary>
+    public const float FirstLevelUnneededUpTo = 0.5f;
+
     /// <summary>The coverage as a texture of its own; where the context cannot take it so, widened back to raylib's gray-alpha.</summary>
-    private Texture2D UploadAtlas()
+    private Texture2D UploadAtlas(bool withoutFirstLevel)
     {
-        var first = _width * _height;
         var all = new ReadOnlySpan<byte>(_coverage, _coverageBytes);
-        var texture = TextureStorage.TryUploadCoverage(all[..first], all[first..], _width, _height, _mipmaps);
-        if (texture.Id != 0)
+        var (width, height, levels) = (_width, _height, _mipmaps);
+        if (withoutFirstLevel)
         {
-            return texture;
+            all = all[(width * height)..];
+            (width, height, levels) = (width / 2, height / 2, levels - 1);
         }
-        var wide = (byte*)NativeMemory.Alloc((nuint)_coverageBytes * 2);
+        var first = width * height;
+        var texture = TextureStorage.TryUploadCoverage(all[..first], all[first..], width, height, levels);
+        if (texture.Id == 0)
+        {
+            texture = Widened(all, width, height, levels);
+        }
+        // Texture coordinates are the letters' places over the size the texture claims: the first level's.
+        return texture.Id == 0 ? texture : texture with { Width = _width, Height = _height };
+    }
+
+    private static Texture2D Widened(ReadOnlySpan<byte> coverage, int width, int height, int levels)
+    {
+        var wide = (byte*)NativeMemory.Alloc((nuint)coverage.Length * 2);
         try
         {
-            for (var i = 0; i < _coverageBytes; i++)
+            for (var i = 0; i < coverage.Length; i++)
             {
                 wide[2 * i] = 255;
-                wide[(2 * i) + 1] = _coverage[i];
+                wide[(2 * i) + 1] = coverage[i];
             }
-            return Gpu.Upload(new Image { Data = wide, Width = _width, Height = _height, Mipmaps = _mipmaps, Format = PixelFormat.UncompressedGrayAlpha });
+            return Gpu.Upload(new Image { Data = wide, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha });
         }
         finally
         {

@@ -9,6 +9,10 @@ namespace PencilPairs.Desktop.Backend.Text;
 /// The atlas holds only that language's letters (<see cref="FontPick"/>): a switch of language
 /// (<see cref="Texts.Changed"/>, raised on the main thread) decides here whether the atlas still
 /// serves, and when it does not, drops it; the next text drawn rasterises the new one.
+/// The atlas goes to the GPU without its largest level while no letter is drawn larger than
+/// half the raster size (every text on a window up to the canvas's own size), which draws
+/// those letters exactly as the whole atlas does for a quarter of its memory; the first letter
+/// drawn larger has the atlas made again, whole (<see cref="Enlarge"/>).
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -25,6 +29,10 @@ internal sealed class FontSet : IDisposable
     private LoadedFont? _regular;
     private LoadedFont? _bold;
     private bool _disposed;
+    /// <summary>Set to 1, the atlas is whole from the start: for comparing pictures drawn with and without its first level.</summary>
+    public const string WholeAtlasVariable = "PENCILPAIRS_WHOLE_FONT_ATLAS";
+
+    private bool _whole = Environment.GetEnvironmentVariable(WholeAtlasVariable) == "1";
 
     /// <summary>Loads the faces of the language in use on the main thread, when text is first drawn.</summary>
     public FontSet(string fontDir)
@@ -60,6 +68,26 @@ internal sealed class FontSet : IDisposable
         Unload();
     }
 
+    /// <summary>
+    /// A letter is to be drawn larger than the atlas in use draws crisply: from the next text
+    /// drawn on, the atlas is the whole one. Main thread only. The atlas made without its first
+    /// level is dropped and the faces rasterised again; a window that grows past the canvas's
+    /// size pays that once, and keeps the whole atlas from then on.
+    /// </summary>
+    public void Enlarge()
+    {
+        if (_whole)
+        {
+            return;
+        }
+        _whole = true;
+        if (_regular is not null)
+        {
+            Unload();
+            Generation++;
+        }
+    }
+
     private void OnLanguageChanged()
     {
         if (_pick is not null && _regular is not null && !_pick.SameAtlas(FontPick.For(Texts.Language)))
@@ -92,8 +120,9 @@ internal sealed class FontSet : IDisposable
         _ahead = null;
         var (regular, bold) = ahead ?? Rasterise(_fontDir ?? throw new InvalidOperationException("no font folder to rasterise from"), pick);
         _pick = pick;
-        _regular = new LoadedFont(regular.Upload());
-        _bold = new LoadedFont(bold.Upload());
+        var crispUpTo = _whole ? float.PositiveInfinity : AtlasSize * FontRaster.FirstLevelUnneededUpTo;
+        _regular = new LoadedFont(regular.Upload(withoutFirstLevel: !_whole), crispUpTo);
+        _bold = new LoadedFont(bold.Upload(withoutFirstLevel: !_whole), crispUpTo);
         return (_regular, _bold);
     }
 

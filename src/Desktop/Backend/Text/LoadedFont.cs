@@ -8,9 +8,11 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics
     private readonly Dictionary<int, float> _advances = [];
     private readonly float _fallback;
 
-    public LoadedFont(Font font)
+    /// <summary>With <paramref name="crispUpTo"/>, the largest letter size in pixels the atlas draws as crisp as it can.</summary>
+    public LoadedFont(Font font, float crispUpTo = float.PositiveInfinity)
     {
         Font = font;
+        CrispUpTo = crispUpTo;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
@@ -22,6 +24,9 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics
     }
 
     public Font Font { get; }
+
+    /// <summary>Letters drawn larger than this many pixels ask for an atlas with its first level (<see cref="FontSet.Enlarge"/>).</summary>
+    public float CrispUpTo { get; }
 
     public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out var a) ? a : _fallback;
 }

@@ -35,6 +35,12 @@ internal sealed class TextDrawer(FontSet fonts)
         {
             return;
         }
+        if (pixelSize > font.CrispUpTo)
+        {
+            fonts.Enlarge();
+            font = text.Bold ? fonts.Bold : fonts.Regular;
+            layout = Layout(text, font, w, h);
+        }
         var rotation = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         var top = text.Alignment switch
         {

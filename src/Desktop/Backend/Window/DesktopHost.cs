@@ -37,6 +37,9 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
     /// <summary>A back key (Esc, Backspace, the pad's east button) was pressed: the phone's back button. Raised on the frame loop, before that frame's step.</summary>
     public event Action? BackPressed;
 
+    /// <summary>A file was dropped on the window; raised on the frame loop, before that frame's step, once per file.</summary>
+    public event Action<string>? FileDropped;
+
     /// <summary>F3, the tester's ad tool key, was pressed. Raised on the frame loop, after that frame's step and before its draw.</summary>
     public event Action? AdInspectorPressed;
 
@@ -99,6 +102,10 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             {
                 BackPressed?.Invoke();
             }
+            foreach (var dropped in DroppedFiles.Take())
+            {
+                FileDropped?.Invoke(dropped);
+            }
             restored |= _minimise.Frame(RaylibWindow.IsMinimised);
             engine.MainCamera.SetScreenSize(window.Width, window.Height);
             _sampler.Sample(engine.Pointer, window.Height);
@@ -151,7 +158,7 @@ public sealed class DesktopHost(Engine engine, RaylibWindow window, Renderer ren
             var size = (window.Width, window.Height);
             if (_partial is null || _swappedSize != size || _steadySwaps < 2 || _partial.DrawableSize() != size)
             {
-                RaylibWindow.EndFrame();
+                RaylibWindow.EndFrame(frameStart);
                 if (_partial is not null)
                 {
                     _steadySwaps = _swappedSize == size ? _steadySwaps + 1 : 0;

@@ -37,10 +37,25 @@ internal sealed class GameKeys
         var back = false;
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        for (var typed = Raylib.GetCharPressed(); typed != 0 && !ctrl; typed = Raylib.GetCharPressed())
+        {
+            engine.Text.Type(char.ConvertFromUtf32(typed));
+        }
         var keys = InputActions.PressedKeys;
         for (var i = 0; i < keys.Count; i++)
         {
             var key = keys[i];
+            // A chord is the scene's shortcut, never a bound key: Ctrl+S must not also press.
+            if (ctrl && key is >= (int)KeyboardKey.A and <= (int)KeyboardKey.Z)
+            {
+                engine.Text.Chord((char)key, shift);
+                continue;
+            }
+            if (key == KeyCodes.Backspace)
+            {
+                engine.Text.Erase();
+            }
             if (alt && key is KeyCodes.Enter or KeyCodes.KeypadEnter)
             {
                 continue;

@@ -35,7 +35,8 @@ public sealed partial class RaylibWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS((int)Math.Round(1 / FrameTime));
+        // The frames are paced here (FramePacer), not by raylib, whose wait starts from its own last present.
+        Raylib.SetTargetFPS(0);
         var monitor = Raylib.GetCurrentMonitor();
         var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (w, h) = size ?? FitToMonitor(mw, mh);
@@ -103,25 +104,33 @@ public sealed partial class RaylibWindow : IDisposable
 
     public static void BeginFrame() => Raylib.BeginDrawing();
 
-    /// <summary>Presents the frame; raylib then polls the next input events and waits out the frame time.</summary>
-    public static void EndFrame() => Raylib.EndDrawing();
+    /// <summary>
+    /// Presents the frame whole and polls the next input events; with <paramref name="frameStart"/>
+    /// it waits out that frame's time between the two, without it (a tool stepping as fast as it can) not at all.
+    /// </summary>
+    public static void EndFrame(double? frameStart = null)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        if (frameStart is { } start)
+        {
+            FramePacer.ForWindow.WaitUntil(start + FrameTime, drawn: true);
+        }
+        Raylib.PollInputEvents();
+    }
 
     /// <summary>Seconds since the window opened.</summary>
     public static double Now => Raylib.GetTime();
 
     /// <summary>
-    /// Ends a frame that drew nothing: sleeps until <see cref="FrameTime"/> after
-    /// <paramref name="frameStart"/>, then polls input events as the present would. Nothing is
-    /// swapped, so the window keeps showing the last frame presented.
+    /// Ends a frame: waits until <see cref="FrameTime"/> after <paramref name="frameStart"/>
+    /// (precisely when <paramref name="presented"/>, see <see cref="FramePacer"/>), then polls input
+    /// events as the present would. Nothing is swapped, so the window keeps showing the last frame
+    /// presented, or what the caller presented itself.
     /// </summary>
-    public static void SkipFrame(double frameStart)
+    public static void SkipFrame(double frameStart, bool presented = false)
     {
-        // A plain sleep, not raylib's wait, which spins through the end of each wait.
-        var left = frameStart + FrameTime - Raylib.GetTime();
-        if (left > 0)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(left));
-        }
+        FramePacer.ForWindow.WaitUntil(frameStart + FrameTime, presented);
         Raylib.PollInputEvents();
     }
 

@@ -111,7 +111,7 @@ internal sealed unsafe class SubBufferPresent
         {
             _copy(_display, _drawable, shown.X, shown.Y, shown.Width, shown.Height);
         }
-        RaylibWindow.SkipFrame(frameStart);
+        RaylibWindow.SkipFrame(frameStart, presented: true);
     }
 
     /// <summary>

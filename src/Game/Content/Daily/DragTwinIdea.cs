@@ -22,6 +22,7 @@ internal sealed class DragTwinIdea(string name, string promptKey, IReadOnlyList<
         random.Shuffle(slots);
         return new LevelData(0, LevelKind.Drag, Texts.Get(promptKey), [])
         {
+            PromptKey = promptKey,
             Items = [new ItemData(twin, 0, -205, size)],
             Slots = [.. slots.Select((s, i) => new ItemData(s, SlotPlaces[i].X, SlotPlaces[i].Y, size))],
         };

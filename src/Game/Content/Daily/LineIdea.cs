@@ -55,7 +55,7 @@ internal sealed class LineIdea<TL, TR>(
         }
 
         var pairs = chosen.Select(c => (left.NameOf(c.Left), right.NameOf(c.Right))).ToList();
-        return new LevelData(0, LevelKind.Line, Texts.Get(promptKey), LineLayout.Place(random, pairs));
+        return new LevelData(0, LevelKind.Line, Texts.Get(promptKey), LineLayout.Place(random, pairs)) { PromptKey = promptKey };
     }
 
     public override bool? Matches(string leftName, string rightName)

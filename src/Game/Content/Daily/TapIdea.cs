@@ -29,6 +29,6 @@ internal sealed class TapIdea(string name, TapKind kind, string promptKey) : Dai
         var sprites = Enumerable.Repeat(kind.Target, targets).Concat(Enumerable.Range(0, cells.Count - targets).Select(_ => random.Pick(others))).ToList();
         random.Shuffle(sprites);
         var items = sprites.Select((s, i) => new ItemData(s, cells[i].X, cells[i].Y, size)).ToList();
-        return new LevelData(0, kind.Kind, Texts.Get(promptKey), []) { Items = items };
+        return new LevelData(0, kind.Kind, Texts.Get(promptKey), []) { Items = items, PromptKey = promptKey };
     }
 }

@@ -34,10 +34,23 @@ public static class RoundEnding
     /// <summary>The round in progress began now, unless its start is already kept (a kill and a restart on the first level keep it).</summary>
     public static void MarkStart()
     {
-        if (!Prefs.HasKey(StartedKey))
+        if (KeptStart(Now()) is null)
         {
             Prefs.SetInt(StartedKey, Now());
         }
+    }
+
+    // A start the game wrote lies between the count's beginning and now; anything else (a real
+    // number, a negative, a time still to come) would tell a round of years or of nothing, so it
+    // is no start at all.
+    private static int? KeptStart(int now)
+    {
+        if (!Prefs.HasKey(StartedKey))
+        {
+            return null;
+        }
+        var start = StoredIndex.Within(StartedKey, Prefs.GetInt(StartedKey, -1), 0, now, -1);
+        return start < 0 ? null : start;
     }
 
     /// <summary>
@@ -51,16 +64,17 @@ public static class RoundEnding
         var bonus = Bonus(stars);
         Prefs.SetInt(StarsKey, stars);
         Prefs.SetInt(BonusKey, bonus);
-        if (Prefs.HasKey(StartedKey))
+        var now = Now();
+        if (KeptStart(now) is { } start)
         {
-            Prefs.SetInt(SecondsKey, Math.Max(Now() - Prefs.GetInt(StartedKey, 0), 0));
-            Prefs.DeleteKey(StartedKey);
+            Prefs.SetInt(SecondsKey, now - start);
         }
         else
         {
             // A round begun before its start was kept has no time to tell; a figure would be a guess.
             Prefs.DeleteKey(SecondsKey);
         }
+        Prefs.DeleteKey(StartedKey);
         CoinsOwed.Owe(bonus);
         if (Prefs.HasKey(RoundGift.Key))
         {

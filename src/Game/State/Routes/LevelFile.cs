@@ -22,5 +22,8 @@ public sealed record LevelFile(string Source, LevelData Level) : PlayRequest
 
     public override bool Finish() => false;
 
-    public override Route Next => new(ScenePaths.MainMenu);
+    /// <summary>Where the panels lead once finished: the editor that sent it, for a play-test; the main menu otherwise.</summary>
+    public Route? Back { get; init; }
+
+    public override Route Next => Back ?? new(ScenePaths.MainMenu);
 }

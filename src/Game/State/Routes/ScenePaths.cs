@@ -18,6 +18,11 @@ public static class ScenePaths
 
     public const string Levels = "Scenes/Levels";
 
+    /// <summary>The player's own levels: the packs added and the way into the editor.</summary>
+    public const string YourLevels = "Scenes/YourLevels";
+
+    public const string Editor = "Scenes/Editor";
+
     /// <summary>The loading scene as the menus name it.</summary>
     public const string LoadingName = "Loading";
 
