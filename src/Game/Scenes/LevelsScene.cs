@@ -126,6 +126,8 @@ public static class LevelsScene
     private static void BuildChapterShelf(Transform root, Transform content, float top, Chapter chapter, LevelsMenu view)
     {
         var heading = Ui.Rect(content, $"Chapter {chapter.Number}", new Vector2(0, top - ChapterHeader / 2f), new Vector2(ListWidth, ChapterHeader));
+        // Takes the pointer, so a wheel turned over the heading still scrolls the list it lies in.
+        Ui.Image(heading.Transform, "Hit", null, Vector2.Zero, new Vector2(ListWidth, ChapterHeader), Color.Clear, raycast: true);
         var shelf = heading.AddComponent<ChapterShelf>();
         shelf.chapter = chapter.Number;
         shelf.look = view;
