@@ -3,7 +3,7 @@ using PencilPairs.Desktop.Backend.Window;
 
 namespace PencilPairs.Bench;
 
-/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|atlas|daily|wine|shots|storeshots|levelshots|dailyshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
+/// <summary>Benchmarks, run by hand: <c>dotnet run --project bench -c Release -- [frame|reward|drag|monkey|soak|kills|store|analytics|startup|idle|draw|levels|atlas|daily|wine|shots|storeshots|levelshots|chaptershots|dailyshots|adshots|noticeshots|coreshots|formatshots|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -44,6 +44,9 @@ public static class Program
                 return 0;
             case "levelshots":
                 LevelShots.Run(shotFolder);
+                return 0;
+            case "chaptershots":
+                ChapterShots.Run(shotFolder);
                 return 0;
             case "coreshots":
                 AdManagerScreenshots.Run(shotFolder, ParseSize(shotSize));
@@ -131,7 +134,7 @@ public static class Program
                 AtlasBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, editor, editorshots, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; expected frame, reward, drag, editor, editorshots, monkey, store, analytics, startup, idle, draw, levels, atlas, daily, wine, shots, storeshots, levelshots, chaptershots, dailyshots, adshots, noticeshots, progressshots, coreshots, formatshots or all");
                 return 2;
         }
     }

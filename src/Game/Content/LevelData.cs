@@ -26,4 +26,22 @@ public sealed record LevelData(int Index, LevelKind Kind, string Prompt, IReadOn
 
     /// <summary>The moving row of a row level.</summary>
     public RowData? Row { get; init; }
+
+    /// <summary>The right picture a tap or multi-tap file names; none keeps its kind's.</summary>
+    public string? Target { get; init; }
+
+    /// <summary>The right taps a multi-tap file asks for; none keeps its kind's.</summary>
+    public int? Count { get; init; }
+
+    /// <summary>Why the odd one out does not belong, shown once the level is decided.</summary>
+    public string? Reason { get; init; }
+
+    /// <summary>Where a trick level's answer lies outside its pictures.</summary>
+    public TrickClue Clue { get; init; }
+
+    /// <summary>What a trick level of the level-number clue adds to the number the player sees.</summary>
+    public int Offset { get; init; }
+
+    /// <summary>The number the player sees on the level's ribbon.</summary>
+    public int Number => Index + 1;
 }

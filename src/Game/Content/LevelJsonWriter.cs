@@ -65,6 +65,30 @@ public static class LevelJsonWriter
                 break;
             case LevelKind.Tap or LevelKind.MultiTap:
                 Items(json, "items", level.Items);
+                if (level.Target is { } target)
+                {
+                    json.WriteString("target", target);
+                }
+                if (level.Count is { } count)
+                {
+                    json.WriteNumber("count", count);
+                }
+                break;
+            case LevelKind.Order:
+                Items(json, "items", level.Items);
+                break;
+            case LevelKind.OddOneOut:
+                json.WriteString("odd", level.Target);
+                json.WriteString("reason", level.Reason);
+                Items(json, "items", level.Items);
+                break;
+            case LevelKind.Trick:
+                json.WriteString("clue", TrickKind.NameOf(level.Clue));
+                if (level.Offset != 0)
+                {
+                    json.WriteNumber("offset", level.Offset);
+                }
+                Items(json, "items", level.Items);
                 break;
         }
         json.WriteEndObject();

@@ -17,4 +17,13 @@ public enum LevelKind
 
     /// <summary>Drag an item onto the slot that shows the same picture ("drag").</summary>
     Drag,
+
+    /// <summary>Tap the pictures in their order, 1 to 2 to 3 or morning to night ("order").</summary>
+    Order,
+
+    /// <summary>Tap the one picture that does not belong; the reason shows once decided ("odd").</summary>
+    OddOneOut,
+
+    /// <summary>The answer lies outside the pictures: a word of the prompt, the level's number, the coins ("trick").</summary>
+    Trick,
 }

@@ -22,6 +22,11 @@ public sealed class Clickable : Component, IPointerClickHandler
 
     public bool clicked;
     public bool singleItemMatch;
+
+    /// <summary>The picture of the level's right items; the level file may name its own.</summary>
+    public string? answer;
+
+    public int matchesToWin = MatchesToWin;
     public GameObject? emoji;
 
     public void OnPointerClick(PointerEventData eventData)
@@ -35,7 +40,7 @@ public sealed class Clickable : Component, IPointerClickHandler
         var game = GameManager.Instance!;
         if (singleItemMatch)
         {
-            if (Shows(SingleMatchSprite))
+            if (Shows(Answer))
             {
                 emoji?.SetActive(true);
                 Reveal();
@@ -56,15 +61,15 @@ public sealed class Clickable : Component, IPointerClickHandler
             return;
         }
         Reveal();
-        if (Shows(MultiMatchSprite))
+        if (Shows(Answer))
         {
-            // Each right item counts once: four taps on fewer faces must not pass for finding all four.
+            // Each right item counts once: enough taps on fewer faces must not pass for finding all four.
             if (counted)
             {
                 return;
             }
             game.matchSimilarItems++;
-            if (game.matchSimilarItems >= MatchesToWin)
+            if (game.matchSimilarItems >= matchesToWin)
             {
                 game.LevelComplete();
             }
@@ -79,7 +84,9 @@ public sealed class Clickable : Component, IPointerClickHandler
 
     /// <summary>A right item of a tap level that a tap would still count: where the hint points.</summary>
     internal bool IsHintTarget =>
-        Transform.ChildCount > 0 && (singleItemMatch ? Shows(SingleMatchSprite) : Shows(MultiMatchSprite) && !clicked);
+        Transform.ChildCount > 0 && Shows(Answer) && (singleItemMatch || !clicked);
+
+    private string Answer => answer ?? (singleItemMatch ? SingleMatchSprite : MultiMatchSprite);
 
     private bool Shows(string sprite) => GetComponent<Image>()?.Sprite?.Name == sprite;
 

@@ -8,7 +8,7 @@ namespace PencilPairs.Game.Play;
 /// The next right move of a level, read from its own parts, for the hint's hand: on a line level
 /// from the first free left endpoint to its partner; on a tap level to a right item not yet tapped;
 /// on a row level to the frame, arriving while the right picture rests there; on a drag level from
-/// an item still loose to its slot.
+/// an item still loose to its slot; on the order, odd-one-out and trick levels to the next right tap.
 /// </summary>
 public static class LevelHints
 {
@@ -23,7 +23,8 @@ public static class LevelHints
         return level.nodes.Exists(n => n.CompareTag("LeftSide"))
             || root.GetComponentsInChildren<RowMover>().Count > 0
             || root.GetComponentsInChildren<Clickable>().Exists(c => c.Transform.ChildCount > 0)
-            || root.GetComponentsInChildren<Draging>().Count > 0;
+            || root.GetComponentsInChildren<Draging>().Count > 0
+            || root.GetComponentsInChildren<PickLevel>().Count > 0;
     }
 
     public static HintPath? Find(LevelHolder level)
@@ -39,6 +40,10 @@ public static class LevelHints
             return row.NextWinningRest() is { } beat
                 ? new HintPath(row.clickable.Transform.Position + PressFrom, row.clickable.Transform.Position, beat)
                 : null;
+        }
+        if (root.GetComponentsInChildren<PickLevel>() is [var picks, ..])
+        {
+            return picks.HintTarget() is { } pick ? new HintPath(pick.Transform.Position + PressFrom, pick.Transform.Position) : null;
         }
         if (root.GetComponentsInChildren<Clickable>().Find(c => c.IsHintTarget) is { } item)
         {

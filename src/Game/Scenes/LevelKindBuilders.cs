@@ -20,6 +20,9 @@ public static class LevelKindBuilders
         [LevelKinds.MultiTap] = (root, level, _) => MechanicLevelBuilder.BuildTaps(root, level, LevelKinds.MultiTap),
         [LevelKinds.Row] = (root, level, _) => RowLevelBuilder.Build(root, level.Row!),
         [LevelKinds.Drag] = (root, level, _) => DragLevelBuilder.Build(root, level),
+        [LevelKinds.Order] = (root, level, _) => PickLevelBuilder.Build(root, level),
+        [LevelKinds.Odd] = (root, level, _) => PickLevelBuilder.Build(root, level),
+        [LevelKinds.Trick] = (root, level, _) => PickLevelBuilder.Build(root, level),
     };
 
     /// <summary>The builder of <paramref name="kind"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Chapters;
 using PencilPairs.Game.Content.Packs;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.State.Packs;
@@ -69,11 +70,20 @@ public static class LevelsScene
         view.list = list;
         var packs = content.PacksFolder is { } folder ? new PackShelf(folder).Packs(PictureNames.IsKnown, scene.Engine.Log) : [];
         var forty = ShelfHeight(LevelLoader.LevelCount);
-        var height = forty + OwnHeader + PackChapters.Height(packs);
+        var chapters = Chapters.All;
+        var chapterHeight = chapters.Count * (ChapterHeader + ShelfHeight(Chapter.LevelCount));
+        var height = forty + chapterHeight + OwnHeader + PackChapters.Height(packs);
         var inside = Ui.Rect(window.Transform, "Content", new Vector2(0, (ListTop - ListBottom - height) / 2f), new Vector2(ListWidth, height));
         list.Content = inside.RectTransform;
         BuildShelf(inside.Transform, height / 2f, LevelLoader.LevelCount, view);
-        BuildOwn(inside.Transform, height / 2f - forty, packs, view);
+        // The game's chapters follow the forty; the player's own packs come last.
+        var top = height / 2f - forty;
+        foreach (var chapter in chapters)
+        {
+            BuildChapterShelf(root, inside.Transform, top, chapter, view);
+            top -= ChapterHeader + ShelfHeight(Chapter.LevelCount);
+        }
+        BuildOwn(inside.Transform, top, packs, view);
 
         Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-190, -340), 76, view.Back);
         var play = Ui.Button(root, "Play", "button-green", new Vector2(40, -340), new Vector2(280, 76), "", view.Play).Transform;
@@ -94,21 +104,64 @@ public static class LevelsScene
     /// <summary>Canvas units a shelf of <paramref name="count"/> tiles takes, its margins included.</summary>
     public static float ShelfHeight(int count) => (count + Columns - 1) / Columns * Step + 12f;
 
+    /// <summary>Canvas units a chapter's heading takes above its shelf.</summary>
+    public const float ChapterHeader = 64f;
+
     /// <summary>Lays <paramref name="count"/> level tiles out in rows under <paramref name="top"/>, each told to <paramref name="view"/>.</summary>
-    public static void BuildShelf(Transform content, float top, int count, LevelsMenu view)
+    public static void BuildShelf(Transform content, float top, int count, LevelsMenu view) =>
+        view.tiles.AddRange(BuildTiles(content, top, count, "Level", view.PlayLevel));
+
+    private static List<LevelTile> BuildTiles(Transform content, float top, int count, string name, Action<int> press)
     {
+        var tiles = new List<LevelTile>();
         for (var i = 0; i < count; i++)
         {
             var at = new Vector2((i % Columns - (Columns - 1) / 2f) * Step, top - 6f - Step / 2f - i / Columns * Step);
-            view.tiles.Add(BuildTile(content, i, at, view));
+            tiles.Add(BuildTile(content, i, at, name, press));
         }
+        return tiles;
     }
 
-    private static LevelTile BuildTile(Transform content, int index, Vector2 at, LevelsMenu view)
+    /// <summary>A chapter's heading and shelf under <paramref name="top"/>, and its ending over the whole screen.</summary>
+    private static void BuildChapterShelf(Transform root, Transform content, float top, Chapter chapter, LevelsMenu view)
     {
-        var face = Ui.Sliced(content, $"Level {index + 1}", "button-grey", at, new Vector2(Tile, Tile), raycast: true);
+        var heading = Ui.Rect(content, $"Chapter {chapter.Number}", new Vector2(0, top - ChapterHeader / 2f), new Vector2(ListWidth, ChapterHeader));
+        // Takes the pointer, so a wheel turned over the heading still scrolls the list it lies in.
+        Ui.Image(heading.Transform, "Hit", null, Vector2.Zero, new Vector2(ListWidth, ChapterHeader), Color.Clear, raycast: true);
+        var shelf = heading.AddComponent<ChapterShelf>();
+        shelf.chapter = chapter.Number;
+        shelf.look = view;
+        var id = chapter.Id;
+        Ui.Label(heading.Transform, "Title", () => Texts.Get($"chapters.title.{id}"), new Vector2(-70, 10), new Vector2(340, 34), 28f, Ui.Ink, alignment: TextAnchor.MiddleLeft);
+        shelf.note = Ui.Label(heading.Transform, "Note", "", new Vector2(-10, -18), new Vector2(460, 24), 19f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft);
+        shelf.medal = Ui.Image(heading.Transform, "Medal", "star", new Vector2(220, 10), new Vector2(40, 40), Color.FromHex("#F5B82E")).GameObject;
+        shelf.tiles = BuildTiles(content, top - ChapterHeader, Chapter.LevelCount, $"Chapter {chapter.Number} level", shelf.PlayLevel);
+        BuildEnding(root, chapter, shelf);
+    }
+
+    private static void BuildEnding(Transform root, Chapter chapter, ChapterShelf shelf)
+    {
+        // Between the banner strips, as everything of this screen is.
+        var panel = Ui.Rect(root, $"Chapter {chapter.Number} ending", Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight - 2 * BannerStrip));
+        Ui.Dimmer(panel.Transform);
+        var card = Ui.Sliced(panel.Transform, "Card", "panel", new Vector2(0, 20), new Vector2(440, 460)).Transform;
+        var id = chapter.Id;
+        Ui.Label(card, "Heading", static () => Texts.Get("chapters.ending.title"), new Vector2(0, 180), new Vector2(400, 44), 34f, Ui.Ink);
+        Ui.Label(card, "Chapter", () => Texts.Get($"chapters.title.{id}"), new Vector2(0, 136), new Vector2(400, 36), 28f, Ui.Ink, bold: false);
+        Ui.Image(card, "Medal", "star", new Vector2(0, 40), new Vector2(130, 130), Color.FromHex("#F5B82E"));
+        shelf.endingStars = Ui.Label(card, "Stars", "", new Vector2(0, -56), new Vector2(400, 32), 26f, Ui.Ink);
+        Ui.Label(card, "Item", static () => Texts.Get("chapters.ending.medal"), new Vector2(0, -98), new Vector2(400, 52), 22f, Ui.Ink, bold: false);
+        var ok = Ui.Button(card, "Close", "button-green", new Vector2(0, -176), new Vector2(220, 70), static () => Texts.Get("chapters.ending.close"), shelf.CloseEnding, 32f);
+        ok.GameObject.AddComponent<FocusStart>();
+        shelf.ending = panel;
+        panel.SetActive(false);
+    }
+
+    private static LevelTile BuildTile(Transform content, int index, Vector2 at, string name, Action<int> press)
+    {
+        var face = Ui.Sliced(content, $"{name} {index + 1}", "button-grey", at, new Vector2(Tile, Tile), raycast: true);
         var button = face.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(() => view.PlayLevel(index));
+        button.OnClick.AddListener(() => press(index));
         Ui.Label(face.Transform, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 13), new Vector2(70, 42), 33f, Color.White)
             .ShadowColor = new Color(0, 0, 0, 0.25f);
         var star = Ui.Image(face.Transform, "Star", "star-empty", new Vector2(0, -19), new Vector2(32, 32));

@@ -21,7 +21,8 @@ public static class MechanicLevelBuilder
     public static void BuildTaps(Transform root, LevelData level, TapKind kind)
     {
         var single = kind.Single;
-        var answer = kind.Target;
+        var answer = kind.TargetOf(level);
+        var count = kind.CountOf(level);
         var right = level.Items.First(i => i.Sprite == answer);
 
         // One badge per level, over the corner of the one right item of a single-tap level.
@@ -38,6 +39,8 @@ public static class MechanicLevelBuilder
             // Every item may start the focus, so it starts on the first in reading order, not on HOME.
             picture.GameObject.AddComponent<FocusStart>();
             clickable.singleItemMatch = single;
+            clickable.answer = answer;
+            clickable.matchesToWin = count;
             clickable.emoji = emoji;
             var reveal = item.Sprite == answer
                 ? Ui.Image(picture.Transform, "Reveal", "ring", Vector2.Zero, new Vector2(item.Size * 1.3f, item.Size * 1.3f), RightMark)

@@ -60,7 +60,8 @@ public sealed class LevelFilesTests
     [Fact]
     public void Each_mechanic_comes_three_times_or_more_and_no_level_asks_what_the_one_before_asked()
     {
-        foreach (var kind in Enum.GetValues<LevelKind>())
+        // The kinds after drag are the chapters' own; the forty keep the five they always had.
+        foreach (var kind in Enum.GetValues<LevelKind>().Where(k => k <= LevelKind.Drag))
         {
             Assert.True(Levels.Count(l => l.Kind == kind) >= 3, $"{kind} comes fewer than three times");
         }

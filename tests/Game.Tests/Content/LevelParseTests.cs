@@ -58,9 +58,9 @@ public sealed class LevelParseTests
     {
         { File, "{\"kind\":\"line\",", "$", "expected valid JSON, got a syntax error at line 1" },
         { File, "[]", "$", "expected an object, got an array" },
-        { File, Doc("\"swipe\"", "\"Tap\"", Good), "kind", "expected one of \"line\", \"tap\", \"multitap\", \"row\", \"drag\", got \"swipe\"" },
-        { File, Doc("3", "\"Tap\"", Good), "kind", "expected one of \"line\", \"tap\", \"multitap\", \"row\", \"drag\", got 3" },
-        { File, """{"prompt":"Match","nodes":[]}""", "kind", "expected one of \"line\", \"tap\", \"multitap\", \"row\", \"drag\", got nothing" },
+        { File, Doc("\"swipe\"", "\"Tap\"", Good), "kind", "expected one of \"line\", \"tap\", \"multitap\", \"row\", \"drag\", \"order\", \"odd\", \"trick\", got \"swipe\"" },
+        { File, Doc("3", "\"Tap\"", Good), "kind", "expected one of \"line\", \"tap\", \"multitap\", \"row\", \"drag\", \"order\", \"odd\", \"trick\", got 3" },
+        { File, """{"prompt":"Match","nodes":[]}""", "kind", "expected one of \"line\", \"tap\", \"multitap\", \"row\", \"drag\", \"order\", \"odd\", \"trick\", got nothing" },
         { File, """{"kind":"line","nodes":[]}""", "prompt", "expected a one-line text of 1-48 characters, got nothing" },
         { File, Doc("\"line\"", "\"Two\\nlines\"", Good), "prompt", "expected a one-line text" },
         { File, Doc("\"line\"", "\"  \"", Good), "prompt", "expected a one-line text" },

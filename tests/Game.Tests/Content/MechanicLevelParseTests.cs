@@ -1,4 +1,5 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Kinds;
 using PencilPairs.Game.Play;
 
 namespace PencilPairs.Game.Tests.Content;
@@ -17,6 +18,9 @@ public sealed class MechanicLevelParseTests
     private static string Tap(params string[] items) => $$"""{"kind":"tap","prompt":"Find it","items":{{Items(items)}}}""";
 
     private static string MultiTap(params string[] items) => $$"""{"kind":"multitap","prompt":"Tap four","items":{{Items(items)}}}""";
+
+    private static string Named(string kind, string target, string[] items, string extra = "") =>
+        $$"""{"kind":"{{kind}}","prompt":"Find them","target":{{target}}{{extra}},"items":{{Items(items)}}}""";
 
     private static string Drag(string[] items, string[] slots) =>
         $$"""{"kind":"drag","prompt":"Drag it","items":{{Items(items)}},"slots":{{Items(slots)}}}""";
@@ -57,6 +61,23 @@ public sealed class MechanicLevelParseTests
     }
 
     [Fact]
+    public void A_named_target_and_count_are_read_and_written_back_and_a_file_without_them_keeps_the_faces()
+    {
+        var tap = LevelLoader.Parse(File, Named("tap", "\"emoji-wink\"", GoodTap), PictureNames.IsKnown);
+        Assert.Equal(("emoji-wink", 1), (LevelKinds.Tap.TargetOf(tap), LevelKinds.Tap.CountOf(tap)));
+
+        var multi = LevelLoader.Parse(File, Named("multitap", $"\"{Star}\"", GoodMultiTap, ",\"count\":3"), PictureNames.IsKnown);
+        Assert.Equal((Star, 3), (LevelKinds.MultiTap.TargetOf(multi), LevelKinds.MultiTap.CountOf(multi)));
+        var back = LevelLoader.Parse(File, LevelJsonWriter.Write(multi), PictureNames.IsKnown);
+        Assert.Equal((multi.Target, multi.Count, multi.Items), (back.Target, back.Count, back.Items), (a, b) => a.Item1 == b.Item1 && a.Item2 == b.Item2 && a.Item3.SequenceEqual(b.Item3));
+
+        var plain = LevelLoader.Parse(File, MultiTap(GoodMultiTap), PictureNames.IsKnown);
+        Assert.Equal((Star, TapKind.MultiTapCount, (string?)null, (int?)null),
+            (LevelKinds.MultiTap.TargetOf(plain), LevelKinds.MultiTap.CountOf(plain), plain.Target, plain.Count));
+        Assert.DoesNotContain("target", LevelJsonWriter.Write(plain), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_names_the_mechanics_decide_by_are_the_content_targets()
     {
         Assert.Equal(Clickable.SingleMatchSprite, PictureNames.TapTarget);
@@ -76,13 +97,21 @@ public sealed class MechanicLevelParseTests
         { Tap(I("emoji-frown", "-170", "0"), GoodTap[1], GoodTap[2]), "items[0].sprite", "expected a known picture name, got \"emoji-frown\"" },
         { Tap(I("emoji-smile", "-170", "0", ",\"size\":20"), GoodTap[1], GoodTap[2]), "items[0].size", "expected a number 60-260, got 20" },
         { Tap(I("emoji-smile", "-170", "0", ",\"type\":1"), GoodTap[1], GoodTap[2]), "items[0].type", "expected no such property (known: sprite, x, y, size), got 1" },
-        { """{"kind":"tap","prompt":"Find it","nodes":[]}""", "nodes", "expected no such property (known: kind, prompt, items), got an array" },
+        { """{"kind":"tap","prompt":"Find it","nodes":[]}""", "nodes", "expected no such property (known: kind, prompt, items, target), got an array" },
         { """{"kind":"tap","prompt":"Find it"}""", "items", "expected an array of 1-16 items, got nothing" },
         { Tap(), "items", "expected an array of 1-16 items, got 0" },
+        { Named("tap", "\"emoji-frown\"", GoodTap), "target", "expected a known picture name, got \"emoji-frown\"" },
+        { Named("tap", "3", GoodTap), "target", "expected a known picture name, got 3" },
+        // A named picture replaces the crying face: the file's one crying face no longer answers.
+        { Named("tap", "\"emoji-love\"", GoodTap), "items", "expected exactly one item showing \"emoji-love\", got 0" },
+        { Named("tap", "\"emoji-smile\"", GoodTap, ",\"count\":2"), "count", "expected no such property (known: kind, prompt, items, target), got 2" },
 
         // Multi-tap levels.
         { MultiTap(GoodMultiTap[0], GoodMultiTap[1], GoodMultiTap[2], GoodMultiTap[3]), "items", $"expected at least 4 items showing \"{Star}\", got 3 (items[0], items[1], items[3])" },
         { MultiTap(GoodMultiTap[0], GoodMultiTap[1], GoodMultiTap[3], GoodMultiTap[4]), "items", $"expected another item beside \"{Star}\" to tap by mistake, got 0" },
+        { Named("multitap", $"\"{Star}\"", GoodMultiTap, ",\"count\":5"), "items", $"expected at least 5 items showing \"{Star}\", got 4" },
+        { Named("multitap", $"\"{Star}\"", GoodMultiTap, ",\"count\":1"), "count", "expected a whole number 2-8, got 1" },
+        { Named("multitap", $"\"{Star}\"", GoodMultiTap, ",\"count\":2.5"), "count", "expected a whole number 2-8, got 2.5" },
 
         // Row levels.
         { """{"kind":"row","prompt":"Stop it"}""", "row", "expected an object, got nothing" },

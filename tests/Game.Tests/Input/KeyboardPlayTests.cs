@@ -1,7 +1,9 @@
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Chapters;
 using PencilPairs.Game.Play;
 using PencilPairs.Game.Scenes;
 using PencilPairs.Game.State;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Game.Tests.Play;
 using PencilPairs.Platform.Consent;
 using PencilPairs.Platform.Input;
@@ -59,8 +61,18 @@ public sealed class KeyboardPlayTests
     public void The_first_press_on_a_level_of_each_kind_acts_on_its_first_item(LevelKind kind)
     {
         var h = new GameHarness();
-        GlobalValues.LevelCompleted = GameHarness.Content.Levels.First(l => l.Kind == kind).Index;
-        h.LoadGameplay();
+        // The kinds only the chapters use are played from the first chapter level of the kind whose answer is a picture.
+        if (GameHarness.Content.Levels.FirstOrDefault(l => l.Kind == kind) is { } level)
+        {
+            GlobalValues.LevelCompleted = level.Index;
+            h.LoadGameplay();
+        }
+        else
+        {
+            var chapter = Chapters.All.First(c => c.Levels.Any(l => l.Kind == kind && (kind != LevelKind.Trick || l.Clue != TrickClue.Prompt)));
+            var index = chapter.Levels.First(l => l.Kind == kind && (kind != LevelKind.Trick || l.Clue != TrickClue.Prompt)).Index;
+            h.Engine.Scenes.LoadImmediately(GameplayScene.Path, new ChapterPlay(chapter.Number, index));
+        }
         h.Host.Run(0.5f);
         h.Engine.Input.Key(KeyCodes.Enter);
         h.Host.Frame();
@@ -75,6 +87,7 @@ public sealed class KeyboardPlayTests
         {
             LevelKind.Line => h.Level.Selected?.GameObject == pressed,
             LevelKind.Drag => h.Engine.Focus.Held is Draging held && held.GameObject == pressed,
+            LevelKind.Order or LevelKind.OddOneOut or LevelKind.Trick => pressed.GetComponent<Pick>()!.taken,
             _ => pressed.GetComponent<Clickable>()!.clicked,
         };
         Assert.True(acted, $"{pressed.Name} did not take the press");

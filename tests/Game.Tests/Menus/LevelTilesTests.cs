@@ -63,7 +63,7 @@ public sealed class LevelTilesTests
     {
         // A star of a level past the progress (earned in an earlier round) makes its tile replayable too.
         var h = Levels(6, 0, 1, 4, 22);
-        var tiles = h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelTile>()).ToDictionary(t => t.index + 1);
+        var tiles = h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelTile>()).Where(t => !t.GameObject.Name.StartsWith("Chapter", StringComparison.Ordinal)).ToDictionary(t => t.index + 1);
         string? Star(int n) => tiles[n].star.GameObject.ActiveSelf ? tiles[n].star.Sprite!.Name : null;
         Assert.Equal(["star", "star-empty", "star", "star-empty", "star-empty", null, "star"], new[] { 1, 2, 4, 5, 7, 8, 22 }.Select(Star));
         Assert.Equal(["star-empty", null], new[] { 7, 23 }.Select(n => tiles[n].State == LevelTileState.Next ? Star(n) : null));

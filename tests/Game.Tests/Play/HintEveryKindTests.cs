@@ -31,7 +31,7 @@ public sealed class HintEveryKindTests
     /// Watches the hand from where it appeared until it shows its target: the point where it rests,
     /// or the last point before it jumps back to its start for its next pass.
     /// </summary>
-    private static (Vector2 From, Vector2 To) Watch(GameHarness h, TutorialHand hand)
+    internal static (Vector2 From, Vector2 To) Watch(GameHarness h, TutorialHand hand)
     {
         var from = Flat(hand.Transform.Position);
         var last = from;
@@ -53,7 +53,7 @@ public sealed class HintEveryKindTests
         throw new InvalidOperationException("the hand never showed a target");
     }
 
-    private static void Follow(GameHarness h, LevelKind kind, Vector2 from, Vector2 to)
+    internal static void Follow(GameHarness h, LevelKind kind, Vector2 from, Vector2 to)
     {
         switch (kind)
         {

@@ -39,7 +39,7 @@ public sealed class ReplayTests
         var record = (PlayerRecord.LevelsFinished, PlayerRecord.RoundsFinished);
         h.Engine.Scenes.LoadImmediately(LevelsScene.Path);
         h.Host.Frame();
-        h.Host.Tap(h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelTile>()).Single(t => t.index == Played).GameObject);
+        h.Host.Tap(h.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelTile>()).Where(t => !t.GameObject.Name.StartsWith("Chapter", StringComparison.Ordinal)).Single(t => t.index == Played).GameObject);
         h.RunUntil(() => h.Scene.Path == GameplayScene.Path, 4f);
         h.Host.Frame();
         Assert.Equal(new Replay(Played), h.Game.request);
@@ -70,7 +70,7 @@ public sealed class ReplayTests
         var restart = new GameHarness(store);
         restart.Engine.Scenes.LoadImmediately(LevelsScene.Path);
         restart.Host.Frame();
-        var tiles = restart.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelTile>()).ToList();
+        var tiles = restart.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelTile>()).Where(t => !t.GameObject.Name.StartsWith("Chapter", StringComparison.Ordinal)).ToList();
         Assert.Equal([Played], tiles.Where(t => t.Starred).Select(t => t.index));
         Assert.Equal(LevelTileState.Next, tiles[12].State);
     }

@@ -104,7 +104,8 @@ public static class DailyChecks
     {
         try
         {
-            var read = LevelLoader.ParseOutside("daily.json", LevelJsonWriter.Write(level), PictureNames.IsKnown);
+            // Named by the level's own number: a rule may read it (a trick level's sum does), and a made daily level is number one.
+            var read = LevelLoader.ParseOutside($"{level.Index:00}.json", LevelJsonWriter.Write(level), PictureNames.IsKnown);
             return LevelJsonWriter.Write(read) == LevelJsonWriter.Write(level) ? null : new(Reader, "the level read back differs from the level written");
         }
         catch (ContentException e)

@@ -76,11 +76,17 @@ public static class DailyIdeas
         "drag-clock", "daily.prompt.drag-clock", [.. Clocks.Values.Where(t => t.M % 15 == 0).Select(Clocks.NameOf)],
         name => Clocks.Values.Where(t => t.M % 15 == 0 && SharesHand(t, Clocks.Values.First(v => Clocks.NameOf(v) == name))).Select(Clocks.NameOf), 140f);
 
+    public static readonly DailyIdea OrderNumbers = new OrderIdea();
+
+    public static readonly DailyIdea OddOneOut = new OddIdea();
+
+    public static readonly DailyIdea CoinDigit = new CoinDigitIdea();
+
     public static readonly IReadOnlyList<DailyIdea> All =
     [
         Sums, Differences, Products, ClockTimes, ClockHourLater, ClockQuarterLater, RomanNumbers, TallyNumbers, TallyOneLess,
         FractionPies, EqualPies, Letters, LetterAfter, InkColours, ColourNames, OppositePictures, Shadows,
-        FindCryingFace, FindStarStruckFaces, RowSum, DragShape, DragShadow, DragClock,
+        FindCryingFace, FindStarStruckFaces, RowSum, DragShape, DragShadow, DragClock, OrderNumbers, OddOneOut, CoinDigit,
     ];
 
     public static DailyIdea? Named(string name) => All.FirstOrDefault(i => i.Name == name);

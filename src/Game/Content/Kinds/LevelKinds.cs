@@ -8,8 +8,11 @@ public static class LevelKinds
     public static readonly TapKind MultiTap = new(LevelKind.MultiTap, "multitap", TapKind.MultiTarget);
     public static readonly RowKind Row = new();
     public static readonly DragKind Drag = new();
+    public static readonly OrderKind Order = new();
+    public static readonly OddKind Odd = new();
+    public static readonly TrickKind Trick = new();
 
-    public static readonly IReadOnlyList<LevelKindDescriptor> All = [Line, Tap, MultiTap, Row, Drag];
+    public static readonly IReadOnlyList<LevelKindDescriptor> All = [Line, Tap, MultiTap, Row, Drag, Order, Odd, Trick];
 
     /// <summary>The descriptor named in a file's <c>kind</c> field, or none.</summary>
     public static LevelKindDescriptor? Named(string? name) => All.FirstOrDefault(k => k.Name == name);

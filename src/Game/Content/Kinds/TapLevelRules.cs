@@ -3,19 +3,20 @@ namespace PencilPairs.Game.Content.Kinds;
 /// <summary>
 /// The rules of the tap levels. A single-tap level has exactly one item showing its target among at least
 /// <see cref="TapKind.MinSingleOthers"/> other items, so the one tap that wins is unique; a multi-tap level
-/// has at least <see cref="TapKind.MultiTapCount"/> and at least one other item, so a wrong tap is possible.
+/// has at least its count of them and at least one other item, so a wrong tap is possible.
 /// </summary>
 internal static class TapLevelRules
 {
     public static void Check(string fileName, LevelData level, TapKind kind)
     {
         ItemLayoutRules.Check(fileName, ("items", level.Items));
-        var target = kind.Target;
+        var target = kind.TargetOf(level);
+        var count = kind.CountOf(level);
         var (need, others) = kind.Single
             ? ("exactly one item", TapKind.MinSingleOthers)
-            : ($"at least {TapKind.MultiTapCount} items", 1);
+            : ($"at least {count} items", 1);
         var hits = level.Items.Select((item, i) => (item, i)).Where(p => p.item.Sprite == target).Select(p => $"items[{p.i}]").ToList();
-        var enough = kind.Single ? hits.Count == 1 : hits.Count >= TapKind.MultiTapCount;
+        var enough = kind.Single ? hits.Count == 1 : hits.Count >= count;
         if (!enough)
         {
             var where = hits.Count == 0 ? "" : $" ({string.Join(", ", hits)})";
