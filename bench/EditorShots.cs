@@ -6,7 +6,10 @@ using PencilPairs.Game.State.Routes;
 
 namespace PencilPairs.Bench;
 
-/// <summary>The editor with a check failing and all passing, its catalogue, and a pack added to Your levels, in a real window.</summary>
+/// <summary>
+/// The editor with a check failing and all passing, its catalogue, and a pack added to Your levels, in a real window.
+/// PENCILPAIRS_LANGUAGE (e.g. "de", "ru") shows them in that language.
+/// </summary>
 public static class EditorShots
 {
     private const string Good = """
@@ -21,19 +24,26 @@ public static class EditorShots
     {
         var data = Path.Combine(Path.GetTempPath(), "pencilpairs-editorshots-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
-        var good = Path.Combine(data, "good.json");
+        // The maker's folder holds two good levels, so the export gathers a pack of both.
+        var maker = Directory.CreateDirectory(Path.Combine(data, "levels")).FullName;
+        var good = Path.Combine(maker, "01-good.json");
         File.WriteAllText(good, Good);
+        File.WriteAllText(Path.Combine(maker, "02-again.json"), Good);
         var failing = Path.Combine(data, "failing.json");
         File.WriteAllText(failing, Good.Replace("\"x\":170,\"y\":-130", "\"x\":150,\"y\":30", StringComparison.Ordinal));
         using var runner = new ShotRunner("PencilPairs editor shots", folder, size, consentAnswered: true,
             content: (_, c) => c with { PacksFolder = Path.Combine(data, "packs") });
+        if (Environment.GetEnvironmentVariable("PENCILPAIRS_LANGUAGE") is { Length: > 0 } language)
+        {
+            PencilPairs.Platform.Words.Texts.Use(language);
+        }
 
         Open(runner, failing);
         runner.Shot("editor-failing");
         Open(runner, good);
         runner.Tap(new Vector2(-170, 130));
         runner.Shot("editor-passing");
-        runner.Tap(new Vector2(210, 376));
+        runner.Tap(new Vector2(205, 376));
         runner.Step(0.2f);
         runner.Shot("editor-catalogue");
         runner.Tap(new Vector2(59, 246));
@@ -42,7 +52,11 @@ public static class EditorShots
 
         runner.Engine.Scenes.LoadImmediately(ScenePaths.Editor, new EditorStart(good));
         runner.Step(0.1f);
-        runner.Tap(new Vector2(226, 430));
+        runner.Tap(new Vector2(214, 430));
+        runner.Step(0.2f);
+        runner.Shot("editor-pack");
+        runner.Tap(new Vector2(0, -218));
+        runner.Step(0.2f);
         var levels = LevelLoader.LoadAll(PictureNames.IsKnown);
         var shelf = new PencilPairs.Game.State.Packs.PackShelf(Path.Combine(data, "packs"));
         foreach (var (id, title, count) in new[] { ("school-days", "School days", 12), ("clock-work", "Clock work", 20) })
@@ -51,7 +65,7 @@ public static class EditorShots
             File.WriteAllText(file, PencilPairs.Game.Content.Packs.PackWriter.Write(new(id, title, "Ms. Okafor", [.. levels.Skip(5).Take(count)])));
             shelf.Import(file, PictureNames.IsKnown);
         }
-        var import = PackDrops.Import(runner.Engine, PacksOnly(data), Path.Combine(data, "good.pack.json"));
+        var import = PackDrops.Import(runner.Engine, PacksOnly(data), Path.Combine(maker, "match-each-number-with-its-dots.pack.json"));
         runner.Engine.Scenes.LoadImmediately(ScenePaths.YourLevels, import);
         runner.Step(0.3f);
         runner.Shot("your-levels-imported");

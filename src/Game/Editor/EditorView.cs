@@ -19,6 +19,7 @@ public sealed class EditorView : Component
     public static readonly Color Failed = Color.FromHex("#F0565A");
     public static readonly Color Waiting = Color.FromHex("#A7AFC0");
     public static readonly Color Chosen = Color.FromHex("#BFD8FF");
+    private static readonly Color Ink = new(0.23f, 0.2f, 0.33f, 1f);
 
     private static readonly Color[] PairColours =
         [Color.FromHex("#4A90F5"), Color.FromHex("#FF9A3C"), Color.FromHex("#A35CE0"), Color.FromHex("#2BB5A8")];
@@ -37,6 +38,10 @@ public sealed class EditorView : Component
     public Text pairHint = null!;
     public Image playButton = null!;
     public Image exportButton = null!;
+    public GameObject packPanel = null!;
+    public Text packTitle = null!;
+    public Text packAuthor = null!;
+    public Text packLevels = null!;
 
     [NotCloned]
     private readonly List<GameObject> _pieces = [];
@@ -85,7 +90,35 @@ public sealed class EditorView : Component
         var playable = LevelChecks.Playable(editor.Checks);
         playButton.Sprite = new Sprite(playable ? "button-green" : "button-grey");
         exportButton.Sprite = new Sprite(playable ? "button-orange" : "button-grey");
+        ShowPack(editor);
     }
+
+    private void ShowPack(LevelEditor editor)
+    {
+        packPanel.SetActive(editor.PackOpen);
+        if (!editor.PackOpen)
+        {
+            return;
+        }
+
+        packTitle.Content = FieldWords(editor.PackTitle, editor.Typing == LevelEditor.Field.Title, editor.Level.Prompt);
+        packTitle.Color = editor.PackTitle.Length > 0 || editor.Typing == LevelEditor.Field.Title ? Ink : Waiting;
+        packAuthor.Content = FieldWords(editor.PackAuthor, editor.Typing == LevelEditor.Field.Author, Texts.Get("editor.default_author"));
+        packAuthor.Color = editor.PackAuthor.Length > 0 || editor.Typing == LevelEditor.Field.Author ? Ink : Waiting;
+        // The level in hand is saved before the pack is written, so it counts even if it is new.
+        var files = editor.MakerFolder is { } folder ? PackLevels.Files(folder).Select(System.IO.Path.GetFileNameWithoutExtension).ToList() : [];
+        var own = editor.filePath is { } file ? System.IO.Path.GetFileNameWithoutExtension(file) : null;
+        if (own is not null && !files.Contains(own))
+        {
+            files.Add(own);
+            files.Sort(StringComparer.Ordinal);
+        }
+
+        packLevels.Content = Texts.Count("editor.pack.levels", files.Count) + "\n" + string.Join(", ", files);
+    }
+
+    private static string FieldWords(string typed, bool typing, string unset) =>
+        typed.Length > 0 || typing ? typed + (typing ? "|" : "") : unset;
 
     private static void ShowPiece(GameObject copy, int i, EditorLevel level, LevelEditor editor)
     {

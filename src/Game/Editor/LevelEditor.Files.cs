@@ -11,8 +11,11 @@ namespace PencilPairs.Game.Editor;
 /// <summary>The editor's ways out to files and to play: a save keeps any draft, a play-test or an export only a level that passes every check.</summary>
 public sealed partial class LevelEditor
 {
-    /// <summary>The pack file an export writes: beside the level file, under its name.</summary>
-    public string? PackPath => filePath is null ? null : Path.ChangeExtension(filePath, null) + ".pack.json";
+    /// <summary>The pack file the last export wrote, in the maker's folder under the pack's id; none before one.</summary>
+    public string? PackPath { get; private set; }
+
+    /// <summary>The folder whose levels an export gathers: the one the level being made is saved in.</summary>
+    public string? MakerFolder => filePath is null ? null : Path.GetDirectoryName(Path.GetFullPath(filePath));
 
     public bool Playable => LevelChecks.Playable(_checks);
 
@@ -54,7 +57,7 @@ public sealed partial class LevelEditor
         }
     }
 
-    /// <summary>Writes a pack of this level beside its file, ready to hand to other players.</summary>
+    /// <summary>Opens the pack's details over the board, once the level in hand passes its checks.</summary>
     public void Export()
     {
         if (Refuse())
@@ -62,26 +65,63 @@ public sealed partial class LevelEditor
             return;
         }
 
-        if (filePath is null || PackPath is null)
+        if (MakerFolder is null)
         {
             Status = Texts.Get("editor.nowhere");
             view.Show(this);
             return;
         }
 
-        var name = Path.GetFileNameWithoutExtension(filePath);
-        var id = new string([.. name.ToLowerInvariant().Select(c => c is >= 'a' and <= 'z' or >= '0' and <= '9' ? c : '-')]).Trim('-');
-        id = PackFormat.IsId(id) ? id : "my-level";
-        var pack = new LevelPack(id, Level.Prompt.Length <= PackFormat.MaxTitleLength ? Level.Prompt : Level.Prompt[..PackFormat.MaxTitleLength], Texts.Get("editor.default_author"), [Level.ToLevelData()]);
+        _packOpen = true;
+        _typing = Field.None;
+        view.Show(this);
+    }
+
+    public void ClosePack()
+    {
+        _packOpen = false;
+        _typing = Field.None;
+        view.Show(this);
+    }
+
+    /// <summary>
+    /// Saves the level in hand, then writes one pack of every level in the maker's folder, in the
+    /// order of their file names (a maker orders them by naming them). One level that fails its
+    /// checks, or more levels than a pack holds, writes nothing and says which.
+    /// </summary>
+    public void WritePack()
+    {
+        if (MakerFolder is not { } folder)
+        {
+            return;
+        }
+
+        Save();
+        var gathered = PackLevels.Gather(folder);
+        if (gathered.Refusal is { } refusal)
+        {
+            Status = refusal;
+            view.Show(this);
+            return;
+        }
+
+        var title = _packTitle.Trim().Length > 0 ? _packTitle.Trim() : Level.Prompt;
+        title = title.Length <= PackFormat.MaxTitleLength ? title : title[..PackFormat.MaxTitleLength];
+        var author = _packAuthor.Trim().Length > 0 ? _packAuthor.Trim() : Texts.Get("editor.default_author");
+        var pack = new LevelPack(PackLevels.IdOf(title), title, author, gathered.Levels);
+        var path = Path.Combine(folder, pack.Id + ".pack.json");
         try
         {
-            File.WriteAllText(PackPath, PackWriter.Write(pack));
-            Engine.Log.Info($"Editor: exported {PackPath}");
-            Status = Texts.Get("editor.exported", ("file", Path.GetFileName(PackPath)));
+            File.WriteAllText(path, PackWriter.Write(pack));
+            PackPath = path;
+            Engine.Log.Info($"Editor: exported {path} with {pack.Levels.Count} levels");
+            Status = Texts.Get("editor.exported", ("file", Path.GetFileName(path)));
+            _packOpen = false;
+            _typing = Field.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Warning($"Editor: could not export {PackPath}: {e.Message}");
+            Engine.Log.Warning($"Editor: could not export {path}: {e.Message}");
             Status = Texts.Get("editor.not_saved", ("reason", e.Message));
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
 using PencilPairs.Game.Content.Checks;
+using PencilPairs.Game.Content.Packs;
 using PencilPairs.Game.Sound;
 using PencilPairs.Game.State;
 using PencilPairs.Game.State.Routes;
@@ -37,7 +38,16 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
     private int _selected = -1;
 
     [NotCloned]
-    private bool _typingPrompt;
+    private Field _typing;
+
+    [NotCloned]
+    private bool _packOpen;
+
+    [NotCloned]
+    private string _packTitle = "";
+
+    [NotCloned]
+    private string _packAuthor = "";
 
     [NotCloned]
     private long _erasedOnFrame = -1;
@@ -53,7 +63,16 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
 
     public int Selected => _selected;
 
-    public bool TypingPrompt => _typingPrompt;
+    public bool TypingPrompt => _typing == Field.Prompt;
+
+    /// <summary>Which line the keys write into: the prompt, or the pack's title or author.</summary>
+    public Field Typing => _typing;
+
+    public bool PackOpen => _packOpen;
+
+    public string PackTitle => _packTitle;
+
+    public string PackAuthor => _packAuthor;
 
     /// <summary>The words of the last save, export or refusal, for the status line.</summary>
     public string Status { get; private set; } = "";
@@ -106,7 +125,7 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
     public void Select(int index)
     {
         _selected = index >= 0 && index < Level.Pieces.Count ? index : -1;
-        _typingPrompt = false;
+        _typing = Field.None;
         view.Show(this);
     }
 
@@ -165,9 +184,11 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
 
     public void SetPrompt(string prompt) => Apply(Level with { Prompt = prompt });
 
-    public void StartTyping()
+    public void StartTyping() => StartTyping(Field.Prompt);
+
+    public void StartTyping(Field field)
     {
-        _typingPrompt = true;
+        _typing = field;
         _selected = -1;
         view.Show(this);
     }
@@ -217,9 +238,19 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
         {
             catalogue.Type(text);
         }
-        else if (_typingPrompt && (Level.Prompt + text).Length <= PromptLimit)
+        else if (_typing == Field.Prompt && (Level.Prompt + text).Length <= PromptLimit)
         {
             SetPrompt(Level.Prompt + text);
+        }
+        else if (_typing == Field.Title && (_packTitle + text).Length <= PackFormat.MaxTitleLength)
+        {
+            _packTitle += text;
+            view.Show(this);
+        }
+        else if (_typing == Field.Author && (_packAuthor + text).Length <= PackFormat.MaxAuthorLength)
+        {
+            _packAuthor += text;
+            view.Show(this);
         }
     }
 
@@ -230,9 +261,19 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
         {
             catalogue.Erase();
         }
-        else if (_typingPrompt && Level.Prompt.Length > 0)
+        else if (_typing == Field.Prompt && Level.Prompt.Length > 0)
         {
             SetPrompt(Level.Prompt[..^1]);
+        }
+        else if (_typing == Field.Title && _packTitle.Length > 0)
+        {
+            _packTitle = _packTitle[..^1];
+            view.Show(this);
+        }
+        else if (_typing == Field.Author && _packAuthor.Length > 0)
+        {
+            _packAuthor = _packAuthor[..^1];
+            view.Show(this);
         }
         else if (_selected >= 0)
         {
@@ -254,11 +295,25 @@ public sealed partial class LevelEditor : Component, IStart, IShortcutHandler, I
             return;
         }
 
+        if (_packOpen)
+        {
+            ClosePack();
+            return;
+        }
+
         SoundManager.Instance?.Click();
         SceneTravel.GoThrough(Engine.Scenes, ScenePaths.Loading, new Route(ScenePaths.Levels));
     }
 
     private const int PromptLimit = 60;
+
+    public enum Field
+    {
+        None,
+        Prompt,
+        Title,
+        Author,
+    }
 
     private void Changed()
     {

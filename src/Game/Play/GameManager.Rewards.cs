@@ -21,11 +21,12 @@ public sealed partial class GameManager
     public Toast? noVideoToast;
 
     // What each paid press pays, as the video's card names it after "Reward: ".
-    private const string HintPays = "1 hint";
-    private const string SkipPays = "skip this level";
+    private static string HintPays => Texts.Count("rewards.hints", 1);
+    private static string SkipPays => Texts.Get("rewards.skip_level");
 
     [NotCloned]
     private int _claimPaysCoins = -1;
+    private string? _claimPaysLanguage;
     [NotCloned]
     private string _claimPays = "";
 
@@ -77,6 +78,10 @@ public sealed partial class GameManager
 
     public void Skip()
     {
+        if (!request.OffersSkip)
+        {
+            return;
+        }
         SoundManager.Instance?.Click();
         ShowRewardedAd(SkipLevelReward, () => SkipPays);
     }
@@ -282,10 +287,11 @@ public sealed partial class GameManager
     private string ClaimPays()
     {
         var coins = GlobalValues.ThisLevelReward;
-        if (coins != _claimPaysCoins)
+        if (coins != _claimPaysCoins || _claimPaysLanguage != Texts.Language)
         {
             _claimPaysCoins = coins;
-            _claimPays = string.Create(CultureInfo.InvariantCulture, $"{coins} coins");
+            _claimPaysLanguage = Texts.Language;
+            _claimPays = Texts.Count("rewards.coins", coins);
         }
         return _claimPays;
     }

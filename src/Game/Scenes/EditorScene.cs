@@ -52,6 +52,7 @@ public static class EditorScene
         KindsAndPrompt(root, editor, catalogue, view);
         ChecksAndTools(root, editor, view);
         EditorCatalogueBuilder.Build(root, catalogue);
+        EditorPackBuilder.Build(root, editor, view);
 
         // A new level is saved beside the packs, in the data folder; with no data folder there is nowhere to save one.
         var draft = content.PacksFolder is { } packs ? System.IO.Path.Combine(System.IO.Path.GetDirectoryName(packs) ?? packs, "levels", "my-level.json") : null;
@@ -74,12 +75,31 @@ public static class EditorScene
     private static void Commands(Transform root, LevelEditor editor, EditorView view)
     {
         const float y = 430f;
-        Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-228, y), 56, editor.Back);
-        Ui.Button(root, "Undo", "button-blue", new Vector2(-142, y), new Vector2(88, 50), () => Texts.Get("editor.undo"), editor.Undo, 19f);
-        Ui.Button(root, "Redo", "button-blue", new Vector2(-50, y), new Vector2(88, 50), () => Texts.Get("editor.redo"), editor.Redo, 19f);
-        Ui.Button(root, "Save", "button-blue", new Vector2(42, y), new Vector2(88, 50), () => Texts.Get("editor.save"), editor.Save, 19f);
-        view.playButton = Ui.Button(root, "Test", "button-green", new Vector2(134, y), new Vector2(88, 50), () => Texts.Get("editor.test"), editor.PlayTest, 19f).GameObject.GetComponent<Image>()!;
-        view.exportButton = Ui.Button(root, "Export", "button-orange", new Vector2(226, y), new Vector2(88, 50), () => Texts.Get("editor.export"), editor.Export, 19f).GameObject.GetComponent<Image>()!;
+        Ui.IconButton(root, "Back", "button-blue", "icon-home", new Vector2(-240, y), 50, editor.Back);
+        // Widths follow the words: a single word cannot wrap, and Export and Undo run longest in most
+        // languages, so they take the room the short ones can spare.
+        (string Name, string Sprite, string Key, Action Press, float Width)[] commands =
+        [
+            ("Undo", "button-blue", "editor.undo", editor.Undo, 94),
+            ("Redo", "button-blue", "editor.redo", editor.Redo, 92),
+            ("Save", "button-blue", "editor.save", editor.Save, 88),
+            ("Test", "button-green", "editor.test", editor.PlayTest, 88),
+            ("Export", "button-orange", "editor.export", editor.Export, 102),
+        ];
+        var left = -211f;
+        foreach (var (name, sprite, key, press, width) in commands)
+        {
+            var image = Ui.Button(root, name, sprite, new Vector2(left + width / 2, y), new Vector2(width, 50), () => Texts.Get(key), press, 19f).GameObject.GetComponent<Image>()!;
+            if (name == "Test")
+            {
+                view.playButton = image;
+            }
+            else if (name == "Export")
+            {
+                view.exportButton = image;
+            }
+            left += width + 3;
+        }
     }
 
     private static void KindsAndPrompt(Transform root, LevelEditor editor, EditorCatalogue catalogue, EditorView view)
@@ -87,12 +107,13 @@ public static class EditorScene
         for (var k = 0; k < Kinds.Length; k++)
         {
             var kind = Kinds[k];
-            var tab = Ui.Button(root, $"Kind {kind}", "button-grey", new Vector2(-222 + k * 84, 376), new Vector2(80, 42),
+            var tab = Ui.Button(root, $"Kind {kind}", "button-grey", new Vector2(-223 + k * 81, 376), new Vector2(78, 42),
                 () => Texts.Get($"editor.kind.{kind.ToString().ToLowerInvariant()}"), () => editor.SetKind(kind), 17f);
             view.kindTabs.Add(tab.GameObject.GetComponent<Image>()!);
         }
 
-        Ui.Button(root, "Add", "button-orange", new Vector2(210, 376), new Vector2(100, 42), () => Texts.Get("editor.add"), catalogue.Open, 17f);
+        // The widest of the row: its words are a sign and a noun, which a long language would break apart.
+        Ui.Button(root, "Add", "button-orange", new Vector2(205, 376), new Vector2(122, 42), () => Texts.Get("editor.add"), catalogue.Open, 17f);
         var field = Ui.Sliced(root, "Prompt", "panel", new Vector2(0, 328), new Vector2(520, 44), raycast: true);
         field.GameObject.AddComponent<Button>().OnClick.AddListener(editor.StartTyping);
         view.prompt = Ui.Label(field.Transform, "Text", "", new Vector2(0, 1), new Vector2(490, 34), 21f, Ui.Ink, bold: false);
@@ -103,18 +124,21 @@ public static class EditorScene
         for (var i = 0; i < Enum.GetValues<LevelCheck>().Length; i++)
         {
             var y = -350f - i * 22f;
-            var mark = Ui.Image(root, $"Check {i}", "circle", new Vector2(-250, y), new Vector2(20, 20), EditorView.Waiting);
+            var mark = Ui.Image(root, $"Check {i}", "circle", new Vector2(-248, y), new Vector2(20, 20), EditorView.Waiting);
             view.checkMarks.Add(mark);
             view.checkIcons.Add(Ui.Image(mark.Transform, "Icon", "icon-check", Vector2.Zero, new Vector2(14, 14)));
-            view.checkLabels.Add(Ui.Label(root, $"Check {i} label", "", new Vector2(-80, y), new Vector2(320, 24), 17f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft));
+            // As wide as the row allows up to the selection's tools: a check reads as one sentence, and
+            // one a long language makes longer still shrinks rather than wraps into the next row.
+            view.checkLabels.Add(Ui.Label(root, $"Check {i} label", "", new Vector2(-65, y), new Vector2(338, 24), 16f, Ui.Ink, bold: false, alignment: TextAnchor.MiddleLeft));
         }
 
-        view.detail = Ui.Label(root, "Detail", "", new Vector2(-85, -458), new Vector2(350, 18), 13f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
-        view.status = Ui.Label(root, "Status", "", new Vector2(-85, -474), new Vector2(350, 16), 13f, Ui.Ink, bold: false);
+        view.detail = Ui.Label(root, "Detail", "", new Vector2(-70, -458), new Vector2(370, 18), 13f, EditorView.Failed, bold: false, alignment: TextAnchor.MiddleLeft);
+        view.status = Ui.Label(root, "Status", "", new Vector2(-70, -474), new Vector2(370, 16), 13f, Ui.Ink, bold: false);
 
-        var tools = Ui.Rect(root, "Selection", new Vector2(190, -390), new Vector2(160, 140)).Transform;
+        var tools = Ui.Rect(root, "Selection", new Vector2(184, -390), new Vector2(160, 140)).Transform;
         view.selectionTools = tools.GameObject;
-        view.pairHint = Ui.Label(tools, "Hint", "", new Vector2(0, 46), new Vector2(170, 20), 13f, Ui.Ink, bold: false);
+        // Two lines of room over the chips: a hint in a long language wraps instead of shrinking out of reading.
+        view.pairHint = Ui.Label(tools, "Hint", "", new Vector2(3, 52), new Vector2(164, 32), 13f, Ui.Ink, bold: false);
         for (var p = 0; p < 4; p++)
         {
             var pair = p;
@@ -124,7 +148,7 @@ public static class EditorScene
 
         Ui.Button(tools, "Smaller", "button-blue", new Vector2(-57, -24), new Vector2(36, 36), "-", () => editor.Resize(-10), 22f);
         Ui.Button(tools, "Bigger", "button-blue", new Vector2(-19, -24), new Vector2(36, 36), "+", () => editor.Resize(10), 22f);
-        Ui.Button(tools, "Delete", "button-red", new Vector2(44, -24), new Vector2(74, 36), () => Texts.Get("editor.delete"), editor.Remove, 15f);
+        Ui.Button(tools, "Delete", "button-red", new Vector2(42, -24), new Vector2(82, 36), () => Texts.Get("editor.delete"), editor.Remove, 15f);
         // One grid step a press, for the keys (and a careful hand) to place what a drag places.
         (string Name, string Arrow, Vector2 Step)[] nudges = [("Left", "<", new(-1, 0)), ("Up", "^", new(0, 1)), ("Down", "v", new(0, -1)), ("Right", ">", new(1, 0))];
         for (var n = 0; n < nudges.Length; n++)

@@ -109,6 +109,7 @@ public static class GameplayScene
         Ui.IconButton(root, "Settings", "button-blue", "icon-settings", new Vector2(0, BottomBarY), BarHeight, openSettings);
 
         var skip = Ui.Button(root, "Skip", "button-orange", new Vector2(158, BottomBarY), new Vector2(196, BarHeight), "", game.Skip);
+        skip.GameObject.SetActive(game.request.OffersSkip);
         Ui.Label(skip.Transform, "Label", () => Texts.Get("hud.skip"), new Vector2(-22, 3), new Vector2(96, 44), 30f, Color.White).ShadowColor = shadow;
         Ui.Image(skip.Transform, "AdIcon", "icon-ad", new Vector2(56, 2), new Vector2(44, 34));
     }

@@ -4,8 +4,11 @@ using PencilPairs.Desktop.Backend.Render;
 using PencilPairs.Desktop.Backend.Text;
 using PencilPairs.Game.Ads;
 using PencilPairs.Game.Content;
+using PencilPairs.Game.Content.Packs;
+using PencilPairs.Game.Editor;
 using PencilPairs.Game.Menus;
 using PencilPairs.Game.Scenes;
+using PencilPairs.Game.State.Routes;
 using PencilPairs.Platform.Audio;
 using PencilPairs.Platform.Hosting;
 using PencilPairs.Platform.Scenes;
@@ -104,6 +107,8 @@ public sealed class TextsFitTests
         Assert.Contains(texts, t => t.Where.Contains("SettingsPanel/Sheet/Card/Header/Title", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Where.StartsWith("level 39: ", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Where.StartsWith("notices: ", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Where.StartsWith("editor Drag failing: ", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Where.StartsWith("your levels: ", StringComparison.Ordinal) && t.Where.EndsWith("/Byline", StringComparison.Ordinal));
         foreach (var (where, text) in texts)
         {
             var bold = text.Bold;
@@ -128,7 +133,9 @@ public sealed class TextsFitTests
     {
         var store = new MemoryPreferenceStore();
         var host = new HeadlessHost(new EngineServices { Preferences = store });
-        GameSetup.Register(host.Engine, Content.Value);
+        var data = Directory.CreateTempSubdirectory("pencilpairs-fit-");
+        var packs = Path.Combine(data.FullName, "packs");
+        GameSetup.Register(host.Engine, Content.Value with { PacksFolder = packs });
         use();
         var found = new List<(string Where, TextWidget Text)>();
         void Walk(Scene scene, string name)
@@ -178,7 +185,60 @@ public sealed class TextsFitTests
             NoticeBanner.Show(host.Engine, notice);
         }
         Walk(host.Engine.Scenes.Persistent, "notices");
+        try
+        {
+            WalkEditor(host, data.FullName, Walk);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
         return found;
+    }
+
+    /// <summary>
+    /// The editor on a level of each kind with its catalogue and then its pack open, on a level whose checks fail
+    /// and pass in turn, and the shelf of the maker's levels with a pack of many levels on it.
+    /// </summary>
+    private static void WalkEditor(HeadlessHost host, string data, Action<Scene, string> walk)
+    {
+        var levels = Content.Value.Levels;
+        foreach (var kind in Enum.GetValues<LevelKind>())
+        {
+            if (levels.FirstOrDefault(l => l.Kind == kind) is not { } level)
+            {
+                continue;
+            }
+            var file = Path.Combine(data, $"{kind}.json");
+            File.WriteAllText(file, LevelJsonWriter.Write(level));
+            host.Engine.Scenes.LoadImmediately(ScenePaths.Editor, new EditorStart(file));
+            host.Frame();
+            var scene = host.Engine.Scenes.ActiveScene!;
+            var editor = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LevelEditor>()).First();
+            Assert.True(editor.Playable, $"the {kind} level opens passing its checks");
+            editor.Select(0);
+            editor.catalogue.Open();
+            walk(scene, $"editor {kind}");
+            editor.catalogue.Close();
+            editor.Export();
+            Assert.True(editor.PackOpen);
+            walk(scene, $"editor {kind} pack");
+            editor.ClosePack();
+            // Every piece on one spot: the placement and the answer fail, their words and detail show.
+            var pile = editor.Level with { Pieces = [.. editor.Level.Pieces.Select(p => p with { X = 0, Y = 0 })] };
+            editor.Apply(pile with { Prompt = "" });
+            Assert.False(editor.Playable);
+            editor.Export();
+            walk(scene, $"editor {kind} failing");
+        }
+
+        var pack = Path.Combine(data, "many.json");
+        File.WriteAllText(pack, PackWriter.Write(new LevelPack("many-levels", Texts.Get("editor.make_level"), Texts.Get("editor.default_author"), [.. levels.Take(PackFormat.MaxLevels)])));
+        var import = PackDrops.Import(host.Engine, Content.Value with { PacksFolder = Path.Combine(data, "packs") }, pack);
+        Assert.True(import.Succeeded, import.Refusal);
+        host.Engine.Scenes.LoadImmediately(ScenePaths.YourLevels, import);
+        host.Frame();
+        walk(host.Engine.Scenes.ActiveScene!, "your levels");
     }
 
     /// <summary>A detached copy of what the layout reads of a text, taken as it stands: the next scene destroys the original.</summary>

@@ -120,10 +120,12 @@ public sealed class EditorSceneTests
         e.Game.Host.Frames(3);
         e.Tap("Export");
 
+        Assert.False(e.Editor.PackOpen);
         Assert.True(File.Exists(path));
         Assert.Throws<ContentException>(() => Read(path));
         Assert.Equal(ScenePaths.Editor, e.Game.Scene.Path);
-        Assert.False(File.Exists(e.Editor.PackPath));
+        Assert.Null(e.Editor.PackPath);
+        Assert.Empty(Directory.GetFiles(files.Root, "*.pack.json"));
         Assert.False(e.Editor.Playable);
 
         // Opened again, the draft is the maker's work as it was left.
@@ -137,6 +139,9 @@ public sealed class EditorSceneTests
         using var files = new PackFiles();
         var e = new EditorHarness(files, files.Write("gift.json", ByHand));
         e.Tap("Export");
+        e.Tap("Pack title");
+        e.Type("Gift");
+        e.Tap("Write pack");
         var pack = e.Editor.PackPath;
         Assert.True(File.Exists(pack));
 

@@ -105,6 +105,35 @@ public sealed class ReplayTests
 
     private int Interstitials => _inventory.Shows.Count(q => q.Format == AdFormat.Interstitial);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_main_sequence_offers_a_skip_by_video(bool replay)
+    {
+        var h = new GameHarness(adInventory: _inventory).WithAdManager();
+        GlobalValues.LevelCompleted = Played + 1;
+        if (replay)
+        {
+            h.Engine.Scenes.LoadImmediately(ScenePaths.Gameplay, new Replay(Played));
+            h.Host.Frame();
+        }
+        else
+        {
+            h.LoadGameplay();
+        }
+        var skip = h.Scene.RootObjects.Single(r => r.Name == "Canvas").GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Skip");
+
+        Assert.Equal(!replay, skip.GameObject.ActiveInHierarchy);
+        if (replay)
+        {
+            // A skip reached anyway (a key, a script) costs no video: in a replay it would only lead back to the levels.
+            h.Game.Skip();
+            h.Host.Run(5f);
+            Assert.Equal(Played + 1, GlobalValues.LevelCompleted);
+            Assert.Equal(GameplayScene.Path, h.Scene.Path);
+        }
+    }
+
     private GameHarness Replaying(int winsBefore)
     {
         var h = new GameHarness(adInventory: _inventory).WithAdManager();

@@ -46,13 +46,13 @@ public sealed class LanguageSwitchTests
         Assert.Equal(["LEVEL COMPLETE!", "Stop the needle to multiply!", "CLAIM MORE", "No, thanks"], Shown());
 
         Texts.Use("es");
-        Assert.Equal(["¡NIVEL SUPERADO!", "¡Para la aguja y multiplica!", "GANAR MÁS", "No, gracias"], Shown());
+        Assert.Equal(["¡NIVEL SUPERADO!", "¡Detén la aguja para multiplicar!", "GANAR MÁS", "No, gracias"], Shown());
 
         // Hidden through the switch, it was written on the way in.
         var lost = h.Game.uiManager.levelFailedPanel;
         won.SetActive(false);
         lost.SetActive(true);
-        Assert.Equal(["NIVEL FALLIDO", "Casi lo tienes. ¡Inténtalo otra vez!", "REINTENTAR", "INICIO"],
+        Assert.Equal(["NIVEL FALLIDO", "Eso no es. ¡Inténtalo otra vez!", "REINTENTAR", "INICIO"],
             new[] { Words(lost, "Header", "Title"), Words(lost, "Message"), Words(lost, "Retry", "Label"), Words(lost, "Home", "Label") });
         Texts.Use(Texts.English);
     }

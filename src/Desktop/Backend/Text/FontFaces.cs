@@ -38,7 +38,7 @@ internal static class FontFaces
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
         (Cyrillic.BoldFile, 0xa48003ab91ec057aUL),
-        (Japanese.RegularFile, 0x37d42773ed818532UL),
-        (Japanese.BoldFile, 0xa114e2e206cc04caUL),
+        (Japanese.RegularFile, 0x08d1f0a8f5bf0ed2UL),
+        (Japanese.BoldFile, 0x0fe935c9c3282f41UL),
     ];
 }

@@ -12,6 +12,8 @@ public sealed record MainSequence : PlayRequest
 {
     public static MainSequence Instance { get; } = new();
 
+    public override bool OffersSkip => true;
+
     public override int LevelToPlay(int playable, ILog log)
     {
         var stored = GlobalValues.LevelCompleted;

@@ -60,6 +60,12 @@ public abstract record PlayRequest
     /// </summary>
     public virtual int RecordWin(ILog log) => 0;
 
+    /// <summary>
+    /// Whether the level offers a skip by video. Only where a skip moves the player on to a level
+    /// they could not reach otherwise: elsewhere it would sell for a video what HOME gives free.
+    /// </summary>
+    public virtual bool OffersSkip => false;
+
     /// <summary>Whether a win draws the level's coins and offers to multiply them.</summary>
     public abstract bool PaysLevelCoins { get; }
 
