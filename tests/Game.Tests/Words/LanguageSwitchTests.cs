@@ -27,7 +27,7 @@ public sealed class LanguageSwitchTests
         Assert.Equal(["12 of 40 levels done", "3 times through every level, 131 levels in all", "PLAY"], english[..3]);
 
         Texts.Use("pl");
-        Assert.Equal(["Ukończone poziomy: 12 z 40", "Całość zaliczona 3 razy, łącznie 131 poziomów", "GRAJ", "Gwiazdki: 0 / 40"], Shown());
+        Assert.Equal(["Ukończone poziomy: 12 z 40", "Wszystko ukończone 3 razy, łącznie 131 poziomów", "GRAJ", "Gwiazdki: 0 / 40"], Shown());
 
         Texts.Use(Texts.English);
         Assert.Equal(english, Shown());
