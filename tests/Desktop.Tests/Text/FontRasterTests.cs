@@ -24,6 +24,22 @@ public sealed class FontRasterTests
         Assert.True(height < 1024, $"the atlas is still {height} rows high");
     }
 
+    /// <summary>
+    /// A no-break space (French before "!" and ":", inside « ») is as wide as a space: drawn as
+    /// nothing it glued "Série" to its colon.
+    /// </summary>
+    [Theory]
+    [InlineData(FontSet.RegularFile)]
+    [InlineData(FontSet.BoldFile)]
+    [InlineData("PencilPairsCyrillic-Bold.ttf")]
+    [InlineData("PencilPairsJapanese-Regular.otf")]
+    public void A_no_break_space_is_as_wide_as_a_space(string file)
+    {
+        var metrics = FontRaster.Rasterise(Path.Combine(AppContext.BaseDirectory, "Fonts", file), FontSet.AtlasSize, FontSet.Codepoints()).Metrics();
+        Assert.True(metrics.Advance(' ') > 0.1f);
+        Assert.Equal(metrics.Advance(' '), metrics.Advance(0x00A0));
+    }
+
     /// <summary>Each language's faces draw every sample letter (the Japanese one is OpenType with cubic outlines): no letter comes out blank.</summary>
     [Theory]
     [InlineData("ru", "PencilPairsCyrillic-Bold.ttf")]

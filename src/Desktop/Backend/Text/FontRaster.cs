@@ -43,6 +43,24 @@ internal sealed unsafe class FontRaster
         }
     }
 
+    // raylib gives a blank letter its advance only when it is the plain space, so a no-break space
+    // (French puts one before "!" and ":") drew as nothing; it takes the space's width.
+    private static void WidenBlankSpaces(GlyphInfo* glyphs, int count)
+    {
+        var space = 0;
+        for (var i = 0; i < count; i++)
+        {
+            space = glyphs[i].Value == ' ' ? glyphs[i].AdvanceX : space;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].Value is 0x00A0 or 0x202F && glyphs[i].AdvanceX == 0)
+            {
+                glyphs[i].AdvanceX = space;
+            }
+        }
+    }
+
     public static FontRaster Rasterise(string path, int size, int[] codepoints)
     {
         CheckExists(path);
@@ -57,6 +75,7 @@ internal sealed unsafe class FontRaster
         {
             throw new InvalidDataException($"the font {path} could not be read");
         }
+        WidenBlankSpaces(glyphs, codepoints.Length);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         // Drawing reads only the atlas; the letters' own pictures would be dead weight.
