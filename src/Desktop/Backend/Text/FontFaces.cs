@@ -38,7 +38,7 @@ internal static class FontFaces
         (Latin.RegularFile, 0x0607c1ffdef4f93aUL),
         (Latin.BoldFile, 0x34448e28c5e8ee3fUL),
         (Cyrillic.BoldFile, 0xa48003ab91ec057aUL),
-        (Japanese.RegularFile, 0x29cac0504a5ebeddUL),
-        (Japanese.BoldFile, 0x73aa2b61ce233ec3UL),
+        (Japanese.RegularFile, 0x36647a416fe45e9cUL),
+        (Japanese.BoldFile, 0x6a6b9f44c34b0049UL),
     ];
 }

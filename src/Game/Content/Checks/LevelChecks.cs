@@ -1,5 +1,6 @@
 using PencilPairs.Game.Content.Daily;
 using PencilPairs.Game.Content.Kinds;
+using PencilPairs.Platform.Words;
 
 namespace PencilPairs.Game.Content.Checks;
 
@@ -42,7 +43,7 @@ public static class LevelChecks
     private static CheckOutcome PromptOutcome(string prompt) =>
         prompt.Trim().Length > 0 && prompt.Length <= LevelJsonReader.MaxPromptLength && !prompt.Any(char.IsControl)
             ? new CheckOutcome(LevelCheck.Prompt, true)
-            : new CheckOutcome(LevelCheck.Prompt, false, $"1-{LevelJsonReader.MaxPromptLength} characters on one line, got {prompt.Length}");
+            : new CheckOutcome(LevelCheck.Prompt, false, Texts.Get("editor.check.prompt_length", ("most", LevelJsonReader.MaxPromptLength), ("length", prompt.Length)));
 
     private static CheckOutcome Outcome(LevelCheck check, Action run)
     {
