@@ -13,7 +13,10 @@ public static class Texts
 {
     public const string English = "en";
 
-    private static readonly List<Assembly> Sources = [typeof(Texts).Assembly];
+    // Replaced whole, never changed in place: a table being read walks the array it started with,
+    // while a test host in another thread adds its assembly.
+    private static volatile Assembly[] _sources = [typeof(Texts).Assembly];
+    private static readonly Lock SourcesGate = new();
     private static TextTable? _english;
     private static TextTable? _chosen;
     private static string _language = English;
@@ -27,9 +30,14 @@ public static class Texts
     /// <summary>Adds an assembly's tables; the tables are read again on the next lookup, in the language already chosen.</summary>
     public static void AddSource(Assembly assembly)
     {
-        if (!Sources.Contains(assembly))
+        lock (SourcesGate)
         {
-            Sources.Add(assembly);
+            if (_sources.Contains(assembly))
+            {
+                return;
+            }
+
+            _sources = [.. _sources, assembly];
             _english = null;
             _chosen = null;
         }
@@ -59,7 +67,7 @@ public static class Texts
     public static IReadOnlyList<string> Present()
     {
         var found = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var assembly in Sources)
+        foreach (var assembly in _sources)
         {
             foreach (var name in assembly.GetManifestResourceNames())
             {
@@ -78,7 +86,7 @@ public static class Texts
     {
         var table = new TextTable(language);
         var prefix = $"words/{language}/";
-        foreach (var assembly in Sources)
+        foreach (var assembly in _sources)
         {
             foreach (var name in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
             {
@@ -135,14 +143,21 @@ public static class Texts
     /// <summary>The chosen language's table, none while English is in use, and English, which backs it.</summary>
     private static (TextTable? Chosen, TextTable English) Tables()
     {
-        _english ??= Read(English);
-        if (_language == English)
+        // Read once into locals: a source added meanwhile clears the fields, never what is returned.
+        var english = _english ??= Read(English);
+        var language = _language;
+        if (language == English)
         {
-            return (null, _english);
+            return (null, english);
         }
 
-        _chosen ??= Read(_language);
-        return (_chosen, _english);
+        var chosen = _chosen;
+        if (chosen is null || chosen.Language != language)
+        {
+            chosen = _chosen = Read(language);
+        }
+
+        return (chosen, english);
     }
 
     private static string Fill(string text, (string Name, object Value)[] values)
