@@ -82,34 +82,19 @@ internal sealed class OutsideTimer
     /// </summary>
     public OutsideRun Once(Launch launch, IEnumerable<string> args, StartupBench.Xvfb? xvfb, string? cpus = null, IReadOnlyDictionary<string, string>? extraEnv = null)
     {
-        var start = new ProcessStartInfo(_launcher) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (cpus is not null)
+        var env = new Dictionary<string, string>(extraEnv ?? new Dictionary<string, string>())
         {
-            start.ArgumentList.Add("-c");
-            start.ArgumentList.Add(cpus);
-        }
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add(_stampFile);
-        start.ArgumentList.Add("--");
-        start.ArgumentList.Add(launch.Host ?? launch.File!);
-        if (launch.Host is not null)
+            ["LD_PRELOAD"] = _stamp,
+            ["PENCILPAIRS_STAMP_LAST"] = "1",
+        };
+        // The program as the other benches start it, put behind the launcher that pins and times it.
+        var start = BenchProcess.Start(launch, args, xvfb, env);
+        string[] front = cpus is null ? ["-f", _stampFile, "--", start.FileName] : ["-c", cpus, "-f", _stampFile, "--", start.FileName];
+        for (var i = 0; i < front.Length; i++)
         {
-            start.ArgumentList.Add(launch.File!);
+            start.ArgumentList.Insert(i, front[i]);
         }
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        if (xvfb is not null)
-        {
-            start.Environment["DISPLAY"] = xvfb.Display;
-        }
-        start.Environment["LD_PRELOAD"] = _stamp;
-        start.Environment["PENCILPAIRS_STAMP_LAST"] = "1";
-        foreach (var (k, v) in extraEnv ?? new Dictionary<string, string>())
-        {
-            start.Environment[k] = v;
-        }
+        start.FileName = _launcher;
         using var p = Process.Start(start)!;
         var errors = p.StandardError.ReadToEndAsync();
         var lines = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
